@@ -1,0 +1,8 @@
+namespace Varnholt.Platform;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

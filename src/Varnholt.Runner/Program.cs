@@ -1,0 +1,1 @@
+return Varnholt.Runner.RunnerCommand.Execute(args);

@@ -1,0 +1,21 @@
+using Varnholt.Platform;
+
+namespace Varnholt.Platform.Tests;
+
+public class MainThreadQueueTests
+{
+    [Fact]
+    public void Posted_work_runs_in_post_order_and_work_posted_while_running_waits()
+    {
+        var queue = new MainThreadQueue();
+        var seen = new List<int>();
+        queue.Post(() => seen.Add(1));
+        queue.Post(() => { seen.Add(2); queue.Post(() => seen.Add(3)); });
+
+        queue.RunPending();
+        Assert.Equal(new[] { 1, 2 }, seen);
+
+        queue.RunPending();
+        Assert.Equal(new[] { 1, 2, 3 }, seen);
+    }
+}
