@@ -1,0 +1,69 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Text;
+using System.Text.Json;
+
+namespace Varnholt.Platform;
+
+/// <summary>
+/// JSON for save entries, server records and data resources. Only public instance fields are stored, keyed by their
+/// exact names, root base type first and then in declaration order. Stored types: bool, int, long, float, double,
+/// string, enums (as their numbers), <c>List&lt;T&gt;</c> and <c>T[]</c> (null written as an empty array),
+/// <c>Dictionary&lt;string, T&gt;</c>, and records: classes with a parameterless constructor or structs, with public
+/// fields. Fields of any other type (date-times among them) are not stored.
+/// </summary>
+public static class RecordJson
+{
+    private static readonly JsonReaderOptions readerOptions = new() { MaxDepth = RecordJsonWriter.MaxDepth };
+
+    /// <summary>Compact JSON of the value, by its run-time type; null gives "null".</summary>
+    /// <exception cref="InvalidOperationException">The value nests deeper than 64 levels (a cycle).</exception>
+    public static string ToJson(object? value) => RecordJsonWriter.Write(value, indented: false);
+
+    /// <summary>JSON of the value, indented when asked, for people to read.</summary>
+    /// <exception cref="InvalidOperationException">The value nests deeper than 64 levels (a cycle).</exception>
+    public static string ToJson(object? value, bool indented) => RecordJsonWriter.Write(value, indented);
+
+    /// <summary>The value read from the text, or null when the text is empty or cannot be read as a T.</summary>
+    public static T? FromJson<T>(string? text) => TryFromJson<T>(text, out var value) ? value : default;
+
+    /// <summary>
+    /// Reads a T: a record is built by its parameterless constructor and then takes the keys present; unknown keys
+    /// are ignored. Empty text (no data), broken text, a different root kind or any value of the wrong kind gives
+    /// false. Never throws.
+    /// </summary>
+    public static bool TryFromJson<T>(string? text, [NotNullWhen(true)] out T? value)
+    {
+        if (TryFromJson(text, typeof(T), out var read))
+        {
+            value = (T)read;
+            return true;
+        }
+        value = default;
+        return false;
+    }
+
+    /// <inheritdoc cref="TryFromJson{T}(string?, out T)"/>
+    public static bool TryFromJson(string? text, Type type, [NotNullWhen(true)] out object? value)
+    {
+        value = null;
+        if (string.IsNullOrEmpty(text) || type is null) return false;
+        var shape = RecordShape.Of(type);
+        if (shape.Kind == RecordShapeKind.Unsupported) return false;
+
+        try
+        {
+            var reader = new Utf8JsonReader(Encoding.UTF8.GetBytes(text), readerOptions);
+            if (!reader.Read()) return false;
+            if (!RecordJsonReader.TryReadValue(ref reader, shape, out var read) || read is null) return false;
+            // Anything after the root value is broken text; the reader throws on it.
+            if (reader.Read()) return false;
+            value = read;
+            return true;
+        }
+        catch (Exception)
+        {
+            // Malformed text, or a record constructor that threw: either way there is nothing usable to hand back.
+            return false;
+        }
+    }
+}

@@ -1,0 +1,200 @@
+using System.Collections;
+using System.Text.Json;
+
+namespace Varnholt.Platform;
+
+/// <summary>Reads values by their <see cref="RecordShape"/>; any value of the wrong kind fails the whole read.</summary>
+internal static class RecordJsonReader
+{
+    // Doubles hold these bounds exactly; anything at or past them does not fit a long.
+    private const double LongLowerBound = -9223372036854775808.0;
+    private const double LongUpperBound = 9223372036854775808.0;
+
+    /// <summary>Reads the value whose first token the reader is on; on return it is on the value's last token.</summary>
+    public static bool TryReadValue(ref Utf8JsonReader reader, RecordShape shape, out object? value)
+    {
+        value = null;
+        switch (shape.Kind)
+        {
+            case RecordShapeKind.Boolean:
+                if (reader.TokenType == JsonTokenType.True) value = true;
+                else if (reader.TokenType == JsonTokenType.False) value = false;
+                return value is not null;
+            case RecordShapeKind.Int32:
+                if (!TryReadWhole(ref reader, out var whole) || whole < int.MinValue || whole > int.MaxValue) return false;
+                value = (int)whole;
+                return true;
+            case RecordShapeKind.Int64:
+                if (!TryReadWhole(ref reader, out whole)) return false;
+                value = whole;
+                return true;
+            case RecordShapeKind.Single:
+                if (!TryReadSingle(ref reader, out var single)) return false;
+                value = single;
+                return true;
+            case RecordShapeKind.Double:
+                if (!TryReadDouble(ref reader, out var number)) return false;
+                value = number;
+                return true;
+            case RecordShapeKind.String:
+                if (reader.TokenType == JsonTokenType.Null) return true;
+                if (reader.TokenType != JsonTokenType.String) return false;
+                value = reader.GetString();
+                return true;
+            case RecordShapeKind.Enum:
+                return TryReadEnum(ref reader, shape, out value);
+            case RecordShapeKind.List:
+            case RecordShapeKind.Array:
+                return TryReadList(ref reader, shape, out value);
+            case RecordShapeKind.Dictionary:
+                return TryReadDictionary(ref reader, shape, out value);
+            case RecordShapeKind.Record:
+                return TryReadRecord(ref reader, shape, out value);
+            default:
+                return false;
+        }
+    }
+
+    private static bool TryReadRecord(ref Utf8JsonReader reader, RecordShape shape, out object? value)
+    {
+        value = null;
+        if (reader.TokenType == JsonTokenType.Null) return !shape.Type.IsValueType;
+        if (reader.TokenType != JsonTokenType.StartObject) return false;
+
+        var record = shape.CreateRecord();
+        while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+        {
+            var key = reader.GetString()!;
+            reader.Read();
+            if (!shape.TryGetField(key, out var field))
+            {
+                reader.Skip();
+                continue;
+            }
+            if (!TryReadValue(ref reader, field.Shape, out var fieldValue)) return false;
+            field.Info.SetValue(record, fieldValue);
+        }
+        if (reader.TokenType != JsonTokenType.EndObject) return false;
+        value = record;
+        return true;
+    }
+
+    private static bool TryReadList(ref Utf8JsonReader reader, RecordShape shape, out object? value)
+    {
+        value = null;
+        var element = shape.Element!;
+        var items = (IList)Activator.CreateInstance(typeof(List<>).MakeGenericType(element.Type))!;
+        // A null list reads as an empty one, the way it is written.
+        if (reader.TokenType != JsonTokenType.Null)
+        {
+            if (reader.TokenType != JsonTokenType.StartArray) return false;
+            while (reader.Read() && reader.TokenType != JsonTokenType.EndArray)
+            {
+                if (!TryReadValue(ref reader, element, out var item)) return false;
+                items.Add(item);
+            }
+            if (reader.TokenType != JsonTokenType.EndArray) return false;
+        }
+
+        if (shape.Kind == RecordShapeKind.List)
+        {
+            value = items;
+            return true;
+        }
+        var array = System.Array.CreateInstance(element.Type, items.Count);
+        items.CopyTo(array, 0);
+        value = array;
+        return true;
+    }
+
+    private static bool TryReadDictionary(ref Utf8JsonReader reader, RecordShape shape, out object? value)
+    {
+        value = null;
+        var entries = (IDictionary)Activator.CreateInstance(shape.Type)!;
+        if (reader.TokenType != JsonTokenType.Null)
+        {
+            if (reader.TokenType != JsonTokenType.StartObject) return false;
+            while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+            {
+                var key = reader.GetString()!;
+                reader.Read();
+                if (!TryReadValue(ref reader, shape.Element!, out var entry)) return false;
+                entries[key] = entry;
+            }
+            if (reader.TokenType != JsonTokenType.EndObject) return false;
+        }
+        value = entries;
+        return true;
+    }
+
+    private static bool TryReadEnum(ref Utf8JsonReader reader, RecordShape shape, out object? value)
+    {
+        value = null;
+        if (shape.EnumCode == TypeCode.UInt64 && reader.TokenType == JsonTokenType.Number && reader.TryGetUInt64(out var large))
+        {
+            value = Enum.ToObject(shape.Type, large);
+            return true;
+        }
+        if (!TryReadWhole(ref reader, out var whole) || !FitsEnum(shape.EnumCode, whole)) return false;
+        value = Enum.ToObject(shape.Type, whole);
+        return true;
+    }
+
+    private static bool FitsEnum(TypeCode code, long whole) => code switch
+    {
+        TypeCode.SByte => whole >= sbyte.MinValue && whole <= sbyte.MaxValue,
+        TypeCode.Byte => whole >= byte.MinValue && whole <= byte.MaxValue,
+        TypeCode.Int16 => whole >= short.MinValue && whole <= short.MaxValue,
+        TypeCode.UInt16 => whole >= ushort.MinValue && whole <= ushort.MaxValue,
+        TypeCode.Int32 => whole >= int.MinValue && whole <= int.MaxValue,
+        TypeCode.UInt32 => whole >= uint.MinValue && whole <= uint.MaxValue,
+        TypeCode.UInt64 => whole >= 0,
+        _ => true,
+    };
+
+    /// <summary>A whole number; a number written with a fraction or exponent counts when its value is integral.</summary>
+    private static bool TryReadWhole(ref Utf8JsonReader reader, out long whole)
+    {
+        whole = 0;
+        if (reader.TokenType != JsonTokenType.Number) return false;
+        if (reader.TryGetInt64(out whole)) return true;
+        if (!reader.TryGetDouble(out var number) || Math.Floor(number) != number) return false;
+        if (number < LongLowerBound || number >= LongUpperBound) return false;
+        whole = (long)number;
+        return true;
+    }
+
+    private static bool TryReadSingle(ref Utf8JsonReader reader, out float number)
+    {
+        number = 0;
+        if (reader.TokenType == JsonTokenType.Number)
+        {
+            // The reader turns a number too large for a float into infinity; that is a bad value, not a number.
+            return reader.TryGetSingle(out number) && float.IsFinite(number);
+        }
+        if (!TryReadNonFinite(ref reader, out var named)) return false;
+        number = (float)named;
+        return true;
+    }
+
+    private static bool TryReadDouble(ref Utf8JsonReader reader, out double number)
+    {
+        number = 0;
+        if (reader.TokenType == JsonTokenType.Number)
+        {
+            return reader.TryGetDouble(out number) && double.IsFinite(number);
+        }
+        return TryReadNonFinite(ref reader, out number);
+    }
+
+    private static bool TryReadNonFinite(ref Utf8JsonReader reader, out double number)
+    {
+        number = 0;
+        if (reader.TokenType != JsonTokenType.String) return false;
+        if (reader.ValueTextEquals("NaN"u8)) number = double.NaN;
+        else if (reader.ValueTextEquals("Infinity"u8)) number = double.PositiveInfinity;
+        else if (reader.ValueTextEquals("-Infinity"u8)) number = double.NegativeInfinity;
+        else return false;
+        return true;
+    }
+}
