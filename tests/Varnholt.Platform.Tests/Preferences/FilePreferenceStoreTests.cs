@@ -1,0 +1,234 @@
+using System.Text;
+using Varnholt.Platform;
+
+namespace Varnholt.Platform.Tests;
+
+public sealed class FilePreferenceStoreTests : IDisposable
+{
+    private readonly string directory;
+    private readonly string path;
+
+    public FilePreferenceStoreTests()
+    {
+        directory = Path.Combine(Path.GetTempPath(), "varnholt-prefs-" + Guid.NewGuid().ToString("N"));
+        path = Path.Combine(directory, "save", "prefs.json");
+    }
+
+    public void Dispose()
+    {
+        if (Directory.Exists(directory)) Directory.Delete(directory, recursive: true);
+    }
+
+    [Fact]
+    public void Values_survive_a_flush_and_reopen_with_their_types()
+    {
+        using (var store = new FilePreferenceStore(path))
+        {
+            store.SetInt("FIRST_RUN", -2147483648);
+            store.SetFloat("VOLUME", 0.1f);
+            store.SetFloat("ODD", float.NaN);
+            store.SetFloat("FAR", float.NegativeInfinity);
+            store.SetString("PLAY_DATA", "{\"name\":\"바른홀트 ヴァ\",\n\"emoji\":\"😀\"}");
+            store.SetString("EMPTY", "");
+            store.Flush();
+        }
+
+        using var reopened = new FilePreferenceStore(path);
+        Assert.Equal(-2147483648, reopened.GetInt("FIRST_RUN"));
+        Assert.Equal(0.1f, reopened.GetFloat("VOLUME"));
+        Assert.True(float.IsNaN(reopened.GetFloat("ODD")));
+        Assert.Equal(float.NegativeInfinity, reopened.GetFloat("FAR"));
+        Assert.Equal("{\"name\":\"바른홀트 ヴァ\",\n\"emoji\":\"😀\"}", reopened.GetString("PLAY_DATA"));
+        Assert.True(reopened.HasKey("EMPTY"));
+        Assert.Equal(7, reopened.GetInt("VOLUME", 7));
+        Assert.Equal("none", reopened.GetString("FIRST_RUN", "none"));
+        Assert.Equal(3f, reopened.GetFloat("MISSING", 3f));
+
+        Assert.Contains("바른홀트 ヴァ", File.ReadAllText(path, Encoding.UTF8));
+    }
+
+    [Fact]
+    public void Changes_reach_the_file_only_on_flush_or_dispose()
+    {
+        var store = new FilePreferenceStore(path);
+        store.SetInt("A", 1);
+        Assert.False(File.Exists(path));
+
+        store.Flush();
+        store.SetInt("B", 2);
+        Assert.False(new FilePreferenceStore(path).HasKey("B"));
+
+        store.Dispose();
+        Assert.Equal(2, new FilePreferenceStore(path).GetInt("B"));
+    }
+
+    [Fact]
+    public void Delete_all_then_flush_leaves_an_empty_store()
+    {
+        using (var store = new FilePreferenceStore(path))
+        {
+            store.SetInt("A", 1);
+            store.SetString("B", "b");
+            store.Flush();
+            store.DeleteAll();
+            store.Flush();
+        }
+
+        using var reopened = new FilePreferenceStore(path);
+        Assert.False(reopened.HasKey("A"));
+        Assert.False(reopened.HasKey("B"));
+    }
+
+    public static TheoryData<string, byte[]?> BadFiles => new()
+    {
+        { "missing", null },
+        { "empty", Array.Empty<byte>() },
+        { "zero-filled", new byte[4096] },
+        { "torn", Encoding.UTF8.GetBytes("{\n  \"version\": 1,\n  \"entries\": {\n    \"A\": { \"t\": \"i\", \"v\": 2") },
+        { "garbage", Encoding.UTF8.GetBytes("PK\u0003\u0004 not a preference file") },
+        { "other JSON", Encoding.UTF8.GetBytes("[1, 2, 3]") },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadFiles))]
+    public void An_unreadable_file_falls_back_to_the_backup_with_a_warning(string fault, byte[]? content)
+    {
+        WriteTwoGenerations();
+        if (content is null) File.Delete(path);
+        else File.WriteAllBytes(path, content);
+
+        var log = new EngineLog();
+        using var store = new FilePreferenceStore(path, log);
+
+        Assert.Equal(1, store.GetInt("A"));
+        Assert.Contains(log.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains(path + ".bak", StringComparison.Ordinal));
+        if (content is { Length: > 0 }) Assert.Equal(content, File.ReadAllBytes(path + ".corrupt"));
+
+        // The bad file must not push the good backup out.
+        store.SetInt("A", 3);
+        store.Flush();
+        Assert.Equal(3, new FilePreferenceStore(path).GetInt("A"));
+        File.Delete(path);
+        Assert.True(1 == new FilePreferenceStore(path).GetInt("A"), fault);
+    }
+
+    [Fact]
+    public void With_file_and_backup_unreadable_the_store_starts_empty_and_keeps_the_bad_content()
+    {
+        var badFile = Encoding.UTF8.GetBytes("{\"version\":1,\"entries\":{\"A\":{\"t\":\"s\",\"v\":\"cut");
+        var badBackup = new byte[512];
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllBytes(path, badFile);
+        File.WriteAllBytes(path + ".bak", badBackup);
+
+        var log = new EngineLog();
+        using var store = new FilePreferenceStore(path, log);
+
+        Assert.False(store.HasKey("A"));
+        Assert.Contains(log.Lines, l => l.Level == LogLevel.Error && l.Message.Contains(path + ".corrupt", StringComparison.Ordinal));
+        Assert.Equal(badFile, File.ReadAllBytes(path));
+        Assert.Equal(badFile, File.ReadAllBytes(path + ".corrupt"));
+        Assert.Equal(badBackup, File.ReadAllBytes(path + ".bak.corrupt"));
+
+        store.SetInt("A", 5);
+        store.Flush();
+        Assert.Equal(5, new FilePreferenceStore(path).GetInt("A"));
+        Assert.Equal(badFile, File.ReadAllBytes(path + ".corrupt"));
+    }
+
+    [Fact]
+    public void An_entry_of_unknown_type_is_skipped_with_a_warning_and_the_rest_loads()
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllText(path, "{\"version\":1,\"entries\":{\"A\":{\"t\":\"i\",\"v\":4},\"B\":{\"t\":\"x\",\"v\":1},\"C\":{\"t\":\"i\",\"v\":\"4\"}}}");
+
+        var log = new EngineLog();
+        using var store = new FilePreferenceStore(path, log);
+
+        Assert.Equal(4, store.GetInt("A"));
+        Assert.False(store.HasKey("B"));
+        Assert.False(store.HasKey("C"));
+        Assert.Contains(log.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains("\"B\"", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_stale_temp_file_from_a_crash_is_ignored()
+    {
+        WriteTwoGenerations();
+        File.WriteAllText(path + ".tmp", "{\"version\":1,\"entries\":{\"A\":{\"t\":\"i\",\"v\":99}}}");
+
+        var log = new EngineLog();
+        using var store = new FilePreferenceStore(path, log);
+
+        Assert.Equal(2, store.GetInt("A"));
+        Assert.Empty(log.Lines);
+        Assert.False(File.Exists(path + ".tmp"));
+    }
+
+    [Fact]
+    public void A_failed_flush_logs_and_keeps_the_changes_for_the_next_flush()
+    {
+        WriteTwoGenerations();
+        var log = new EngineLog();
+        var store = new FilePreferenceStore(path, log);
+        Directory.CreateDirectory(path + ".tmp");
+
+        store.SetInt("A", 3);
+        store.Flush();
+
+        Assert.Contains(log.Lines, l => l.Level == LogLevel.Error);
+        Assert.Equal(2, new FilePreferenceStore(path).GetInt("A"));
+
+        Directory.Delete(path + ".tmp");
+        store.Flush();
+        Assert.Equal(3, new FilePreferenceStore(path).GetInt("A"));
+    }
+
+    [Fact]
+    public void The_files_are_readable_and_writable_by_their_owner_only()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        const UnixFileMode ownerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+
+        WriteTwoGenerations();
+        Assert.Equal(ownerOnly, File.GetUnixFileMode(path));
+        Assert.Equal(ownerOnly, File.GetUnixFileMode(path + ".bak"));
+
+        // A file left with wider rights is narrowed when opened.
+        File.SetUnixFileMode(path, ownerOnly | UnixFileMode.GroupRead | UnixFileMode.OtherRead);
+        using var store = new FilePreferenceStore(path);
+        Assert.Equal(ownerOnly, File.GetUnixFileMode(path));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Writes_are_recorded_by_key_and_never_with_their_value(bool onFile)
+    {
+        const string secret = "login-key-4f9a1c";
+        var recorder = new Recorder();
+        var log = new EngineLog(recorder);
+        IPreferenceStore store = onFile ? new FilePreferenceStore(path, log, recorder) : new MemoryPreferenceStore(recorder);
+
+        store.SetString("PUSH_KEY", secret);
+        store.SetInt("FIRST_RUN", 1);
+        store.SetFloat("VOLUME", 0.5f);
+        store.DeleteKey("VOLUME");
+        store.DeleteAll();
+        store.Flush();
+
+        var details = recorder.OfKind(RecordKind.PreferenceWritten).Select(e => e.Detail);
+        Assert.Equal(new[] { "PUSH_KEY", "FIRST_RUN", "VOLUME", "VOLUME", "*" }, details);
+        Assert.DoesNotContain(recorder.All(), e => e.Detail.Contains(secret, StringComparison.Ordinal));
+    }
+
+    /// <summary>Leaves A = 2 in the file and A = 1 in the backup.</summary>
+    private void WriteTwoGenerations()
+    {
+        using var store = new FilePreferenceStore(path);
+        store.SetInt("A", 1);
+        store.Flush();
+        store.SetInt("A", 2);
+        store.Flush();
+    }
+}
