@@ -18,4 +18,17 @@ public class MainThreadQueueTests
         queue.RunPending();
         Assert.Equal(new[] { 1, 2, 3 }, seen);
     }
+
+    [Fact]
+    public void A_failing_callback_is_reported_and_the_rest_still_run()
+    {
+        var queue = new MainThreadQueue();
+        var seen = new List<string>();
+        queue.Post(() => throw new InvalidOperationException("boom"));
+        queue.Post(() => seen.Add("after"));
+
+        queue.RunPending(e => seen.Add(e.Message));
+
+        Assert.Equal(new[] { "boom", "after" }, seen);
+    }
 }

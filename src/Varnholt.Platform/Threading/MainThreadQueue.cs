@@ -21,21 +21,31 @@ public sealed class MainThreadQueue
         lock (gate) pending.Add(action);
     }
 
-    /// <summary>Runs what was posted before this call; work posted meanwhile waits for the next run.</summary>
-    public void RunPending()
+    /// <summary>
+    /// Runs what was posted before this call; work posted meanwhile waits for the next run.
+    /// A failing action is reported to <paramref name="onError"/> (or rethrown without one) after the rest ran.
+    /// </summary>
+    public void RunPending(Action<Exception>? onError = null)
     {
         lock (gate)
         {
             if (pending.Count == 0) return;
             (pending, running) = (running, pending);
         }
-        try
+        List<Exception>? failures = null;
+        foreach (var action in running)
         {
-            foreach (var action in running) action();
+            try
+            {
+                action();
+            }
+            catch (Exception e)
+            {
+                if (onError is not null) onError(e);
+                else (failures ??= new List<Exception>()).Add(e);
+            }
         }
-        finally
-        {
-            running.Clear();
-        }
+        running.Clear();
+        if (failures is not null) throw new AggregateException(failures);
     }
 }

@@ -1,0 +1,15 @@
+using Varnholt.Platform;
+
+namespace Varnholt.Game;
+
+/// <summary>Registers every scene of the game and its object templates with an engine.</summary>
+public static class GameScenes
+{
+    /// <summary>The scene the game opens on.</summary>
+    public const string FirstScene = "Intro";
+
+    public static void Register(Engine engine)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+    }
+}

@@ -1,0 +1,28 @@
+namespace Varnholt.Platform;
+
+/// <summary>How an engine is built. Everything has a deterministic default.</summary>
+public sealed class EngineOptions
+{
+    public float FrameTime { get; set; } = EngineTime.DefaultFrameTime;
+
+    public int Seed { get; set; } = 1;
+
+    /// <summary>The folder that holds the text resources; defaults to "resources" beside the program.</summary>
+    public string? ResourceRoot { get; set; }
+
+    public IPreferenceStore? Preferences { get; set; }
+
+    /// <summary>Builds the preference store with the engine's log and recorder (e.g. a file store); wins over <see cref="Preferences"/>.</summary>
+    public Func<EngineLog, Recorder, IPreferenceStore>? PreferenceFactory { get; set; }
+
+    /// <summary>Replaces the HTTP transport, e.g. in tests.</summary>
+    public HttpMessageHandler? HttpHandler { get; set; }
+
+    public IDeviceFacts? Device { get; set; }
+
+    public Recorder? Recorder { get; set; }
+
+    public int ScreenWidth { get; set; } = 1280;
+
+    public int ScreenHeight { get; set; } = 720;
+}

@@ -1,0 +1,8 @@
+namespace Varnholt.Platform;
+
+internal enum PointerAction
+{
+    Pressed,
+    Released,
+    Left,
+}

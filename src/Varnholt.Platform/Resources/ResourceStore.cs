@@ -1,0 +1,98 @@
+namespace Varnholt.Platform;
+
+/// <summary>
+/// Resources by path: text assets ("GameData/gamedata" is resources/GameData/gamedata.json) and object templates.
+/// A missing resource answers null, never throws.
+/// </summary>
+public sealed class ResourceStore
+{
+    private static readonly string[] TextExtensions = { ".json", ".txt", "" };
+
+    private readonly EngineLog log;
+    private readonly Dictionary<string, Func<Engine, GameObject>> templates = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, string?> textCache = new(StringComparer.Ordinal);
+
+    internal ResourceStore(string? root, EngineLog log)
+    {
+        Root = Path.GetFullPath(root ?? Path.Combine(AppContext.BaseDirectory, "resources"));
+        this.log = log;
+    }
+
+    public string Root { get; }
+
+    /// <summary>The text of a resource, or null when there is none (logged).</summary>
+    public string? LoadText(string path)
+    {
+        if (textCache.TryGetValue(path, out var cached)) return cached;
+        var text = ReadText(path);
+        textCache[path] = text;
+        return text;
+    }
+
+    /// <summary>The full file path of a resource inside the root, or null if the path leaves the root or is absent.</summary>
+    public string? Locate(string path, string extension)
+    {
+        if (string.IsNullOrWhiteSpace(path)) return null;
+        var full = Path.GetFullPath(Path.Combine(Root, path + extension));
+        var rootWithSeparator = Root.EndsWith(Path.DirectorySeparatorChar) ? Root : Root + Path.DirectorySeparatorChar;
+        if (!full.StartsWith(rootWithSeparator, StringComparison.Ordinal)) return null;
+        return File.Exists(full) ? full : null;
+    }
+
+    /// <summary>Forgets cached texts, e.g. after a test wrote a fixture.</summary>
+    public void ClearCache() => textCache.Clear();
+
+    public void RegisterTemplate(string path, Func<Engine, GameObject> factory)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(path);
+        templates[path] = factory ?? throw new ArgumentNullException(nameof(factory));
+    }
+
+    public bool HasTemplate(string path) => templates.ContainsKey(path);
+
+    /// <summary>
+    /// Copies a template under a parent; the copy is named "&lt;template&gt;(Clone)" and wakes when it is complete.
+    /// Null (logged) when no template has the path.
+    /// </summary>
+    public GameObject? Instantiate(Engine engine, string path, GameObject? parent = null, bool worldPositionStays = false)
+    {
+        if (!templates.TryGetValue(path, out var factory))
+        {
+            log.Error("No object template at " + path);
+            return null;
+        }
+        engine.BeginBuild();
+        GameObject copy;
+        try
+        {
+            copy = factory(engine);
+            copy.Name += "(Clone)";
+            if (parent is not null) copy.SetParent(parent, worldPositionStays);
+        }
+        finally
+        {
+            engine.EndBuild();
+        }
+        return copy;
+    }
+
+    private string? ReadText(string path)
+    {
+        foreach (var extension in TextExtensions)
+        {
+            var file = Locate(path, extension);
+            if (file is null) continue;
+            try
+            {
+                return File.ReadAllText(file);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                log.Error("Resource " + path + " could not be read: " + e.Message);
+                return null;
+            }
+        }
+        log.Warning("Resource not found: " + path);
+        return null;
+    }
+}

@@ -1,0 +1,10 @@
+namespace Varnholt.Platform;
+
+internal enum WaitKind
+{
+    NextFrame,
+    ScaledSeconds,
+    UnscaledSeconds,
+    Condition,
+    Operation,
+}

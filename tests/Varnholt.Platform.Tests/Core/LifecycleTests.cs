@@ -1,0 +1,166 @@
+using System.Collections;
+using Varnholt.Platform;
+
+namespace Varnholt.Platform.Tests.Core;
+
+public class LifecycleTests
+{
+    [Fact]
+    public void Scene_wakes_all_run_before_any_start_and_starts_run_before_the_first_update()
+    {
+        using var host = new EngineHost();
+        var journal = new List<string>();
+        host.Engine.Scenes.Register("S", e =>
+        {
+            e.CreateObject("a").AddBehaviour<Probe>().Set(journal, "a");
+            e.CreateObject("b").AddBehaviour<Probe>().Set(journal, "b");
+        });
+
+        host.LoadScene("S");
+        host.Step();
+
+        Assert.Equal(new[] { "a.wake", "a.enable", "b.wake", "b.enable", "a.start", "b.start", "a.update@1", "b.update@1" }, journal);
+    }
+
+    [Fact]
+    public void Frame_runs_queue_then_start_then_update_then_routines()
+    {
+        using var host = new EngineHost();
+        var journal = new List<string>();
+        var probe = host.Engine.CreateObject("p").AddBehaviour<Probe>().Set(journal, "p");
+        probe.RoutineOnStart = () => Loop(journal);
+        host.Engine.Queue.Post(() => journal.Add("queue"));
+
+        host.Step();
+
+        Assert.Equal(new[] { "queue", "p.start", "routine@1", "p.update@1" }, journal);
+        host.Step();
+        Assert.Equal(new[] { "queue", "p.start", "routine@1", "p.update@1", "p.update@2", "routine@2" }, journal);
+
+        static IEnumerator Loop(List<string> journal)
+        {
+            while (true)
+            {
+                journal.Add("routine@" + Varnholt.Platform.Engine.Current!.Time.FrameCount);
+                yield return null;
+            }
+        }
+    }
+
+    [Fact]
+    public void Behaviour_added_during_update_starts_at_once_but_is_first_updated_next_frame()
+    {
+        using var host = new EngineHost();
+        var journal = new List<string>();
+        var spawner = host.Engine.CreateObject("spawner").AddBehaviour<Spawner>();
+        spawner.Journal = journal;
+
+        host.Step();
+        host.Step();
+
+        Assert.Equal(new[] { "child.wake", "child.enable", "child.start", "child.update@2" }, journal);
+    }
+
+    [Fact]
+    public void Destroyed_object_is_gone_for_lookups_and_gets_no_more_calls()
+    {
+        using var host = new EngineHost();
+        var journal = new List<string>();
+        var obj = host.Engine.CreateObject("target");
+        obj.AddBehaviour<Probe>().Set(journal, "t");
+        var child = host.Engine.CreateObject("child", obj);
+        host.Step();
+
+        obj.Destroy();
+        host.Step();
+
+        Assert.True(obj.IsDestroyed);
+        Assert.True(child.IsDestroyed);
+        Assert.Null(host.Engine.Find("target"));
+        Assert.Null(host.Engine.Find("child"));
+        Assert.Null(host.Engine.FindBehaviour<Probe>());
+        Assert.Equal(new[] { "t.start", "t.update@1", "t.disable", "t.destroy" }, journal);
+    }
+
+    [Fact]
+    public void Inactive_object_wakes_only_when_first_activated_and_lookups_skip_it()
+    {
+        using var host = new EngineHost();
+        var journal = new List<string>();
+        var parent = host.Engine.CreateObject("parent");
+        parent.SetActive(false);
+        var obj = host.Engine.CreateObject("child", parent);
+        obj.AddBehaviour<Probe>().Set(journal, "c");
+        host.Step();
+        Assert.Empty(journal);
+        Assert.Null(host.Engine.Find("child"));
+
+        parent.SetActive(true);
+        host.Step();
+
+        Assert.Equal(new[] { "c.wake", "c.enable", "c.start", "c.update@2" }, journal);
+        Assert.Same(obj, host.Engine.Find("child"));
+    }
+
+    [Fact]
+    public void Failing_behaviour_is_logged_and_the_others_still_run()
+    {
+        using var host = new EngineHost();
+        var journal = new List<string>();
+        host.Engine.CreateObject("bad").AddBehaviour<Thrower>();
+        host.Engine.CreateObject("good").AddBehaviour<Probe>().Set(journal, "g");
+
+        host.Step();
+
+        Assert.Contains("g.update@1", journal);
+        Assert.True(host.Engine.Log.Contains("failed in update"));
+    }
+
+    [Fact]
+    public void World_position_follows_the_parent_and_set_parent_can_keep_it()
+    {
+        using var host = new EngineHost();
+        var parent = host.Engine.CreateObject("parent");
+        parent.Position = new Vector3(10f, 0f, 0f);
+        parent.LocalScale = new Vector3(2f, 2f, 1f);
+        var child = host.Engine.CreateObject("child");
+        child.Position = new Vector3(12f, 4f, 0f);
+
+        child.SetParent(parent, worldPositionStays: true);
+        Assert.Equal(new Vector3(1f, 2f, 0f), child.LocalPosition);
+        Assert.Equal(new Vector3(12f, 4f, 0f), child.Position);
+
+        child.SetParent(null, worldPositionStays: false);
+        Assert.Equal(new Vector3(1f, 2f, 0f), child.Position);
+        Assert.Same(child, host.Engine.Find("child"));
+        Assert.Null(parent.FindChild("child"));
+    }
+
+    private sealed class Spawner : Behaviour
+    {
+        public List<string> Journal { get; set; } = new();
+
+        protected internal override void Update()
+        {
+            if (Engine.Time.FrameCount != 1) return;
+            Engine.BeginBuild();
+            Engine.CreateObject("child").AddBehaviour<Probe>().Set(Journal, "child");
+            Engine.EndBuild();
+        }
+    }
+
+    private sealed class Thrower : Behaviour
+    {
+        protected internal override void Update() => throw new InvalidOperationException("boom");
+    }
+}
+
+internal static class ProbeExtensions
+{
+    public static Probe Set(this Probe probe, List<string> journal, string label)
+    {
+        probe.Journal = journal;
+        probe.Label = label;
+        return probe;
+    }
+}
