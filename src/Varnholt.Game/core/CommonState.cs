@@ -1,0 +1,351 @@
+using static Varnholt.Common.CommonData;
+
+namespace Varnholt.Common;
+
+/// <summary>
+/// Run-time state shared across scenes and the build constants. Nothing here is saved:
+/// every field starts from its value below when the process starts.
+/// </summary>
+public static partial class CommonState
+{
+    public enum SERVICE_STATE
+    {
+        TEST = 0,
+        RELEASE = 1,
+    }
+
+    /// <summary>The store the build is for.</summary>
+    public enum SERIVCE_PROVIDER
+    {
+        NONE = 0,
+        GOOGLE = 1,
+        APPLE = 2,
+        ONESTORE = 3,
+    }
+
+    public const int VERSION_CODE = 1;
+    public const string VERSION = "1.0.0";
+    public const string TEST_VERSION = "1.0.0";
+
+    // Read-only rather than const so code that branches on them does not become unreachable.
+    public static readonly SERVICE_STATE SERVICEMODE = SERVICE_STATE.RELEASE;
+    public static readonly bool SAVE_INIT = false;
+
+    // Service addresses and partner identifiers are deployment settings: start-up may replace them.
+    // The keys carry no built-in value; a build supplies them from its settings.
+    public static string API_SERVER_ROOT = "https://api.varnholt.example:8900/api";
+    public static string TEST_API_SERVER_ROOT = "https://api.varnholt.example:8900/api";
+    public static string GAME_SERVER = "ws://localhost:8901/game";
+    public static string GUIDE_PATH = "https://www.varnholt.example/";
+    public static string CAFE_PATH = "https://www.varnholt.example/";
+    public static string HALYARD_APPKEY = "";
+    public static string Ostrel_CPID = "";
+    public static string Ostrel_SERVICEID = "";
+    public static string Ostrel_KEY = "";
+
+    public const float SEND_TIME = 300.0f;
+    public const int STAGE_ADD_POWER_TERM = 10;
+    public const float STAGE_ADD_POWER_PER = 0.05f;
+    public const int MIN_COLLECT_LEVEL = 10;
+    public const int STAGE_LEVEL_TERM = 15;
+    public const int TOKEN_BONUS_LEVEL_TERM = 10;
+    public const int MONSTER_UP_TERM = 5;
+
+    public static SERIVCE_PROVIDER MARKET = SERIVCE_PROVIDER.GOOGLE;
+    public static GAME_MODE gameMode = GAME_MODE.ROOST;
+
+    /// <summary>The background reads and clears it when it sets up its stage art.</summary>
+    public static bool StageChange = true;
+
+    /// <summary>A cloud save has been copied into the preferences; save writes are skipped until Init.</summary>
+    public static bool Reload = false;
+
+    public static PLAY_STATE state = PLAY_STATE.PLAY;
+    public static GAME_STATE gameState = GAME_STATE.IDLE;
+    public static UI_STATE UIState = UI_STATE.NONE;
+    public static STAGE_TYPE stageType = STAGE_TYPE.FOREST_OF_WARRIOR;
+    public static HERO_STATE WarriorState = HERO_STATE.IDLE;
+    public static HERO_STATE ArcherState = HERO_STATE.IDLE;
+    public static HERO_STATE WizardState = HERO_STATE.IDLE;
+    public static FEVER_STATE warriorFeverState = FEVER_STATE.IDLE;
+    public static FEVER_STATE archerFeverState = FEVER_STATE.IDLE;
+    public static FEVER_STATE wizardFeverState = FEVER_STATE.IDLE;
+    public static bool AttackPushed = false;
+
+    /// <summary>The hero in front: 0 knight, 1 wizard, 2 archer.</summary>
+    public static int Position = 0;
+
+    /// <summary>True steps Position down (0, 2, 1, 0), false steps it up.</summary>
+    public static bool ReverseChange = true;
+
+    /// <summary>A battle outside the roost is running; buff timers count down only then.</summary>
+    public static bool itemPlay = false;
+
+    public static bool bossRetryAD = false;
+    public static bool bossRetryADUsed = false;
+    public static int BOSS_RETRY = 0;
+
+    /// <summary>A full-screen ad or the leaderboard screen is in front; pausing then schedules no notifications.</summary>
+    public static bool AD_PLAY = false;
+
+    public static bool REST_RECEIVE = false;
+    public static float CamSize = 0f;
+
+    /// <summary>Set after a cloud load: the title scene skips its clock sync and sign-in once.</summary>
+    public static bool LoginPass = false;
+
+    public static bool isFirstRun = false;
+    public static bool firstAttendCheck = true;
+    public static bool firstNotiCheck = true;
+
+    public static int timeAttackIndex = 0;
+
+    /// <summary>Weekday of the time-attack entry, 0 Sunday to 6 Saturday.</summary>
+    public static int timeAttackWeekDay = 0;
+
+    public static MONSTER timeAttackBoss = MONSTER.NONE;
+    public static int timeAttackKeyCount = 5;
+    public static int bossRushKeyCount = 5;
+    public static float NORMAL_BOSS_TIME = 60f;
+    public static float timeAttackTime = 180f;
+    public static long timeAttackScore = 0;
+    public static float bossRushTime = 60f;
+    public static int bossRushScore = 0;
+    public static int bossRushIndex = 0;
+
+    /// <summary>Developer switch: spending never fails and deducts nothing.</summary>
+    public static bool PROPERTY_FREE = false;
+
+    public static bool LevelControl = false;
+    public static int LevelControlGrade = 0;
+    public static STAGE_TYPE LevelControlStage = STAGE_TYPE.FOREST_OF_WARRIOR;
+    public static bool BossBattleTest = false;
+
+    // Developer quest reset: the quest board takes QuestHour:QuestMin:QuestSec today as its next reset.
+    public static bool QuestInit = false;
+    public static int QuestHour = 0;
+    public static int QuestMin = 0;
+    public static int QuestSec = 0;
+
+    public static event CommonStateAttackDelegate? OnAttackEvent;
+
+    public static GAME_MODE GameMode => gameMode;
+
+    public static void SetGameMode(GAME_MODE gm)
+    {
+        gameMode = gm;
+        StageChange = true;
+    }
+
+    public static PLAY_STATE State => state;
+
+    public static void SetState(PLAY_STATE s) => state = s;
+
+    public static GAME_STATE GameState => gameState;
+
+    public static void SetGameState(GAME_STATE gs) => gameState = gs;
+
+    public static STAGE_TYPE StageType => stageType;
+
+    public static void SetStageType(STAGE_TYPE st) => stageType = st;
+
+    /// <summary>The stage area as 1 to 5.</summary>
+    public static int StageIndex => (int)stageType + 1;
+
+    public static bool ItemPlay => itemPlay;
+
+    public static void SetItemPlay(bool p) => itemPlay = p;
+
+    /// <summary>The hero's action state; IDLE for anything but the three heroes.</summary>
+    public static HERO_STATE HeroState(HERO h)
+    {
+        switch (h)
+        {
+            case HERO.KNIGHT: return WarriorState;
+            case HERO.ARCHER: return ArcherState;
+            case HERO.WIZARD: return WizardState;
+            default: return HERO_STATE.IDLE;
+        }
+    }
+
+    public static void SetHeroState(HERO h, HERO_STATE s)
+    {
+        switch (h)
+        {
+            case HERO.KNIGHT: WarriorState = s; break;
+            case HERO.ARCHER: ArcherState = s; break;
+            case HERO.WIZARD: WizardState = s; break;
+        }
+    }
+
+    /// <summary>Any of the three heroes is stunned.</summary>
+    public static bool HeroStateOver =>
+        WarriorState == HERO_STATE.STATE_OVER
+        || ArcherState == HERO_STATE.STATE_OVER
+        || WizardState == HERO_STATE.STATE_OVER;
+
+    /// <summary>The hero's fever state; IDLE for anything but the three heroes.</summary>
+    public static FEVER_STATE FeverState(HERO h)
+    {
+        switch (h)
+        {
+            case HERO.KNIGHT: return warriorFeverState;
+            case HERO.ARCHER: return archerFeverState;
+            case HERO.WIZARD: return wizardFeverState;
+            default: return FEVER_STATE.IDLE;
+        }
+    }
+
+    public static void UpdateFeverState(HERO h, FEVER_STATE fs)
+    {
+        switch (h)
+        {
+            case HERO.KNIGHT: warriorFeverState = fs; break;
+            case HERO.ARCHER: archerFeverState = fs; break;
+            case HERO.WIZARD: wizardFeverState = fs; break;
+        }
+    }
+
+    public static void SetAttackState(bool isPushed)
+    {
+        AttackPushed = isPushed;
+        OnAttackEvent?.Invoke(isPushed);
+    }
+
+    /// <summary>Drops every attack listener; the scene director calls it when its scene ends.</summary>
+    public static void ReleaseAttackState() => OnAttackEvent = null;
+
+    public static void SetChangeReverse() => ReverseChange = !ReverseChange;
+
+    public static void SetBossRetryAD(bool retry)
+    {
+        bossRetryAD = retry;
+        if (retry) bossRetryADUsed = true;
+    }
+
+    public static void SetBossRetryADUsed(bool used)
+    {
+        bossRetryADUsed = used;
+        if (!used) bossRetryAD = false;
+    }
+
+    public static bool BossRetryAD => bossRetryAD;
+
+    public static bool BossRetryADUsed => bossRetryADUsed;
+
+    public static void InitBossRetry() => BOSS_RETRY = 0;
+
+    public static void AddBossRetry() => BOSS_RETRY++;
+
+    public static bool IsFirstRun => false;
+
+    /// <summary>True on the first read in the process only.</summary>
+    public static bool AttendCheck
+    {
+        get
+        {
+            var first = firstAttendCheck;
+            firstAttendCheck = false;
+            return first;
+        }
+    }
+
+    /// <summary>True on the first read in the process only.</summary>
+    public static bool NotiCheck
+    {
+        get
+        {
+            var first = firstNotiCheck;
+            firstNotiCheck = false;
+            return first;
+        }
+    }
+
+    /// <summary>The market name sent to the services: the platform's store where the build targets one.</summary>
+    public static string MarketName
+    {
+        get
+        {
+            if (EngineFacts.IsEditor()) return "PC";
+            if (MARKET == SERIVCE_PROVIDER.GOOGLE || MARKET == SERIVCE_PROVIDER.APPLE)
+            {
+                if (EngineFacts.IsAndroid()) return "GOOGLE";
+                if (EngineFacts.IsIPhone()) return "APPLE";
+            }
+            return MARKET.ToString();
+        }
+    }
+
+    public static string Ostrel_MARKET_CODE
+    {
+        get
+        {
+            switch (MARKET)
+            {
+                case SERIVCE_PROVIDER.GOOGLE: return "1";
+                case SERIVCE_PROVIDER.APPLE: return "2";
+                case SERIVCE_PROVIDER.ONESTORE: return "3";
+                default: return "";
+            }
+        }
+    }
+
+    public static void SetTimeAttackIndex(int idx) => timeAttackIndex = idx;
+
+    public static int TimeAttackIndex => timeAttackIndex;
+
+    public static int TimeAttackWeekDay => timeAttackWeekDay;
+
+    public static void SetTimeAttackBoss(MONSTER m) => timeAttackBoss = m;
+
+    public static MONSTER TimeAttackBoss => timeAttackBoss;
+
+    public static void SetTimeAttackKeyCount(int k) => timeAttackKeyCount = k;
+
+    public static int TimeAttackKeyCount => timeAttackKeyCount;
+
+    public static void SetBossRushKeyCount(int k) => bossRushKeyCount = k;
+
+    public static int BossRushKeyCount => bossRushKeyCount;
+
+    public static void SetTimeAttackTime(float t) => timeAttackTime = t;
+
+    public static float TimeAttackTime => timeAttackTime;
+
+    public static void SetBossRushTime(float t) => bossRushTime = t;
+
+    public static float BossRushTime => bossRushTime;
+
+    public static void InitTimeAttackScore() => timeAttackScore = 0;
+
+    public static long TimeAttackScore => timeAttackScore;
+
+    public static void InitBossRushScore()
+    {
+        bossRushIndex = 0;
+        bossRushScore = 0;
+    }
+
+    public static int BossRushScore => bossRushScore;
+
+    /// <summary>The next boss of the boss rush; each read advances the cycle of the five area bosses.</summary>
+    public static MONSTER BossRushBoss
+    {
+        get
+        {
+            var i = bossRushIndex;
+            bossRushIndex = i + 1 > 4 ? 0 : i + 1;
+            return i >= 1 && i <= 4 ? (MONSTER)(100 * (i + 1)) : MONSTER.GOBLIN_BOSS;
+        }
+    }
+
+    /// <summary>Scene start: keep the screen awake at 60 frames per second and flag the stage art for rebuild.</summary>
+    public static void Init()
+    {
+        EngineFacts.SetNeverSleep(true);
+        EngineFacts.SetTargetFrameRate(60);
+        StageChange = true;
+        Reload = false;
+        // The option tables' CommonData.Init() joins here once they are part of the build.
+    }
+}
