@@ -3,8 +3,8 @@ using Varnholt.Platform;
 namespace Varnholt.Common;
 
 /// <summary>
-/// The few engine and device facilities the core rules touch, behind delegates so the rules run
-/// without an engine. The defaults are inert and deterministic; start-up points them at the running engine.
+/// The few engine and device facilities the core rules touch, behind delegates so tests can script them.
+/// The defaults use the running engine (<see cref="Engine.Current"/>) and are inert without one.
 /// </summary>
 internal static class EngineFacts
 {
@@ -15,11 +15,11 @@ internal static class EngineFacts
     public static Action<bool> SetNeverSleep { get; set; } = DefaultSetNeverSleep;
 
     /// <summary>Running inside the engine's editor.</summary>
-    public static Func<bool> IsEditor { get; set; } = DefaultNo;
+    public static Func<bool> IsEditor { get; set; } = DefaultIsEditor;
 
-    public static Func<bool> IsAndroid { get; set; } = DefaultNo;
+    public static Func<bool> IsAndroid { get; set; } = DefaultIsAndroid;
 
-    public static Func<bool> IsIPhone { get; set; } = DefaultNo;
+    public static Func<bool> IsIPhone { get; set; } = DefaultIsIPhone;
 
     /// <summary>Writes a line to the engine log.</summary>
     public static Action<LogLevel, string> Log { get; set; } = DefaultLog;
@@ -39,9 +39,9 @@ internal static class EngineFacts
         defaultRandom = new Random(0);
         SetTargetFrameRate = DefaultSetTargetFrameRate;
         SetNeverSleep = DefaultSetNeverSleep;
-        IsEditor = DefaultNo;
-        IsAndroid = DefaultNo;
-        IsIPhone = DefaultNo;
+        IsEditor = DefaultIsEditor;
+        IsAndroid = DefaultIsAndroid;
+        IsIPhone = DefaultIsIPhone;
         Log = DefaultLog;
         Preferences = DefaultPreferences;
         RandomRange = DefaultRandomRange;
@@ -50,24 +50,33 @@ internal static class EngineFacts
 
     private static void DefaultSetTargetFrameRate(int fps)
     {
+        if (Engine.Current is { } engine) engine.Time.TargetFrameRate = fps;
     }
 
     private static void DefaultSetNeverSleep(bool neverSleep)
     {
+        if (Engine.Current is { } engine) engine.Time.NeverSleep = neverSleep;
     }
 
-    private static bool DefaultNo() => false;
+    private static bool DefaultIsEditor() => Engine.Current?.Device.IsEditor ?? false;
 
-    private static void DefaultLog(LogLevel level, string message)
+    private static bool DefaultIsAndroid() => Engine.Current?.Device.Platform == DevicePlatform.Android;
+
+    private static bool DefaultIsIPhone() => Engine.Current?.Device.Platform == DevicePlatform.IPhone;
+
+    private static void DefaultLog(LogLevel level, string message) => Engine.Current?.Log.Write(level, message);
+
+    private static IPreferenceStore? DefaultPreferences() => Engine.Current?.Preferences;
+
+    private static int DefaultRandomRange(int min, int max)
     {
+        if (Engine.Current is { } engine) return engine.Random.Range(min, max);
+        return max > min ? defaultRandom.Next(min, max) : min;
     }
-
-    private static IPreferenceStore? DefaultPreferences() => null;
-
-    private static int DefaultRandomRange(int min, int max) => max > min ? defaultRandom.Next(min, max) : min;
 
     private static float DefaultRandomRangeFloat(float min, float max)
     {
+        if (Engine.Current is { } engine) return engine.Random.Range(min, max);
         // Next(0, int.MaxValue) tops out at int.MaxValue - 1, so this fraction reaches 1 exactly.
         var t = defaultRandom.Next(0, int.MaxValue) / (double)(int.MaxValue - 1);
         return (float)(min + (max - min) * t);
