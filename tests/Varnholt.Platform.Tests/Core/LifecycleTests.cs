@@ -28,7 +28,7 @@ public class LifecycleTests
         using var host = new EngineHost();
         var journal = new List<string>();
         var probe = host.Engine.CreateObject("p").AddBehaviour<Probe>().Set(journal, "p");
-        probe.RoutineOnStart = () => Loop(journal);
+        probe.RoutineOnStart = () => Loop(journal, host.Engine);
         host.Engine.Queue.Post(() => journal.Add("queue"));
 
         host.Step();
@@ -37,11 +37,11 @@ public class LifecycleTests
         host.Step();
         Assert.Equal(new[] { "queue", "p.start", "routine@1", "p.update@1", "p.update@2", "routine@2" }, journal);
 
-        static IEnumerator Loop(List<string> journal)
+        static IEnumerator Loop(List<string> journal, Engine engine)
         {
             while (true)
             {
-                journal.Add("routine@" + Varnholt.Platform.Engine.Current!.Time.FrameCount);
+                journal.Add("routine@" + engine.Time.FrameCount);
                 yield return null;
             }
         }
