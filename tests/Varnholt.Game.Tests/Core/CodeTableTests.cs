@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Varnholt.Common;
+using Varnholt.Platform;
 using static Varnholt.Common.CommonData;
 
 namespace Varnholt.Game.Tests.Core;
@@ -79,7 +80,7 @@ public class CodeTableTests
         {
             Assert.Equal("", CommonData.PUSH_KEY);
 
-            var store = new DictionaryPreferenceStore();
+            var store = new MemoryPreferenceStore();
             EngineFacts.Preferences = () => store;
             Assert.Equal("", CommonData.PUSH_KEY);
 

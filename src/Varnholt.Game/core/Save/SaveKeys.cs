@@ -1,0 +1,126 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Globalization;
+using Varnholt.Common;
+using Varnholt.Platform;
+
+namespace Varnholt.Save;
+
+/// <summary>
+/// The gateway between the save objects and the preference store: one entry per object, keyed by the name of its
+/// <see cref="KEY"/>, holding the object's JSON. Main thread only.
+/// </summary>
+public static partial class SaveKeys
+{
+    /// <summary>Entry names are these value names exactly; they are the stored format.</summary>
+    public enum KEY
+    {
+        ALL = 0,
+        PLAY_DATA = 1,
+        STAGE_DATA = 2,
+        HERO_DATA = 3,
+        STORE_DATA_KEY = 4,
+        SETUP_DATA = 5,
+        QUEST_DATA = 6,
+        LETTER_DATA = 7,
+        ACHIEVEMENTS = 8,
+        GAME_SERVICE_ACHIEVEMENTS = 9,
+    }
+
+    /// <summary>Ending of the key under which an unreadable entry is kept aside.</summary>
+    public const string CORRUPT_SUFFIX = ".corrupt";
+
+    /// <summary>
+    /// Stores text as k's entry and flushes at once, so a save that returned survives the app being killed.
+    /// Dropped while <see cref="CommonState.Reload"/> is up.
+    /// </summary>
+    public static void SaveData(KEY k, string text)
+    {
+        if (CommonState.Reload) return;
+        if (!IsEntry(k))
+        {
+            EngineFacts.Log(LogLevel.Warning, "Save: no entry belongs to " + KeyName(k) + "; nothing written.");
+            return;
+        }
+        var store = EngineFacts.Preferences();
+        if (store is null)
+        {
+            EngineFacts.Log(LogLevel.Warning, "Save: no preference store; " + KeyName(k) + " not written.");
+            return;
+        }
+        store.SetString(KeyName(k), text ?? "");
+        store.Flush();
+    }
+
+    /// <summary>The text of k's entry; the empty text (no data) when there is none, and always for ALL.</summary>
+    public static string LoadData(KEY k)
+    {
+        if (!IsEntry(k)) return "";
+        var store = EngineFacts.Preferences();
+        return store is null ? "" : store.GetString(KeyName(k), "");
+    }
+
+    /// <summary>Blanks all nine entries and flushes, latch or not; every other key stays as it is.</summary>
+    public static void ClearData()
+    {
+        var store = EngineFacts.Preferences();
+        if (store is null) return;
+        for (var k = KEY.PLAY_DATA; k <= KEY.GAME_SERVICE_ACHIEVEMENTS; k++) store.SetString(KeyName(k), "");
+        store.Flush();
+    }
+
+    /// <summary>
+    /// Reads k's entry into a record built by T's constructor. False when there is no data or when the entry is
+    /// unreadable; an unreadable one is first kept aside (<see cref="KeepUnreadable"/>). The owner starts fresh on false.
+    /// </summary>
+    public static bool LoadRecord<T>(KEY k, [NotNullWhen(true)] out T? value) => ReadRecord(k, LoadData(k), out value);
+
+    /// <summary>
+    /// <see cref="LoadRecord{T}"/> over text the owner already holds (e.g. from a snapshot), kept aside under k
+    /// when unreadable.
+    /// </summary>
+    public static bool ReadRecord<T>(KEY k, string? text, [NotNullWhen(true)] out T? value)
+    {
+        if (string.IsNullOrEmpty(text))
+        {
+            value = default;
+            return false;
+        }
+        if (RecordJson.TryFromJson<T>(text, out value)) return true;
+        KeepUnreadable(k, text);
+        return false;
+    }
+
+    /// <summary>
+    /// Keeps an entry text that cannot be read under "&lt;KEY&gt;.corrupt", so the fresh record that replaces it
+    /// loses nothing, and logs it by key and length only: entries may hold secrets such as the login key.
+    /// Written even while the latch is up, since the latch guards only the nine entries.
+    /// </summary>
+    public static void KeepUnreadable(KEY k, string text)
+    {
+        if (string.IsNullOrEmpty(text)) return;
+        var sideKey = CorruptKey(k);
+        var length = text.Length.ToString(CultureInfo.InvariantCulture);
+        var store = EngineFacts.Preferences();
+        if (store is null)
+        {
+            EngineFacts.Log(LogLevel.Error,
+                "Save: entry " + KeyName(k) + " is unreadable (" + length + " characters) and there is no store to keep it in.");
+            return;
+        }
+        if (store.GetString(sideKey, "") != text)
+        {
+            store.SetString(sideKey, text);
+            store.Flush();
+        }
+        EngineFacts.Log(LogLevel.Warning,
+            "Save: entry " + KeyName(k) + " is unreadable (" + length + " characters); kept under " + sideKey
+            + ", starting fresh.");
+    }
+
+    /// <summary>The key under which k's unreadable entry is kept aside.</summary>
+    public static string CorruptKey(KEY k) => KeyName(k) + CORRUPT_SUFFIX;
+
+    private static bool IsEntry(KEY k) => k != KEY.ALL && Enum.IsDefined(k);
+
+    private static string KeyName(KEY k) => k.ToString();
+}
