@@ -1,0 +1,11 @@
+namespace Varnholt.Api.Data.Skill;
+
+/// <summary>One grade of a skill.</summary>
+public sealed class SkillValue
+{
+    public int skill_level;
+    public int hero_level;
+    public long upgrade_price;
+    public float skill_value;
+    public int skill_count;
+}

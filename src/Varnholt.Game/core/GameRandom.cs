@@ -1,0 +1,43 @@
+namespace Varnholt.Common;
+
+/// <summary>
+/// The game's random draws: a float draw includes both ends, an integer draw includes the lower
+/// end and excludes the upper one. A small xorshift generator, so a seed replays the same rolls.
+/// </summary>
+public static class GameRandom
+{
+    private const uint DefaultSeed = 0x9E3779B9u;
+    private static uint state = DefaultSeed;
+
+    /// <summary>Starts the sequence again from a seed (0 takes the default seed).</summary>
+    public static void Reset(uint seed = DefaultSeed)
+    {
+        state = seed == 0 ? DefaultSeed : seed;
+    }
+
+    /// <summary>A uniform float between a and b, both included.</summary>
+    public static float Range(float a, float b)
+    {
+        // 24 random bits over 2^24 - 1 reach 0 and 1 exactly.
+        var u = (NextUInt() >> 8) / 16777215.0;
+        return (float)(a + (b - a) * u);
+    }
+
+    /// <summary>A uniform integer from a (included) to b (excluded); a when the range is empty.</summary>
+    public static int Range(int a, int b)
+    {
+        if (b <= a) return a;
+        var span = (ulong)((long)b - a);
+        return (int)(a + (long)(((ulong)NextUInt() * span) >> 32));
+    }
+
+    private static uint NextUInt()
+    {
+        var x = state;
+        x ^= x << 13;
+        x ^= x >> 17;
+        x ^= x << 5;
+        state = x;
+        return x;
+    }
+}
