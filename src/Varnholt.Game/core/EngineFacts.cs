@@ -8,8 +8,6 @@ namespace Varnholt.Common;
 /// </summary>
 internal static class EngineFacts
 {
-    private static Random defaultRandom = new(0);
-
     public static Action<int> SetTargetFrameRate { get; set; } = DefaultSetTargetFrameRate;
 
     public static Action<bool> SetNeverSleep { get; set; } = DefaultSetNeverSleep;
@@ -33,10 +31,9 @@ internal static class EngineFacts
     /// <summary>Float draw in [min, max], both ends included.</summary>
     public static Func<float, float, float> RandomRangeFloat { get; set; } = DefaultRandomRangeFloat;
 
-    /// <summary>Puts every facility back to its inert default, with the default draws restarted.</summary>
+    /// <summary>Puts every facility back to its default.</summary>
     public static void Reset()
     {
-        defaultRandom = new Random(0);
         SetTargetFrameRate = DefaultSetTargetFrameRate;
         SetNeverSleep = DefaultSetNeverSleep;
         IsEditor = DefaultIsEditor;
@@ -68,17 +65,7 @@ internal static class EngineFacts
 
     private static IPreferenceStore? DefaultPreferences() => Engine.Current?.Preferences;
 
-    private static int DefaultRandomRange(int min, int max)
-    {
-        if (Engine.Current is { } engine) return engine.Random.Range(min, max);
-        return max > min ? defaultRandom.Next(min, max) : min;
-    }
+    private static int DefaultRandomRange(int min, int max) => GameRandom.Range(min, max);
 
-    private static float DefaultRandomRangeFloat(float min, float max)
-    {
-        if (Engine.Current is { } engine) return engine.Random.Range(min, max);
-        // Next(0, int.MaxValue) tops out at int.MaxValue - 1, so this fraction reaches 1 exactly.
-        var t = defaultRandom.Next(0, int.MaxValue) / (double)(int.MaxValue - 1);
-        return (float)(min + (max - min) * t);
-    }
+    private static float DefaultRandomRangeFloat(float min, float max) => GameRandom.Range(min, max);
 }

@@ -1,8 +1,11 @@
+using Varnholt.Platform;
+
 namespace Varnholt.Common;
 
 /// <summary>
 /// The game's random draws: a float draw includes both ends, an integer draw includes the lower
-/// end and excludes the upper one. A small xorshift generator, so a seed replays the same rolls.
+/// end and excludes the upper one. Inside an engine they come from its one seeded source; without
+/// one, from a small xorshift generator, so a seed replays the same rolls either way.
 /// </summary>
 public static class GameRandom
 {
@@ -13,11 +16,13 @@ public static class GameRandom
     public static void Reset(uint seed = DefaultSeed)
     {
         state = seed == 0 ? DefaultSeed : seed;
+        Engine.Current?.Random.Reseed(unchecked((int)state));
     }
 
     /// <summary>A uniform float between a and b, both included.</summary>
     public static float Range(float a, float b)
     {
+        if (Engine.Current is { } engine) return engine.Random.Range(a, b);
         // 24 random bits over 2^24 - 1 reach 0 and 1 exactly.
         var u = (NextUInt() >> 8) / 16777215.0;
         return (float)(a + (b - a) * u);
@@ -27,6 +32,7 @@ public static class GameRandom
     public static int Range(int a, int b)
     {
         if (b <= a) return a;
+        if (Engine.Current is { } engine) return engine.Random.Range(a, b);
         var span = (ulong)((long)b - a);
         return (int)(a + (long)(((ulong)NextUInt() * span) >> 32));
     }
