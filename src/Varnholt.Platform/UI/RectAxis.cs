@@ -1,0 +1,8 @@
+namespace Varnholt.Platform;
+
+/// <summary>One axis of a UI rectangle.</summary>
+public enum RectAxis
+{
+    Horizontal,
+    Vertical,
+}
