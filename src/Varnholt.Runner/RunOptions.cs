@@ -21,9 +21,6 @@ public sealed class RunOptions
     /// <summary>The web service root: the address given with --service, or the local service's once it runs.</summary>
     public string? ServiceUrl { get; set; }
 
-    /// <summary>The web service root of the current run ("scheme://host[:port]", no closing slash), for the game's configuration.</summary>
-    public static string ServiceRoot { get; set; } = "";
-
     /// <summary>Reads the options after "run"; null with an error text when they are wrong.</summary>
     public static RunOptions? Parse(IReadOnlyList<string> args, out string error)
     {

@@ -1,4 +1,5 @@
 using Varnholt.Api;
+using Varnholt.Common;
 using Varnholt.Game;
 using Varnholt.Platform;
 
@@ -62,7 +63,7 @@ public static class RunnerCommand
             localService.Start();
             options.ServiceUrl = localService.BaseUrl;
         }
-        RunOptions.ServiceRoot = options.ServiceUrl ?? "";
+        if (options.ServiceUrl is not null) GameSettings.Current.SetWebServiceRoot(options.ServiceUrl);
         engine.Log.LineWritten += line => output.WriteLine("[" + engine.Time.FrameCount.ToString(System.Globalization.CultureInfo.InvariantCulture) + "] " + line);
 
         host.LoadScene(options.Scene);
