@@ -117,6 +117,9 @@ public sealed partial class PlayData
     /// <summary>Raised when a booster item stock grows.</summary>
     public event Action? OnItemEvent;
 
+    /// <summary>The record when it has been loaded, without loading it.</summary>
+    internal static PlayData? Loaded => _instance;
+
     /// <summary>The record, loaded on first use.</summary>
     public static PlayData Instance
     {
