@@ -1,6 +1,7 @@
 # Writes the localised text resources of the three languages:
 #   resources/Language/Lang_<lang>.json       the general texts
 #   resources/Language/Equipment_<lang>.json  weapon, costume and pet texts
+#   resources/Language/GameTip_<lang>.json    the loading tips and the battle scene's step-through tips
 #   resources/Talk/talk_<lang>.json           the heroes' speech lines
 # Run from the repository root: python3 tools/write_texts.py
 import json
@@ -14,6 +15,7 @@ import equipment  # noqa: E402
 import lang_lists  # noqa: E402
 import messages  # noqa: E402
 import talk  # noqa: E402
+import tips  # noqa: E402
 import ui_texts  # noqa: E402
 
 LANGUAGES = [("Korean", 0), ("English", 1), ("Japan", 2)]
@@ -122,11 +124,19 @@ def talk_script(column):
     return {"TalkList": entries}
 
 
+def tip_texts(column):
+    data = {"LoadingTip": [row[column] for row in tips.LOADING]}
+    for name, entries in tips.TIP_LISTS:
+        data[name] = [{"Message": [line[column] for line in tip]} for tip in entries]
+    return data
+
+
 def main():
     root = os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "resources")
     for suffix, column in LANGUAGES:
         write(os.path.join(root, "Language", f"Lang_{suffix}.json"), language_texts(column))
         write(os.path.join(root, "Language", f"Equipment_{suffix}.json"), equipment_texts(column))
+        write(os.path.join(root, "Language", f"GameTip_{suffix}.json"), tip_texts(column))
         write(os.path.join(root, "Talk", f"talk_{suffix}.json"), talk_script(column))
 
 

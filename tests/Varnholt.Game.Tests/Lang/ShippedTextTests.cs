@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text.RegularExpressions;
 using Varnholt.Common;
 using Varnholt.Platform;
+using Varnholt.Save;
 using static Varnholt.Common.CommonData;
 
 namespace Varnholt.Game.Tests.Lang;
@@ -56,7 +57,7 @@ public sealed partial class ShippedTextTests : IDisposable
 
     public void Dispose()
     {
-        LanguageSource.Reset();
+        PlayData.ResetInstance();
         EngineFacts.Reset();
     }
 
@@ -149,7 +150,7 @@ public sealed partial class ShippedTextTests : IDisposable
     public void The_shipped_texts_load_through_the_game(LANGUAGE language, string ok, string roost, string knight)
     {
         using var host = new EngineHost();
-        LanguageSource.Current = () => language;
+        PlayData.Instance.Lang = language;
 
         Language.Instance.Init();
         EquipmentInfo.Load();

@@ -1,9 +1,10 @@
 using Varnholt.Common;
 using Varnholt.Platform;
+using Varnholt.Save;
 
 namespace Varnholt.Game.Tests.Lang;
 
-/// <summary>A throw-away resource folder with an engine reading from it; puts the text seams back when disposed.</summary>
+/// <summary>A throw-away resource folder with an engine reading from it; forgets the wallet and the tips when disposed.</summary>
 internal sealed class TextResourceFolder : IDisposable
 {
     private EngineHost? host;
@@ -37,13 +38,14 @@ internal sealed class TextResourceFolder : IDisposable
     public void UseLanguage(CommonData.LANGUAGE language)
     {
         Host();
-        LanguageSource.Current = () => language;
+        PlayData.Instance.Lang = language;
     }
 
     public void Dispose()
     {
         host?.Dispose();
-        LanguageSource.Reset();
+        PlayData.ResetInstance();
+        GameTipManager.ResetInstance();
         EngineFacts.Reset();
         try
         {

@@ -1,4 +1,5 @@
 using Varnholt.Platform;
+using Varnholt.Save;
 using static Varnholt.Common.CommonData;
 
 namespace Varnholt.Common;
@@ -20,7 +21,7 @@ public sealed class EquipmentInfo
     /// <summary>Loads the texts of the current language; a missing or broken resource keeps the previous ones.</summary>
     public static void Load()
     {
-        var path = "Language/Equipment_" + LanguageSource.Suffix(LanguageSource.Current());
+        var path = "Language/Equipment_" + LanguageSource.Suffix(PlayData.Instance.Lang);
         var text = LanguageSource.LoadText(path);
         if (text is null)
         {
@@ -68,7 +69,7 @@ public sealed class EquipmentInfo
 
     /// <summary>The description, which only the Korean texts show; "" in every other language.</summary>
     public string CostumeInfo(ARMOR_CODE code) =>
-        LanguageSource.Current() == LANGUAGE.KOREAN ? Costume(code)?.Info ?? "" : "";
+        PlayData.Instance.Lang == LANGUAGE.KOREAN ? Costume(code)?.Info ?? "" : "";
 
     public PetDetail? GetPet(PET_CODE code)
     {

@@ -34,7 +34,7 @@ public sealed partial class Language
     /// <summary>Replaces the texts with the resource of the current language; a broken resource leaves them empty.</summary>
     public void Init()
     {
-        var path = "Language/Lang_" + LanguageSource.Suffix(LanguageSource.Current());
+        var path = "Language/Lang_" + LanguageSource.Suffix(PlayData.Instance.Lang);
         var text = LanguageSource.LoadText(path);
         if (text is null)
         {

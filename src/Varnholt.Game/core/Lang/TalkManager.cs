@@ -1,5 +1,6 @@
 using System.Globalization;
 using Varnholt.Platform;
+using Varnholt.Save;
 
 namespace Varnholt.Common;
 
@@ -22,7 +23,7 @@ public sealed class TalkManager
         if (talkData is null) talkData = new Dictionary<TalkCode.Code, TalkMessage[]>();
         else talkData.Clear();
 
-        var path = "Talk/talk_" + LanguageSource.Suffix(LanguageSource.Current());
+        var path = "Talk/talk_" + LanguageSource.Suffix(PlayData.Instance.Lang);
         var text = LanguageSource.LoadText(path);
         if (text is null)
         {
