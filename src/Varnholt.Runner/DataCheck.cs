@@ -11,6 +11,7 @@ public static class DataCheck
         using var host = new EngineHost();
         var faults = new List<string>();
         faults.AddRange(GameDataCheck.Run());
+        faults.AddRange(AnimationDataCheck.CheckAll(host.Engine.Resources.Root));
         foreach (var fault in faults) errors.WriteLine("fault: " + fault);
         output.WriteLine(faults.Count == 0
             ? "check: no faults"

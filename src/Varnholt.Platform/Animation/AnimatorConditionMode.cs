@@ -1,0 +1,11 @@
+namespace Varnholt.Platform;
+
+public enum AnimatorConditionMode
+{
+    Equals,
+    NotEqual,
+    Greater,
+    Less,
+    If,
+    IfNot,
+}

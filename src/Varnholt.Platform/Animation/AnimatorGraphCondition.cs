@@ -1,0 +1,3 @@
+namespace Varnholt.Platform;
+
+internal sealed record AnimatorGraphCondition(int Parameter, AnimatorConditionMode Mode, int Value);

@@ -1,0 +1,3 @@
+namespace Varnholt.Platform;
+
+internal sealed record AnimatorGraphParameter(string Name, AnimatorParameterType Type, int Initial);

@@ -1,0 +1,8 @@
+namespace Varnholt.Platform;
+
+public enum AnimatorParameterType
+{
+    Int,
+    Bool,
+    Trigger,
+}
