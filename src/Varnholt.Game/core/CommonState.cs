@@ -31,17 +31,17 @@ public static partial class CommonState
     public static readonly SERVICE_STATE SERVICEMODE = SERVICE_STATE.RELEASE;
     public static readonly bool SAVE_INIT = false;
 
-    // Service addresses and partner identifiers are deployment settings: start-up may replace them.
-    // The keys carry no built-in value; a build supplies them from its settings.
-    public static string API_SERVER_ROOT = "https://api.varnholt.example:8900/api";
-    public static string TEST_API_SERVER_ROOT = "https://api.varnholt.example:8900/api";
-    public static string GAME_SERVER = "ws://localhost:8901/game";
-    public static string GUIDE_PATH = "https://www.varnholt.example/";
-    public static string CAFE_PATH = "https://www.varnholt.example/";
-    public static string HALYARD_APPKEY = "";
-    public static string Ostrel_CPID = "";
-    public static string Ostrel_SERVICEID = "";
-    public static string Ostrel_KEY = "";
+    // Service addresses and partner identifiers are deployment settings (settings.json or VARNHOLT_ variables);
+    // the keys have no built-in value, and an empty key leaves its feature off.
+    public static string API_SERVER_ROOT = GameSettings.Current.ApiServerRoot;
+    public static string TEST_API_SERVER_ROOT = GameSettings.Current.TestApiServerRoot;
+    public static string GAME_SERVER = GameSettings.Current.GameServer;
+    public static string GUIDE_PATH = GameSettings.Current.GuidePath;
+    public static string CAFE_PATH = GameSettings.Current.CafePath;
+    public static string HALYARD_APPKEY = GameSettings.Current.HalyardAppKey;
+    public static string Ostrel_CPID = GameSettings.Current.OstrelCpid;
+    public static string Ostrel_SERVICEID = GameSettings.Current.OstrelServiceId;
+    public static string Ostrel_KEY = GameSettings.Current.OstrelKey;
 
     public const float SEND_TIME = 300.0f;
     public const int STAGE_ADD_POWER_TERM = 10;

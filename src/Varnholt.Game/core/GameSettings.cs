@@ -1,0 +1,220 @@
+using System.Text.Json;
+using Varnholt.Platform;
+
+namespace Varnholt.Common;
+
+/// <summary>
+/// Deployment settings: service addresses and partner keys. Read from "settings.json" beside the program (an object of
+/// text values keyed by the names below), then overridden by environment variables "VARNHOLT_" + name. A missing or
+/// unusable value keeps its default; an empty partner key turns its feature off. Key values never reach the log.
+/// </summary>
+public sealed class GameSettings
+{
+    public const string FileName = "settings.json";
+    public const string EnvironmentPrefix = "VARNHOLT_";
+
+    public const string WebServiceRootName = "WEB_SERVICE_ROOT";
+    public const string ApiServerRootName = "API_SERVER_ROOT";
+    public const string TestApiServerRootName = "TEST_API_SERVER_ROOT";
+    public const string EditorApiRootName = "EDITOR_API_ROOT";
+    public const string GameServerName = "GAME_SERVER";
+    public const string GuidePathName = "GUIDE_PATH";
+    public const string CafePathName = "CAFE_PATH";
+    public const string ReviewUrlName = "REVIEW_URL";
+    public const string HalyardAppKeyName = "HALYARD_APPKEY";
+    public const string OstrelCpidName = "OSTREL_CPID";
+    public const string OstrelServiceIdName = "OSTREL_SERVICEID";
+    public const string OstrelKeyName = "OSTREL_KEY";
+
+    public const string DefaultWebServiceRoot = "http://127.0.0.1";
+    public const string DefaultApiServerRoot = "http://127.0.0.1:8900/api";
+    public const string DefaultGameServer = "ws://127.0.0.1:8901/game";
+    public const string DefaultWebPage = "http://127.0.0.1/";
+
+    private static readonly string[] names =
+    {
+        WebServiceRootName, ApiServerRootName, TestApiServerRootName, EditorApiRootName, GameServerName,
+        GuidePathName, CafePathName, ReviewUrlName, HalyardAppKeyName, OstrelCpidName, OstrelServiceIdName, OstrelKeyName,
+    };
+
+    private static GameSettings? current;
+
+    private readonly Dictionary<string, string> values = new(StringComparer.Ordinal);
+
+    private GameSettings()
+    {
+    }
+
+    /// <summary>The settings of this run, loaded from beside the program on first use.</summary>
+    public static GameSettings Current
+    {
+        get => current ??= LoadDefault();
+        internal set => current = value;
+    }
+
+    /// <summary>Root of the web-service syncs (scheme and host, no path, no trailing slash).</summary>
+    public string WebServiceRoot => Value(WebServiceRootName, DefaultWebServiceRoot);
+
+    /// <summary>Root of the API requests, e.g. "http://host:8900/api".</summary>
+    public string ApiServerRoot => Value(ApiServerRootName, DefaultApiServerRoot);
+
+    public string TestApiServerRoot => Value(TestApiServerRootName, ApiServerRoot);
+
+    /// <summary>The API root used when the game runs in the editor on Windows.</summary>
+    public string EditorApiRoot => Value(EditorApiRootName, DefaultApiServerRoot);
+
+    /// <summary>Websocket address of the realtime server.</summary>
+    public string GameServer => Value(GameServerName, DefaultGameServer);
+
+    public string GuidePath => Value(GuidePathName, DefaultWebPage);
+
+    public string CafePath => Value(CafePathName, GuidePath);
+
+    /// <summary>The game's web page, opened by the review prompts and the new-version button.</summary>
+    public string ReviewUrl => Value(ReviewUrlName, GuidePath);
+
+    /// <summary>The cross-promotion application key; empty turns the cross-promotion off.</summary>
+    public string HalyardAppKey => Value(HalyardAppKeyName, "");
+
+    public string OstrelCpid => Value(OstrelCpidName, "");
+
+    public string OstrelServiceId => Value(OstrelServiceIdName, "");
+
+    /// <summary>The support portal's signing key; empty turns the support-portal link off.</summary>
+    public string OstrelKey => Value(OstrelKeyName, "");
+
+    /// <summary>Settings from "settings.json" beside the program and the process environment.</summary>
+    public static GameSettings LoadDefault() =>
+        Load(Path.Combine(AppContext.BaseDirectory, FileName), Environment.GetEnvironmentVariable);
+
+    /// <summary>Reads the file at path (when given and present), then lets environment("VARNHOLT_" + name) override.</summary>
+    public static GameSettings Load(string? path, Func<string, string?>? environment)
+    {
+        var settings = new GameSettings();
+        if (!string.IsNullOrEmpty(path) && File.Exists(path)) settings.ReadFile(path);
+        if (environment is not null)
+        {
+            foreach (var name in names)
+            {
+                var value = environment(EnvironmentPrefix + name);
+                if (value is not null) settings.Take(name, value, EnvironmentPrefix + name);
+            }
+        }
+        return settings;
+    }
+
+    /// <summary>Drops the loaded settings so the next use reads them again.</summary>
+    internal static void Reset() => current = null;
+
+    private string Value(string name, string fallback) => values.TryGetValue(name, out var v) ? v : fallback;
+
+    private void ReadFile(string path)
+    {
+        string text;
+        try
+        {
+            text = File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Warn("Settings file " + path + " cannot be read (" + e.GetType().Name + "); defaults used");
+            return;
+        }
+
+        try
+        {
+            using var document = JsonDocument.Parse(text);
+            if (document.RootElement.ValueKind != JsonValueKind.Object)
+            {
+                Warn("Settings file " + path + " does not hold an object; defaults used");
+                return;
+            }
+            foreach (var property in document.RootElement.EnumerateObject())
+            {
+                var name = KnownName(property.Name);
+                if (name is null)
+                {
+                    Warn("Settings file " + path + ": unknown setting \"" + property.Name + "\" ignored");
+                }
+                else if (property.Value.ValueKind != JsonValueKind.String)
+                {
+                    Warn("Settings file " + path + ": " + name + " is not a text; ignored");
+                }
+                else
+                {
+                    Take(name, property.Value.GetString() ?? "", FileName);
+                }
+            }
+        }
+        catch (JsonException)
+        {
+            Warn("Settings file " + path + " is not readable JSON; defaults used");
+        }
+    }
+
+    private static string? KnownName(string key)
+    {
+        foreach (var name in names)
+        {
+            if (string.Equals(name, key, StringComparison.OrdinalIgnoreCase)) return name;
+        }
+        return null;
+    }
+
+    // Values are checked here so that nothing downstream builds an address or a query string from a bad one.
+    private void Take(string name, string raw, string source)
+    {
+        var value = raw.Trim();
+        switch (name)
+        {
+            case HalyardAppKeyName:
+            case OstrelCpidName:
+            case OstrelServiceIdName:
+            case OstrelKeyName:
+                if (value.Length > 0 && !IsPlainKey(value))
+                {
+                    // Never the value itself: it is a secret.
+                    Warn(name + " from " + source + " holds characters other than letters and digits; the feature stays off");
+                    value = "";
+                }
+                values[name] = value;
+                return;
+            case GameServerName:
+                if (!IsAddress(value, "ws", "wss"))
+                {
+                    Warn(name + " from " + source + " is not a ws or wss address; ignored");
+                    return;
+                }
+                values[name] = value;
+                return;
+            default:
+                if (!IsAddress(value, Uri.UriSchemeHttp, Uri.UriSchemeHttps))
+                {
+                    Warn(name + " from " + source + " is not an http or https address; ignored");
+                    return;
+                }
+                values[name] = IsRoot(name) ? value.TrimEnd('/') : value;
+                return;
+        }
+    }
+
+    private static bool IsRoot(string name) =>
+        name is WebServiceRootName or ApiServerRootName or TestApiServerRootName or EditorApiRootName;
+
+    private static bool IsAddress(string value, string scheme, string secureScheme) =>
+        Uri.TryCreate(value, UriKind.Absolute, out var uri)
+        && (uri.Scheme == scheme || uri.Scheme == secureScheme)
+        && uri.Host.Length > 0
+        && string.IsNullOrEmpty(uri.UserInfo);
+
+    private static bool IsPlainKey(string value)
+    {
+        foreach (var c in value)
+        {
+            if (!char.IsAsciiLetterOrDigit(c)) return false;
+        }
+        return true;
+    }
+
+    private static void Warn(string message) => EngineFacts.Log(LogLevel.Warning, message);
+}

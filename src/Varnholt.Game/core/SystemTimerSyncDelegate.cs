@@ -1,0 +1,3 @@
+namespace Varnholt.Component;
+
+public delegate void SystemTimerSyncDelegate();

@@ -1,0 +1,54 @@
+using System.Globalization;
+using Varnholt.Platform;
+
+namespace Varnholt.Common;
+
+/// <summary>
+/// The app-information object, kept across scene loads: the first one wins and later copies destroy themselves.
+/// Holds the price divisor of the game's price formulas.
+/// </summary>
+public sealed class AppInfoManager : Behaviour
+{
+    public const int DefaultBalance = 4;
+
+    private static AppInfoManager? instance;
+
+    private int configuredBalance = DefaultBalance;
+    private bool lowBalanceLogged;
+
+    /// <summary>The kept object, or null when no scene has brought one.</summary>
+    public static AppInfoManager? Instance =>
+        instance is not null && !instance.IsDestroyed && ReferenceEquals(instance.Engine, Engine.Current) ? instance : null;
+
+    /// <summary>The price divisor, 4 unless the scene sets another; a divisor below 1 counts as 1.</summary>
+    public int balance
+    {
+        get
+        {
+            if (configuredBalance >= 1) return configuredBalance;
+            if (!lowBalanceLogged)
+            {
+                lowBalanceLogged = true;
+                Engine.Log.Warning("AppInfoManager: price divisor " + configuredBalance.ToString(CultureInfo.InvariantCulture)
+                    + " is below 1; 1 is used");
+            }
+            return 1;
+        }
+        set
+        {
+            configuredBalance = value;
+            lowBalanceLogged = false;
+        }
+    }
+
+    protected override void Awake()
+    {
+        if (Instance is { } kept && !ReferenceEquals(kept, this))
+        {
+            GameObject.Destroy();
+            return;
+        }
+        instance = this;
+        Engine.KeepAcrossScenes(GameObject);
+    }
+}

@@ -1,0 +1,114 @@
+using Varnholt.Common;
+using Varnholt.Platform;
+
+namespace Varnholt.Game.Tests.Core;
+
+public sealed class GameSettingsTests : IDisposable
+{
+    private const string Secret = "0123456789abcdef0123456789abcdef";
+
+    private readonly string folder = Directory.CreateTempSubdirectory("varnholt-settings-").FullName;
+    private readonly EngineHost host = new();
+
+    public void Dispose()
+    {
+        host.Dispose();
+        Directory.Delete(folder, true);
+    }
+
+    [Fact]
+    public void Without_a_file_or_variables_the_defaults_point_at_this_machine_and_the_keys_are_off()
+    {
+        var settings = GameSettings.Load(Path.Combine(folder, "missing.json"), _ => null);
+
+        Assert.Equal("http://127.0.0.1", settings.WebServiceRoot);
+        Assert.Equal("http://127.0.0.1:8900/api", settings.ApiServerRoot);
+        Assert.Equal(settings.ApiServerRoot, settings.TestApiServerRoot);
+        Assert.Equal("http://127.0.0.1:8900/api", settings.EditorApiRoot);
+        Assert.Equal("ws://127.0.0.1:8901/game", settings.GameServer);
+        Assert.Equal(settings.GuidePath, settings.CafePath);
+        Assert.Equal(settings.GuidePath, settings.ReviewUrl);
+        Assert.Equal("", settings.HalyardAppKey);
+        Assert.Equal("", settings.OstrelCpid);
+        Assert.Equal("", settings.OstrelServiceId);
+        Assert.Equal("", settings.OstrelKey);
+        Assert.Empty(host.Engine.Log.Lines);
+    }
+
+    [Fact]
+    public void Variables_override_the_file_and_roots_lose_their_trailing_slash()
+    {
+        var path = Write("{\"WEB_SERVICE_ROOT\":\"http://game.varnholt.test/\",\"api_server_root\":\"https://game.varnholt.test:8900/api\","
+            + "\"OSTREL_KEY\":\"" + Secret + "\",\"HALYARD_APPKEY\":\"abc123def45\"}");
+        var environment = new Dictionary<string, string>
+        {
+            ["VARNHOLT_WEB_SERVICE_ROOT"] = "https://web.varnholt.test",
+            ["VARNHOLT_HALYARD_APPKEY"] = "",
+        };
+
+        var settings = GameSettings.Load(path, name => environment.GetValueOrDefault(name));
+
+        Assert.Equal("https://web.varnholt.test", settings.WebServiceRoot);
+        Assert.Equal("https://game.varnholt.test:8900/api", settings.ApiServerRoot);
+        Assert.Equal(Secret, settings.OstrelKey);
+        Assert.Equal("", settings.HalyardAppKey);
+    }
+
+    [Theory]
+    [InlineData("{broken", "not readable JSON")]
+    [InlineData("[\"WEB_SERVICE_ROOT\"]", "does not hold an object")]
+    [InlineData("{\"WEB_SERVICE_ROOT\":\"file:///etc/passwd\"}", "WEB_SERVICE_ROOT from settings.json is not an http or https address")]
+    [InlineData("{\"API_SERVER_ROOT\":\"http://user:pw@game.varnholt.test/api\"}", "API_SERVER_ROOT from settings.json is not an http or https address")]
+    [InlineData("{\"GAME_SERVER\":\"http://127.0.0.1:8901/game\"}", "GAME_SERVER from settings.json is not a ws or wss address")]
+    [InlineData("{\"API_SERVER_ROOT\":8900}", "API_SERVER_ROOT is not a text")]
+    [InlineData("{\"SOMETHING\":\"x\"}", "unknown setting \"SOMETHING\"")]
+    public void An_unusable_file_or_value_keeps_the_defaults_with_a_log_line(string text, string logged)
+    {
+        var settings = GameSettings.Load(Write(text), _ => null);
+
+        Assert.Equal(GameSettings.DefaultWebServiceRoot, settings.WebServiceRoot);
+        Assert.Equal(GameSettings.DefaultApiServerRoot, settings.ApiServerRoot);
+        Assert.Equal(GameSettings.DefaultGameServer, settings.GameServer);
+        Assert.True(host.Engine.Log.Contains(logged), string.Join("\n", host.Engine.Log.Lines.Select(l => l.Message)));
+    }
+
+    [Fact]
+    public void A_key_with_other_characters_turns_its_feature_off_and_no_key_reaches_the_log()
+    {
+        var bad = "secret&sig=" + Secret;
+        var path = Write("{\"OSTREL_KEY\":\"" + bad + "\",\"OSTREL_CPID\":\"" + Secret + "\"}");
+
+        var settings = GameSettings.Load(path, name => name == "VARNHOLT_HALYARD_APPKEY" ? "key with space" : null);
+
+        Assert.Equal("", settings.OstrelKey);
+        Assert.Equal("", settings.HalyardAppKey);
+        Assert.Equal(Secret, settings.OstrelCpid);
+        Assert.True(host.Engine.Log.Contains("OSTREL_KEY from settings.json"));
+        Assert.True(host.Engine.Log.Contains("HALYARD_APPKEY from VARNHOLT_HALYARD_APPKEY"));
+        Assert.DoesNotContain(host.Engine.Log.Lines, l => l.Message.Contains(Secret, StringComparison.Ordinal));
+        Assert.DoesNotContain(host.Engine.Log.Lines, l => l.Message.Contains("key with space", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void The_shared_state_takes_its_service_addresses_and_keys_from_the_settings()
+    {
+        var settings = GameSettings.LoadDefault();
+
+        Assert.Equal(settings.ApiServerRoot, CommonState.API_SERVER_ROOT);
+        Assert.Equal(settings.TestApiServerRoot, CommonState.TEST_API_SERVER_ROOT);
+        Assert.Equal(settings.GameServer, CommonState.GAME_SERVER);
+        Assert.Equal(settings.GuidePath, CommonState.GUIDE_PATH);
+        Assert.Equal(settings.CafePath, CommonState.CAFE_PATH);
+        Assert.Equal(settings.HalyardAppKey, CommonState.HALYARD_APPKEY);
+        Assert.Equal(settings.OstrelCpid, CommonState.Ostrel_CPID);
+        Assert.Equal(settings.OstrelServiceId, CommonState.Ostrel_SERVICEID);
+        Assert.Equal(settings.OstrelKey, CommonState.Ostrel_KEY);
+    }
+
+    private string Write(string text)
+    {
+        var path = Path.Combine(folder, GameSettings.FileName);
+        File.WriteAllText(path, text);
+        return path;
+    }
+}
