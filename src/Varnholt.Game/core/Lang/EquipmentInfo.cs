@@ -1,0 +1,96 @@
+using Varnholt.Platform;
+using static Varnholt.Common.CommonData;
+
+namespace Varnholt.Common;
+
+/// <summary>
+/// The localised weapon, costume and pet texts ("Language/Equipment_…"). Weapons and costumes are found by their
+/// position in the code's block, pets by code; a code without an entry answers "" (or null for the details).
+/// </summary>
+public sealed class EquipmentInfo
+{
+    public HeroDetail? Warrior;
+    public HeroDetail? Archer;
+    public HeroDetail? Wizard;
+    public List<PetDetail>? Pet;
+
+    /// <summary>The loaded texts, or null before the first successful <see cref="Load"/>.</summary>
+    public static EquipmentInfo? Instance { get; private set; }
+
+    /// <summary>Loads the texts of the current language; a missing or broken resource keeps the previous ones.</summary>
+    public static void Load()
+    {
+        var path = "Language/Equipment_" + LanguageSource.Suffix(LanguageSource.Current());
+        var text = LanguageSource.LoadText(path);
+        if (text is null)
+        {
+            EngineFacts.Log(LogLevel.Error, "Equipment texts missing: " + path + "; the previous texts stay");
+            return;
+        }
+        if (!RecordJson.TryFromJson<EquipmentInfo>(text, out var info))
+        {
+            EngineFacts.Log(LogLevel.Error, "Equipment texts unreadable: " + path + "; the previous texts stay");
+            return;
+        }
+        Instance = info;
+    }
+
+    public string WeaponName(WEAPON_CODE code)
+    {
+        var c = (int)code;
+        if (c >= 1001 && c <= 2000) return Warrior?.WeaponName(c - 1001) ?? "";
+        if (c >= 2001 && c <= 3000) return Archer?.WeaponName(c - 2001) ?? "";
+        if (c >= 3001 && c <= 3999) return Wizard?.WeaponName(c - 3001) ?? "";
+        return "";
+    }
+
+    /// <summary>The hero whose costume block holds the code.</summary>
+    public HeroDetail? CostumeHero(ARMOR_CODE code)
+    {
+        var c = (int)code;
+        if (c >= 1001 && c <= 3000) return Warrior;
+        if (c >= 3001 && c <= 5000) return Archer;
+        if (c >= 5001 && c <= 7000) return Wizard;
+        return null;
+    }
+
+    /// <summary>The index within the code's head or body block, -1 outside 1001 to 7000.</summary>
+    public int CostumeIndex(ARMOR_CODE code)
+    {
+        var c = (int)code;
+        if (c < 1001 || c > 7000) return -1;
+        return (c - 1) % 1000;
+    }
+
+    public string CostumeName(ARMOR_CODE code) => Costume(code)?.Name ?? "";
+
+    public string CostumeUnlock(ARMOR_CODE code) => Costume(code)?.Unlock ?? "";
+
+    /// <summary>The description, which only the Korean texts show; "" in every other language.</summary>
+    public string CostumeInfo(ARMOR_CODE code) =>
+        LanguageSource.Current() == LANGUAGE.KOREAN ? Costume(code)?.Info ?? "" : "";
+
+    public PetDetail? GetPet(PET_CODE code)
+    {
+        if (Pet is null) return null;
+        foreach (var pet in Pet)
+        {
+            if (pet is not null && pet.Code == code) return pet;
+        }
+        return null;
+    }
+
+    public string PetName(PET_CODE code) => GetPet(code)?.Name ?? "";
+
+    public string PetInfo(PET_CODE code) => GetPet(code)?.Info ?? "";
+
+    private CostumeDetail? Costume(ARMOR_CODE code)
+    {
+        var hero = CostumeHero(code);
+        if (hero is null) return null;
+        var index = CostumeIndex(code);
+        // Heads are the blocks 1001-2000, 3001-4000 and 5001-6000; bodies the ones after them.
+        var isHead = ((int)code - 1) / 1000 % 2 == 1;
+        return isHead ? hero.HeadDetail(index) : hero.BodyDetail(index);
+    }
+}
