@@ -407,6 +407,32 @@ public sealed class StageDataTests : IDisposable
         Assert.Equal("Lv.3", stage.GetLevelTitle(3));
     }
 
+    [Theory]
+    [InlineData(STAGE_TYPE.FOREST_OF_WARRIOR, false, STAGE_TYPE.FOREST_OF_WARRIOR)]
+    [InlineData(STAGE_TYPE.FOREST_OF_WARRIOR, true, STAGE_TYPE.ENDLESS_DESERT)]
+    [InlineData(STAGE_TYPE.GRAVE_TOMB, true, STAGE_TYPE.HELLFIRE_HILL)]
+    [InlineData(STAGE_TYPE.HELLFIRE_HILL, true, STAGE_TYPE.FOREST_OF_WARRIOR)]
+    public void The_stage_title_names_the_current_or_the_next_area(STAGE_TYPE current, bool next, STAGE_TYPE named)
+    {
+        LanguageSource.Current = () => LANGUAGE.ENGLISH;
+        try
+        {
+            Language.Instance.Init();
+            var stage = scope.Load();
+            CommonState.stageType = current;
+
+            var title = stage.GetStageTitle(next);
+
+            Assert.NotEqual("", title);
+            Assert.Equal(Language.Instance.Stage(named), title);
+            Assert.Equal(title, stage.StageName((int)named + 1));
+        }
+        finally
+        {
+            LanguageSource.Reset();
+        }
+    }
+
     [Fact]
     public void The_developer_release_opens_every_area_and_the_best_level_is_the_highest()
     {

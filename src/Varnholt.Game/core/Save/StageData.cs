@@ -286,6 +286,20 @@ public sealed partial class StageData
     /// <summary>The current phase number has reached the last phase of the level.</summary>
     public bool IsStageClear => StagePhase >= GameData.Phase.max_phase;
 
+    /// <summary>The area's localised name.</summary>
+    public string StageName(STAGE_TYPE st) => Language.Instance.Stage(st);
+
+    /// <summary>The name of area idx, counted from 1.</summary>
+    public string StageName(int idx) => StageName((STAGE_TYPE)(idx - 1));
+
+    /// <summary>The current area's name; with nextStage the next area's, the first after the last.</summary>
+    public string GetStageTitle(bool nextStage)
+    {
+        var st = CommonState.stageType;
+        if (nextStage) st = st >= STAGE_TYPE.FOREST_OF_WARRIOR && st < STAGE_TYPE.HELLFIRE_HILL ? st + 1 : STAGE_TYPE.FOREST_OF_WARRIOR;
+        return StageName(st);
+    }
+
     public string LevelName(int l) => string.Format(CultureInfo.InvariantCulture, "Lv.{0}", l);
 
     /// <summary>The level title; -1 means the current area's shown level.</summary>
