@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace Varnholt.Runner;
 
-/// <summary>The options of "run": which scene, how long, the seed and where preferences and the record go.</summary>
+/// <summary>The options of "run": which scene, how long, the seed, where preferences and the record go, and which web service.</summary>
 public sealed class RunOptions
 {
     public string Scene { get; private set; } = "";
@@ -14,6 +14,12 @@ public sealed class RunOptions
     public string? PrefsDirectory { get; private set; }
 
     public string? RecordFile { get; private set; }
+
+    /// <summary>"--service local" (the default): the run starts the local web service.</summary>
+    public bool UseLocalService { get; private set; } = true;
+
+    /// <summary>The web service root: the address given with --service, or the local service's once it runs.</summary>
+    public string? ServiceUrl { get; set; }
 
     /// <summary>Reads the options after "run"; null with an error text when they are wrong.</summary>
     public static RunOptions? Parse(IReadOnlyList<string> args, out string error)
@@ -65,6 +71,23 @@ public sealed class RunOptions
                     break;
                 case "--record":
                     options.RecordFile = value;
+                    break;
+                case "--service":
+                    if (value == "local")
+                    {
+                        options.UseLocalService = true;
+                        options.ServiceUrl = null;
+                        break;
+                    }
+                    if (!Uri.TryCreate(value, UriKind.Absolute, out var root)
+                        || (root.Scheme != Uri.UriSchemeHttp && root.Scheme != Uri.UriSchemeHttps)
+                        || root.Query.Length > 0 || root.Fragment.Length > 0)
+                    {
+                        error = "--service needs 'local' or an http or https address, not '" + value + "'";
+                        return null;
+                    }
+                    options.UseLocalService = false;
+                    options.ServiceUrl = value.TrimEnd('/');
                     break;
                 default:
                     error = "unknown option " + name;

@@ -1,3 +1,5 @@
+using Varnholt.Api;
+using Varnholt.Common;
 using Varnholt.Game;
 using Varnholt.Platform;
 
@@ -7,7 +9,7 @@ namespace Varnholt.Runner;
 public static class RunnerCommand
 {
     private const string Usage =
-        "usage: run --scene NAME [--seconds S | --frames N] [--seed N] [--prefs DIR] [--record FILE] | check";
+        "usage: run --scene NAME [--seconds S | --frames N] [--seed N] [--prefs DIR] [--record FILE] [--service local|URL] | check";
 
     public static int Execute(string[] args, TextWriter? output = null, TextWriter? errors = null)
     {
@@ -54,6 +56,14 @@ public static class RunnerCommand
             errors.WriteLine("error: unknown scene '" + options.Scene + "'" + (known.Length > 0 ? " (scenes: " + known + ")" : " (no scenes are registered)"));
             return 2;
         }
+        // The port is not logged: it differs between runs and the record must not.
+        using var localService = options.UseLocalService ? new LocalWebService(engine.Device) : null;
+        if (localService is not null)
+        {
+            localService.Start();
+            options.ServiceUrl = localService.BaseUrl;
+        }
+        if (options.ServiceUrl is not null) GameSettings.Current.SetWebServiceRoot(options.ServiceUrl);
         engine.Log.LineWritten += line => output.WriteLine("[" + engine.Time.FrameCount.ToString(System.Globalization.CultureInfo.InvariantCulture) + "] " + line);
 
         host.LoadScene(options.Scene);

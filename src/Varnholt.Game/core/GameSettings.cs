@@ -103,6 +103,9 @@ public sealed class GameSettings
         return settings;
     }
 
+    /// <summary>Sets the web-service root for this run (the runner points it at its local web service).</summary>
+    public void SetWebServiceRoot(string root) => Take(WebServiceRootName, root, "the command line");
+
     /// <summary>Drops the loaded settings so the next use reads them again.</summary>
     internal static void Reset() => current = null;
 

@@ -36,6 +36,7 @@ public sealed class Engine
         Http = new HttpService(Queue, Recorder, Log, options.HttpHandler);
         Random = new SeededRandom(options.Seed);
         Device = options.Device ?? new LocalDevice();
+        Services = options.ServicesFactory?.Invoke(this) ?? PlatformServices.CreateLocal(Queue, Device, Recorder, Log);
         Screen = new ScreenInfo(options.ScreenWidth, options.ScreenHeight);
         Input = new InputState(this);
         Physics = new PhysicsWorld(this);
@@ -67,6 +68,8 @@ public sealed class Engine
     public SeededRandom Random { get; }
 
     public IDeviceFacts Device { get; }
+
+    public PlatformServices Services { get; }
 
     public ScreenInfo Screen { get; }
 

@@ -22,6 +22,9 @@ public sealed class EngineOptions
 
     public Recorder? Recorder { get; set; }
 
+    /// <summary>Builds the device services once the engine's queue, log, recorder and device exist; the local stand-ins without it.</summary>
+    public Func<Engine, PlatformServices>? ServicesFactory { get; set; }
+
     public int ScreenWidth { get; set; } = 1280;
 
     public int ScreenHeight { get; set; } = 720;

@@ -70,7 +70,7 @@ public static partial class SaveKeys
 
     /// <summary>
     /// Reads k's entry into a record built by T's constructor. False when there is no data or when the entry is
-    /// unreadable; an unreadable one is first kept aside (<see cref="KeepUnreadable"/>). The owner starts fresh on false.
+    /// unreadable; an unreadable one is first kept aside (<see cref="KeepUnreadable(KEY, string)"/>). The owner starts fresh on false.
     /// </summary>
     public static bool LoadRecord<T>(KEY k, [NotNullWhen(true)] out T? value) => ReadRecord(k, LoadData(k), out value);
 
@@ -95,16 +95,22 @@ public static partial class SaveKeys
     /// loses nothing, and logs it by key and length only: entries may hold secrets such as the login key.
     /// Written even while the latch is up, since the latch guards only the nine entries.
     /// </summary>
-    public static void KeepUnreadable(KEY k, string text)
+    public static void KeepUnreadable(KEY k, string text) => KeepUnreadable(KeyName(k), text);
+
+    /// <summary>
+    /// <see cref="KeepUnreadable(KEY, string)"/> for a preference key of its own outside the nine entries
+    /// (such as "ATTEND"), kept under "&lt;key&gt;.corrupt".
+    /// </summary>
+    public static void KeepUnreadable(string key, string text)
     {
-        if (string.IsNullOrEmpty(text)) return;
-        var sideKey = CorruptKey(k);
+        if (string.IsNullOrEmpty(text) || string.IsNullOrEmpty(key)) return;
+        var sideKey = key + CORRUPT_SUFFIX;
         var length = text.Length.ToString(CultureInfo.InvariantCulture);
         var store = EngineFacts.Preferences();
         if (store is null)
         {
             EngineFacts.Log(LogLevel.Error,
-                "Save: entry " + KeyName(k) + " is unreadable (" + length + " characters) and there is no store to keep it in.");
+                "Save: entry " + key + " is unreadable (" + length + " characters) and there is no store to keep it in.");
             return;
         }
         if (store.GetString(sideKey, "") != text)
@@ -113,7 +119,7 @@ public static partial class SaveKeys
             store.Flush();
         }
         EngineFacts.Log(LogLevel.Warning,
-            "Save: entry " + KeyName(k) + " is unreadable (" + length + " characters); kept under " + sideKey
+            "Save: entry " + key + " is unreadable (" + length + " characters); kept under " + sideKey
             + ", starting fresh.");
     }
 

@@ -1,0 +1,68 @@
+using Varnholt.Api;
+using Varnholt.Platform;
+using Varnholt.Save;
+
+namespace Varnholt.Common;
+
+// The special-mode best scores kept in the wallet save, the save reset and the logout.
+public static partial class CommonState
+{
+    /// <summary>Adds s to the time-attack score; true when the sum beats the stored best, which then takes it.</summary>
+    public static bool AddTimeAttackScore(long s)
+    {
+        timeAttackScore += s;
+        if (timeAttackScore <= PlayData.Instance.TimeAttackBestScore) return false;
+        PlayData.Instance.SetTimeAttackBestScore(timeAttackScore);
+        return true;
+    }
+
+    /// <summary>Notes the run's entry and weekday and offers s as the best score.</summary>
+    public static void SetTimeAttackBestScore(int idx, int weekDay, long s)
+    {
+        timeAttackIndex = idx;
+        timeAttackWeekDay = weekDay;
+        PlayData.Instance.SetTimeAttackBestScore(s);
+    }
+
+    public static long TimeAttackBestScore => PlayData.Instance.TimeAttackBestScore;
+
+    public static bool TimeAttackNewBest => timeAttackScore == PlayData.Instance.TimeAttackBestScore;
+
+    /// <summary>Adds c to the boss-rush score; a sum above the stored best becomes the best.</summary>
+    public static void AddBossRushScore(int c)
+    {
+        bossRushScore += c;
+        if (bossRushScore > PlayData.Instance.BossRushBestScore) PlayData.Instance.SetBossRushBestScore(bossRushScore);
+    }
+
+    public static void SetBossRushBestScore(int c) => PlayData.Instance.SetBossRushBestScore(c);
+
+    public static int BossRushBestScore => PlayData.Instance.BossRushBestScore;
+
+    public static bool BossRushNewBest => bossRushScore == PlayData.Instance.BossRushBestScore;
+
+    /// <summary>Resets the whole save: wallet, stage progress, heroes, achievement counters and a new quest board.</summary>
+    public static void InitSave()
+    {
+        EngineFacts.Log(LogLevel.Info, "세이브 초기화");
+        PlayData.Instance.InitSave();
+        ResetProgress();
+    }
+
+    /// <summary>Forgets the login with the wallet, resets the rest of the save and stops the ping.</summary>
+    public static void Logout()
+    {
+        EngineFacts.Log(LogLevel.Info, "로그아웃");
+        PlayData.Instance.Init();
+        ResetProgress();
+        if (Engine.Current is not null) APIManager.Instance.isPing = false;
+    }
+
+    private static void ResetProgress()
+    {
+        StageData.Instance.Init();
+        HeroData.Instance.Init();
+        AchievementsData.Instance.InitSave();
+        QuestData.Instance.QuestInit();
+    }
+}

@@ -1,0 +1,23 @@
+using Varnholt.Component;
+using Varnholt.Platform;
+
+namespace Varnholt.Save;
+
+// The game clock as the wallet reads it. Without a running engine there is no clock: it reads 0.
+public sealed partial class PlayData
+{
+    private static long ClockTicks() => Engine.Current is null ? 0 : SystemTimer.Instance.PureDateTime;
+
+    private static DateTime ClockNow() => AtTicks(ClockTicks());
+
+    /// <summary>The clock's now plus seconds.</summary>
+    private static DateTime ClockCompleteTime(float seconds) =>
+        Engine.Current is null ? ClockNow().AddSeconds(seconds) : SystemTimer.Instance.CompleteTime(seconds);
+
+    /// <summary>The clock has reached dt.</summary>
+    private static bool ClockIsComplete(DateTime dt) =>
+        Engine.Current is null ? (dt - ClockNow()).TotalSeconds <= 0 : SystemTimer.Instance.IsComplete(dt);
+
+    /// <summary>The date-time of stored ticks, held inside the calendar.</summary>
+    private static DateTime AtTicks(long ticks) => new(Math.Clamp(ticks, 0L, DateTime.MaxValue.Ticks));
+}

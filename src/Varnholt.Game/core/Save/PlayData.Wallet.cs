@@ -1,0 +1,207 @@
+using Varnholt.Api.Data;
+using Varnholt.Common;
+using Varnholt.Platform;
+using Varnholt.Service;
+using static Varnholt.Common.CommonData;
+
+namespace Varnholt.Save;
+
+// Granting, spending and merging the currencies, stage tokens and booster stocks.
+public sealed partial class PlayData
+{
+    /// <summary>A stage token balance counts as plenty for the token achievement from here.</summary>
+    private const long TOKEN_ACHIEVEMENT_BALANCE = 50;
+
+    /// <summary>The token balance of area st; 0 for anything but the five areas.</summary>
+    public long GetToken(STAGE_TYPE st) => st switch
+    {
+        STAGE_TYPE.FOREST_OF_WARRIOR => LEAF_OF_LIFE,
+        STAGE_TYPE.ENDLESS_DESERT => SAND_OF_GOLD,
+        STAGE_TYPE.FANTASY_FOREST => TEARS_OF_FOREST,
+        STAGE_TYPE.GRAVE_TOMB => BONE_OF_DEATH,
+        STAGE_TYPE.HELLFIRE_HILL => ESSENCE_OF_FIRE,
+        _ => 0,
+    };
+
+    /// <summary>The token balance for the codes 1501-1505; 0 otherwise.</summary>
+    public long GetToken(PROPERTY_CODE pc) => IsToken(pc) ? TokenOf(pc) : 0;
+
+    /// <summary>
+    /// Grants i of code. Currencies and keys are counted (a change from and to a non-zero balance goes to the change
+    /// log), tokens report the token achievement at 50 or more, booster stocks raise <see cref="OnItemEvent"/>.
+    /// Other codes are ignored. Nothing is saved.
+    /// </summary>
+    public void AddProperty(PROPERTY_CODE code, long i, string? log)
+    {
+        switch (code)
+        {
+            case PROPERTY_CODE.GOLD:
+            case PROPERTY_CODE.DIAMOND:
+            case PROPERTY_CODE.WEAPON:
+            case PROPERTY_CODE.ENCHANT_STONE:
+            case PROPERTY_CODE.KEY:
+            {
+                ref var balance = ref CurrencyOf(code);
+                var before = balance;
+                balance += i;
+                if (code == PROPERTY_CODE.KEY) AchievementsData.Instance.AddKey(i);
+                if (before != 0 && balance != 0) GameLog.Instance.AddProperty(code, true, before, i, log);
+                break;
+            }
+            case PROPERTY_CODE.LEAF_OF_LIFE:
+            case PROPERTY_CODE.SAND_OF_GOLD:
+            case PROPERTY_CODE.TEARS_OF_FOREST:
+            case PROPERTY_CODE.BONE_OF_DEATH:
+            case PROPERTY_CODE.ESSENCE_OF_FIRE:
+            {
+                ref var token = ref TokenOf(code);
+                token += i;
+                if (token >= TOKEN_ACHIEVEMENT_BALANCE) ReportAchievement(GameServiceManager.ACHIEVEMENTS.ACHI23);
+                break;
+            }
+            case PROPERTY_CODE.AUTO_PLAY_ITEM:
+                AUTO_PLAY_ITEM += unchecked((int)i);
+                OnItemUpdateEvent();
+                break;
+            case PROPERTY_CODE.GOLD_HIT_ITEM:
+                GOLD_HIT_ITEM += unchecked((int)i);
+                OnItemUpdateEvent();
+                break;
+            case PROPERTY_CODE.CRITICAL_ITEM:
+                CRITICAL_ITEM += unchecked((int)i);
+                OnItemUpdateEvent();
+                break;
+            case PROPERTY_CODE.POWER_ITEM:
+                POWER_ITEM += unchecked((int)i);
+                OnItemUpdateEvent();
+                break;
+            case PROPERTY_CODE.SPEED_ITEM:
+                SPEED_ITEM += unchecked((int)i);
+                OnItemUpdateEvent();
+                break;
+        }
+    }
+
+    /// <summary>Grants stage tokens of area st (code 1501 + st); nothing for anything but the five areas.</summary>
+    public void AddProperty(STAGE_TYPE st, long i, string? log)
+    {
+        if (st < STAGE_TYPE.FOREST_OF_WARRIOR || st > STAGE_TYPE.HELLFIRE_HILL) return;
+        AddProperty(PROPERTY_CODE.LEAF_OF_LIFE + (int)st, i, log);
+    }
+
+    /// <summary>Developer grant: ten million gold and fifty of each other currency; saves.</summary>
+    public void AddProperty()
+    {
+        GOLD += 10000000;
+        DIAMOND += 50;
+        WEAPON += 50;
+        ENCHANT_STONE += 50;
+        KEY += 50;
+        Save();
+    }
+
+    /// <summary>
+    /// Whether i can be spent: a negative amount never; anything under the developer switch; otherwise when the
+    /// balance covers it. Codes without a balance cover only 0.
+    /// </summary>
+    public bool CheckProperty(PROPERTY_CODE code, long i)
+    {
+        if (i < 0) return false;
+        if (CommonState.PROPERTY_FREE) return true;
+        if (IsCurrency(code)) return CurrencyOf(code) - i >= 0;
+        if (IsToken(code)) return TokenOf(code) - i >= 0;
+        return i == 0;
+    }
+
+    /// <summary>
+    /// Spends i of a currency or stage token; false, with nothing deducted, when refused or for any other code.
+    /// Under the developer switch it answers true and deducts nothing. Nothing is saved or logged.
+    /// </summary>
+    public bool RemoveProperty(PROPERTY_CODE code, long i, string? log)
+    {
+        if (i < 0) return false;
+        if (CommonState.PROPERTY_FREE) return true;
+        if (!CheckProperty(code, i)) return false;
+        if (IsCurrency(code))
+        {
+            CurrencyOf(code) -= i;
+            return true;
+        }
+        if (IsToken(code))
+        {
+            TokenOf(code) -= i;
+            return true;
+        }
+        return false;
+    }
+
+    /// <summary>
+    /// Takes the wallet, reward marks and booster states of the server's change log, then saves. The stage tokens,
+    /// the nickname and the identity stay.
+    /// </summary>
+    public void DataSync(GameLog? log)
+    {
+        if (log is null)
+        {
+            EngineFacts.Log(LogLevel.Warning, "PlayData: no change log to merge; the wallet stays as it is.");
+            return;
+        }
+        GOLD = log.gold;
+        DIAMOND = log.diamond;
+        WEAPON = log.weaponCoin;
+        ENCHANT_STONE = log.enchantStone;
+        KEY = log.key;
+        FORGE_DOUBLE_HIT_TIME = log.forgeDoubleTime;
+        RECEIVE_LEVEL_REWARD = log.chaLevelReward;
+        RECEIVE_GAME_LEVEL_REWARD = log.gameLevelReward;
+        REVIEW_COMPLETE = log.reviewComplete;
+        if (log.items is not null)
+        {
+            foreach (var item in log.items)
+            {
+                if (item is null) continue;
+                var booster = BoosterOfStock(item.itemCode);
+                if (booster == STORE_ITEM.NONE) continue;
+                StockOf(booster) = item.itemCount;
+                CountOf(booster) = item.useCount;
+                CompleteTickOf(booster) = item.completeTime;
+                TimeOf(booster) = item.itemTime;
+                ActOf(booster) = item.itemTime > 0;
+            }
+        }
+        Save();
+    }
+
+    private static bool IsCurrency(PROPERTY_CODE code) =>
+        code is PROPERTY_CODE.GOLD or PROPERTY_CODE.DIAMOND or PROPERTY_CODE.WEAPON or PROPERTY_CODE.ENCHANT_STONE
+            or PROPERTY_CODE.KEY;
+
+    private static bool IsToken(PROPERTY_CODE code) =>
+        code >= PROPERTY_CODE.LEAF_OF_LIFE && code <= PROPERTY_CODE.ESSENCE_OF_FIRE;
+
+    private ref long CurrencyOf(PROPERTY_CODE code)
+    {
+        switch (code)
+        {
+            case PROPERTY_CODE.GOLD: return ref GOLD;
+            case PROPERTY_CODE.DIAMOND: return ref DIAMOND;
+            case PROPERTY_CODE.WEAPON: return ref WEAPON;
+            case PROPERTY_CODE.ENCHANT_STONE: return ref ENCHANT_STONE;
+            case PROPERTY_CODE.KEY: return ref KEY;
+            default: throw new ArgumentOutOfRangeException(nameof(code), code, "not a currency");
+        }
+    }
+
+    private ref long TokenOf(PROPERTY_CODE code)
+    {
+        switch (code)
+        {
+            case PROPERTY_CODE.LEAF_OF_LIFE: return ref LEAF_OF_LIFE;
+            case PROPERTY_CODE.SAND_OF_GOLD: return ref SAND_OF_GOLD;
+            case PROPERTY_CODE.TEARS_OF_FOREST: return ref TEARS_OF_FOREST;
+            case PROPERTY_CODE.BONE_OF_DEATH: return ref BONE_OF_DEATH;
+            case PROPERTY_CODE.ESSENCE_OF_FIRE: return ref ESSENCE_OF_FIRE;
+            default: throw new ArgumentOutOfRangeException(nameof(code), code, "not a stage token");
+        }
+    }
+}

@@ -1,0 +1,89 @@
+using Varnholt.Common;
+using Varnholt.Platform;
+using static Varnholt.Common.CommonData;
+
+namespace Varnholt.Api.Data;
+
+/// <summary>
+/// The running record of the player's progress for the game's web service. It lives in memory for the process;
+/// "GAME_LOG" is read at start and only ever written empty. Main thread only.
+/// </summary>
+public sealed class GameLog
+{
+    public const string KEY = "GAME_LOG";
+
+    private static GameLog? _instance;
+
+    private bool isChanged;
+
+    public long travelPoint;
+    public int gameLevel;
+    public int gameStage;
+    public int gamePhase;
+    public bool stageLoop;
+    public long playPhase;
+    public long gold;
+    public long weaponCoin;
+    public long enchantStone;
+    public long key;
+    public long diamond;
+    public List<ItemLog> items = new();
+    public bool logUpdate;
+    public float forgeDoubleTime;
+    public int chaLevelReward;
+    public int gameLevelReward;
+    public bool reviewComplete;
+
+    /// <summary>The log, loaded on first use.</summary>
+    public static GameLog Instance
+    {
+        get
+        {
+            if (_instance is null) Load();
+            return _instance!;
+        }
+    }
+
+    /// <summary>Reads "GAME_LOG"; an empty or unreadable text, or a first run, starts an empty log.</summary>
+    public static void Load()
+    {
+        var text = EngineFacts.Preferences()?.GetString(KEY, "") ?? "";
+        if (!CommonState.IsFirstRun && text.Length > 0)
+        {
+            if (RecordJson.TryFromJson<GameLog>(text, out var read))
+            {
+                _instance = read;
+                return;
+            }
+            EngineFacts.Log(LogLevel.Warning, "GameLog: the stored log is unreadable; starting an empty one.");
+        }
+        _instance = new GameLog();
+        _instance.Init();
+    }
+
+    /// <summary>Empties the change lists, clears both flags and writes the empty text under "GAME_LOG".</summary>
+    public void Init()
+    {
+        items ??= new List<ItemLog>();
+        items.Clear();
+        logUpdate = false;
+        isChanged = false;
+        var store = EngineFacts.Preferences();
+        if (store is null) return;
+        store.SetString(KEY, "");
+        store.Flush();
+    }
+
+    public bool IsChanged => isChanged;
+
+    public void setChanged() => isChanged = true;
+
+    /// <summary>A currency change: marks the log changed; the figures themselves are not kept.</summary>
+    public void AddProperty(PROPERTY_CODE code, bool isAdd, long before, long use, string? log) => isChanged = true;
+
+    /// <summary>The next snapshot copies the achievement totals.</summary>
+    public void SetLog() => logUpdate = true;
+
+    /// <summary>Forgets the log, so the next <see cref="Instance"/> loads it again.</summary>
+    internal static void ResetInstance() => _instance = null;
+}

@@ -1,0 +1,106 @@
+using Varnholt.Common;
+using Varnholt.Platform;
+using Varnholt.Save;
+using Varnholt.Service.Provider;
+
+namespace Varnholt.Service;
+
+/// <summary>
+/// The game's door to the platform game services. It keeps the local record of granted achievements; granting marks
+/// that record only and reports nothing to the platform.
+/// </summary>
+public sealed partial class GameServiceManager : Behaviour
+{
+    private static GameServiceManager? _instance;
+
+    private AchievementChecker? achiChecker;
+    private BaseProvider? provider;
+
+    /// <summary>The scene's manager, found by type and cached; null (with an error line) when the scene has none.</summary>
+    public static GameServiceManager? Instance
+    {
+        get
+        {
+            if (_instance is not null && !_instance.IsDestroyed && ReferenceEquals(_instance.Engine, Engine.Current)) return _instance;
+            _instance = Engine.Current?.FindBehaviour<GameServiceManager>();
+            if (_instance is null)
+            {
+                EngineFacts.Log(LogLevel.Error, "GameServiceManager: this scene needs a GameServiceManager object.");
+            }
+            return _instance;
+        }
+    }
+
+    /// <summary>Loads the local achievement record on the scene's manager and completes it.</summary>
+    public static void Load()
+    {
+        var manager = Instance;
+        if (manager is null) return;
+        manager.LoadChecker();
+        manager.InitService();
+    }
+
+    public bool SignedIn => provider?.SignedIn ?? false;
+
+    /// <summary>The local record; null until it is loaded.</summary>
+    public AchievementChecker? Checker => achiChecker;
+
+    /// <summary>
+    /// Reads the stored record; an unreadable one is kept aside by the save store and the record in hand (or a new
+    /// one) stays.
+    /// </summary>
+    public void LoadChecker()
+    {
+        if (SaveKeys.LoadRecord<AchievementChecker>(SaveKeys.KEY.GAME_SERVICE_ACHIEVEMENTS, out var read))
+        {
+            achiChecker = read;
+        }
+        achiChecker ??= new AchievementChecker();
+    }
+
+    public void InitService()
+    {
+        achiChecker ??= new AchievementChecker();
+        achiChecker.Init();
+    }
+
+    public void Save()
+    {
+        if (achiChecker is null) return;
+        SaveKeys.SaveData(SaveKeys.KEY.GAME_SERVICE_ACHIEVEMENTS, RecordJson.ToJson(achiChecker));
+    }
+
+    /// <summary>
+    /// Marks a platform achievement in the local record and saves it, once; nothing while signed out or when the
+    /// platform has no id for it.
+    /// </summary>
+    public void AchievementComplete(ACHIEVEMENTS achi)
+    {
+        if (provider is null || !provider.SignedIn) return;
+        // A grant before Load must not write a fresh record over the stored marks.
+        if (achiChecker is null)
+        {
+            LoadChecker();
+            InitService();
+        }
+        var checker = achiChecker!;
+        if (checker.IsClear((int)achi)) return;
+        if (string.IsNullOrEmpty(provider.AchievementCode(achi))) return;
+        checker.SetClear((int)achi);
+        Save();
+    }
+
+    /// <summary>Forgets the cached manager, so the next <see cref="Instance"/> looks for the scene's again.</summary>
+    internal static void ResetInstance() => _instance = null;
+
+    protected override void Awake()
+    {
+        provider = Engine.Device.Platform switch
+        {
+            DevicePlatform.IPhone => new AppleService(),
+            DevicePlatform.Android => new GoogleService(),
+            _ => new PCService(),
+        };
+        provider.InitService();
+    }
+}

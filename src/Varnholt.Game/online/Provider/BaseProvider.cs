@@ -1,0 +1,42 @@
+using Varnholt.Platform;
+
+namespace Varnholt.Service.Provider;
+
+/// <summary>What every platform provider shares; a platform overrides the parts it serves itself.</summary>
+public class BaseProvider
+{
+    /// <summary>The name of the saved game that holds the cloud save.</summary>
+    public const string CLOUD_FILE = "BRAMBLEWICK_GAME1";
+
+    /// <summary>App prefix of the numbered achievement ids (platform account configuration).</summary>
+    public static string AchievementPrefix = "com.varnholt.game.";
+
+    public virtual void InitService()
+    {
+    }
+
+    /// <summary>The platform's id of an achievement; empty when the platform has none.</summary>
+    public virtual string AchievementCode(GameServiceManager.ACHIEVEMENTS achi) => "";
+
+    /// <summary>Whether the platform's player is authenticated.</summary>
+    public bool SignedIn => Engine.Current?.Services.GameServices.IsSignedIn ?? false;
+
+    /// <summary>Looks an achievement up in a provider's id table; empty outside it.</summary>
+    protected static string CodeFrom(string[] table, GameServiceManager.ACHIEVEMENTS achi)
+    {
+        var idx = (int)achi;
+        return idx < 0 || idx >= table.Length ? "" : table[idx];
+    }
+
+    /// <summary>One id per achievement: prefix + "achievement" + N, N counted from 1.</summary>
+    protected static string[] NumberedCodes(string prefix)
+    {
+        var count = Enum.GetValues<GameServiceManager.ACHIEVEMENTS>().Length;
+        var codes = new string[count];
+        for (var i = 0; i < count; i++)
+        {
+            codes[i] = prefix + "achievement" + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
+        return codes;
+    }
+}

@@ -1,0 +1,14 @@
+namespace Varnholt.Service.Provider;
+
+/// <summary>The stand-alone provider of the editor and every platform without game services.</summary>
+public sealed class PCService : BaseProvider
+{
+    private readonly string[] achievementsCode;
+
+    public PCService()
+    {
+        achievementsCode = NumberedCodes(AchievementPrefix);
+    }
+
+    public override string AchievementCode(GameServiceManager.ACHIEVEMENTS achi) => CodeFrom(achievementsCode, achi);
+}

@@ -1,0 +1,104 @@
+using Varnholt.Game.Tests.Save;
+using Varnholt.Platform;
+using Varnholt.Service;
+using static Varnholt.Service.GameServiceManager;
+
+namespace Varnholt.Game.Tests.Online;
+
+public sealed class GameServiceManagerTests : IDisposable
+{
+    private readonly WalletScope scope = new();
+
+    public void Dispose() => scope.Dispose();
+
+    [Fact]
+    public void A_grant_while_signed_out_changes_nothing_and_a_later_one_while_signed_in_is_kept()
+    {
+        var services = scope.AddServices(signedIn: false);
+
+        services.AchievementComplete(ACHIEVEMENTS.ACHI23);
+        Assert.False(services.Checker!.IsClear((int)ACHIEVEMENTS.ACHI23));
+        Assert.Equal("", scope.Prefs.GetString("GAME_SERVICE_ACHIEVEMENTS", ""));
+
+        scope.SignIn();
+        services.AchievementComplete(ACHIEVEMENTS.ACHI23);
+
+        Assert.True(services.Checker.IsClear((int)ACHIEVEMENTS.ACHI23));
+        Assert.True(RecordJson.TryFromJson<AchievementChecker>(scope.Prefs.GetString("GAME_SERVICE_ACHIEVEMENTS"), out var stored));
+        Assert.Equal(73, stored.Count);
+        Assert.True(stored.IsClear(22));
+    }
+
+    [Fact]
+    public void A_stored_short_record_grows_to_every_achievement_keeping_its_marks()
+    {
+        var marks = Enumerable.Repeat(false, 60).ToList();
+        marks[5] = true;
+        scope.Prefs.SetString("GAME_SERVICE_ACHIEVEMENTS", RecordJson.ToJson(new AchievementChecker { AchievementCompleteList = marks }));
+
+        var services = scope.AddServices(signedIn: true);
+
+        Assert.Equal(73, services.Checker!.Count);
+        Assert.True(services.Checker.IsClear(5));
+        Assert.False(services.Checker.IsClear(59));
+    }
+
+    [Fact]
+    public void An_unreadable_record_is_kept_aside_and_replaced_by_an_empty_one()
+    {
+        scope.Prefs.SetString("GAME_SERVICE_ACHIEVEMENTS", "{\"AchievementCompleteList\":[tru");
+
+        var services = scope.AddServices(signedIn: true);
+
+        Assert.Equal(73, services.Checker!.Count);
+        Assert.Equal("{\"AchievementCompleteList\":[tru", scope.Prefs.GetString("GAME_SERVICE_ACHIEVEMENTS.corrupt"));
+    }
+
+    [Fact]
+    public void A_grant_before_the_record_is_loaded_keeps_the_stored_marks()
+    {
+        var marks = Enumerable.Repeat(false, 73).ToList();
+        marks[0] = true;
+        scope.Prefs.SetString("GAME_SERVICE_ACHIEVEMENTS", RecordJson.ToJson(new AchievementChecker { AchievementCompleteList = marks }));
+        scope.SignIn();
+        var services = scope.Host.Engine.CreateObject("GameServiceManager").AddBehaviour<GameServiceManager>();
+
+        services.AchievementComplete(ACHIEVEMENTS.ACHI2);
+
+        Assert.True(RecordJson.TryFromJson<AchievementChecker>(scope.Prefs.GetString("GAME_SERVICE_ACHIEVEMENTS"), out var stored));
+        Assert.True(stored.IsClear(0));
+        Assert.True(stored.IsClear(1));
+    }
+
+    [Fact]
+    public void The_record_pads_itself_when_asked_beyond_its_end_and_ignores_marks_there()
+    {
+        var checker = new AchievementChecker { AchievementCompleteList = new List<bool> { true } };
+
+        Assert.False(checker.IsClear(73));
+        Assert.Equal(73, checker.Count);
+        checker.SetClear(73);
+        checker.SetClear(-1);
+
+        Assert.Equal(73, checker.Count);
+        Assert.True(checker.IsClear(0));
+        Assert.False(checker.IsClear(-1));
+    }
+
+    [Fact]
+    public void Without_a_manager_in_the_scene_the_instance_is_missing_with_an_error_line()
+    {
+        Assert.Null(GameServiceManager.Instance);
+        Assert.Contains(scope.Log.Lines, l => l.Level == LogLevel.Error && l.Message.Contains("GameServiceManager", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(-1, "")]
+    [InlineData(73, "")]
+    [InlineData(0, "com.varnholt.game.achievement1")]
+    [InlineData(72, "com.varnholt.game.achievement73")]
+    public void Providers_name_each_achievement_and_nothing_outside_the_table(int idx, string expected)
+    {
+        Assert.Equal(expected, new Varnholt.Service.Provider.PCService().AchievementCode((ACHIEVEMENTS)idx));
+    }
+}

@@ -1,0 +1,73 @@
+using System.Globalization;
+using Varnholt.Common;
+using Varnholt.Component;
+using Varnholt.Platform;
+using Varnholt.Save;
+using Varnholt.Save.Letter;
+
+namespace Varnholt.Game.Tests.Save;
+
+/// <summary>
+/// An engine over a real preference file, with every save singleton forgotten before and after, and a web
+/// transport that reaches nothing.
+/// </summary>
+public sealed class SaveObjectHost : IDisposable
+{
+    private readonly string directory = Path.Combine(Path.GetTempPath(), "varnholt-saveobj-" + Guid.NewGuid().ToString("N"));
+
+    public SaveObjectHost()
+    {
+        ResetSingletons();
+        Host = new EngineHost(new EngineOptions
+        {
+            PreferenceFactory = (log, recorder) => new FilePreferenceStore(PrefsPath, log, recorder),
+            HttpHandler = new OfflineHandler(),
+        });
+    }
+
+    public EngineHost Host { get; }
+
+    public IPreferenceStore Prefs => Host.Engine.Preferences;
+
+    public string PrefsPath => Path.Combine(directory, "prefs.json");
+
+    /// <summary>What another run of the game would read from disk under key.</summary>
+    public string OnDisk(string key)
+    {
+        using var reopened = new FilePreferenceStore(PrefsPath);
+        return reopened.GetString(key, "");
+    }
+
+    /// <summary>Sets the game clock to a "yyyy-MM-dd HH:mm:ss" time and returns its ticks.</summary>
+    public static long ClockAt(string time)
+    {
+        SystemTimer.Instance.SetTime(time);
+        return SystemTimer.Instance.PureDateTime;
+    }
+
+    public static long Ticks(string time) =>
+        DateTime.ParseExact(time, "yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture).Ticks;
+
+    public void Dispose()
+    {
+        ResetSingletons();
+        Host.Dispose();
+        if (Directory.Exists(directory)) Directory.Delete(directory, recursive: true);
+    }
+
+    private static void ResetSingletons()
+    {
+        CommonState.Reload = false;
+        SetupData.ResetInstance();
+        StoreData.ResetInstance();
+        AttendManager.ResetInstance();
+        LetterDataManager.ResetInstance();
+        EngineFacts.Reset();
+    }
+
+    private sealed class OfflineHandler : HttpMessageHandler
+    {
+        protected override Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken) =>
+            Task.FromException<HttpResponseMessage>(new HttpRequestException("offline"));
+    }
+}
