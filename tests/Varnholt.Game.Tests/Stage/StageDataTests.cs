@@ -414,23 +414,16 @@ public sealed class StageDataTests : IDisposable
     [InlineData(STAGE_TYPE.HELLFIRE_HILL, true, STAGE_TYPE.FOREST_OF_WARRIOR)]
     public void The_stage_title_names_the_current_or_the_next_area(STAGE_TYPE current, bool next, STAGE_TYPE named)
     {
-        LanguageSource.Current = () => LANGUAGE.ENGLISH;
-        try
-        {
-            Language.Instance.Init();
-            var stage = scope.Load();
-            CommonState.stageType = current;
+        PlayData.Instance.Lang = LANGUAGE.ENGLISH;
+        Language.Instance.Init();
+        var stage = scope.Load();
+        CommonState.stageType = current;
 
-            var title = stage.GetStageTitle(next);
+        var title = stage.GetStageTitle(next);
 
-            Assert.NotEqual("", title);
-            Assert.Equal(Language.Instance.Stage(named), title);
-            Assert.Equal(title, stage.StageName((int)named + 1));
-        }
-        finally
-        {
-            LanguageSource.Reset();
-        }
+        Assert.NotEqual("", title);
+        Assert.Equal(Language.Instance.Stage(named), title);
+        Assert.Equal(title, stage.StageName((int)named + 1));
     }
 
     [Fact]
