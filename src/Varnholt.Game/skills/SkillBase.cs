@@ -40,6 +40,7 @@ public class SkillBase
     public PrefabsName skillIconPrefab;
     public PrefabsName skillEffectPrefab;
     public PrefabsName skillOwnerPrefab;
+    public SoundManager.SOUND effectSound = SoundManager.SOUND.BUTTON;
     public bool showSkillEffect;
     public ATTACK_RANGE attackRange;
 
@@ -71,6 +72,8 @@ public class SkillBase
     public PrefabsName SkillEffectPrefab => skillEffectPrefab;
 
     public PrefabsName SkillOwnerPrefab => skillOwnerPrefab;
+
+    public SoundManager.SOUND EffectSound => effectSound;
 
     public HERO Hero => owner;
 

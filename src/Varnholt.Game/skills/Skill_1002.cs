@@ -1,3 +1,4 @@
+using Varnholt.Component;
 using static Varnholt.Common.CommonData;
 
 namespace Varnholt.Skill;
@@ -15,6 +16,7 @@ public sealed class Skill_1002 : SkillBase
         skillType = SKILL_TYPE.DEFENCE_UP;
         skillActiveTime = 10f;
         skillCoolTime = 60f;
+        effectSound = SoundManager.SOUND.SHIELD_EFFECT;
         AddSkillGrade(0, 0, 0.3f, 0);
     }
 

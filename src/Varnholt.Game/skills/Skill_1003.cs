@@ -1,3 +1,4 @@
+using Varnholt.Component;
 using static Varnholt.Common.CommonData;
 
 namespace Varnholt.Skill;
@@ -12,6 +13,7 @@ public sealed class Skill_1003 : SkillBase
         targetGroup = TARGET_GROUP.FRIENDLY;
         target = SKILL_TARGET.FRONT;
         skillType = SKILL_TYPE.HEALING;
+        effectSound = SoundManager.SOUND.HEAL_EFFECT;
         AddSkillGrade(0, 0, 0.1f, 0);
     }
 

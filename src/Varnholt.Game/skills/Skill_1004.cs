@@ -1,3 +1,4 @@
+using Varnholt.Component;
 using static Varnholt.Common.CommonData;
 
 namespace Varnholt.Skill;
@@ -12,6 +13,7 @@ public sealed class Skill_1004 : SkillBase
         targetGroup = TARGET_GROUP.ENEMY;
         target = SKILL_TARGET.ONE;
         skillType = SKILL_TYPE.SILENT;
+        effectSound = SoundManager.SOUND.DEBUFF_EFFECT;
         skillActiveTime = 10f;
         AddSkillGrade(0, 0, 10f, 0);
     }

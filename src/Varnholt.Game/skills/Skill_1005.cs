@@ -1,3 +1,4 @@
+using Varnholt.Component;
 using static Varnholt.Common.CommonData;
 
 namespace Varnholt.Skill;
@@ -13,6 +14,7 @@ public sealed class Skill_1005 : SkillBase
         targetGroup = TARGET_GROUP.ENEMY;
         target = SKILL_TARGET.FRONT;
         skillType = SKILL_TYPE.ATTACK_SPEED_DOWN;
+        effectSound = SoundManager.SOUND.DEBUFF_EFFECT;
         skillActiveTime = 10f;
         AddSkillGrade(0, 0, 0.3f, 0);
     }

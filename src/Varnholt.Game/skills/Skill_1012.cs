@@ -1,3 +1,4 @@
+using Varnholt.Component;
 using static Varnholt.Common.CommonData;
 
 namespace Varnholt.Skill;
@@ -12,6 +13,7 @@ public sealed class Skill_1012 : SkillBase
         targetGroup = TARGET_GROUP.FRIENDLY;
         target = SKILL_TARGET.ALL;
         skillType = SKILL_TYPE.HEALING;
+        effectSound = SoundManager.SOUND.HEAL_EFFECT;
         AddSkillGrade(0, 0, 0.05f, 0);
     }
 
