@@ -14,8 +14,11 @@ internal static class RecordJsonWriter
     /// <summary>Deepest nesting written or read; a cyclic graph stops here instead of overflowing the stack.</summary>
     public const int MaxDepth = 64;
 
-    /// <summary>Keeps Korean, Japanese and other letters readable; quotes and control characters are still escaped.</summary>
-    public static readonly JavaScriptEncoder Encoder = JavaScriptEncoder.Create(UnicodeRanges.All);
+    /// <summary>
+    /// Writes text as it stands (Korean, Japanese, "+", "'"); only what JSON itself needs is escaped.
+    /// Records go to saves and the web service, never into a web page, so no HTML escaping is wanted.
+    /// </summary>
+    public static readonly JavaScriptEncoder Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping;
 
     public static string Write(object? value, bool indented)
     {

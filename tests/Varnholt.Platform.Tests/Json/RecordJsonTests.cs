@@ -207,14 +207,16 @@ public class RecordJsonTests
     }
 
     [Fact]
-    public void Korean_and_Japanese_text_stays_readable_and_round_trips()
+    public void Text_is_written_as_it_stands_with_only_json_escapes_and_round_trips()
     {
-        const string name = "용사의 검 \"전설\"\n勇者の剣\t\\";
+        const string name = "용사의 검 \"전설\"\n勇者の剣\t\\ Attack +3.40% 'x'";
 
         var json = RecordJson.ToJson(new Hero { name = name });
 
         Assert.Contains("용사의 검", json);
         Assert.Contains("勇者の剣", json);
+        Assert.Contains("Attack +3.40% 'x'", json);
+        Assert.Contains("\\\"전설\\\"", json);
         Assert.Equal(name, RecordJson.FromJson<Hero>(json)!.name);
     }
 
