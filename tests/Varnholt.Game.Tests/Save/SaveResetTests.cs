@@ -115,7 +115,7 @@ public sealed class SaveResetTests : IDisposable
         Assert.Equal(0L, StageData.Instance.travelPoint);
         Assert.Equal("", scope.Prefs.GetString("STAGE_DATA", "absent"));
         Assert.Equal((1, 0), (HeroData.Instance.archer!.level, HeroData.Instance.archer.grade));
-        Assert.Contains("\"archer\":{\"heroType\":2,\"level\":1,\"grade\":0}", scope.Prefs.GetString("HERO_DATA"), StringComparison.Ordinal);
+        Assert.Contains("\"archer\":{\"heroType\":2,\"level\":1,\"grade\":0,", scope.Prefs.GetString("HERO_DATA"), StringComparison.Ordinal);
         var counters = AchievementsData.Instance;
         Assert.Equal((0L, 8L, 3L), (counters.total_gold, counters.total_key, counters.ItemPurchase));
         Assert.Equal(34, counters.killCount!.Count);

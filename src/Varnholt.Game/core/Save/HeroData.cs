@@ -1,26 +1,158 @@
+using Varnholt.Api.Data;
 using Varnholt.Common;
 using Varnholt.Platform;
+using Varnholt.Service;
 using static Varnholt.Common.CommonData;
 
 namespace Varnholt.Save;
 
 /// <summary>
-/// The save object of the party. This build holds the three hero records, the following pet, the levels and the
-/// reset; loading, skills, weapons, costumes and pets join with the heroes save.
+/// The save object of the party: the knight's, archer's and wizard's records, the pets owned (newest first) and the
+/// pet that follows the party, stored as one JSON entry under HERO_DATA. Hero operations take a HERO and answer a
+/// neutral value for anything but the three heroes or a missing record. Nothing here saves unless it says so.
+/// Main thread only.
 /// </summary>
 public sealed partial class HeroData
 {
     private static HeroData? _instance;
 
-    private bool autoSave = true;
-
     public Hero? warrior;
     public Hero? archer;
     public Hero? wizard;
+    public List<PetState>? pets;
     public PET_CODE CallingPet;
 
-    /// <summary>The party; an empty one (no heroes), not read from the save, when none exists yet.</summary>
+    private bool autoSave = true;
+
+    /// <summary>The party; an empty one (no heroes, not read from the save) when none exists yet: <see cref="Load"/> first.</summary>
     public static HeroData Instance => _instance ??= new HeroData();
+
+    /// <summary>Reads and sets up the save once; nothing while a party is loaded.</summary>
+    public static void Load()
+    {
+        if (_instance != null) return;
+        // An unreadable entry is kept aside by the save store before the party starts fresh.
+        var loaded = SaveKeys.LoadRecord<HeroData>(SaveKeys.KEY.HERO_DATA, out var read) ? read : new HeroData();
+        _instance = loaded;
+        loaded.InitSetting();
+    }
+
+    /// <summary>Forgets the party and loads it again from the save.</summary>
+    public static void Reload()
+    {
+        _instance = null;
+        Load();
+    }
+
+    /// <summary>Replaces the party by the heroes text of a cloud snapshot, sets it up and saves it; an unreadable text keeps the party.</summary>
+    public static void CloudLoad(string json)
+    {
+        if (string.IsNullOrEmpty(json)) return;
+        if (!SaveKeys.ReadRecord<HeroData>(SaveKeys.KEY.HERO_DATA, json, out var read))
+        {
+            EngineFacts.Log(LogLevel.Warning, "HeroData: the cloud heroes text is unreadable; the party stays as it is");
+            return;
+        }
+        _instance = read;
+        EngineFacts.Log(LogLevel.Info, "클라우드 로딩");
+        read.InitSetting();
+        read.Save();
+    }
+
+    /// <summary>Set-up after loading: each hero with its default skills, weapons, costumes and option sums, then the pet sums.</summary>
+    public void InitSetting()
+    {
+        warrior = SetupHero(warrior, HERO.KNIGHT, SKILL_CODE.SKILL_0001, SKILL_CODE.SKILL_0002, SKILL_CODE.SKILL_0003);
+        warrior.SetAbility();
+        archer = SetupHero(archer, HERO.ARCHER, SKILL_CODE.SKILL_0004, SKILL_CODE.SKILL_0005, SKILL_CODE.SKILL_0006);
+        archer.SetAbility();
+        wizard = SetupHero(wizard, HERO.WIZARD, SKILL_CODE.SKILL_0007, SKILL_CODE.SKILL_0008, SKILL_CODE.SKILL_0009);
+        wizard.SetAbility();
+        ClearPetAbility();
+        AddCallingPetAbility();
+    }
+
+    /// <summary>Resets the three heroes and the pets, then saves. The pet sums stay until the next set-up.</summary>
+    public void Init()
+    {
+        EngineFacts.Log(LogLevel.Info, "초기화호출");
+        warrior?.Init();
+        archer?.Init();
+        wizard?.Init();
+        CallingPet = PET_CODE.NONE;
+        pets?.Clear();
+        Save();
+    }
+
+    /// <summary>Writes the party under HERO_DATA while saving is on.</summary>
+    public void Save()
+    {
+        if (autoSave) SaveKeys.SaveData(SaveKeys.KEY.HERO_DATA, Data);
+    }
+
+    public void SetAutoSave(bool auto) => autoSave = auto;
+
+    /// <summary>The party's JSON.</summary>
+    public string Data => RecordJson.ToJson(this);
+
+    /// <summary>The JSON of the three heroes' levels and grades.</summary>
+    public string LevelData
+    {
+        get
+        {
+            var info = new HeroInfo();
+            if (warrior != null) info.SetHero(warrior);
+            if (archer != null) info.SetHero(archer);
+            if (wizard != null) info.SetHero(wizard);
+            return RecordJson.ToJson(info);
+        }
+    }
+
+    /// <summary>Merges the server change log (heroes, skills, weapons, costumes), then saves. The option sums are not recomputed.</summary>
+    public void DataSync(GameLog log)
+    {
+        if (log == null)
+        {
+            EngineFacts.Log(LogLevel.Warning, "HeroData: no change log to merge");
+            return;
+        }
+        if (log.heros != null)
+        {
+            foreach (var entry in log.heros)
+            {
+                var hero = entry == null ? null : GetHero(entry.hero);
+                if (hero == null) continue;
+                hero.level = entry!.level;
+                hero.grade = entry.grade;
+            }
+        }
+        if (log.skills != null)
+        {
+            foreach (var entry in log.skills)
+            {
+                if (entry != null) GetHero(entry.hero)?.UpdateSkill(entry);
+            }
+        }
+        if (log.weapons != null)
+        {
+            foreach (var entry in log.weapons)
+            {
+                if (entry != null) GetHero(entry.hero)?.UpdateWeapon(entry);
+            }
+        }
+        if (log.costumes != null)
+        {
+            foreach (var entry in log.costumes)
+            {
+                if (entry != null) GetHero(entry.hero)?.UpdateCostume(entry);
+            }
+        }
+        Save();
+    }
+
+    public void CheckNewWeapon()
+    {
+    }
 
     /// <summary>The record of a hero; null for anything but the three heroes or a missing record.</summary>
     public Hero? GetHero(HERO ht) => ht switch
@@ -31,47 +163,91 @@ public sealed partial class HeroData
         _ => null,
     };
 
-    /// <summary>The hero's level; 0 without a record.</summary>
+    /// <summary>The hero a costume code belongs to: 1001-3000 knight, 3001-5000 archer, 5001-7000 wizard; NONE otherwise.</summary>
+    public HERO GetHeroType(ARMOR_CODE code)
+    {
+        var c = (int)code;
+        if (c >= 1001 && c <= 3000) return HERO.KNIGHT;
+        if (c >= 3001 && c <= 5000) return HERO.ARCHER;
+        if (c >= 5001 && c <= 7000) return HERO.WIZARD;
+        return HERO.NONE;
+    }
+
     public int Level(HERO ht) => GetHero(ht)?.level ?? 0;
 
-    /// <summary>The hero of the highest level, the earlier one on a tie; NONE when no level is above 0.</summary>
+    public int Grade(HERO ht) => GetHero(ht)?.grade ?? 0;
+
+    /// <summary>The highest level of the three heroes, at least 0.</summary>
+    public int MaxLevel()
+    {
+        var max = 0;
+        if (warrior != null && warrior.level > max) max = warrior.level;
+        if (archer != null && archer.level > max) max = archer.level;
+        if (wizard != null && wizard.level > max) max = wizard.level;
+        return max;
+    }
+
+    /// <summary>The hero of the highest level, the earlier one (knight, archer, wizard) on a tie; NONE when no level is above 0.</summary>
     public HERO MaxLevelHero()
     {
         var best = HERO.NONE;
         var bestLevel = 0;
-        foreach (var h in new[] { HERO.KNIGHT, HERO.ARCHER, HERO.WIZARD })
-        {
-            var lv = Level(h);
-            if (lv > bestLevel)
-            {
-                best = h;
-                bestLevel = lv;
-            }
-        }
+        if (Level(HERO.KNIGHT) > bestLevel) (best, bestLevel) = (HERO.KNIGHT, Level(HERO.KNIGHT));
+        if (Level(HERO.ARCHER) > bestLevel) (best, bestLevel) = (HERO.ARCHER, Level(HERO.ARCHER));
+        if (Level(HERO.WIZARD) > bestLevel) best = HERO.WIZARD;
         return best;
     }
 
-    /// <summary>Resets the three heroes and the following pet, then saves.</summary>
-    public void Init()
+    /// <summary>Raises the level by lv; the grade follows in steps of 50 levels and never falls. True when it rose.</summary>
+    public bool LevelUP(HERO ht, int lv)
     {
-        EngineFacts.Log(LogLevel.Info, "초기화호출");
-        warrior?.Init();
-        archer?.Init();
-        wizard?.Init();
-        CallingPet = PET_CODE.NONE;
-        Save();
+        var hero = GetHero(ht);
+        if (hero == null) return false;
+        // A level past the int range would wrap into a negative stored level.
+        hero.level = (int)Math.Clamp((long)hero.level + lv, int.MinValue, int.MaxValue);
+        var g = (int)MathF.Floor(hero.level / 50f);
+        if (hero.grade >= g) return false;
+        hero.grade = g;
+        return true;
     }
 
-    public void Save()
+    public void GradeUP(HERO ht, int g)
     {
-        if (autoSave) SaveKeys.SaveData(SaveKeys.KEY.HERO_DATA, Data);
+        var hero = GetHero(ht);
+        if (hero != null) hero.grade = g;
     }
 
-    public void SetAutoSave(bool auto) => autoSave = auto;
+    public SKILL_STATE SkillState(HERO ht, SKILL_CODE sc) => GetHero(ht)?.GetSkill(sc)?.skillState ?? SKILL_STATE.LOCK;
 
-    /// <summary>The record's JSON.</summary>
-    public string Data => RecordJson.ToJson(this);
+    public int SkillLevel(HERO ht, SKILL_CODE sc) => GetHero(ht)?.GetSkill(sc)?.skillLevel ?? 0;
 
-    /// <summary>Forgets the party, so the next <see cref="Instance"/> starts again.</summary>
+    /// <summary>The skill's level + 1; a locked skill becomes READY.</summary>
+    public void SkillLevelUP(HERO ht, SKILL_CODE sc)
+    {
+        var s = GetHero(ht)?.GetSkill(sc);
+        if (s == null) return;
+        s.skillLevel++;
+        if (s.skillState == SKILL_STATE.LOCK) s.skillState = SKILL_STATE.READY;
+    }
+
+    /// <summary>The enchant levels of every weapon record of the three heroes added up.</summary>
+    public int GetWeaponAllEnchantCount =>
+        (warrior?.GetEnchantAllCount ?? 0) + (archer?.GetEnchantAllCount ?? 0) + (wizard?.GetEnchantAllCount ?? 0);
+
+    /// <summary>Forgets the party, so the next <see cref="Instance"/> or <see cref="Load"/> starts again.</summary>
     internal static void ResetInstance() => _instance = null;
+
+    private static void ReportAchievement(GameServiceManager.ACHIEVEMENTS achievement) =>
+        GameServiceManager.Instance?.AchievementComplete(achievement);
+
+    private static Hero SetupHero(Hero? hero, HERO type, SKILL_CODE first, SKILL_CODE second, SKILL_CODE third)
+    {
+        hero ??= new Hero();
+        hero.heroType = type;
+        if (hero.GetSkill(first) == null) hero.AddSkill(first, SKILL_STATE.LOCK);
+        if (hero.GetSkill(second) == null) hero.AddSkill(second, SKILL_STATE.LOCK);
+        if (hero.GetSkill(third) == null) hero.AddSkill(third, SKILL_STATE.LOCK);
+        hero.InitData();
+        return hero;
+    }
 }

@@ -1,5 +1,6 @@
 using Varnholt.Common;
 using Varnholt.Platform;
+using Varnholt.Save;
 using static Varnholt.Common.CommonData;
 
 namespace Varnholt.Api.Data;
@@ -28,6 +29,10 @@ public sealed class GameLog
     public long key;
     public long diamond;
     public List<ItemLog> items = new();
+    public List<HeroLog>? heros;
+    public List<SkillLog>? skills;
+    public List<WeaponLog>? weapons;
+    public List<CostumeLog>? costumes;
     public bool logUpdate;
     public float forgeDoubleTime;
     public int chaLevelReward;
@@ -66,6 +71,10 @@ public sealed class GameLog
     {
         items ??= new List<ItemLog>();
         items.Clear();
+        heros?.Clear();
+        skills?.Clear();
+        weapons?.Clear();
+        costumes?.Clear();
         logUpdate = false;
         isChanged = false;
         var store = EngineFacts.Preferences();
@@ -81,9 +90,57 @@ public sealed class GameLog
     /// <summary>A currency change: marks the log changed; the figures themselves are not kept.</summary>
     public void AddProperty(PROPERTY_CODE code, bool isAdd, long before, long use, string? log) => isChanged = true;
 
+    /// <summary>
+    /// Records the current state of one costume piece from the heroes save: the entry of the same hero and code is
+    /// refreshed, else one is appended; options update the entry's option of the same kind or are appended.
+    /// </summary>
+    public void SetCostume(HERO h, ARMOR_CODE c)
+    {
+        isChanged = true;
+        var piece = HeroData.Instance.GetArmor(h, c);
+        if (piece is null) return;
+        costumes ??= new List<CostumeLog>();
+        CostumeLog? entry = null;
+        foreach (var logged in costumes)
+        {
+            if (logged is not null && logged.hero == h && logged.costume == c)
+            {
+                entry = logged;
+                break;
+            }
+        }
+        if (entry is null)
+        {
+            entry = new CostumeLog { hero = h, costume = c };
+            costumes.Add(entry);
+        }
+        entry.itemState = piece.itemState;
+        entry.abilitys ??= new List<AbilityLog>();
+        for (var i = 0; i < piece.OptionCount; i++)
+        {
+            var option = piece.GetAbility(i);
+            var ability = FindAbility(entry.abilitys, option.ability);
+            if (ability is null)
+            {
+                ability = new AbilityLog { ability = option.ability };
+                entry.abilitys.Add(ability);
+            }
+            ability.stat = option.value;
+        }
+    }
+
     /// <summary>The next snapshot copies the achievement totals.</summary>
     public void SetLog() => logUpdate = true;
 
     /// <summary>Forgets the log, so the next <see cref="Instance"/> loads it again.</summary>
     internal static void ResetInstance() => _instance = null;
+
+    private static AbilityLog? FindAbility(List<AbilityLog> list, EQUIPMENT_ABILITY kind)
+    {
+        foreach (var a in list)
+        {
+            if (a is not null && a.ability == kind) return a;
+        }
+        return null;
+    }
 }

@@ -1,0 +1,6 @@
+namespace Varnholt.Item;
+
+public partial class ItemBase
+{
+    public delegate void ItemDelegate();
+}
