@@ -117,6 +117,20 @@ public sealed class WeaponRecordTests : IDisposable
     }
 
     [Fact]
+    public void Binding_takes_the_localised_weapon_name_and_the_table_copies()
+    {
+        EquipmentInfo.Load();
+        var row = EquipmentData.GetWeapon(HERO.ARCHER, WEAPON_CODE.WEAPON_A0003)!;
+        var record = new WeaponBase();
+
+        record.SetWeaponData(HERO.ARCHER, row);
+
+        Assert.NotEqual("", record.ItemName);
+        Assert.Equal(EquipmentInfo.Instance!.WeaponName(WEAPON_CODE.WEAPON_A0003), record.ItemName);
+        Assert.Equal((HERO.ARCHER, WEAPON_CODE.WEAPON_A0003, ITEM_TYPE.NONE, ""), (record.HeroType, record.WeaponCode, record.ItemType, record.ItemInfo));
+    }
+
+    [Fact]
     public void The_next_enchants_cost_grows_with_the_enchant_level()
     {
         var row = HeroesWorld.Row(Sword);
