@@ -130,18 +130,7 @@ public sealed partial class StageData
         travelPoint = 0;
         showLevelupEffect = false;
         StageInfos = null;
-        Stage1ChickenEvent = false;
-        Stage1GoblinMagicEvent = false;
-        Stage2CactusEvent = false;
-        Stage2FoxEvent = false;
-        Stage3RabbitEvent = false;
-        Stage3DarkElfEvent = false;
-        Stage3TinkerbellEvent = false;
-        Stage4ZombieEvent = false;
-        Stage4SkeletonMagicEvent = false;
-        Stage5TinyFireDemonEvent = false;
-        Stage5DragonEvent = false;
-        Stage5FireDemonEvent = false;
+        ClearTalkFlags();
         BossFail = false;
         Stage1BossTip = null;
         Stage2BossTip = null;
@@ -362,6 +351,12 @@ public sealed partial class StageData
     /// <summary>Clears every talk flag and saves.</summary>
     public void InitTalkEvent()
     {
+        ClearTalkFlags();
+        Save();
+    }
+
+    private void ClearTalkFlags()
+    {
         Stage1ChickenEvent = false;
         Stage1GoblinMagicEvent = false;
         Stage2CactusEvent = false;
@@ -374,7 +369,6 @@ public sealed partial class StageData
         Stage5TinyFireDemonEvent = false;
         Stage5DragonEvent = false;
         Stage5FireDemonEvent = false;
-        Save();
     }
 
     // Boss tips: each read answers whether the tip was shown already and marks it shown.
