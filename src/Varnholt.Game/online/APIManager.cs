@@ -2,6 +2,7 @@ using System.Collections;
 using Varnholt.Api.Data;
 using Varnholt.Common;
 using Varnholt.Platform;
+using Varnholt.Save;
 
 namespace Varnholt.Api;
 
@@ -278,6 +279,10 @@ public sealed class APIManager : Behaviour
     public void GetCouponResult(string? coupon, APIManagerResultDelegate? e) { }
 
     public void CloudSave(APIManagerResultDelegate? e) { }
+
+    public void CloudSave(List<SaveKeys.KEY>? keys) { }
+
+    public void CloudSave(APIManagerResultDelegate? e, List<SaveKeys.KEY>? keys) { }
 
     public void LoadStoreInfo(APIManagerResultDelegate? e) { }
 

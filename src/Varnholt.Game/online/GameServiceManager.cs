@@ -42,6 +42,12 @@ public sealed partial class GameServiceManager : Behaviour
 
     public bool SignedIn => provider?.SignedIn ?? false;
 
+    /// <summary>The player id the web service records and requests carry; empty without a provider.</summary>
+    public string GameID => provider?.GameID ?? "";
+
+    /// <summary>The player's name on the platform; empty without a provider.</summary>
+    public string GameNick => provider?.GameNick ?? "";
+
     /// <summary>The local record; null until it is loaded.</summary>
     public AchievementChecker? Checker => achiChecker;
 

@@ -8,6 +8,9 @@ public class BaseProvider
     /// <summary>The name of the saved game that holds the cloud save.</summary>
     public const string CLOUD_FILE = "BRAMBLEWICK_GAME1";
 
+    /// <summary>The player id used while nobody is signed in.</summary>
+    public const string GuestID = "00001";
+
     /// <summary>App prefix of the numbered achievement ids (platform account configuration).</summary>
     public static string AchievementPrefix = "com.varnholt.game.";
 
@@ -20,6 +23,12 @@ public class BaseProvider
 
     /// <summary>Whether the platform's player is authenticated.</summary>
     public bool SignedIn => Engine.Current?.Services.GameServices.IsSignedIn ?? false;
+
+    /// <summary>The platform player's id while signed in, else the stand-in id "00001".</summary>
+    public virtual string GameID => SignedIn ? Engine.Current!.Services.GameServices.UserId : GuestID;
+
+    /// <summary>The platform player's name while signed in, else empty.</summary>
+    public virtual string GameNick => SignedIn ? Engine.Current!.Services.GameServices.UserName : "";
 
     /// <summary>Looks an achievement up in a provider's id table; empty outside it.</summary>
     protected static string CodeFrom(string[] table, GameServiceManager.ACHIEVEMENTS achi)

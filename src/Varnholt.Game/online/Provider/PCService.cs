@@ -11,4 +11,7 @@ public sealed class PCService : BaseProvider
     }
 
     public override string AchievementCode(GameServiceManager.ACHIEVEMENTS achi) => CodeFrom(achievementsCode, achi);
+
+    /// <summary>Always the stand-in id: this provider has no platform player.</summary>
+    public override string GameID => GuestID;
 }
