@@ -24,11 +24,40 @@ public static partial class Util
         return r.drop < EngineFacts.RandomRangeFloat(0f, 1f) ? 0 : amount;
     }
 
+    /// <summary>Weapon coins of one kill: 1 or 0, the party's weapon-coin drop bonus added to the chance.</summary>
+    public static long RewardWeapon(COIN_DROP_TYPE cdt)
+    {
+        var r = LootOf(cdt, static m => m.reward_weapon);
+        return r != null && DropCheck(r.drop + HeroData.Instance.AbilityWeaponDrop) ? 1 : 0;
+    }
+
+    /// <summary>Enchant stones of one kill, the party's enchant-stone drop bonus added to the chance.</summary>
+    public static long RewardEnchantStone(COIN_DROP_TYPE cdt) =>
+        LevelReward(LootOf(cdt, static m => m.reward_enchant), HeroData.Instance.AbilityEnchantStoneDrop);
+
     /// <summary>Keys of one kill; 0 when the drop roll fails.</summary>
     public static long RewardKey(COIN_DROP_TYPE cdt) => LevelReward(LootOf(cdt, static m => m.reward_key), 0f);
 
     /// <summary>Diamonds of one kill; 0 when the drop roll fails.</summary>
     public static long RewardDiamond(COIN_DROP_TYPE cdt) => LevelReward(LootOf(cdt, static m => m.reward_diamond), 0f);
+
+    /// <summary>Stage tokens of one kill: 1 or 0; none drop below stage level 10.</summary>
+    public static long RewardToken(COIN_DROP_TYPE cdt)
+    {
+        var chance = TokenDropChance(cdt, StageData.Instance.StageLevel, HeroData.Instance.PetAbility(EQUIPMENT_ABILITY.TOKEN_DROP));
+        return DropCheck(chance) ? 1 : 0;
+    }
+
+    /// <summary>
+    /// The token chance at shown stage level s with the pet's token bonus p: a step per ten levels (0.002 for bosses
+    /// and events, 0.001 otherwise, raised by p), at most 0.1.
+    /// </summary>
+    internal static float TokenDropChance(COIN_DROP_TYPE cdt, int s, float p)
+    {
+        var step = cdt == COIN_DROP_TYPE.NORMAL ? MonsterTokenChance : BossTokenChance;
+        if (p > 0f) step += p;
+        return MathF.Min(s / TokenChanceTerm * step, MaxTokenChance);
+    }
 
     /// <summary>
     /// Gold of a kill that drops, at shown stage level s of area index i (1 to 5): the area counts as fourteen levels

@@ -34,7 +34,7 @@ public sealed class HeroesSaveFormatTests : IDisposable
         { new Hero(), HeroKeys },
         { new Weapon(), WeaponKeys },
         { new Armor(), ["amorCode", "itemState", "amorLevel", "abilitys", "abilityIndex"] },
-        { new Skill(), ["skillCode", "skillState", "skillLevel"] },
+        { new Varnholt.Save.Skill(), ["skillCode", "skillState", "skillLevel"] },
         { new PetState(), ["petCode", "petState"] },
         { new HeroData.HeroInfo(), ["warrior", "archer", "wizard"] },
         { new HeroData.HeroLevel(), ["level", "grade"] },

@@ -205,7 +205,7 @@ public sealed class SavedRecordTests : IDisposable
     [Fact]
     public void A_logged_skill_and_a_granted_pet_take_their_values()
     {
-        var skill = new Skill { skillCode = SKILL_CODE.SKILL_0004 };
+        var skill = new Varnholt.Save.Skill { skillCode = SKILL_CODE.SKILL_0004 };
         var pet = new PetState();
 
         skill.UpdateSkill(new SkillLog { skill = SKILL_CODE.SKILL_0004, state = SKILL_STATE.READY, level = 4 });

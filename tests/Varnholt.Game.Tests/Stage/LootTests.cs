@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using Varnholt.Api.Data.Balance;
 using Varnholt.Common;
+using Varnholt.Api.Data.Pet;
 using Varnholt.Save;
 using static Varnholt.Common.CommonData;
 
@@ -114,5 +115,80 @@ public sealed class LootTests : IDisposable
         draws.Enqueue(0f);
         draws.Enqueue(1f);
         Assert.Equal(0L, Util.RewardKey(COIN_DROP_TYPE.NORMAL));
+    }
+
+    [Theory]
+    [InlineData(COIN_DROP_TYPE.BOSS, 25, 0f, 0.004f)]
+    [InlineData(COIN_DROP_TYPE.EVENT, 25, 0f, 0.004f)]
+    [InlineData(COIN_DROP_TYPE.NORMAL, 25, 0f, 0.002f)]
+    [InlineData(COIN_DROP_TYPE.BOSS, 9, 0.05f, 0f)]
+    [InlineData(COIN_DROP_TYPE.NORMAL, 10, 0.001f, 0.002f)]
+    [InlineData(COIN_DROP_TYPE.NORMAL, 300, -0.5f, 0.03f)]
+    [InlineData(COIN_DROP_TYPE.BOSS, 1000, 0f, 0.1f)]
+    public void The_token_chance_grows_per_ten_levels_with_the_pet_bonus_up_to_a_tenth(COIN_DROP_TYPE cdt, int level, float pet, float chance)
+    {
+        Assert.Equal(chance, Util.TokenDropChance(cdt, level, pet), 6);
+    }
+
+    [Theory]
+    [InlineData(0.0035f, 1L)]
+    [InlineData(0.0045f, 0L)]
+    public void A_boss_token_on_level_25_without_a_pet_drops_at_four_in_a_thousand(float draw, long tokens)
+    {
+        AtLevel(STAGE_TYPE.ENDLESS_DESERT, 25);
+        draws.Enqueue(0f);
+        draws.Enqueue(draw);
+
+        Assert.Equal(tokens, Util.RewardToken(COIN_DROP_TYPE.BOSS));
+    }
+
+    [Fact]
+    public void The_following_pet_raises_the_token_chance()
+    {
+        PetDataManager.Load();
+        HeroData.Load();
+        HeroData.Instance.SetCallPet((PET_CODE)103);
+        AtLevel(STAGE_TYPE.ENDLESS_DESERT, 25);
+        draws.Enqueue(0f);
+        draws.Enqueue(0.0055f);
+
+        Assert.Equal(0.001f, HeroData.Instance.PetAbility(EQUIPMENT_ABILITY.TOKEN_DROP), 6);
+        Assert.Equal(1L, Util.RewardToken(COIN_DROP_TYPE.BOSS));
+    }
+
+    [Fact]
+    public void No_token_drops_below_level_ten()
+    {
+        AtLevel(STAGE_TYPE.FOREST_OF_WARRIOR, 9);
+
+        Assert.Equal(0L, Util.RewardToken(COIN_DROP_TYPE.BOSS));
+    }
+
+    [Theory]
+    [InlineData(0f, 0L)]
+    [InlineData(0.5f, 1L)]
+    public void The_party_weapon_coin_bonus_raises_the_coin_chance(float bonus, long coins)
+    {
+        UseLoot((4, 0.5f, 0.04f), (4, 0.5f, 0.5f));
+        AtLevel(STAGE_TYPE.FOREST_OF_WARRIOR, 3);
+        HeroData.Instance.archer = new Hero { ability_weapon_coin_drop = bonus };
+        draws.Enqueue(0f);
+        draws.Enqueue(0.3f);
+
+        Assert.Equal(coins, Util.RewardWeapon(COIN_DROP_TYPE.NORMAL));
+    }
+
+    [Theory]
+    [InlineData(0f, 0L)]
+    [InlineData(0.5f, 8L)]
+    public void The_party_enchant_stone_bonus_raises_the_stone_chance(float bonus, long stones)
+    {
+        UseLoot((4, 0.5f, 0.06f), (4, 0.5f, 0.7f));
+        AtLevel(STAGE_TYPE.FANTASY_FOREST, 3);
+        HeroData.Instance.wizard = new Hero { ability_enchant_stone_drop = bonus };
+        draws.Enqueue(0f);
+        draws.Enqueue(0.3f);
+
+        Assert.Equal(stones, Util.RewardEnchantStone(COIN_DROP_TYPE.NORMAL));
     }
 }

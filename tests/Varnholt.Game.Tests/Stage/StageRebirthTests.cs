@@ -111,6 +111,18 @@ public sealed class StageRebirthTests : IDisposable
         Assert.Equal(3, stage.RebirthAllCount);
     }
 
+    [Fact]
+    public void A_saved_sixth_area_is_kept_and_can_be_reborn()
+    {
+        scope.Prefs.SetString("STAGE_DATA", "{\"StageInfos\":[{},{},{},{},{},{\"StageLevel\":30,\"StageToken\":10}]}");
+        var stage = scope.Load();
+
+        stage.RebirthStage((STAGE_TYPE)5);
+
+        Assert.Equal(6, stage.StageInfos!.Count);
+        Assert.Equal((0, 30, 1), (stage.GetStageStateInfo((STAGE_TYPE)5)!.StageLevel, stage.GetStageStateInfo((STAGE_TYPE)5)!.LastRebirthLevel, stage.RebirthAllCount));
+    }
+
     [Theory]
     [InlineData(25, 0.1f)]
     [InlineData(9, 0f)]

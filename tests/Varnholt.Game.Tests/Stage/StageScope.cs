@@ -14,6 +14,8 @@ internal sealed class StageScope : IDisposable
     public StageScope()
     {
         StageData.ResetInstance();
+        HeroData.ResetInstance();
+        PlayData.ResetInstance();
         CommonState.stageType = CommonData.STAGE_TYPE.FOREST_OF_WARRIOR;
         CommonState.Reload = false;
         Host = new EngineHost();
@@ -38,6 +40,8 @@ internal sealed class StageScope : IDisposable
     public void Dispose()
     {
         StageData.ResetInstance();
+        HeroData.ResetInstance();
+        PlayData.ResetInstance();
         CommonState.stageType = CommonData.STAGE_TYPE.FOREST_OF_WARRIOR;
         CommonState.Reload = false;
         Tables.Dispose();

@@ -115,7 +115,7 @@ public sealed partial class StageData
         s.LastRebirthLevel = Math.Max(s.LastRebirthLevel, s.StageLevel);
         s.RebirthCount += 1;
         if (s.RebirthCount > 0) ReportRebirth();
-        reviewStage[(int)st] = false;
+        if ((int)st < MAX_STAGE) reviewStage[(int)st] = false;
         s.StageToken = 0;
         s.StageLevel = 0;
         s.StagePhase = 0;
