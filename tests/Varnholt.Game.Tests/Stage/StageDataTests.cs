@@ -414,7 +414,7 @@ public sealed class StageDataTests : IDisposable
     [InlineData(STAGE_TYPE.HELLFIRE_HILL, true, STAGE_TYPE.FOREST_OF_WARRIOR)]
     public void The_stage_title_names_the_current_or_the_next_area(STAGE_TYPE current, bool next, STAGE_TYPE named)
     {
-        LanguageSource.Current = () => LANGUAGE.ENGLISH;
+        PlayData.Instance.Lang = LANGUAGE.ENGLISH;
         try
         {
             Language.Instance.Init();
@@ -429,7 +429,7 @@ public sealed class StageDataTests : IDisposable
         }
         finally
         {
-            LanguageSource.Reset();
+            PlayData.ResetInstance();
         }
     }
 
