@@ -1,0 +1,27 @@
+using Varnholt.Common;
+using Varnholt.Platform;
+
+namespace Varnholt.Save;
+
+public static partial class SaveKeys
+{
+    /// <summary>
+    /// Save-everything: the wallet, the heroes, the achievement counters, the quest board, the store limits, the
+    /// stage progress and the settings, in that order. Nothing while <see cref="CommonState.Reload"/> is up. The
+    /// heroes and the stage progress are saved only once loaded: their empty stand-ins must never replace the save.
+    /// The letters, the game-service record and the attendance cycle write at their own changes.
+    /// </summary>
+    public static void SaveData()
+    {
+        if (CommonState.Reload) return;
+        PlayData.Instance.Save();
+        if (HeroData.Loaded is { } heroes) heroes.Save();
+        else EngineFacts.Log(LogLevel.Warning, "Save: the heroes are not loaded; HERO_DATA left as it is.");
+        AchievementsData.Instance.Save();
+        SaveData(KEY.QUEST_DATA, RecordJson.ToJson(QuestData.Instance));
+        StoreData.Instance.Save();
+        if (StageData.Loaded is { } stage) stage.Save();
+        else EngineFacts.Log(LogLevel.Warning, "Save: the stage progress is not loaded; STAGE_DATA left as it is.");
+        SaveData(KEY.SETUP_DATA, RecordJson.ToJson(SetupData.Instance));
+    }
+}
