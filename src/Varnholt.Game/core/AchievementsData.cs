@@ -6,8 +6,8 @@ using static Varnholt.Common.CommonData;
 namespace Varnholt.Save;
 
 /// <summary>
-/// The player's lifetime statistics, stored under ACHIEVEMENTS. This build holds the stored record, its load, the
-/// key counter and the reset; the graded lines and the other counters join with the achievement rules.
+/// The player's lifetime statistics, stored under ACHIEVEMENTS: five graded achievement lines (counter, grade, target
+/// toast, claim), the plain counters that battle code feeds, and the change-log flags. Main thread only.
 /// </summary>
 public sealed partial class AchievementsData
 {
@@ -71,6 +71,22 @@ public sealed partial class AchievementsData
     public long SkillPowerUp;
     public long ItemPurchase;
 
+    /// <summary>Raised after a claimed line's diamonds are credited.</summary>
+    public event AchievementsDataDelegate? OnReceiveRewardEvent;
+
+    /// <summary>Raised when a graded line first reaches its target.</summary>
+    public event AchievementsDataDelegate? OnAchievementCompleteEvent;
+
+    /// <summary>Raised when a graded line's counter changes.</summary>
+    public event AchievementsDataStateDelegate? OnStateUpdateEvent;
+
+    /// <summary>The five graded lines in view order.</summary>
+    public ACHIEVEMENT_TYPE[] ATList { get; } =
+    {
+        ACHIEVEMENT_TYPE.GOLD, ACHIEVEMENT_TYPE.ENCHANT, ACHIEVEMENT_TYPE.MONSTER_KILL, ACHIEVEMENT_TYPE.BOSS_KILL,
+        ACHIEVEMENT_TYPE.LEVEL,
+    };
+
     /// <summary>The record, loaded on first use.</summary>
     public static AchievementsData Instance
     {
@@ -91,10 +107,35 @@ public sealed partial class AchievementsData
         _instance.Init();
     }
 
-    /// <summary>Rebuilds the key lists, pads the count lists to them and writes the record.</summary>
+    /// <summary>Forgets the record and loads it again from the save.</summary>
+    public static void Reload()
+    {
+        _instance = null;
+        Load();
+    }
+
+    /// <summary>
+    /// Takes the record of a cloud snapshot and writes it. An absent or empty json changes nothing; an unreadable one
+    /// is kept aside and the record in force stays.
+    /// </summary>
+    public static void CloudLoad(string? json)
+    {
+        if (string.IsNullOrEmpty(json)) return;
+        if (!SaveKeys.ReadRecord<AchievementsData>(SaveKeys.KEY.ACHIEVEMENTS, json, out var read)) return;
+        _instance = read;
+        read.Save();
+        read.Init();
+    }
+
+    /// <summary>
+    /// Rebuilds the key lists, pads the count lists to them, takes the enchant and level counters from the heroes and
+    /// the stage progress, and writes the record.
+    /// </summary>
     public void Init()
     {
         BuildKeys();
+        enchant_count = HeroData.Instance.GetWeaponAllEnchantCount;
+        level_clear_count = CurrentLevelClears();
         Save();
     }
 
@@ -131,15 +172,122 @@ public sealed partial class AchievementsData
         Save();
     }
 
-    /// <summary>Keys gained: counted here and flagged for the change log.</summary>
-    public void AddKey(long g)
+    /// <summary>Merges the server's change log after an account data sync, then writes the record.</summary>
+    public void DataSync(GameLog? log)
     {
-        total_key += g;
-        GameLog.Instance.SetLog();
+        if (log is null) return;
+        total_gold = log.totalGold;
+        total_weapon = log.totalWeaponCoin;
+        total_enchant_stone = log.totalEnchantStone;
+        total_key = log.totalKey;
+        total_diamond = log.totalDiamond;
+        total_time_attck = log.totalTimeAttack;
+        total_boss_rush = log.totalBossRush;
+        freakbee_boss_landing = log.freakBeeBossLanding;
+        cure_success = log.cureSuccess;
+        headshot_success = log.headShotSuccess;
+        monster_kill_count = log.monsterKillCount;
+        boss_kill_count = log.bossKillCount;
+
+        level_clear_count = CurrentLevelClears();
+        enchant_count = HeroData.Instance.GetWeaponAllEnchantCount;
+
+        if (log.achievements is not null)
+        {
+            foreach (var a in log.achievements)
+            {
+                if (a is not null) SetGrade(a.achievement, a.grade);
+            }
+        }
+        if (log.useSkills is not null)
+        {
+            skills ??= new List<SKILL_TYPE>();
+            skillCount ??= new List<long>();
+            foreach (var e in log.useSkills)
+            {
+                if (e is not null) Merge(skills, skillCount, e.skill, e.count);
+            }
+        }
+        if (log.finishSkills is not null)
+        {
+            lastSkills ??= new List<SKILL_TYPE>();
+            lastKillSkillCount ??= new List<long>();
+            foreach (var e in log.finishSkills)
+            {
+                if (e is not null) Merge(lastSkills, lastKillSkillCount, e.skill, e.count);
+            }
+        }
+        if (log.killMonsters is not null)
+        {
+            monsters ??= new List<MONSTER>();
+            killCount ??= new List<long>();
+            foreach (var e in log.killMonsters)
+            {
+                if (e is not null) Merge(monsters, killCount, e.monster, e.count);
+            }
+        }
+        Save();
     }
+
+    /// <summary>Drops every subscriber; each scene subscribes afresh.</summary>
+    public void EventRelease()
+    {
+        OnReceiveRewardEvent = null;
+        OnAchievementCompleteEvent = null;
+        OnStateUpdateEvent = null;
+    }
+
+    public void AddReceiveRewardEvent(AchievementsDataDelegate? e)
+    {
+        if (e is not null) OnReceiveRewardEvent += e;
+    }
+
+    public void AddAchievementCompleteEvent(AchievementsDataDelegate? e)
+    {
+        if (e is not null) OnAchievementCompleteEvent += e;
+    }
+
+    public void AddStateUpdateEvent(AchievementsDataStateDelegate? e)
+    {
+        if (e is not null) OnStateUpdateEvent += e;
+    }
+
+    public void StateUpdate(ACHIEVEMENT_TYPE at) => OnStateUpdateEvent?.Invoke(at);
+
+    public void CompleteEvent() => OnAchievementCompleteEvent?.Invoke();
 
     /// <summary>Forgets the record, so the next <see cref="Instance"/> loads it again.</summary>
     internal static void ResetInstance() => _instance = null;
+
+    // The current area's cleared levels; never below 0, also while no area is loaded.
+    private static long CurrentLevelClears() => Math.Max(0, StageData.Instance.StageLevel - 1);
+
+    private void SetGrade(ACHIEVEMENT_TYPE at, int grade)
+    {
+        switch (at)
+        {
+            case ACHIEVEMENT_TYPE.GOLD: gold_grade = grade; break;
+            case ACHIEVEMENT_TYPE.ENCHANT: enchant_grade = grade; break;
+            case ACHIEVEMENT_TYPE.MONSTER_KILL: monster_grade = grade; break;
+            case ACHIEVEMENT_TYPE.BOSS_KILL: boss_grade = grade; break;
+            case ACHIEVEMENT_TYPE.LEVEL: level_grade = grade; break;
+        }
+    }
+
+    // Overwrites the count of key, or appends key and count; a count list shorter than its keys is padded first.
+    private static void Merge<T>(List<T> keys, List<long> counts, T key, long count)
+    {
+        var i = keys.IndexOf(key);
+        if (i < 0)
+        {
+            while (counts.Count < keys.Count) counts.Add(0);
+            keys.Add(key);
+            counts.Add(count);
+            return;
+        }
+        while (counts.Count <= i) counts.Add(0);
+        counts[i] = count;
+    }
 
     private void BuildKeys()
     {

@@ -1,24 +1,42 @@
 using Varnholt.Common;
+using Varnholt.Component;
 using Varnholt.Platform;
 using static Varnholt.Common.CommonData;
 
 namespace Varnholt.Save;
 
 /// <summary>
-/// The daily quest board, stored under QUEST_DATA. This build loads it and draws new boards; the day check,
-/// progress hooks and queries join with the quest rules.
+/// The daily quest board, stored under QUEST_DATA: one of three quest sets of six quests, drawn anew each game day at
+/// 09:00 of the game clock. Only the board in force reacts to the clock. Main thread only.
 /// </summary>
 public sealed partial class QuestData
 {
     // Past this many draws of the level-locked set the board settles on the first set.
     private const int MaxSetDraws = 64;
+    private const int SetTwoArcherLevel = 10;
 
     private static QuestData? _instance;
 
     public long questEndTime;
+    private bool firstCall = true;
+    private DateTime endTime;
     public bool AllQuestClear;
     public QUEST_SET QuestSet;
     public List<QuestItem>? Quests;
+    private bool isFeverMeteorCheck;
+    private readonly int QuestInitHour = 9;
+    private readonly int QuestInitMin = 0;
+    private readonly int QuestInitSec = 0;
+
+    // The clock this board listens to, and its handler, so a replaced board can let go of it.
+    private SystemTimer? clock;
+    private SystemTimerSyncDelegate? timeUpdate;
+
+    /// <summary>Raised after every progress report on a quest of the board.</summary>
+    public event QuestDataStateDelegate? OnStateUpdateEvent;
+
+    /// <summary>Raised when a quest or the all-clear is completed; the subscriber pays the reward.</summary>
+    public event QuestDataRewardDelegate? OnRewardEvent;
 
     /// <summary>The board, loaded on first use.</summary>
     public static QuestData Instance
@@ -30,13 +48,121 @@ public sealed partial class QuestData
         }
     }
 
-    /// <summary>Reads QUEST_DATA once; empty, unreadable (kept aside) or a first run gives a new record.</summary>
+    /// <summary>
+    /// Reads QUEST_DATA once; empty, unreadable (kept aside) or a first run gives a new record. The board then follows
+    /// the clock and is renewed when due.
+    /// </summary>
     public static void Load()
     {
         if (_instance is not null) return;
-        _instance = !CommonState.IsFirstRun && SaveKeys.LoadRecord<QuestData>(SaveKeys.KEY.QUEST_DATA, out var read)
+        var board = !CommonState.IsFirstRun && SaveKeys.LoadRecord<QuestData>(SaveKeys.KEY.QUEST_DATA, out var read)
             ? read
             : new QuestData();
+        Install(board);
+        board.DayTimeCheck();
+    }
+
+    /// <summary>Replaces the board with the stored one; the old board stops following the clock.</summary>
+    public static void Reload()
+    {
+        var old = _instance;
+        _instance = null;
+        old?.Detach();
+        Load();
+    }
+
+    /// <summary>
+    /// Takes the board of a cloud snapshot and writes it, then renews it when due. An absent or empty json changes
+    /// nothing; an unreadable one is kept aside and the board in force stays.
+    /// </summary>
+    public static void CloudLoad(string? json)
+    {
+        if (string.IsNullOrEmpty(json)) return;
+        if (!SaveKeys.ReadRecord<QuestData>(SaveKeys.KEY.QUEST_DATA, json, out var read)) return;
+        Install(read);
+        read.Save();
+        read.DayTimeCheck();
+    }
+
+    /// <summary>The server's change log holds nothing for the board; the board is written as it is.</summary>
+    public void DataSync(Api.Data.GameLog? log) => Save();
+
+    public void Save() => SaveKeys.SaveData(SaveKeys.KEY.QUEST_DATA, RecordJson.ToJson(this));
+
+    public void Init() => DayTimeCheck();
+
+    /// <summary>The clock's one-second tick; a board no longer in force lets go of the clock instead.</summary>
+    public void TimeUpdate()
+    {
+        if (!ReferenceEquals(this, _instance))
+        {
+            Detach();
+            return;
+        }
+        DayTimeCheck();
+    }
+
+    /// <summary>Drops every subscriber; each scene subscribes afresh.</summary>
+    public void EventRelease()
+    {
+        OnStateUpdateEvent = null;
+        OnRewardEvent = null;
+    }
+
+    public void AddStateUpdateEvent(QuestDataStateDelegate? e)
+    {
+        if (e is not null) OnStateUpdateEvent += e;
+    }
+
+    public void AddRewardEvent(QuestDataRewardDelegate? e)
+    {
+        if (e is not null) OnRewardEvent += e;
+    }
+
+    /// <summary>The end of the current board.</summary>
+    public DateTime EndTime
+    {
+        get
+        {
+            if (firstCall)
+            {
+                endTime = FromTicks(questEndTime);
+                firstCall = false;
+            }
+            return endTime;
+        }
+    }
+
+    /// <summary>
+    /// Renews the board when due: the first board ends at the next 09:00, an expired one at 09:00 of the day after
+    /// today. True only when an expired board was renewed.
+    /// </summary>
+    public bool DayTimeCheck()
+    {
+        if (!TryNow(out var now)) return false;
+
+        if (CommonState.QuestInit)
+        {
+            endTime = AtTime(now.Date, 0, CommonState.QuestHour, CommonState.QuestMin, CommonState.QuestSec);
+            questEndTime = endTime.Ticks;
+            CommonState.QuestInit = false;
+        }
+
+        if (questEndTime > 0)
+        {
+            if (questEndTime >= now.Ticks) return false;
+            endTime = AtTime(now.Date, 1, QuestInitHour, QuestInitMin, QuestInitSec);
+            firstCall = false;
+            questEndTime = endTime.Ticks;
+            QuestInit();
+            return true;
+        }
+
+        endTime = AtTime(now.Date, now.Hour > QuestInitHour - 1 ? 1 : 0, QuestInitHour, QuestInitMin, QuestInitSec);
+        questEndTime = endTime.Ticks;
+        QuestInit();
+        firstCall = false;
+        return false;
     }
 
     /// <summary>Draws a new board of six quests and writes it; the board's end time stays.</summary>
@@ -55,25 +181,25 @@ public sealed partial class QuestData
             if (r == 2)
             {
                 QuestSet = QUEST_SET.SET1;
-                setQuests = new[] { QUEST_TYPE.BOSS_KILL, QUEST_TYPE.GOLD_RICH, QUEST_TYPE.SHINING, QUEST_TYPE.FAR_AWAY };
+                setQuests = SetOneQuests;
                 break;
             }
             if (r == 0)
             {
                 QuestSet = QUEST_SET.SET3;
-                setQuests = new[] { QUEST_TYPE.AMING_SKILL, QUEST_TYPE.COME_ON, QUEST_TYPE.FRAME_RAIN, QUEST_TYPE.BOSS_BATTLE };
+                setQuests = SetThreeQuests;
                 break;
             }
-            if (r == 1 && HeroData.Instance.Level(HERO.ARCHER) >= 10)
+            if (r == 1 && HeroData.Instance.Level(HERO.ARCHER) >= SetTwoArcherLevel)
             {
                 QuestSet = QUEST_SET.SET2;
-                setQuests = new[] { QUEST_TYPE.FEVER_SKILL, QUEST_TYPE.ATTACK_AGAIN, QUEST_TYPE.ONE_SHOT, QUEST_TYPE.HIT_METEOR };
+                setQuests = SetTwoQuests;
                 break;
             }
             if (draws >= MaxSetDraws)
             {
                 QuestSet = QUEST_SET.SET1;
-                setQuests = new[] { QUEST_TYPE.BOSS_KILL, QUEST_TYPE.GOLD_RICH, QUEST_TYPE.SHINING, QUEST_TYPE.FAR_AWAY };
+                setQuests = SetOneQuests;
                 break;
             }
         }
@@ -85,69 +211,74 @@ public sealed partial class QuestData
         Save();
     }
 
-    /// <summary>A new quest of type qt; the set-dependent cells follow the board's current set.</summary>
-    public QuestItem MakeQuest(QUEST_SET qs, QUEST_TYPE qt) => new()
+    /// <summary>Forgets the board, so the next <see cref="Instance"/> loads it again; the old board lets go of the clock.</summary>
+    internal static void ResetInstance()
     {
-        qtype = qt,
-        limit = QuestLimit(qt),
-        pcode = QuestRewardType(qt),
-        pcount = QuestRewardCount(qt),
-    };
+        var old = _instance;
+        _instance = null;
+        old?.Detach();
+    }
 
-    private int QuestLimit(QUEST_TYPE qt) => qt switch
+    /// <summary>a + b, held to the 32-bit range.</summary>
+    internal static int Added(int a, int b) => (int)Math.Clamp((long)a + b, int.MinValue, int.MaxValue);
+
+    private static readonly QUEST_TYPE[] SetOneQuests =
+        { QUEST_TYPE.BOSS_KILL, QUEST_TYPE.GOLD_RICH, QUEST_TYPE.SHINING, QUEST_TYPE.FAR_AWAY };
+
+    private static readonly QUEST_TYPE[] SetTwoQuests =
+        { QUEST_TYPE.FEVER_SKILL, QUEST_TYPE.ATTACK_AGAIN, QUEST_TYPE.ONE_SHOT, QUEST_TYPE.HIT_METEOR };
+
+    private static readonly QUEST_TYPE[] SetThreeQuests =
+        { QUEST_TYPE.AMING_SKILL, QUEST_TYPE.COME_ON, QUEST_TYPE.FRAME_RAIN, QUEST_TYPE.BOSS_BATTLE };
+
+    // The board in force follows the clock; the one it replaces stops.
+    private static void Install(QuestData board)
     {
-        QUEST_TYPE.ALL => 0,
-        QUEST_TYPE.MONSTER_KILL => QuestSet switch
+        var old = _instance;
+        _instance = board;
+        if (old is not null && !ReferenceEquals(old, board)) old.Detach();
+        board.Attach();
+    }
+
+    private void Attach()
+    {
+        if (clock is not null || Engine.Current is null) return;
+        clock = SystemTimer.Instance;
+        timeUpdate ??= TimeUpdate;
+        clock.AddTimeUpdateEvent(timeUpdate);
+    }
+
+    private void Detach()
+    {
+        if (clock is not null && timeUpdate is not null) clock.OnTimeUpdateEvent -= timeUpdate;
+        clock = null;
+    }
+
+    // The game clock's time; none without a running engine.
+    private static bool TryNow(out DateTime now)
+    {
+        if (Engine.Current is null)
         {
-            QUEST_SET.SET1 => 200,
-            QUEST_SET.SET2 => 100,
-            QUEST_SET.SET3 => 50,
-            _ => 0,
-        },
-        QUEST_TYPE.BOSS_KILL => 1,
-        QUEST_TYPE.FEVER_SKILL => 10,
-        QUEST_TYPE.AMING_SKILL => 20,
-        QUEST_TYPE.GOLD_RICH => 300000,
-        QUEST_TYPE.ATTACK_AGAIN => 20,
-        QUEST_TYPE.COME_ON => 10,
-        QUEST_TYPE.SHINING => 3,
-        QUEST_TYPE.ONE_SHOT => 3,
-        QUEST_TYPE.FRAME_RAIN => 5,
-        QUEST_TYPE.FAR_AWAY => 3,
-        QUEST_TYPE.HIT_METEOR => 5,
-        QUEST_TYPE.BOSS_BATTLE => 5,
-        _ => 0,
-    };
+            now = default;
+            return false;
+        }
+        now = SystemTimer.Instance.DateTime;
+        return true;
+    }
 
-    private static PROPERTY_CODE QuestRewardType(QUEST_TYPE qt) => qt switch
+    // date + days at h:m:s, held to the calendar's range.
+    private static DateTime AtTime(DateTime date, int days, int h, int m, int s)
     {
-        QUEST_TYPE.ALL => PROPERTY_CODE.WEAPON,
-        QUEST_TYPE.MONSTER_KILL => PROPERTY_CODE.DIAMOND,
-        QUEST_TYPE.BOSS_KILL or QUEST_TYPE.FEVER_SKILL or QUEST_TYPE.AMING_SKILL or QUEST_TYPE.GOLD_RICH
-            or QUEST_TYPE.ATTACK_AGAIN or QUEST_TYPE.COME_ON => PROPERTY_CODE.ENCHANT_STONE,
-        QUEST_TYPE.SHINING or QUEST_TYPE.ONE_SHOT or QUEST_TYPE.FRAME_RAIN => PROPERTY_CODE.WEAPON,
-        QUEST_TYPE.FAR_AWAY or QUEST_TYPE.HIT_METEOR or QUEST_TYPE.BOSS_BATTLE => PROPERTY_CODE.GOLD,
-        _ => PROPERTY_CODE.NONE,
-    };
-
-    private int QuestRewardCount(QUEST_TYPE qt) => qt switch
-    {
-        QUEST_TYPE.ALL => QuestSet switch
+        try
         {
-            QUEST_SET.SET1 => 20,
-            QUEST_SET.SET2 => 10,
-            QUEST_SET.SET3 => 5,
-            _ => 0,
-        },
-        QUEST_TYPE.MONSTER_KILL or QUEST_TYPE.BOSS_KILL or QUEST_TYPE.FEVER_SKILL or QUEST_TYPE.AMING_SKILL
-            or QUEST_TYPE.GOLD_RICH or QUEST_TYPE.ATTACK_AGAIN or QUEST_TYPE.COME_ON => 10,
-        QUEST_TYPE.SHINING or QUEST_TYPE.ONE_SHOT or QUEST_TYPE.FRAME_RAIN => 2,
-        QUEST_TYPE.FAR_AWAY or QUEST_TYPE.HIT_METEOR or QUEST_TYPE.BOSS_BATTLE => 100000,
-        _ => 0,
-    };
+            return FromTicks(checked(date.Ticks + days * TimeSpan.TicksPerDay + h * TimeSpan.TicksPerHour
+                + m * TimeSpan.TicksPerMinute + s * TimeSpan.TicksPerSecond));
+        }
+        catch (OverflowException)
+        {
+            return h < 0 || m < 0 || s < 0 ? DateTime.MinValue : DateTime.MaxValue;
+        }
+    }
 
-    public void Save() => SaveKeys.SaveData(SaveKeys.KEY.QUEST_DATA, RecordJson.ToJson(this));
-
-    /// <summary>Forgets the board, so the next <see cref="Instance"/> loads it again.</summary>
-    internal static void ResetInstance() => _instance = null;
+    private static DateTime FromTicks(long ticks) => new(Math.Clamp(ticks, 0L, DateTime.MaxValue.Ticks));
 }

@@ -107,6 +107,7 @@ public sealed class SaveResetTests : IDisposable
         AchievementsData.Instance.total_gold = 70;
         AchievementsData.Instance.total_key = 8;
         AchievementsData.Instance.ItemPurchase = 3;
+        QuestData.Load();
         var draws = new Queue<int>(new[] { 1, 1, 0 });
         EngineFacts.RandomRange = (_, _) => draws.Dequeue();
 
@@ -132,6 +133,7 @@ public sealed class SaveResetTests : IDisposable
     public void A_new_quest_board_offers_the_second_set_only_to_an_archer_of_level_ten(int archerLevel, QuestData.QUEST_SET expected)
     {
         HeroData.Instance.archer = new Hero { heroType = HERO.ARCHER, level = archerLevel };
+        QuestData.Load();
         var draws = new Queue<int>(new[] { 1, 2 });
         EngineFacts.RandomRange = (_, _) => draws.Count > 0 ? draws.Dequeue() : 2;
 

@@ -1,3 +1,4 @@
+using Varnholt.Api.Data;
 using Varnholt.Common;
 using Varnholt.Game.Tests.Core;
 using Varnholt.Platform;
@@ -16,6 +17,9 @@ internal sealed class StageScope : IDisposable
         StageData.ResetInstance();
         HeroData.ResetInstance();
         PlayData.ResetInstance();
+        // A level clear feeds the achievement counters and the change log.
+        AchievementsData.ResetInstance();
+        GameLog.ResetInstance();
         CommonState.stageType = CommonData.STAGE_TYPE.FOREST_OF_WARRIOR;
         CommonState.Reload = false;
         Host = new EngineHost();
@@ -42,6 +46,9 @@ internal sealed class StageScope : IDisposable
         StageData.ResetInstance();
         HeroData.ResetInstance();
         PlayData.ResetInstance();
+        // A level clear feeds the achievement counters and the change log.
+        AchievementsData.ResetInstance();
+        GameLog.ResetInstance();
         CommonState.stageType = CommonData.STAGE_TYPE.FOREST_OF_WARRIOR;
         CommonState.Reload = false;
         Tables.Dispose();

@@ -87,6 +87,7 @@ public sealed partial class HeroData
         w.enchantState = WEAPON_ENCHANT_STATE.NONE;
         w.enchantLevel++;
         w.weaponLevel = 0;
+        AchievementsData.Instance.AddEnchantCount();
         if (w.enchantLevel == MaxEnchantLevel) ReportAchievement(GameServiceManager.ACHIEVEMENTS.ACHI15);
     }
 

@@ -186,7 +186,7 @@ public sealed partial class StageData
             AddTravelPoint(LevelClearTravelPoint(st));
         }
         s.StageLevel += 1;
-        // The achievement counters' level-clear count joins here once they count level clears.
+        AchievementsData.Instance.AddClearLevelCount();
         s.StagePhase = 0;
     }
 

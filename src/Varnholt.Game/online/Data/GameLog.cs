@@ -9,7 +9,7 @@ namespace Varnholt.Api.Data;
 /// The running record of the player's progress for the game's web service. It lives in memory for the process;
 /// "GAME_LOG" is read at start and only ever written empty. Main thread only.
 /// </summary>
-public sealed class GameLog
+public sealed partial class GameLog
 {
     public const string KEY = "GAME_LOG";
 
