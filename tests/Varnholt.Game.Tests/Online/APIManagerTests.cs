@@ -354,6 +354,8 @@ public sealed class APIManagerTests : IDisposable
                 .ToArray();
             method.Invoke(client, arguments);
         }
+        client.CloudSave(new List<Varnholt.Save.SaveKeys.KEY> { Varnholt.Save.SaveKeys.KEY.PLAY_DATA });
+        client.CloudSave(callback, new List<Varnholt.Save.SaveKeys.KEY> { Varnholt.Save.SaveKeys.KEY.HERO_DATA });
         host.Step(30);
 
         Assert.Empty(host.Engine.Recorder.OfKind(RecordKind.RequestSent));

@@ -51,6 +51,33 @@ public sealed class WebRecordTests : IDisposable
                 + "\"reward\":[{\"property\":1002,\"count\":30}],\"received\":[]}"
         },
         {
+            new JoinAuth { idx = 3, provider = Varnholt.Save.PlayData.LOGIN_PROVIDER.GOOGLE_WEB, gameNick = "g" },
+            "{\"idx\":3,\"provider\":300,\"gameNick\":\"g\"}"
+        },
+        {
+            new LetterList { List = new() { new Varnholt.Save.Letter.LetterData { idx = 9, letter_type = LETTER_TYPE.GIFT } } },
+            "{\"List\":[{\"idx\":9,\"title\":null,\"contents\":null,\"use_date_range\":null,\"regist_date\":null,"
+                + "\"update_date\":null,\"start_date\":null,\"end_date\":null,\"letter_type\":102"
+                + ",\"reward_display\":null,\"reward_content\":null,\"property\":[]}]}"
+        },
+        {
+            new PropertyList
+            {
+                letter_type = LETTER_TYPE.GIFT,
+                list = new() { new Varnholt.Save.Letter.PropertyData(PROPERTY_CODE.DIAMOND, 30) },
+            },
+            "{\"letter_type\":102,\"list\":[{\"property_type\":1002,\"property_count\":30}]}"
+        },
+        {
+            new User { uid = "u", nick = "n", platform = PLATFORM.ANDROID },
+            "{\"uid\":\"u\",\"nick\":\"n\",\"platform\":1}"
+        },
+        {
+            new BossRankRegistData { rank_idx = 2, game_id = "p", score = 50, heros = new() { new BossRankHero { hero = HERO.WIZARD } } },
+            "{\"rank_idx\":2,\"game_id\":\"p\",\"score\":50,\"heros\":[{\"hero\":3,\"hero_level\":0,\"weapon_type\":0,"
+                + "\"weapon_level\":0,\"weapon_enchant\":0,\"weapon_option\":null,\"costume_head\":0,\"costume_body\":0}]}"
+        },
+        {
             new TravelRankList { List = new() { new TravelRank { MeemberIdx = 7, GameNick = "n", Score = 9 } }, MyRank = 1, MyScore = 2 },
             "{\"List\":[{\"MeemberIdx\":7,\"GameNick\":\"n\",\"Score\":9}],\"MyRank\":1,\"MyScore\":2}"
         },
@@ -94,6 +121,19 @@ public sealed class WebRecordTests : IDisposable
         Assert.Equal(0, new ResultData { data = "{broken" }.GetData<LetterCount>().count);
         Assert.Equal(0, new ResultData().GetData<LetterCount>().count);
         Assert.True(host.Engine.Log.Contains("not a readable LetterCount"));
+    }
+
+    [Fact]
+    public void A_letter_list_is_made_by_its_first_added_letter_and_keeps_the_order()
+    {
+        var list = new LetterList();
+        var first = new Varnholt.Save.Letter.LetterData { idx = 1 };
+        var second = new Varnholt.Save.Letter.LetterData { idx = 2 };
+
+        list.AddList(first);
+        list.AddList(second);
+
+        Assert.Equal([first, second], list.List!);
     }
 
     [Fact]
