@@ -141,6 +141,7 @@ internal sealed class CloudScope : IDisposable
         ForgetObjects();
         GameLog.ResetInstance();
         GameServiceManager.ResetInstance();
+        Varnholt.Game.MessageAlarmManager.ResetInstance();
         CommonData.ResetMonsterSkills();
         CommonState.Reload = false;
         CommonState.stageType = STAGE_TYPE.FOREST_OF_WARRIOR;
