@@ -1,0 +1,177 @@
+using System.Globalization;
+using System.Text;
+using Varnholt.Common;
+using Varnholt.Platform;
+using Varnholt.Save.Letter;
+using Varnholt.Service;
+using AchievementsRecord = Varnholt.Save.AchievementsData;
+using HeroRecord = Varnholt.Save.HeroData;
+using PlayRecord = Varnholt.Save.PlayData;
+using QuestRecord = Varnholt.Save.QuestData;
+using SetupRecord = Varnholt.Save.SetupData;
+using StageRecord = Varnholt.Save.StageData;
+using StoreRecord = Varnholt.Save.StoreData;
+
+namespace Varnholt.Save;
+
+/// <summary>
+/// The cloud snapshot: a save time and the text of all nine save entries, each entry's JSON nested as a string.
+/// It carries no credentials: the sign-in identity is blanked when gathered and this device's is kept when applied.
+/// Main thread only.
+/// </summary>
+public sealed class CloudData
+{
+    /// <summary>Ticks of the device's own local clock (not the game clock) when the snapshot was gathered.</summary>
+    public long SaveTime;
+
+    public string? PlayData;
+    public string? StageData;
+    public string? HeroData;
+    public string? StoreData;
+    public string? SetupData;
+    public string? QuestData;
+    public string? LetterData;
+    public string? AchievementsData;
+    public string? GameServiceAchievementsData;
+
+    /// <summary>
+    /// Gathers this device's snapshot: stamps the time, saves everything (nothing while the latch is up), then
+    /// reads the nine entries. An unreadable entry is kept aside by the save store and gathered as "", so its owner
+    /// starts fresh wherever the snapshot is applied.
+    /// </summary>
+    public void LoadLocalData()
+    {
+        SaveTime = Engine.Current?.Device.LocalNow.Ticks ?? DateTime.Now.Ticks;
+        SaveKeys.SaveData();
+        for (var k = SaveKeys.KEY.PLAY_DATA; k <= SaveKeys.KEY.GAME_SERVICE_ACHIEVEMENTS; k++)
+        {
+            SetEntry(k, Gathered(k));
+        }
+    }
+
+    public string GetJson() => RecordJson.ToJson(this);
+
+    /// <summary>
+    /// Writes the snapshot into the store in key order and raises <see cref="CommonState.Reload"/>, so the objects
+    /// still in memory cannot write over it; the caller reloads them. Every non-empty entry must read as its record
+    /// first: otherwise nothing is written, the refusal is logged and the answer is false. An empty entry blanks its
+    /// entry; one missing from the snapshot leaves it as it is. This device's sign-in identity stays. False, with
+    /// nothing written, while the latch is already up.
+    /// </summary>
+    public bool ApplyLocalData()
+    {
+        if (CommonState.Reload)
+        {
+            EngineFacts.Log(LogLevel.Warning, "Cloud: a snapshot is already applied in this scene; nothing written.");
+            return false;
+        }
+
+        var refused = new StringBuilder();
+        for (var k = SaveKeys.KEY.PLAY_DATA; k <= SaveKeys.KEY.GAME_SERVICE_ACHIEVEMENTS; k++)
+        {
+            var text = GetEntry(k);
+            if (string.IsNullOrEmpty(text) || Readable(k, text)) continue;
+            // Key and length only: an entry may hold secrets.
+            if (refused.Length > 0) refused.Append(", ");
+            refused.Append(k.ToString()).Append(" (")
+                .Append(text.Length.ToString(CultureInfo.InvariantCulture)).Append(" characters)");
+        }
+        if (refused.Length > 0)
+        {
+            EngineFacts.Log(LogLevel.Error, "Cloud: snapshot refused, unreadable entries: " + refused + "; nothing written.");
+            return false;
+        }
+
+        for (var k = SaveKeys.KEY.PLAY_DATA; k <= SaveKeys.KEY.GAME_SERVICE_ACHIEVEMENTS; k++)
+        {
+            var text = GetEntry(k);
+            if (text is null) continue;
+            if (k == SaveKeys.KEY.PLAY_DATA && text.Length > 0) text = WithLocalIdentity(text);
+            SaveKeys.SaveData(k, text);
+        }
+        CommonState.Reload = true;
+        EngineFacts.Log(LogLevel.Info, "불러온데이터 적용" + HeroData);
+        return true;
+    }
+
+    private static string Gathered(SaveKeys.KEY k)
+    {
+        var text = SaveKeys.LoadData(k);
+        if (text.Length == 0) return "";
+        if (!RecordJson.TryFromJson(text, RecordType(k), out var read))
+        {
+            SaveKeys.KeepUnreadable(k, text);
+            return "";
+        }
+        return read is PlayRecord play ? WithoutIdentity(play) : text;
+    }
+
+    private static string WithoutIdentity(PlayRecord play)
+    {
+        play.LoginPrivider = PlayRecord.LOGIN_PROVIDER.NONE;
+        play.UserId = 0;
+        play.LoginKey = "";
+        play.Token = "";
+        play.MemberGameCode = "";
+        return RecordJson.ToJson(play);
+    }
+
+    // Only called on a text that has been read once already.
+    private static string WithLocalIdentity(string text)
+    {
+        var play = RecordJson.FromJson<PlayRecord>(text)!;
+        var local = PlayRecord.Instance;
+        play.LoginPrivider = local.LoginPrivider;
+        play.UserId = local.UserId;
+        play.LoginKey = local.LoginKey;
+        play.Token = local.Token;
+        play.MemberGameCode = local.MemberGameCode;
+        return RecordJson.ToJson(play);
+    }
+
+    private static bool Readable(SaveKeys.KEY k, string text) => RecordJson.TryFromJson(text, RecordType(k), out _);
+
+    private static Type RecordType(SaveKeys.KEY k) => k switch
+    {
+        SaveKeys.KEY.PLAY_DATA => typeof(PlayRecord),
+        SaveKeys.KEY.STAGE_DATA => typeof(StageRecord),
+        SaveKeys.KEY.HERO_DATA => typeof(HeroRecord),
+        SaveKeys.KEY.STORE_DATA_KEY => typeof(StoreRecord),
+        SaveKeys.KEY.SETUP_DATA => typeof(SetupRecord),
+        SaveKeys.KEY.QUEST_DATA => typeof(QuestRecord),
+        SaveKeys.KEY.LETTER_DATA => typeof(LetterDataManager),
+        SaveKeys.KEY.ACHIEVEMENTS => typeof(AchievementsRecord),
+        SaveKeys.KEY.GAME_SERVICE_ACHIEVEMENTS => typeof(AchievementChecker),
+        _ => throw new ArgumentOutOfRangeException(nameof(k), k, "no save entry"),
+    };
+
+    private string? GetEntry(SaveKeys.KEY k) => k switch
+    {
+        SaveKeys.KEY.PLAY_DATA => PlayData,
+        SaveKeys.KEY.STAGE_DATA => StageData,
+        SaveKeys.KEY.HERO_DATA => HeroData,
+        SaveKeys.KEY.STORE_DATA_KEY => StoreData,
+        SaveKeys.KEY.SETUP_DATA => SetupData,
+        SaveKeys.KEY.QUEST_DATA => QuestData,
+        SaveKeys.KEY.LETTER_DATA => LetterData,
+        SaveKeys.KEY.ACHIEVEMENTS => AchievementsData,
+        SaveKeys.KEY.GAME_SERVICE_ACHIEVEMENTS => GameServiceAchievementsData,
+        _ => null,
+    };
+
+    private void SetEntry(SaveKeys.KEY k, string text)
+    {
+        switch (k)
+        {
+            case SaveKeys.KEY.PLAY_DATA: PlayData = text; break;
+            case SaveKeys.KEY.STAGE_DATA: StageData = text; break;
+            case SaveKeys.KEY.HERO_DATA: HeroData = text; break;
+            case SaveKeys.KEY.STORE_DATA_KEY: StoreData = text; break;
+            case SaveKeys.KEY.SETUP_DATA: SetupData = text; break;
+            case SaveKeys.KEY.QUEST_DATA: QuestData = text; break;
+            case SaveKeys.KEY.LETTER_DATA: LetterData = text; break;
+            case SaveKeys.KEY.ACHIEVEMENTS: AchievementsData = text; break;
+            case SaveKeys.KEY.GAME_SERVICE_ACHIEVEMENTS: GameServiceAchievementsData = text; break;
+        }
+    }
+}

@@ -1,0 +1,127 @@
+using Varnholt.Common;
+using Varnholt.Platform;
+using Varnholt.Save;
+using Varnholt.Skill;
+using static Varnholt.Common.CommonData;
+
+namespace Varnholt.Game.Tests.Core;
+
+public sealed class CommonDataPriceTests : IDisposable
+{
+    private readonly TableScope tables = new();
+    private readonly EngineHost host = new();
+
+    public CommonDataPriceTests()
+    {
+        ResetSingletons();
+    }
+
+    public void Dispose()
+    {
+        ResetSingletons();
+        host.Dispose();
+        tables.Dispose();
+        EngineFacts.Reset();
+    }
+
+    private static void ResetSingletons()
+    {
+        HeroData.ResetInstance();
+        StageData.ResetInstance();
+        CommonData.ResetMonsterSkills();
+        CommonState.stageType = STAGE_TYPE.FOREST_OF_WARRIOR;
+        CommonState.Reload = false;
+    }
+
+    private void UseDivisor(int divisor) =>
+        host.Engine.CreateObject("AppInfoManager").AddBehaviour<AppInfoManager>().balance = divisor;
+
+    [Theory]
+    [InlineData(0.0, 1, 1)]
+    [InlineData(1.99, 1, 1)]
+    [InlineData(2.0, 1, 2)]
+    [InlineData(4.0, 1, 3)]
+    [InlineData(6.0, 1, 4)]
+    [InlineData(8.0, 1, 5)]
+    [InlineData(9.99, 1, 5)]
+    [InlineData(10.0, 1, 5)]
+    [InlineData(10.5, 1, 10)]
+    [InlineData(20.0, 1, 10)]
+    [InlineData(20.01, 1, 15)]
+    [InlineData(1.0, 4, 0)]
+    [InlineData(7.0, 4, 1)]
+    [InlineData(9.99, 4, 1)]
+    [InlineData(10.0, 4, 1)]
+    [InlineData(10.5, 4, 2)]
+    [InlineData(60.0, 4, 7)]
+    public void Finishing_a_forge_timer_costs_its_base_over_the_divisor(double minutes, int divisor, int diamonds)
+    {
+        UseDivisor(divisor);
+
+        Assert.Equal(diamonds, WeaponCompleteDiamond(minutes));
+    }
+
+    [Fact]
+    public void Without_an_app_information_object_the_divisor_is_four()
+    {
+        Assert.Equal(2, WeaponCompleteDiamond(10.5));
+    }
+
+    // At level 4 the step is 0; at level 10 it is (100 + 500) x 2 = 1200.
+    [Theory]
+    [InlineData(4, 1, 4, 0L)]
+    [InlineData(4, 4, 4, 0L)]
+    [InlineData(10, 1, 10, 1200L)]
+    [InlineData(10, 4, 10, 1200L)]
+    public void A_level_up_costs_the_level_times_its_gold_and_step_over_the_divisor(int level, int divisor,
+        long levels, long step)
+    {
+        UseDivisor(divisor);
+        HeroData.Instance.wizard = new Hero { heroType = HERO.WIZARD, level = level };
+        var gold = GameData.Hero(HERO.WIZARD)!.level_gold;
+
+        Assert.Equal(levels * (gold + step) / divisor, GetLevelupPrice(HERO.WIZARD, 1));
+    }
+
+    [Theory]
+    [InlineData(1, 0.4f)]
+    [InlineData(10, 0.4f)]
+    [InlineData(11, 0.5f)]
+    [InlineData(20, 0.5f)]
+    [InlineData(21, 0.6f)]
+    [InlineData(30, 0.6f)]
+    [InlineData(31, 0.7f)]
+    [InlineData(200, 0.7f)]
+    public void Monsters_cast_more_often_at_higher_stage_levels_but_check_every_one_and_a_half_seconds(int shownLevel,
+        float chance)
+    {
+        StageData.Load();
+        CommonState.stageType = STAGE_TYPE.GRAVE_TOMB;
+        StageData.Instance.SetStageLevel(STAGE_TYPE.GRAVE_TOMB, shownLevel - 1);
+
+        Assert.Equal(chance, MonsterSkillActPer);
+        Assert.Equal(1.5f, MonsterSkillCool);
+    }
+
+    public static TheoryData<MONSTER_MAGIC, Type> Spells => new()
+    {
+        { MONSTER_MAGIC.DEFENCE_UP, typeof(Skill_1002) },
+        { MONSTER_MAGIC.HEAL, typeof(Skill_1003) },
+        { MONSTER_MAGIC.HEAL_ALL, typeof(Skill_1012) },
+        { MONSTER_MAGIC.SILENCE, typeof(Skill_1004) },
+        { MONSTER_MAGIC.SPEED_DOWN, typeof(Skill_1005) },
+        { MONSTER_MAGIC.POWER_DOWN, typeof(Skill_1006) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Spells))]
+    public void Every_caster_of_a_spell_kind_shares_one_skill_object(MONSTER_MAGIC magic, Type skill)
+    {
+        var first = GetMonsterSkill(magic);
+
+        Assert.IsType(skill, first);
+        Assert.Same(first, GetMonsterSkill(magic));
+        Assert.Same(first, MonsterSkills[(int)magic]);
+        Assert.Equal(6, MonsterSkills.Length);
+    }
+}
