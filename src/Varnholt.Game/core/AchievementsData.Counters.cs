@@ -138,7 +138,7 @@ public sealed partial class AchievementsData
     /// <summary>A stage level was raised: the level line follows the highest level cleared in any area.</summary>
     public void AddClearLevelCount()
     {
-        level_clear_count = Math.Max(level_clear_count, StageData.Instance.AllStageMaxLevel);
+        level_clear_count = Math.Max(level_clear_count, StageData.Loaded?.AllStageMaxLevel ?? 0);
         OnStateUpdateEvent?.Invoke(ACHIEVEMENT_TYPE.LEVEL);
         TargetCheck(ACHIEVEMENT_TYPE.LEVEL);
         GameLog.Instance.SetLog();

@@ -134,7 +134,7 @@ public sealed partial class AchievementsData
     public void Init()
     {
         BuildKeys();
-        enchant_count = HeroData.Instance.GetWeaponAllEnchantCount;
+        enchant_count = HeroData.Loaded?.GetWeaponAllEnchantCount ?? 0;
         level_clear_count = CurrentLevelClears();
         Save();
     }
@@ -190,7 +190,7 @@ public sealed partial class AchievementsData
         boss_kill_count = log.bossKillCount;
 
         level_clear_count = CurrentLevelClears();
-        enchant_count = HeroData.Instance.GetWeaponAllEnchantCount;
+        enchant_count = HeroData.Loaded?.GetWeaponAllEnchantCount ?? 0;
 
         if (log.achievements is not null)
         {
@@ -260,7 +260,7 @@ public sealed partial class AchievementsData
     internal static void ResetInstance() => _instance = null;
 
     // The current area's cleared levels; never below 0, also while no area is loaded.
-    private static long CurrentLevelClears() => Math.Max(0, StageData.Instance.StageLevel - 1);
+    private static long CurrentLevelClears() => Math.Max(0, (StageData.Loaded?.StageLevel ?? 1) - 1);
 
     private void SetGrade(ACHIEVEMENT_TYPE at, int grade)
     {

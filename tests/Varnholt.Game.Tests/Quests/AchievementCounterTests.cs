@@ -37,6 +37,19 @@ public sealed class AchievementCounterTests : IDisposable
         Assert.Equal((34, 9, 6), (counters.killCount!.Count, counters.skillCount!.Count, counters.lastKillSkillCount!.Count));
     }
 
+    [Fact]
+    public void Loading_the_counters_before_the_party_and_the_stages_makes_neither_empty_record()
+    {
+        HeroData.ResetInstance();
+        StageData.ResetInstance();
+        AchievementsData.ResetInstance();
+
+        AchievementsData.Load();
+
+        Assert.Null(HeroData.Loaded);
+        Assert.Null(StageData.Loaded);
+    }
+
     [Theory]
     [InlineData(ACHIEVEMENT_TYPE.GOLD, 0, 0L, 100_000L, 0f)]
     [InlineData(ACHIEVEMENT_TYPE.GOLD, 0, 50_000L, 100_000L, 0.5f)]
