@@ -43,33 +43,12 @@ public sealed class AttendManager
     /// <summary>Reads "ATTEND" on every call; no data or an unreadable entry (kept aside) starts fresh.</summary>
     public static void Load()
     {
-        var text = EngineFacts.Preferences()?.GetString(ATTEND_KEY, "") ?? "";
-        if (CommonState.IsFirstRun || text.Length == 0)
-        {
-            instance = new AttendManager();
-            return;
-        }
-        if (RecordJson.TryFromJson<AttendManager>(text, out var read))
-        {
-            instance = read;
-            return;
-        }
-        SaveKeys.KeepUnreadable(ATTEND_KEY, text);
-        instance = new AttendManager();
+        var text = CommonState.IsFirstRun ? "" : EngineFacts.Preferences()?.GetString(ATTEND_KEY, "");
+        instance = SaveKeys.ReadRecord<AttendManager>(ATTEND_KEY, text, out var read) ? read : new AttendManager();
     }
 
     /// <summary>Writes the record under "ATTEND" and flushes; this key is not held back by the reload latch.</summary>
-    public void Save()
-    {
-        var store = EngineFacts.Preferences();
-        if (store is null)
-        {
-            EngineFacts.Log(LogLevel.Warning, "Save: no preference store; " + ATTEND_KEY + " not written.");
-            return;
-        }
-        store.SetString(ATTEND_KEY, RecordJson.ToJson(this));
-        store.Flush();
-    }
+    public void Save() => SaveKeys.WriteKey(ATTEND_KEY, RecordJson.ToJson(this));
 
     /// <summary>Battle scene set-up: count today, then make sure the marks exist.</summary>
     public void Init()

@@ -94,15 +94,11 @@ public sealed class CloudData
         return true;
     }
 
+    // An unreadable entry is kept aside by the save store and gathered as "".
     private static string Gathered(SaveKeys.KEY k)
     {
         var text = SaveKeys.LoadData(k);
-        if (text.Length == 0) return "";
-        if (!RecordJson.TryFromJson(text, RecordType(k), out var read))
-        {
-            SaveKeys.KeepUnreadable(k, text);
-            return "";
-        }
+        if (!SaveKeys.ReadRecord(k, text, RecordType(k), out var read)) return "";
         return read is PlayRecord play ? WithoutIdentity(play) : text;
     }
 

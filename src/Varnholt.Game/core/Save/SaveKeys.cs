@@ -41,13 +41,22 @@ public static partial class SaveKeys
             EngineFacts.Log(LogLevel.Warning, "Save: no entry belongs to " + KeyName(k) + "; nothing written.");
             return;
         }
+        WriteKey(KeyName(k), text ?? "");
+    }
+
+    /// <summary>
+    /// Stores text under a preference key of its own outside the nine entries (such as "ATTEND") and flushes; the
+    /// latch does not hold it back.
+    /// </summary>
+    internal static void WriteKey(string key, string text)
+    {
         var store = EngineFacts.Preferences();
         if (store is null)
         {
-            EngineFacts.Log(LogLevel.Warning, "Save: no preference store; " + KeyName(k) + " not written.");
+            EngineFacts.Log(LogLevel.Warning, "Save: no preference store; " + key + " not written.");
             return;
         }
-        store.SetString(KeyName(k), text ?? "");
+        store.SetString(key, text);
         store.Flush();
     }
 
@@ -78,15 +87,34 @@ public static partial class SaveKeys
     /// <see cref="LoadRecord{T}"/> over text the owner already holds (e.g. from a snapshot), kept aside under k
     /// when unreadable.
     /// </summary>
-    public static bool ReadRecord<T>(KEY k, string? text, [NotNullWhen(true)] out T? value)
+    public static bool ReadRecord<T>(KEY k, string? text, [NotNullWhen(true)] out T? value) =>
+        ReadRecord(KeyName(k), text, out value);
+
+    /// <summary><see cref="ReadRecord{T}(KEY, string?, out T?)"/> for a preference key of its own (such as "ATTEND").</summary>
+    internal static bool ReadRecord<T>(string key, string? text, [NotNullWhen(true)] out T? value)
+    {
+        if (ReadRecord(key, text, typeof(T), out var read))
+        {
+            value = (T)read;
+            return true;
+        }
+        value = default;
+        return false;
+    }
+
+    /// <summary><see cref="ReadRecord{T}(KEY, string?, out T?)"/> for a record type known only at run time.</summary>
+    internal static bool ReadRecord(KEY k, string? text, Type type, [NotNullWhen(true)] out object? value) =>
+        ReadRecord(KeyName(k), text, type, out value);
+
+    private static bool ReadRecord(string key, string? text, Type type, [NotNullWhen(true)] out object? value)
     {
         if (string.IsNullOrEmpty(text))
         {
-            value = default;
+            value = null;
             return false;
         }
-        if (RecordJson.TryFromJson<T>(text, out value)) return true;
-        KeepUnreadable(k, text);
+        if (RecordJson.TryFromJson(text, type, out value)) return true;
+        KeepUnreadable(key, text);
         return false;
     }
 
