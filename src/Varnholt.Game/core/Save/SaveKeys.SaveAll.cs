@@ -22,10 +22,10 @@ public static partial class SaveKeys
         if (heroes is not null) heroes.Save();
         else EngineFacts.Log(LogLevel.Warning, "Save: the heroes are not loaded; HERO_DATA left as it is.");
         AchievementsData.Instance.Save();
-        SaveData(KEY.QUEST_DATA, RecordJson.ToJson(QuestData.Instance));
+        QuestData.Instance.Save();
         StoreData.Instance.Save();
         if (stage is not null) stage.Save();
         else EngineFacts.Log(LogLevel.Warning, "Save: the stage progress is not loaded; STAGE_DATA left as it is.");
-        SaveData(KEY.SETUP_DATA, RecordJson.ToJson(SetupData.Instance));
+        SetupData.Instance.Save();
     }
 }
