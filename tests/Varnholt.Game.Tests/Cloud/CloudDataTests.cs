@@ -1,4 +1,5 @@
 using Varnholt.Common;
+using Varnholt.Game.Tests.Save;
 using Varnholt.Platform;
 using Varnholt.Save;
 using Varnholt.Save.Letter;
@@ -119,6 +120,40 @@ public sealed class CloudDataTests : IDisposable
         Assert.Equal(17, HeroData.Instance.warrior!.level);
         Assert.False(SetupData.Instance.BGMPlay);
         Assert.Equal(9, LetterDataManager.Instance.dataList![0].idx);
+    }
+
+    [Fact]
+    public void Applying_writes_every_entry_before_a_single_flush()
+    {
+        scope.PlayedGame();
+        var sent = Sent(Gather());
+        var counting = new FlushCountingStore(scope.Prefs);
+        EngineFacts.Preferences = () => counting;
+
+        Assert.True(sent.ApplyLocalData());
+
+        var flush = Assert.Single(counting.Flushes);
+        Assert.Equal(CloudScope.Entries.Select(k => k.ToString()), flush);
+        Assert.Equal(sent.HeroData, scope.OnDisk(SaveKeys.KEY.HERO_DATA));
+    }
+
+    [Fact]
+    public void Gathering_flushes_once_with_an_unreadable_entry_kept_aside()
+    {
+        scope.PlayedGame();
+        const string broken = "{\"BGMPlay\":tru";
+        var counting = new FlushCountingStore(scope.Prefs);
+        EngineFacts.Preferences = () => counting;
+        SetupData.ResetInstance();
+        scope.Prefs.SetString("SETUP_DATA", broken);
+
+        var snapshot = Gather();
+
+        var flush = Assert.Single(counting.Flushes);
+        Assert.Contains("SETUP_DATA.corrupt", flush);
+        Assert.Contains("PLAY_DATA", flush);
+        Assert.Equal(broken, scope.OnDisk(SaveKeys.CorruptKey(SaveKeys.KEY.SETUP_DATA)));
+        Assert.Equal(snapshot.SetupData, scope.OnDisk(SaveKeys.KEY.SETUP_DATA));
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using Varnholt.Common;
 using Varnholt.Component;
+using Varnholt.Game.Tests.Save;
 using Varnholt.Platform;
 using Varnholt.Save;
 
@@ -29,6 +30,22 @@ public sealed class SaveEverythingTests : IDisposable
         Assert.Equal(2, RecordJson.FromJson<StoreData>(scope.OnDisk(SaveKeys.KEY.STORE_DATA_KEY))!.SpeedChecker!.ADCount);
         Assert.Equal(900, RecordJson.FromJson<StageData>(scope.OnDisk(SaveKeys.KEY.STAGE_DATA))!.travelPoint);
         Assert.False(RecordJson.FromJson<SetupData>(scope.OnDisk(SaveKeys.KEY.SETUP_DATA))!.BGMPlay);
+    }
+
+    [Fact]
+    public void Save_everything_flushes_the_store_once_after_its_last_entry()
+    {
+        scope.PlayedGame(gold: 2_048);
+        var counting = new FlushCountingStore(scope.Prefs);
+        EngineFacts.Preferences = () => counting;
+
+        SaveKeys.SaveData();
+
+        var flush = Assert.Single(counting.Flushes);
+        Assert.Equal(
+            new[] { "PLAY_DATA", "HERO_DATA", "ACHIEVEMENTS", "QUEST_DATA", "STORE_DATA_KEY", "STAGE_DATA", "SETUP_DATA" },
+            flush);
+        Assert.Equal(2_048, RecordJson.FromJson<PlayData>(scope.OnDisk(SaveKeys.KEY.PLAY_DATA))!.GOLD);
     }
 
     [Fact]

@@ -42,11 +42,7 @@ public sealed class CloudData
     public void LoadLocalData()
     {
         SaveTime = Engine.Current?.Device.LocalNow.Ticks ?? DateTime.Now.Ticks;
-        SaveKeys.SaveData();
-        for (var k = SaveKeys.KEY.PLAY_DATA; k <= SaveKeys.KEY.GAME_SERVICE_ACHIEVEMENTS; k++)
-        {
-            SetEntry(k, Gathered(k));
-        }
+        SaveKeys.InOneFlush(GatherEntries);
     }
 
     public string GetJson() => RecordJson.ToJson(this);
@@ -82,6 +78,23 @@ public sealed class CloudData
             return false;
         }
 
+        SaveKeys.InOneFlush(WriteEntries);
+        CommonState.Reload = true;
+        EngineFacts.Log(LogLevel.Info, "불러온데이터 적용" + HeroData);
+        return true;
+    }
+
+    private void GatherEntries()
+    {
+        SaveKeys.SaveData();
+        for (var k = SaveKeys.KEY.PLAY_DATA; k <= SaveKeys.KEY.GAME_SERVICE_ACHIEVEMENTS; k++)
+        {
+            SetEntry(k, Gathered(k));
+        }
+    }
+
+    private void WriteEntries()
+    {
         for (var k = SaveKeys.KEY.PLAY_DATA; k <= SaveKeys.KEY.GAME_SERVICE_ACHIEVEMENTS; k++)
         {
             var text = GetEntry(k);
@@ -89,9 +102,6 @@ public sealed class CloudData
             if (k == SaveKeys.KEY.PLAY_DATA && text.Length > 0) text = WithLocalIdentity(text);
             SaveKeys.SaveData(k, text);
         }
-        CommonState.Reload = true;
-        EngineFacts.Log(LogLevel.Info, "불러온데이터 적용" + HeroData);
-        return true;
     }
 
     // An unreadable entry is kept aside by the save store and gathered as "".

@@ -9,12 +9,17 @@ public static partial class SaveKeys
     /// Save-everything: the wallet, the heroes, the achievement counters, the quest board, the store limits, the
     /// stage progress and the settings, in that order. Nothing while <see cref="CommonState.Reload"/> is up. The
     /// heroes and the stage progress are saved only when loaded before the call: an empty stand-in, made by this or any
-    /// other step, must never replace the save.
+    /// other step, must never replace the save. The store is flushed once, after the last entry.
     /// The letters, the game-service record and the attendance cycle write at their own changes.
     /// </summary>
     public static void SaveData()
     {
         if (CommonState.Reload) return;
+        InOneFlush(SaveEverything);
+    }
+
+    private static void SaveEverything()
+    {
         // Taken first: a later step may ask for either object and so make its empty stand-in.
         var heroes = HeroData.Loaded;
         var stage = StageData.Loaded;

@@ -29,9 +29,12 @@ public static partial class SaveKeys
     /// <summary>Ending of the key under which an unreadable entry is kept aside.</summary>
     public const string CORRUPT_SUFFIX = ".corrupt";
 
+    // Open InOneFlush calls; while above 0 the writes wait for the outermost one to flush.
+    private static int batchDepth;
+
     /// <summary>
-    /// Stores text as k's entry and flushes at once, so a save that returned survives the app being killed.
-    /// Dropped while <see cref="CommonState.Reload"/> is up.
+    /// Stores text as k's entry and flushes at once (inside <see cref="InOneFlush"/>, when that ends), so a save
+    /// that returned survives the app being killed. Dropped while <see cref="CommonState.Reload"/> is up.
     /// </summary>
     public static void SaveData(KEY k, string text)
     {
@@ -57,7 +60,7 @@ public static partial class SaveKeys
             return;
         }
         store.SetString(key, text);
-        store.Flush();
+        Flush(store);
     }
 
     /// <summary>The text of k's entry; the empty text (no data) when there is none, and always for ALL.</summary>
@@ -74,7 +77,25 @@ public static partial class SaveKeys
         var store = EngineFacts.Preferences();
         if (store is null) return;
         for (var k = KEY.PLAY_DATA; k <= KEY.GAME_SERVICE_ACHIEVEMENTS; k++) store.SetString(KeyName(k), "");
-        store.Flush();
+        Flush(store);
+    }
+
+    /// <summary>
+    /// Runs writes that belong together, such as save-everything, and flushes the store once when they are done
+    /// instead of after each one; nested calls flush with the outermost.
+    /// </summary>
+    internal static void InOneFlush(Action writes)
+    {
+        batchDepth++;
+        try
+        {
+            writes();
+        }
+        finally
+        {
+            batchDepth--;
+            if (batchDepth == 0) EngineFacts.Preferences()?.Flush();
+        }
     }
 
     /// <summary>
@@ -144,7 +165,7 @@ public static partial class SaveKeys
         if (store.GetString(sideKey, "") != text)
         {
             store.SetString(sideKey, text);
-            store.Flush();
+            Flush(store);
         }
         EngineFacts.Log(LogLevel.Warning,
             "Save: entry " + key + " is unreadable (" + length + " characters); kept under " + sideKey
@@ -153,6 +174,11 @@ public static partial class SaveKeys
 
     /// <summary>The key under which k's unreadable entry is kept aside.</summary>
     public static string CorruptKey(KEY k) => KeyName(k) + CORRUPT_SUFFIX;
+
+    private static void Flush(IPreferenceStore store)
+    {
+        if (batchDepth == 0) store.Flush();
+    }
 
     private static bool IsEntry(KEY k) => k != KEY.ALL && Enum.IsDefined(k);
 
