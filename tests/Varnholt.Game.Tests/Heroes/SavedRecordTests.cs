@@ -90,6 +90,23 @@ public sealed class SavedRecordTests : IDisposable
     }
 
     [Fact]
+    public void Changing_an_option_past_a_short_stored_kind_list_fills_it_up_on_weapons_and_costumes()
+    {
+        const string stored = "{\"abilitys\":[{\"ability\":1,\"value\":1},{\"ability\":2,\"value\":2},"
+            + "{\"ability\":3,\"value\":3}],\"abilityIndex\":[1]}";
+        var w = RecordJson.FromJson<Weapon>(stored)!;
+        var armor = RecordJson.FromJson<Armor>(stored)!;
+
+        w.ChangeAbility(2, Option(EQUIPMENT_ABILITY.GOLD, 9f));
+        armor.ChangeAbility(2, Option(EQUIPMENT_ABILITY.GOLD, 9f));
+
+        EQUIPMENT_ABILITY[] paired = [EQUIPMENT_ABILITY.DAMAGE, EQUIPMENT_ABILITY.SPEED, EQUIPMENT_ABILITY.GOLD];
+        Assert.Equal(paired, w.abilityIndex);
+        Assert.Equal(paired, armor.abilityIndex);
+        Assert.Equal(Option(EQUIPMENT_ABILITY.GOLD, 9f), armor.GetAbility(2));
+    }
+
+    [Fact]
     public void A_timer_shortened_by_two_seconds_runs_58_of_its_60()
     {
         var w = new Weapon();

@@ -18,32 +18,14 @@ public sealed class Armor
     {
         abilitys ??= new List<EquipmentAbility>();
         abilityIndex ??= new List<EQUIPMENT_ABILITY>();
-        abilitys.Add(new EquipmentAbility(a.ability, a.value));
-        abilityIndex.Add(a.ability);
+        EquipmentOptions.Append(abilitys, abilityIndex, a);
     }
 
     /// <summary>Option idx takes a's kind and value; an index out of range changes nothing.</summary>
-    public void ChangeAbility(int idx, EquipmentAbilityState a)
-    {
-        if (abilitys == null || idx < 0 || idx >= abilitys.Count) return;
-        var option = abilitys[idx];
-        if (option == null) abilitys[idx] = new EquipmentAbility(a.ability, a.value);
-        else
-        {
-            option.ability = a.ability;
-            option.value = a.value;
-        }
-        if (abilityIndex == null) return;
-        while (abilityIndex.Count <= idx) abilityIndex.Add(abilitys[abilityIndex.Count]?.ability ?? EQUIPMENT_ABILITY.NONE);
-        abilityIndex[idx] = a.ability;
-    }
+    public void ChangeAbility(int idx, EquipmentAbilityState a) => EquipmentOptions.Change(abilitys, abilityIndex, idx, a);
 
     /// <summary>Option idx; {NONE, 0} out of range or without options.</summary>
-    public EquipmentAbilityState GetAbility(int idx)
-    {
-        if (abilitys == null || idx < 0 || idx >= abilitys.Count || abilitys[idx] == null) return default;
-        return new EquipmentAbilityState(abilitys[idx].ability, abilitys[idx].value);
-    }
+    public EquipmentAbilityState GetAbility(int idx) => EquipmentOptions.Get(abilitys, idx);
 
     public int OptionCount => abilitys?.Count ?? 0;
 

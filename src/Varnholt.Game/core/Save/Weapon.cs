@@ -34,29 +34,14 @@ public sealed class Weapon
             ChangeAbility(wa);
             return;
         }
-        abilitys.Add(new EquipmentAbility(wa.ability, wa.value));
-        abilityIndex.Add(wa.ability);
+        EquipmentOptions.Append(abilitys, abilityIndex, wa);
     }
 
     /// <summary>Overwrites the newest option; nothing without options.</summary>
     public void ChangeAbility(EquipmentAbilityState wa) => ChangeAbility(GetAbilityCount() - 1, wa);
 
     /// <summary>Option idx takes wa's kind and value; an index out of range changes nothing.</summary>
-    public void ChangeAbility(int idx, EquipmentAbilityState wa)
-    {
-        if (abilitys == null || idx < 0 || idx >= abilitys.Count) return;
-        var option = abilitys[idx];
-        if (option == null) abilitys[idx] = new EquipmentAbility(wa.ability, wa.value);
-        else
-        {
-            option.ability = wa.ability;
-            option.value = wa.value;
-        }
-        if (abilityIndex == null) return;
-        // A save whose kind list fell short of the options is filled up so the two stay paired.
-        while (abilityIndex.Count <= idx) abilityIndex.Add(abilitys[abilityIndex.Count]?.ability ?? EQUIPMENT_ABILITY.NONE);
-        abilityIndex[idx] = wa.ability;
-    }
+    public void ChangeAbility(int idx, EquipmentAbilityState wa) => EquipmentOptions.Change(abilitys, abilityIndex, idx, wa);
 
     public int GetAbilityCount() => abilitys?.Count ?? 0;
 
@@ -68,11 +53,7 @@ public sealed class Weapon
     }
 
     /// <summary>Option idx; {NONE, 0} when idx is out of range.</summary>
-    public EquipmentAbilityState GetAbility(int idx)
-    {
-        if (abilitys == null || idx < 0 || idx >= abilitys.Count || abilitys[idx] == null) return default;
-        return new EquipmentAbilityState(abilitys[idx].ability, abilitys[idx].value);
-    }
+    public EquipmentAbilityState GetAbility(int idx) => EquipmentOptions.Get(abilitys, idx);
 
     /// <summary>The newest option; {NONE, 0} without options.</summary>
     public EquipmentAbilityState GetLastAbility() => GetAbility(GetAbilityCount() - 1);
