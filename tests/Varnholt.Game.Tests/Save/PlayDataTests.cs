@@ -162,6 +162,25 @@ public sealed class PlayDataTests : IDisposable
         Assert.Equal((7, 500L), (stored.UserId, stored.GOLD));
     }
 
+    [Fact]
+    public void A_cloud_record_gathered_without_credentials_leaves_this_devices_whole_sign_in_identity()
+    {
+        Start();
+        var data = PlayData.Instance;
+        data.SetUser(7, Secret, "GC-7");
+        data.SetToken(PlayData.LOGIN_PROVIDER.GOOGLE, "player-7");
+        data.LoginPrivider = PlayData.LOGIN_PROVIDER.GOOGLE;
+        var token = data.Token;
+        var cloud = new PlayData { GOLD = 500, NickName = "cloud", LoginKey = "", Token = "", MemberGameCode = "" };
+
+        PlayData.CloudLoad(RecordJson.ToJson(cloud));
+
+        data = PlayData.Instance;
+        Assert.Equal((PlayData.LOGIN_PROVIDER.GOOGLE, 7, Secret, token, "GC-7"),
+            (data.LoginPrivider, data.UserId, data.LoginKey, data.Token, data.MemberGameCode));
+        Assert.Equal((500L, "cloud"), (data.GOLD, data.NickName));
+    }
+
     [Theory]
     [InlineData(null)]
     [InlineData("")]

@@ -114,11 +114,7 @@ public sealed class CloudData
 
     private static string WithoutIdentity(PlayRecord play)
     {
-        play.LoginPrivider = PlayRecord.LOGIN_PROVIDER.NONE;
-        play.UserId = 0;
-        play.LoginKey = "";
-        play.Token = "";
-        play.MemberGameCode = "";
+        play.ForgetIdentity();
         return RecordJson.ToJson(play);
     }
 
@@ -126,12 +122,7 @@ public sealed class CloudData
     private static string WithLocalIdentity(string text)
     {
         var play = RecordJson.FromJson<PlayRecord>(text)!;
-        var local = PlayRecord.Instance;
-        play.LoginPrivider = local.LoginPrivider;
-        play.UserId = local.UserId;
-        play.LoginKey = local.LoginKey;
-        play.Token = local.Token;
-        play.MemberGameCode = local.MemberGameCode;
+        play.TakeIdentity(PlayRecord.Instance);
         return RecordJson.ToJson(play);
     }
 

@@ -154,16 +154,15 @@ public sealed partial class PlayData
     }
 
     /// <summary>
-    /// Takes the record of a cloud snapshot, keeping this device's member number and login key, and saves it.
-    /// An absent or empty json does nothing; an unreadable one is kept aside and the record in hand stays.
+    /// Takes the record of a cloud snapshot, keeping this device's sign-in identity (member number, login key and
+    /// the rest of it: a gathered snapshot carries none), and saves it. An absent or empty json does nothing; an
+    /// unreadable one is kept aside and the record in hand stays.
     /// </summary>
     public static void CloudLoad(string? json)
     {
         if (string.IsNullOrEmpty(json)) return;
         if (!SaveKeys.ReadRecord<PlayData>(SaveKeys.KEY.PLAY_DATA, json, out var read)) return;
-        var current = Instance;
-        read.UserId = current.UserId;
-        read.LoginKey = current.LoginKey;
+        read.TakeIdentity(Instance);
         _instance = read;
         read.ApplyLanguageDefault();
         read.Save();
@@ -182,12 +181,8 @@ public sealed partial class PlayData
     /// <summary>Logs the account out of this record: forgets the identity, then resets the wallet.</summary>
     public void Init()
     {
-        LoginPrivider = LOGIN_PROVIDER.NONE;
-        Token = "";
+        ForgetIdentity();
         NickName = "";
-        UserId = 0;
-        LoginKey = "";
-        MemberGameCode = "";
         InitSave();
     }
 
@@ -235,6 +230,26 @@ public sealed partial class PlayData
     {
         Init();
         StageData.Instance.Init();
+    }
+
+    /// <summary>Takes the sign-in identity of from: provider, member number, login key, token and member game code.</summary>
+    internal void TakeIdentity(PlayData from)
+    {
+        LoginPrivider = from.LoginPrivider;
+        UserId = from.UserId;
+        LoginKey = from.LoginKey;
+        Token = from.Token;
+        MemberGameCode = from.MemberGameCode;
+    }
+
+    /// <summary>Blanks the sign-in identity that <see cref="TakeIdentity"/> takes; the nickname stays.</summary>
+    internal void ForgetIdentity()
+    {
+        LoginPrivider = LOGIN_PROVIDER.NONE;
+        UserId = 0;
+        LoginKey = "";
+        Token = "";
+        MemberGameCode = "";
     }
 
     public void SetUser(int uid, string? lk, string? kc)
