@@ -13,15 +13,7 @@ public sealed partial class PlayData
     private const long TOKEN_ACHIEVEMENT_BALANCE = 50;
 
     /// <summary>The token balance of area st; 0 for anything but the five areas.</summary>
-    public long GetToken(STAGE_TYPE st) => st switch
-    {
-        STAGE_TYPE.FOREST_OF_WARRIOR => LEAF_OF_LIFE,
-        STAGE_TYPE.ENDLESS_DESERT => SAND_OF_GOLD,
-        STAGE_TYPE.FANTASY_FOREST => TEARS_OF_FOREST,
-        STAGE_TYPE.GRAVE_TOMB => BONE_OF_DEATH,
-        STAGE_TYPE.HELLFIRE_HILL => ESSENCE_OF_FIRE,
-        _ => 0,
-    };
+    public long GetToken(STAGE_TYPE st) => IsArea(st) ? TokenOf(TokenCodeOf(st)) : 0;
 
     /// <summary>The token balance for the codes 1501-1505; 0 otherwise.</summary>
     public long GetToken(PROPERTY_CODE pc) => IsToken(pc) ? TokenOf(pc) : 0;
@@ -85,8 +77,7 @@ public sealed partial class PlayData
     /// <summary>Grants stage tokens of area st (code 1501 + st); nothing for anything but the five areas.</summary>
     public void AddProperty(STAGE_TYPE st, long i, string? log)
     {
-        if (st < STAGE_TYPE.FOREST_OF_WARRIOR || st > STAGE_TYPE.HELLFIRE_HILL) return;
-        AddProperty(PROPERTY_CODE.LEAF_OF_LIFE + (int)st, i, log);
+        if (IsArea(st)) AddProperty(TokenCodeOf(st), i, log);
     }
 
     /// <summary>Developer grant: ten million gold and fifty of each other currency; saves.</summary>
@@ -119,9 +110,8 @@ public sealed partial class PlayData
     /// </summary>
     public bool RemoveProperty(PROPERTY_CODE code, long i, string? log)
     {
-        if (i < 0) return false;
-        if (CommonState.PROPERTY_FREE) return true;
         if (!CheckProperty(code, i)) return false;
+        if (CommonState.PROPERTY_FREE) return true;
         if (IsCurrency(code))
         {
             CurrencyOf(code) -= i;
@@ -178,6 +168,11 @@ public sealed partial class PlayData
 
     private static bool IsToken(PROPERTY_CODE code) =>
         code >= PROPERTY_CODE.LEAF_OF_LIFE && code <= PROPERTY_CODE.ESSENCE_OF_FIRE;
+
+    private static bool IsArea(STAGE_TYPE st) => st >= STAGE_TYPE.FOREST_OF_WARRIOR && st <= STAGE_TYPE.HELLFIRE_HILL;
+
+    /// <summary>The token code of one of the five areas: 1501 + st.</summary>
+    private static PROPERTY_CODE TokenCodeOf(STAGE_TYPE st) => PROPERTY_CODE.LEAF_OF_LIFE + (int)st;
 
     private ref long CurrencyOf(PROPERTY_CODE code)
     {
