@@ -245,7 +245,7 @@ public sealed class HeroDataTests : IDisposable
         var data = world.LoadParty();
         data.LevelUP(HERO.KNIGHT, 4);
 
-        HeroData.CloudLoad(cloud!);
+        HeroData.CloudLoad(cloud);
 
         Assert.Same(data, HeroData.Instance);
         Assert.Equal(5, data.Level(HERO.KNIGHT));

@@ -44,15 +44,14 @@ public sealed partial class HeroData
         Load();
     }
 
-    /// <summary>Replaces the party by the heroes text of a cloud snapshot, sets it up and saves it; an unreadable text keeps the party.</summary>
-    public static void CloudLoad(string json)
+    /// <summary>
+    /// Replaces the party by the heroes text of a cloud snapshot, sets it up and saves it. An absent or empty text
+    /// does nothing; an unreadable one is kept aside and the party stays.
+    /// </summary>
+    public static void CloudLoad(string? json)
     {
         if (string.IsNullOrEmpty(json)) return;
-        if (!SaveKeys.ReadRecord<HeroData>(SaveKeys.KEY.HERO_DATA, json, out var read))
-        {
-            EngineFacts.Log(LogLevel.Warning, "HeroData: the cloud heroes text is unreadable; the party stays as it is");
-            return;
-        }
+        if (!SaveKeys.ReadRecord<HeroData>(SaveKeys.KEY.HERO_DATA, json, out var read)) return;
         _instance = read;
         EngineFacts.Log(LogLevel.Info, "클라우드 로딩");
         read.InitSetting();
