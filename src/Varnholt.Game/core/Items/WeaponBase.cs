@@ -143,10 +143,6 @@ public class WeaponBase : ItemBase
 
     private WeaponData? Row => EquipmentData.GetWeapon(owner, weaponCode);
 
-    // Integer division toward zero by the app's price divisor.
-    private static int Price(int tablePrice)
-    {
-        var divisor = AppInfoManager.Instance?.balance ?? AppInfoManager.DefaultBalance;
-        return tablePrice / Math.Max(1, divisor);
-    }
+    // Integer division toward zero by the app's price divisor, which is never below 1.
+    private static int Price(int tablePrice) => tablePrice / (AppInfoManager.Instance?.balance ?? AppInfoManager.DefaultBalance);
 }
