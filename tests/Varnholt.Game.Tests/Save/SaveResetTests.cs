@@ -99,7 +99,7 @@ public sealed class SaveResetTests : IDisposable
     }
 
     [Fact]
-    public void The_reset_blanks_the_stage_entry_keeps_its_areas_and_resets_heroes_counters_and_quests()
+    public void Logout_resets_the_stage_progress_heroes_counters_and_quests_in_memory_and_storage()
     {
         StageData.Instance.travelPoint = 900;
         scope.Prefs.SetString("STAGE_DATA", "{\"travelPoint\":900}");

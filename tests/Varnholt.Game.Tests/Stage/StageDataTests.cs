@@ -1,5 +1,4 @@
 using Varnholt.Common;
-using Varnholt.Platform;
 using Varnholt.Save;
 using static Varnholt.Common.CommonData;
 

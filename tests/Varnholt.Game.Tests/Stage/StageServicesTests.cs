@@ -3,7 +3,6 @@ using Varnholt.Common;
 using Varnholt.Game.Tests.Core;
 using Varnholt.Game.Tests.Save;
 using Varnholt.Save;
-using Varnholt.Service;
 using static Varnholt.Common.CommonData;
 using static Varnholt.Service.GameServiceManager;
 
