@@ -114,6 +114,5 @@ public sealed class AttendManager
 
     internal static void ResetInstance() => instance = null;
 
-    // A stored tick count outside the calendar (a damaged entry) is held at its nearest end.
-    private static DateTime DateOf(long ticks) => new DateTime(Math.Clamp(ticks, 0, DateTime.MaxValue.Ticks)).Date;
+    private static DateTime DateOf(long ticks) => SavedTicks.ToDate(ticks).Date;
 }

@@ -128,7 +128,7 @@ public sealed partial class PlayData
         var ticks = CompleteTickOf(item);
         if (!converted && ticks != 0)
         {
-            copy = AtTicks(ticks);
+            copy = SavedTicks.ToDate(ticks);
             converted = true;
         }
         return copy;
@@ -163,7 +163,7 @@ public sealed partial class PlayData
         FORGE_DOUBLE_HIT_TIME = FORGE_AD_REWARD;
     }
 
-    public DateTime ForgeDoubleEndTime => AtTicks(FORGE_DOUBLE_HIT_COMPLETE);
+    public DateTime ForgeDoubleEndTime => SavedTicks.ToDate(FORGE_DOUBLE_HIT_COMPLETE);
 
     /// <summary>The game clock has reached the forge bonus's end.</summary>
     public bool IsForgeDoubleTimeEnd => ClockIsComplete(ForgeDoubleEndTime);
@@ -197,7 +197,7 @@ public sealed partial class PlayData
     /// <summary>Collects the rest since the last save, up to three hours.</summary>
     public void RestRewardCheck()
     {
-        var elapsed = (float)(ClockNow() - AtTicks(LastPlayTime)).TotalSeconds;
+        var elapsed = (float)(ClockNow() - SavedTicks.ToDate(LastPlayTime)).TotalSeconds;
         if (elapsed < 0) return;
         RestSecond = Math.Min(RestSecond + elapsed, MAX_REWARD_SECOND);
     }
@@ -205,7 +205,7 @@ public sealed partial class PlayData
     public bool IsRestReward => RestSecond >= REST_REWARD_READY_SECOND;
 
     /// <summary>Whether the date-time of ticks t is still ahead of the game clock.</summary>
-    public bool IsActTime(long t) => (AtTicks(t) - ClockNow()).Ticks > 0;
+    public bool IsActTime(long t) => (SavedTicks.ToDate(t) - ClockNow()).Ticks > 0;
 
     private static bool IsBooster(STORE_ITEM item) => item >= STORE_ITEM.SPEED && item <= STORE_ITEM.AUTO_PLAY;
 

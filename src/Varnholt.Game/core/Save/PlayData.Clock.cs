@@ -8,7 +8,7 @@ public sealed partial class PlayData
 {
     private static long ClockTicks() => Engine.Current is null ? 0 : SystemTimer.Instance.PureDateTime;
 
-    private static DateTime ClockNow() => AtTicks(ClockTicks());
+    private static DateTime ClockNow() => SavedTicks.ToDate(ClockTicks());
 
     /// <summary>The clock's now plus seconds.</summary>
     private static DateTime ClockCompleteTime(float seconds) =>
@@ -17,7 +17,4 @@ public sealed partial class PlayData
     /// <summary>The clock has reached dt.</summary>
     private static bool ClockIsComplete(DateTime dt) =>
         Engine.Current is null ? (dt - ClockNow()).TotalSeconds <= 0 : SystemTimer.Instance.IsComplete(dt);
-
-    /// <summary>The date-time of stored ticks, held inside the calendar.</summary>
-    private static DateTime AtTicks(long ticks) => new(Math.Clamp(ticks, 0L, DateTime.MaxValue.Ticks));
 }

@@ -73,9 +73,9 @@ public sealed class Weapon
 
     public DateTime GetCompleteTime() => CompleteTime;
 
-    public DateTime StartTime => ToDate(startTime);
+    public DateTime StartTime => SavedTicks.ToDate(startTime);
 
-    public DateTime CompleteTime => ToDate(completeTime);
+    public DateTime CompleteTime => SavedTicks.ToDate(completeTime);
 
     /// <summary>From the game clock's now to the end of the timer; negative once passed.</summary>
     public TimeSpan CompleteLeftTime => CompleteTime - SystemTimer.Instance.DateTime;
@@ -104,17 +104,14 @@ public sealed class Weapon
         }
     }
 
-    // Ticks outside the calendar (a broken save or change log) read as its nearest end instead of failing.
-    private static DateTime ToDate(long ticks) => new(Math.Clamp(ticks, 0L, DateTime.MaxValue.Ticks));
-
     private static long AddSeconds(long ticks, double seconds)
     {
         if (!double.IsFinite(seconds))
         {
             EngineFacts.Log(LogLevel.Warning, "Weapon: a forge timer of a non-finite length is ignored");
-            return Math.Clamp(ticks, 0L, DateTime.MaxValue.Ticks);
+            return SavedTicks.ToDate(ticks).Ticks;
         }
-        var from = ToDate(ticks);
+        var from = SavedTicks.ToDate(ticks);
         var target = from.Ticks + seconds * TimeSpan.TicksPerSecond;
         if (target <= 0) return 0L;
         if (target >= DateTime.MaxValue.Ticks) return DateTime.MaxValue.Ticks;
