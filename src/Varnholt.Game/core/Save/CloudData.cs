@@ -62,11 +62,17 @@ public sealed class CloudData
             return false;
         }
 
+        PlayRecord? play = null;
         var refused = new StringBuilder();
         for (var k = SaveKeys.KEY.PLAY_DATA; k <= SaveKeys.KEY.GAME_SERVICE_ACHIEVEMENTS; k++)
         {
             var text = GetEntry(k);
-            if (string.IsNullOrEmpty(text) || Readable(k, text)) continue;
+            if (string.IsNullOrEmpty(text)) continue;
+            if (RecordJson.TryFromJson(text, RecordType(k), out var read))
+            {
+                play ??= read as PlayRecord;
+                continue;
+            }
             // Key and length only: an entry may hold secrets.
             if (refused.Length > 0) refused.Append(", ");
             refused.Append(k.ToString()).Append(" (")
@@ -78,7 +84,7 @@ public sealed class CloudData
             return false;
         }
 
-        SaveKeys.InOneFlush(WriteEntries);
+        SaveKeys.InOneFlush(() => WriteEntries(play));
         CommonState.Reload = true;
         EngineFacts.Log(LogLevel.Info, "불러온데이터 적용" + HeroData);
         return true;
@@ -93,13 +99,14 @@ public sealed class CloudData
         }
     }
 
-    private void WriteEntries()
+    // play is the snapshot's wallet as read while checking it; null when the snapshot blanks or leaves the entry.
+    private void WriteEntries(PlayRecord? play)
     {
         for (var k = SaveKeys.KEY.PLAY_DATA; k <= SaveKeys.KEY.GAME_SERVICE_ACHIEVEMENTS; k++)
         {
             var text = GetEntry(k);
             if (text is null) continue;
-            if (k == SaveKeys.KEY.PLAY_DATA && text.Length > 0) text = WithLocalIdentity(text);
+            if (k == SaveKeys.KEY.PLAY_DATA && play is not null) text = WithLocalIdentity(play);
             SaveKeys.SaveData(k, text);
         }
     }
@@ -118,15 +125,11 @@ public sealed class CloudData
         return RecordJson.ToJson(play);
     }
 
-    // Only called on a text that has been read once already.
-    private static string WithLocalIdentity(string text)
+    private static string WithLocalIdentity(PlayRecord play)
     {
-        var play = RecordJson.FromJson<PlayRecord>(text)!;
         play.TakeIdentity(PlayRecord.Instance);
         return RecordJson.ToJson(play);
     }
-
-    private static bool Readable(SaveKeys.KEY k, string text) => RecordJson.TryFromJson(text, RecordType(k), out _);
 
     private static Type RecordType(SaveKeys.KEY k) => k switch
     {
