@@ -43,7 +43,7 @@ public sealed class GameTipManager
     public static void Init()
     {
         var path = "Language/GameTip_" + LanguageSource.Suffix(PlayData.Instance.Lang);
-        var text = LanguageSource.LoadText(path);
+        var text = GameResources.LoadText(path);
         if (text is null)
         {
             EngineFacts.Log(LogLevel.Error, "Tips missing: " + path + "; the previous tips stay");
