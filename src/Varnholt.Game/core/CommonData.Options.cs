@@ -41,7 +41,7 @@ public static partial class CommonData
     public static List<EQUIPMENT_ABILITY>? CostumeAbilitysIndex { get; private set; }
 
     /// <summary>Turns of the option roll animation: 15 to 19.</summary>
-    public static int RollCount => GameRandom.Range(15, 20);
+    public static int RollCount => EngineFacts.RandomRange(15, 20);
 
     /// <summary>Builds the two index lists the first time; later calls do nothing.</summary>
     public static void Init()
