@@ -15,9 +15,6 @@ namespace Varnholt.Common;
 /// </summary>
 public static class GameDataCheck
 {
-    // The price divisor in force unless the app information is configured otherwise (AppInfoManager.balance).
-    private const int PriceDivisor = 4;
-
     private static readonly (CommonData.HERO Hero, string Key)[] Heroes =
     [
         (CommonData.HERO.KNIGHT, "warrior"),
@@ -293,8 +290,9 @@ public static class GameDataCheck
             if (row.baseDamage < before.baseDamage) faults.Add(label + ": baseDamage falls");
         }
         // Weapon level prices are summed in 32 bits: the dearest buy (levels 1 to 30 at the top enchant) must fit.
-        long basePart = row.basePrice / PriceDivisor;
-        long upgradePart = row.upgradePrice / PriceDivisor;
+        // Checked at the default divisor: a scene may configure another.
+        long basePart = row.basePrice / AppInfoManager.DefaultBalance;
+        long upgradePart = row.upgradePrice / AppInfoManager.DefaultBalance;
         long dearest = 0;
         for (var level = 1; level < CommonData.WEAPON_LEVEL_LIMIT; level++)
         {
