@@ -50,6 +50,13 @@ public static partial class CommonData
         CostumeAbilitysIndex ??= KindsOf(CostumeAbilitys);
     }
 
+    /// <summary>Drops the two index lists, so the next <see cref="Init"/> builds them again.</summary>
+    internal static void ResetOptionIndexes()
+    {
+        AbilitysIndex = null;
+        CostumeAbilitysIndex = null;
+    }
+
     /// <summary>Whether v has reached the top of the kind's range in the weapon or costume table.</summary>
     public static bool IsMax(ITEM_TYPE item, EQUIPMENT_ABILITY ab, float v)
     {
