@@ -24,9 +24,9 @@ public sealed partial class QuestData
     public QUEST_SET QuestSet;
     public List<QuestItem>? Quests;
     private bool isFeverMeteorCheck;
-    private readonly int QuestInitHour = 9;
-    private readonly int QuestInitMin = 0;
-    private readonly int QuestInitSec = 0;
+    private const int QuestInitHour = 9;
+    private const int QuestInitMin = 0;
+    private const int QuestInitSec = 0;
 
     // The clock this board listens to, and its handler, so a replaced board can let go of it.
     private SystemTimer? clock;

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Varnholt.Platform;
 using Varnholt.Save;
 using static Varnholt.Common.CommonData;
@@ -35,7 +34,7 @@ public sealed class GameTipManager
         {
             var count = LoadingTip?.Count ?? 0;
             if (count == 0) return "";
-            return string.Format(CultureInfo.InvariantCulture, "{0}", LanguageData.Entry(LoadingTip, EngineFacts.RandomRange(0, count)));
+            return LanguageData.Entry(LoadingTip, EngineFacts.RandomRange(0, count));
         }
     }
 
