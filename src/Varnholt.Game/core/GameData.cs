@@ -329,9 +329,6 @@ public sealed class GameData
         wizardSkill = null;
     }
 
-    /// <summary>Reads the tables from the resources into a new object without making it the instance.</summary>
-    internal static GameData ReadFromResources() => new();
-
     /// <summary>The monster stat records of a balance set by key, in the order of the set.</summary>
     internal static (string Key, BalanceMonsterStat? Stat)[] MonsterStats(BalanceData bd) =>
     [
