@@ -219,9 +219,6 @@ public sealed partial class QuestData
         old?.Detach();
     }
 
-    /// <summary>a + b, held to the 32-bit range.</summary>
-    internal static int Added(int a, int b) => (int)Math.Clamp((long)a + b, int.MinValue, int.MaxValue);
-
     private static readonly QUEST_TYPE[] SetOneQuests =
         { QUEST_TYPE.BOSS_KILL, QUEST_TYPE.GOLD_RICH, QUEST_TYPE.SHINING, QUEST_TYPE.FAR_AWAY };
 
