@@ -10,7 +10,6 @@ namespace Varnholt.Save;
 // The graded lines: targets, gauge, rewards, texts and the claim.
 public sealed partial class AchievementsData
 {
-    private const long TravelPointPerClaim = 200;
     private const int MaxRewardCount = 5;
 
     /// <summary>The target of the line's current grade, or of the grade before it; 0 for anything but the five lines.</summary>
@@ -161,7 +160,7 @@ public sealed partial class AchievementsData
         var grade = Grade(at) + 1;
         SetGrade(at, grade);
         GameLog.Instance.SetAchievement(at, grade);
-        StageData.Instance.AddTravelPoint(TravelPointPerClaim);
+        StageData.Instance.AddTravelPoint(TRAVEL_POINT_ACHIVEMENT_COMPLETE);
         GameLog.Instance.Send();
         return true;
     }

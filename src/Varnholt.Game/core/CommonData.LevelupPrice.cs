@@ -27,9 +27,6 @@ public static partial class CommonData
             var step = (f + LEVEL_UPGRADE_GOLD) * e;
             sum += l <= LEVELUP_PRICE_LEVEL_CAP ? l * (balance.level_gold + step) : LEVELUP_PRICE_OVER_CAP;
         }
-        return sum / PriceDivisor;
+        return sum / AppInfoManager.PriceDivisor;
     }
-
-    /// <summary>The app information's price divisor; its default while no scene holds one.</summary>
-    private static int PriceDivisor => AppInfoManager.Instance?.balance ?? AppInfoManager.DefaultBalance;
 }

@@ -41,13 +41,20 @@ public static partial class CommonData
     public static List<EQUIPMENT_ABILITY>? CostumeAbilitysIndex { get; private set; }
 
     /// <summary>Turns of the option roll animation: 15 to 19.</summary>
-    public static int RollCount => GameRandom.Range(15, 20);
+    public static int RollCount => EngineFacts.RandomRange(15, 20);
 
     /// <summary>Builds the two index lists the first time; later calls do nothing.</summary>
     public static void Init()
     {
         AbilitysIndex ??= KindsOf(Abilitys);
         CostumeAbilitysIndex ??= KindsOf(CostumeAbilitys);
+    }
+
+    /// <summary>Drops the two index lists, so the next <see cref="Init"/> builds them again.</summary>
+    internal static void ResetOptionIndexes()
+    {
+        AbilitysIndex = null;
+        CostumeAbilitysIndex = null;
     }
 
     /// <summary>Whether v has reached the top of the kind's range in the weapon or costume table.</summary>

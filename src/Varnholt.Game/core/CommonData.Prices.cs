@@ -15,6 +15,6 @@ public static partial class CommonData
         else if (minutes >= 4) price = 3;
         else if (minutes >= 2) price = 2;
         else price = 1;
-        return price / PriceDivisor;
+        return price / AppInfoManager.PriceDivisor;
     }
 }

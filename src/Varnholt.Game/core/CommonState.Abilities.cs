@@ -7,7 +7,7 @@ public static partial class CommonState
     public static CommonData.EquipmentAbilityState GetAbility(CommonData.ITEM_TYPE item)
     {
         var table = TableOf(item);
-        return table[GameRandom.Range(0, table.Count)].GetAbility();
+        return table[EngineFacts.RandomRange(0, table.Count)].GetAbility();
     }
 
     /// <summary>Every row of the same table once, in a random order, each rolled.</summary>
@@ -19,7 +19,7 @@ public static partial class CommonState
         var order = new List<int>(table.Count);
         while (order.Count < table.Count)
         {
-            var pick = GameRandom.Range(0, pool.Count);
+            var pick = EngineFacts.RandomRange(0, pool.Count);
             order.Add(pool[pick]);
             pool.RemoveAt(pick);
         }

@@ -339,13 +339,16 @@ public static partial class CommonState
         }
     }
 
-    /// <summary>Scene start: keep the screen awake at 60 frames per second and flag the stage art for rebuild.</summary>
+    /// <summary>
+    /// Scene start: keep the screen awake at 60 frames per second, flag the stage art for rebuild, lower the save
+    /// latch and make sure the option indexes exist.
+    /// </summary>
     public static void Init()
     {
         EngineFacts.SetNeverSleep(true);
         EngineFacts.SetTargetFrameRate(60);
         StageChange = true;
         Reload = false;
-        // The option tables' CommonData.Init() joins here once they are part of the build.
+        CommonData.Init();
     }
 }

@@ -25,10 +25,10 @@ internal static class EngineFacts
     /// <summary>The preference store, or null when there is none.</summary>
     public static Func<IPreferenceStore?> Preferences { get; set; } = DefaultPreferences;
 
-    /// <summary>Integer draw in [min, max), min when the range is empty.</summary>
+    /// <summary>Integer draw in [min, max), min when the range is empty (default <see cref="GameRandom"/>).</summary>
     public static Func<int, int, int> RandomRange { get; set; } = DefaultRandomRange;
 
-    /// <summary>Float draw in [min, max], both ends included.</summary>
+    /// <summary>Float draw in [min, max], both ends included (default <see cref="GameRandom"/>).</summary>
     public static Func<float, float, float> RandomRangeFloat { get; set; } = DefaultRandomRangeFloat;
 
     /// <summary>Puts every facility back to its default.</summary>

@@ -37,14 +37,14 @@ public sealed class EquipmentAbility
         var hi = max_value;
         if (ability == CommonData.EQUIPMENT_ABILITY.FEVER_TIME || hi <= 0.05f)
         {
-            return new CommonData.EquipmentAbilityState(ability, GameRandom.Range(lo, hi));
+            return new CommonData.EquipmentAbilityState(ability, EngineFacts.RandomRangeFloat(lo, hi));
         }
-        var tier = Tier(GameRandom.Range(0f, 1f));
+        var tier = Tier(EngineFacts.RandomRangeFloat(0f, 1f));
         // The bands start at 0, not at lo, so the top band ends below hi.
         var band = (hi - lo) / 5f;
         var bandLo = Math.Max(band * (tier - 1), lo);
         var bandHi = Math.Min(band * tier, hi);
-        return new CommonData.EquipmentAbilityState(ability, GameRandom.Range(bandLo, bandHi));
+        return new CommonData.EquipmentAbilityState(ability, EngineFacts.RandomRangeFloat(bandLo, bandHi));
     }
 
     private static int Tier(float u)

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Varnholt.Api.Data.Balance;
 using Varnholt.Api.Data.Skill;
+using Varnholt.Platform;
 
 namespace Varnholt.Common;
 
@@ -219,7 +220,7 @@ public sealed class GameData
         var missing = MissingParts(bd);
         if (missing.Length > 0)
         {
-            GameResources.LogError("GameData: balance set \"" + (bd?.version ?? "") + "\" is refused, it has no " + missing + "; the tables in force stay");
+            EngineFacts.Log(LogLevel.Error, "GameData: balance set \"" + (bd?.version ?? "") + "\" is refused, it has no " + missing + "; the tables in force stay");
             return;
         }
         version = bd.version;
@@ -262,8 +263,8 @@ public sealed class GameData
         greenDragon = bd.greenDragon;
         grayDragon = bd.grayDragon;
         dragonBoss = bd.dragonBoss;
-        GameResources.Log("전사 골드 : " + bd.warrior!.level_gold.ToString(CultureInfo.InvariantCulture));
-        GameResources.Log("마법사 골드 : " + bd.wizard!.level_gold.ToString(CultureInfo.InvariantCulture));
+        EngineFacts.Log(LogLevel.Info, "전사 골드 : " + bd.warrior!.level_gold.ToString(CultureInfo.InvariantCulture));
+        EngineFacts.Log(LogLevel.Info, "마법사 골드 : " + bd.wizard!.level_gold.ToString(CultureInfo.InvariantCulture));
     }
 
     /// <summary>Removes the laid-over balance (the laid-over skill records stay).</summary>
@@ -328,9 +329,6 @@ public sealed class GameData
         wizardSkill = null;
     }
 
-    /// <summary>Reads the tables from the resources into a new object without making it the instance.</summary>
-    internal static GameData ReadFromResources() => new();
-
     /// <summary>The monster stat records of a balance set by key, in the order of the set.</summary>
     internal static (string Key, BalanceMonsterStat? Stat)[] MonsterStats(BalanceData bd) =>
     [
@@ -374,12 +372,11 @@ public sealed class GameData
         BalanceData? bd = null;
         if (text == null)
         {
-            GameResources.LogError("GameData: resource " + BalancePath + " is missing; safe balance values are used");
+            EngineFacts.Log(LogLevel.Error, "GameData: resource " + BalancePath + " is missing; safe balance values are used");
         }
-        else if (!TableJson.TryRead(text, out bd) || bd == null)
+        else if (!RecordJson.TryFromJson(text, out bd))
         {
-            GameResources.LogError("GameData: resource " + BalancePath + " is not a readable balance table; safe balance values are used");
-            bd = null;
+            EngineFacts.Log(LogLevel.Error, "GameData: resource " + BalancePath + " is not a readable balance table; safe balance values are used");
         }
         if (bd == null)
         {
@@ -387,7 +384,7 @@ public sealed class GameData
         }
         else
         {
-            GameResources.Log("version : " + bd.version);
+            EngineFacts.Log(LogLevel.Info, "version : " + bd.version);
         }
         d_version = bd.version ?? "";
         d_warrior = CheckedHero(bd.warrior, "warrior");
@@ -436,12 +433,11 @@ public sealed class GameData
         SkillData? data = null;
         if (text == null)
         {
-            GameResources.LogError("GameData: resource " + SkillPath + " is missing; the hero skills have no grades");
+            EngineFacts.Log(LogLevel.Error, "GameData: resource " + SkillPath + " is missing; the hero skills have no grades");
         }
-        else if (!TableJson.TryRead(text, out data) || data == null)
+        else if (!RecordJson.TryFromJson(text, out data))
         {
-            GameResources.LogError("GameData: resource " + SkillPath + " is not a readable skill table; the hero skills have no grades");
-            data = null;
+            EngineFacts.Log(LogLevel.Error, "GameData: resource " + SkillPath + " is not a readable skill table; the hero skills have no grades");
         }
         d_warriorSkill = CheckedSkills(data?.warrior, "warrior", data != null);
         d_archerSkill = CheckedSkills(data?.archer, "archer", data != null);
@@ -465,19 +461,19 @@ public sealed class GameData
         if (p == null)
         {
             var safe = BalanceDefaults.Phase();
-            GameResources.LogError("GameData: " + source + " has no phase record; " + Describe(safe) + " are used");
+            EngineFacts.Log(LogLevel.Error, "GameData: " + source + " has no phase record; " + Describe(safe) + " are used");
             return safe;
         }
         if (p.max_phase >= 1 && p.boss_term >= 1) return p;
         var fixedPhase = new BalancePhase { max_phase = p.max_phase, boss_term = p.boss_term };
         if (fixedPhase.max_phase < 1)
         {
-            GameResources.LogError("GameData: " + source + " has max_phase " + p.max_phase.ToString(CultureInfo.InvariantCulture) + ", below 1; " + BalanceDefaults.MaxPhase.ToString(CultureInfo.InvariantCulture) + " is used");
+            EngineFacts.Log(LogLevel.Error, "GameData: " + source + " has max_phase " + p.max_phase.ToString(CultureInfo.InvariantCulture) + ", below 1; " + BalanceDefaults.MaxPhase.ToString(CultureInfo.InvariantCulture) + " is used");
             fixedPhase.max_phase = BalanceDefaults.MaxPhase;
         }
         if (fixedPhase.boss_term < 1)
         {
-            GameResources.LogError("GameData: " + source + " has boss_term " + p.boss_term.ToString(CultureInfo.InvariantCulture) + ", below 1; the last phase " + fixedPhase.max_phase.ToString(CultureInfo.InvariantCulture) + " is used");
+            EngineFacts.Log(LogLevel.Error, "GameData: " + source + " has boss_term " + p.boss_term.ToString(CultureInfo.InvariantCulture) + ", below 1; the last phase " + fixedPhase.max_phase.ToString(CultureInfo.InvariantCulture) + " is used");
             fixedPhase.boss_term = fixedPhase.max_phase;
         }
         return fixedPhase;
@@ -489,7 +485,7 @@ public sealed class GameData
     private static BalanceHero CheckedHero(BalanceHero? hero, string key)
     {
         if (hero != null) return hero;
-        GameResources.LogError("GameData: the balance has no " + key + " record; safe hero values are used");
+        EngineFacts.Log(LogLevel.Error, "GameData: the balance has no " + key + " record; safe hero values are used");
         return BalanceDefaults.Hero();
     }
 
@@ -497,7 +493,7 @@ public sealed class GameData
     {
         if (record == null)
         {
-            GameResources.LogError("GameData: the balance has no " + key + " loot record; nothing drops");
+            EngineFacts.Log(LogLevel.Error, "GameData: the balance has no " + key + " loot record; nothing drops");
             return BalanceDefaults.Monster();
         }
         if (record.reward_gold != null && record.reward_weapon != null && record.reward_enchant != null
@@ -505,7 +501,7 @@ public sealed class GameData
         {
             return record;
         }
-        GameResources.LogError("GameData: the " + key + " loot record lacks a reward; the missing rewards never drop");
+        EngineFacts.Log(LogLevel.Error, "GameData: the " + key + " loot record lacks a reward; the missing rewards never drop");
         return new BalanceMonster
         {
             grow = record.grow,
@@ -520,7 +516,7 @@ public sealed class GameData
     private static BalanceMonsterStat CheckedStat(BalanceMonsterStat? stat, string key)
     {
         if (stat != null) return stat;
-        GameResources.LogError("GameData: the balance has no " + key + " record; safe monster values are used");
+        EngineFacts.Log(LogLevel.Error, "GameData: the balance has no " + key + " record; safe monster values are used");
         return BalanceDefaults.MonsterStat();
     }
 
@@ -528,7 +524,7 @@ public sealed class GameData
     {
         if (skills == null)
         {
-            if (tableRead) GameResources.LogError("GameData: the skill table has no " + key + " skills; they have no grades");
+            if (tableRead) EngineFacts.Log(LogLevel.Error, "GameData: the skill table has no " + key + " skills; they have no grades");
             return BalanceDefaults.SkillHero();
         }
         return skills;

@@ -1,8 +1,10 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using Varnholt.Api.Data.Balance;
 using Varnholt.Api.Data.Pet;
 using Varnholt.Api.Data.Skill;
 using Varnholt.Data;
+using Varnholt.Platform;
 
 namespace Varnholt.Common;
 
@@ -13,9 +15,6 @@ namespace Varnholt.Common;
 /// </summary>
 public static class GameDataCheck
 {
-    // The price divisor in force unless the app information is configured otherwise (AppInfoManager.balance).
-    private const int PriceDivisor = 4;
-
     private static readonly (CommonData.HERO Hero, string Key)[] Heroes =
     [
         (CommonData.HERO.KNIGHT, "warrior"),
@@ -36,7 +35,7 @@ public static class GameDataCheck
         return faults;
     }
 
-    private static bool TryRead<T>(string path, List<string> faults, out T? value)
+    private static bool TryRead<T>(string path, List<string> faults, [NotNullWhen(true)] out T? value)
         where T : class
     {
         value = null;
@@ -46,7 +45,7 @@ public static class GameDataCheck
             faults.Add(path + ": resource is missing");
             return false;
         }
-        if (!TableJson.TryRead(text, out value) || value == null)
+        if (!RecordJson.TryFromJson(text, out value))
         {
             faults.Add(path + ": resource is not readable JSON of its table");
             return false;
@@ -58,10 +57,10 @@ public static class GameDataCheck
     {
         const string path = GameData.BalancePath;
         if (!TryRead(path, faults, out BalanceData? bd)) return;
-        if (string.IsNullOrEmpty(bd!.version)) faults.Add(path + ": version is empty");
-        foreach (var (_, key) in Heroes)
+        if (string.IsNullOrEmpty(bd.version)) faults.Add(path + ": version is empty");
+        foreach (var (h, key) in Heroes)
         {
-            var hero = key switch { "warrior" => bd.warrior, "archer" => bd.archer, _ => bd.wizard };
+            var hero = Of(h, bd.warrior, bd.archer, bd.wizard);
             if (hero == null)
             {
                 faults.Add(path + ": " + key + " record is missing");
@@ -173,9 +172,9 @@ public static class GameDataCheck
     {
         const string path = GameData.SkillPath;
         if (!TryRead(path, faults, out SkillData? data)) return;
-        foreach (var (_, key) in Heroes)
+        foreach (var (h, key) in Heroes)
         {
-            var hero = key switch { "warrior" => data!.warrior, "archer" => data!.archer, _ => data!.wizard };
+            var hero = Of(h, data.warrior, data.archer, data.wizard);
             if (hero == null)
             {
                 faults.Add(path + ": " + key + " skills are missing");
@@ -212,7 +211,7 @@ public static class GameDataCheck
     {
         const string path = GoldDataManager.ResourcePath;
         if (!TryRead(path, faults, out GoldDataManager? table)) return;
-        if (table!.golddata == null || table.golddata.Count == 0)
+        if (table.golddata == null || table.golddata.Count == 0)
         {
             faults.Add(path + ": golddata has no rows");
             return;
@@ -240,7 +239,7 @@ public static class GameDataCheck
         if (!TryRead(path, faults, out EquipmentData? table)) return;
         foreach (var (hero, key) in Heroes)
         {
-            var equipment = key switch { "warrior" => table!.warrior, "archer" => table!.archer, _ => table!.wizard };
+            var equipment = Of(hero, table.warrior, table.archer, table.wizard);
             var where = path + ": " + key;
             if (equipment?.weapon == null || equipment.weapon.Count == 0)
             {
@@ -291,8 +290,9 @@ public static class GameDataCheck
             if (row.baseDamage < before.baseDamage) faults.Add(label + ": baseDamage falls");
         }
         // Weapon level prices are summed in 32 bits: the dearest buy (levels 1 to 30 at the top enchant) must fit.
-        long basePart = row.basePrice / PriceDivisor;
-        long upgradePart = row.upgradePrice / PriceDivisor;
+        // Checked at the default divisor: a scene may configure another.
+        long basePart = row.basePrice / AppInfoManager.DefaultBalance;
+        long upgradePart = row.upgradePrice / AppInfoManager.DefaultBalance;
         long dearest = 0;
         for (var level = 1; level < CommonData.WEAPON_LEVEL_LIMIT; level++)
         {
@@ -305,10 +305,10 @@ public static class GameDataCheck
     {
         const string path = ArmorDataManager.ResourcePath;
         if (!TryRead(path, faults, out ArmorDataManager? table)) return;
-        table!.Init();
+        table.Init();
         foreach (var (hero, key) in Heroes)
         {
-            var set = key switch { "warrior" => table.warrior, "archer" => table.archer, _ => table.wizard };
+            var set = Of(hero, table.warrior, table.archer, table.wizard);
             var where = path + ": " + key;
             if (set == null)
             {
@@ -357,7 +357,7 @@ public static class GameDataCheck
     {
         const string path = PetDataManager.ResourcePath;
         if (!TryRead(path, faults, out PetDataManager? table)) return;
-        if (table!.pets == null || table.pets.Count == 0)
+        if (table.pets == null || table.pets.Count == 0)
         {
             faults.Add(path + ": pets has no rows");
             return;
@@ -390,6 +390,15 @@ public static class GameDataCheck
             if (code != CommonData.PET_CODE.NONE && !seen.Contains(code)) faults.Add(path + ": pet " + Text((int)code) + " has no row");
         }
     }
+
+    // The hero's record of a table that keeps one per hero.
+    private static T? Of<T>(CommonData.HERO hero, T? warrior, T? archer, T? wizard)
+        where T : class => hero switch
+    {
+        CommonData.HERO.KNIGHT => warrior,
+        CommonData.HERO.ARCHER => archer,
+        _ => wizard,
+    };
 
     private static IEnumerable<CommonData.WEAPON_CODE> CodesOf(CommonData.HERO hero)
     {

@@ -5,7 +5,8 @@ namespace Varnholt.Common;
 /// <summary>
 /// The game's random draws: a float draw includes both ends, an integer draw includes the lower
 /// end and excludes the upper one. Inside an engine they come from its one seeded source; without
-/// one, from a small xorshift generator, so a seed replays the same rolls either way.
+/// one, from a small xorshift generator, so a seed replays the same rolls either way. Game code draws through
+/// <see cref="EngineFacts.RandomRange"/> and <see cref="EngineFacts.RandomRangeFloat"/>, which default to this source.
 /// </summary>
 public static class GameRandom
 {

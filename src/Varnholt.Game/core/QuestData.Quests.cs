@@ -116,10 +116,8 @@ public sealed partial class QuestData
         var item = GetQuestItem(qt);
         if (item is null) return;
 
-        item.Count = Added(item.Count, count);
-        if (item.Count >= item.limit && !item.Complete)
+        if (item.AddCount(count))
         {
-            item.Complete = true;
             MessageAlarmManager.Instance?.AddMessage(MessageAlarmManager.MESSAGE_TYPE.QUEST, QuestTitle(item.qtype),
                 item.pcode, item.pcount);
             OnRewardEvent?.Invoke(item.pcode, item.pcount);

@@ -24,9 +24,9 @@ public sealed partial class QuestData
     public QUEST_SET QuestSet;
     public List<QuestItem>? Quests;
     private bool isFeverMeteorCheck;
-    private readonly int QuestInitHour = 9;
-    private readonly int QuestInitMin = 0;
-    private readonly int QuestInitSec = 0;
+    private const int QuestInitHour = 9;
+    private const int QuestInitMin = 0;
+    private const int QuestInitSec = 0;
 
     // The clock this board listens to, and its handler, so a replaced board can let go of it.
     private SystemTimer? clock;
@@ -218,9 +218,6 @@ public sealed partial class QuestData
         _instance = null;
         old?.Detach();
     }
-
-    /// <summary>a + b, held to the 32-bit range.</summary>
-    internal static int Added(int a, int b) => (int)Math.Clamp((long)a + b, int.MinValue, int.MaxValue);
 
     private static readonly QUEST_TYPE[] SetOneQuests =
         { QUEST_TYPE.BOSS_KILL, QUEST_TYPE.GOLD_RICH, QUEST_TYPE.SHINING, QUEST_TYPE.FAR_AWAY };

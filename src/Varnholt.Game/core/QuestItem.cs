@@ -41,7 +41,8 @@ public sealed class QuestItem
     /// <summary>Adds progress; true when this completes the quest.</summary>
     public bool AddCount(int c)
     {
-        Count = QuestData.Added(Count, c);
+        // Held to the 32-bit range, so a huge lump of gold never turns the count negative.
+        Count = (int)Math.Clamp((long)Count + c, int.MinValue, int.MaxValue);
         if (Complete || Count < limit) return false;
         Complete = true;
         return true;

@@ -51,9 +51,7 @@ public sealed partial class SystemTimer
     public void RemoveWeapon(WEAPON_CODE code)
     {
         var index = weaponList.IndexOf(code);
-        if (index < 0) return;
-        makingList.RemoveAt(index);
-        weaponList.RemoveAt(index);
+        if (index >= 0) StopWatching(index);
     }
 
     public void AddMakingCompleteEvent(SystemTimerMakingDelegate? e)

@@ -13,9 +13,6 @@ public static partial class Util
     // Filler alphabet of the wrapped texts exchanged with the web service.
     private static readonly string[] samples = BuildSamples();
 
-    // Reused by DigitArr so splitting a counter does not grow a new list each time.
-    private static readonly List<int> DigitList = new();
-
     private static readonly UTF8Encoding strictUtf8 = new(false, true);
 
     /// <summary>Short display of a number: plain below 1,000, else two decimals with K, M, B or T.</summary>
@@ -71,18 +68,15 @@ public static partial class Util
     /// <summary>The decimal digits of n, most significant first; a negative n gives negative digits.</summary>
     public static int[] DigitArr(int n)
     {
-        if (n == 0) return new[] { 0 };
+        var count = 1;
+        for (var rest = n / 10; rest != 0; rest /= 10) count++;
 
-        DigitList.Clear();
-        while (true)
+        var digits = new int[count];
+        for (var i = count - 1; i >= 0; i--)
         {
-            DigitList.Add(n % 10);
-            if (n >= -9 && n <= 9) break;
+            digits[i] = n % 10;
             n /= 10;
         }
-
-        var digits = DigitList.ToArray();
-        Array.Reverse(digits);
         return digits;
     }
 

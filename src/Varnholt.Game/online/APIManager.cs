@@ -363,9 +363,11 @@ public sealed class APIManager : Behaviour
         return headers;
     }
 
-    // Scheme, host and path only: a query string may carry values that do not belong in the log.
+    // Scheme, host, port and path only: user info and a query string may carry values that do not belong in the log.
     private static string SafeAddress(string url) =>
-        Uri.TryCreate(url, UriKind.Absolute, out var uri) ? uri.GetLeftPart(UriPartial.Path) : "an unreadable address";
+        Uri.TryCreate(url, UriKind.Absolute, out var uri)
+            ? uri.GetComponents(UriComponents.SchemeAndServer | UriComponents.Path, UriFormat.UriEscaped)
+            : "an unreadable address";
 
     private static KeyValuePair<string, string> Field(string name, string value) => new(name, value);
 }

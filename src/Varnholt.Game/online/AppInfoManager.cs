@@ -20,6 +20,9 @@ public sealed class AppInfoManager : Behaviour
     public static AppInfoManager? Instance =>
         instance is not null && !instance.IsDestroyed && ReferenceEquals(instance.Engine, Engine.Current) ? instance : null;
 
+    /// <summary>The divisor the price formulas use: the kept object's, or the default while no scene holds one.</summary>
+    internal static int PriceDivisor => Instance?.balance ?? DefaultBalance;
+
     /// <summary>The price divisor, 4 unless the scene sets another; a divisor below 1 counts as 1.</summary>
     public int balance
     {

@@ -130,7 +130,7 @@ public class SkillBase
             playCount = new List<int>();
         }
         requireLevels.Add(rlv);
-        upgradePrices.Add(price / PriceDivisor);
+        upgradePrices.Add(price / AppInfoManager.PriceDivisor);
         powers.Add(p);
         playCount.Add(count);
     }
@@ -195,8 +195,6 @@ public class SkillBase
     public virtual float SkillActiveTime => skillActiveTime;
 
     private int GradeCount => requireLevels?.Count ?? 0;
-
-    private static int PriceDivisor => AppInfoManager.Instance?.balance ?? AppInfoManager.DefaultBalance;
 
     // The game clock; its zero time when no engine runs.
     private static DateTime GameNow => Engine.Current is null ? default : SystemTimer.Instance.DateTime;

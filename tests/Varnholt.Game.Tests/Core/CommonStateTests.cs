@@ -91,7 +91,7 @@ public sealed class CommonStateTests : IDisposable
     }
 
     [Fact]
-    public void Init_keeps_the_screen_awake_at_sixty_frames_and_clears_the_reload_flag()
+    public void Init_keeps_the_screen_awake_at_sixty_frames_clears_the_reload_flag_and_builds_the_option_indexes()
     {
         var frameRate = 0;
         var neverSleep = false;
@@ -99,6 +99,7 @@ public sealed class CommonStateTests : IDisposable
         EngineFacts.SetNeverSleep = on => neverSleep = on;
         CommonState.Reload = true;
         CommonState.StageChange = false;
+        CommonData.ResetOptionIndexes();
 
         CommonState.Init();
 
@@ -106,6 +107,8 @@ public sealed class CommonStateTests : IDisposable
         Assert.True(neverSleep);
         Assert.False(CommonState.Reload);
         Assert.True(CommonState.StageChange);
+        Assert.NotNull(CommonData.AbilitysIndex);
+        Assert.NotNull(CommonData.CostumeAbilitysIndex);
     }
 
     [Theory]

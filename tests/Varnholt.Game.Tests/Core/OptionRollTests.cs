@@ -45,6 +45,32 @@ public class OptionRollTests
     }
 
     [Fact]
+    public void A_tiered_roll_draws_its_band_then_a_value_inside_it()
+    {
+        var gold = CommonData.Abilitys.Find(row => row.ability == CommonData.EQUIPMENT_ABILITY.GOLD)!;
+        var draws = new List<(float Min, float Max)>();
+        EngineFacts.RandomRangeFloat = (min, max) =>
+        {
+            draws.Add((min, max));
+            return draws.Count == 1 ? 0.9f : min;
+        };
+        try
+        {
+            var rolled = gold.GetAbility();
+
+            Assert.Equal(2, draws.Count);
+            Assert.Equal((0f, 1f), draws[0]);
+            Assert.Equal(0.036f, draws[1].Min, 5);
+            Assert.Equal(0.054f, draws[1].Max, 5);
+            Assert.Equal(draws[1].Min, rolled.value);
+        }
+        finally
+        {
+            EngineFacts.Reset();
+        }
+    }
+
+    [Fact]
     public void Tiers_come_in_their_shares()
     {
         GameRandom.Reset(3);

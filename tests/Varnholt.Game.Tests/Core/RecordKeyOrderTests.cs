@@ -4,6 +4,7 @@ using Varnholt.Api.Data.Pet;
 using Varnholt.Api.Data.Skill;
 using Varnholt.Common;
 using Varnholt.Data;
+using Varnholt.Platform;
 
 namespace Varnholt.Game.Tests.Core;
 
@@ -40,7 +41,7 @@ public class RecordKeyOrderTests
     [MemberData(nameof(Records))]
     public void Records_are_written_with_their_keys_in_order(object record, string[] keys)
     {
-        using var json = JsonDocument.Parse(TableJson.Write(record));
+        using var json = JsonDocument.Parse(RecordJson.ToJson(record));
 
         Assert.Equal(keys, json.RootElement.EnumerateObject().Select(p => p.Name));
     }
@@ -48,7 +49,7 @@ public class RecordKeyOrderTests
     [Fact]
     public void Codes_are_written_as_their_numbers()
     {
-        var text = TableJson.Write(new ArmorData { code = CommonData.ARMOR_CODE.ARMOR_WB0009, propertyCode = CommonData.PROPERTY_CODE.QUEST });
+        var text = RecordJson.ToJson(new ArmorData { code = CommonData.ARMOR_CODE.ARMOR_WB0009, propertyCode = CommonData.PROPERTY_CODE.QUEST });
 
         Assert.Equal("""{"code":6009,"unlockLevel":0,"optionCount":0,"propertyCode":6001,"propertyCount":0}""", text);
     }
@@ -56,7 +57,7 @@ public class RecordKeyOrderTests
     [Fact]
     public void A_balance_set_starts_with_version_heroes_phase_and_loot_and_carries_all_33_monster_kinds()
     {
-        using var json = JsonDocument.Parse(TableJson.Write(new BalanceData()));
+        using var json = JsonDocument.Parse(RecordJson.ToJson(new BalanceData()));
         var keys = json.RootElement.EnumerateObject().Select(p => p.Name).ToList();
 
         Assert.Equal(["version", "warrior", "archer", "wizard", "phase", "monster", "boss", "chicken"], keys.Take(8));

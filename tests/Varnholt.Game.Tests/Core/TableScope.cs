@@ -2,26 +2,27 @@ using System.Text.Json.Nodes;
 using Varnholt.Api.Data.Pet;
 using Varnholt.Common;
 using Varnholt.Data;
+using Varnholt.Platform;
 
 namespace Varnholt.Game.Tests.Core;
 
 /// <summary>
 /// Fresh data tables for one test: resources come from the shipped files unless a test replaces
-/// them, log lines are kept, and everything is put back afterwards.
+/// them, log lines are kept (and still reach the engine log), and everything is put back afterwards.
 /// </summary>
 internal sealed class TableScope : IDisposable
 {
     private readonly Dictionary<string, string?> replaced = new();
     private readonly Func<string, string?> shipped;
+    private readonly Action<LogLevel, string> log;
 
     public TableScope()
     {
         GameResources.Reset();
         shipped = GameResources.LoadText;
         GameResources.LoadText = path => replaced.TryGetValue(path, out var text) ? text : shipped(path);
-        GameResources.Log = Infos.Add;
-        GameResources.LogWarning = Warnings.Add;
-        GameResources.LogError = Errors.Add;
+        log = EngineFacts.Log;
+        EngineFacts.Log = Keep;
         ResetTables();
     }
 
@@ -40,7 +41,20 @@ internal sealed class TableScope : IDisposable
     public void Dispose()
     {
         GameResources.Reset();
+        EngineFacts.Log = log;
         ResetTables();
+    }
+
+    private void Keep(LogLevel level, string line)
+    {
+        var kept = level switch
+        {
+            LogLevel.Error => Errors,
+            LogLevel.Warning => Warnings,
+            _ => Infos,
+        };
+        kept.Add(line);
+        log(level, line);
     }
 
     private static void ResetTables()

@@ -180,4 +180,27 @@ public sealed class LanguageTests : IDisposable
         Assert.True(folder.Log.Contains("UIText has 2 of 230 entries"));
         Assert.True(folder.Log.Contains("Message has 0 of 136 entries"));
     }
+
+    [Fact]
+    public void Texts_come_through_the_game_resource_reader()
+    {
+        folder.UseLanguage(LANGUAGE.ENGLISH);
+        var asked = new List<string>();
+        GameResources.LoadText = path =>
+        {
+            asked.Add(path);
+            return "{\"UIText\": [\"Level\"]}";
+        };
+        try
+        {
+            Language.Instance.Init();
+        }
+        finally
+        {
+            GameResources.Reset();
+        }
+
+        Assert.Equal(new[] { "Language/Lang_English" }, asked);
+        Assert.Equal("Level", Language.Instance.UI_0);
+    }
 }

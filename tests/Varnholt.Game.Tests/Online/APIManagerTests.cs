@@ -276,6 +276,24 @@ public sealed class APIManagerTests : IDisposable
         Assert.False(host.Engine.Log.Contains("token-77"));
     }
 
+    [Fact]
+    public void A_held_back_request_logs_its_address_without_user_info_or_query()
+    {
+        var transport = new KeepingHandler();
+        host = OnlineTestHost.Start(service.Root, new EngineOptions { HttpHandler = transport });
+        CommonState.API_SERVER_ROOT = "http://ops:pass-42@api.varnholt.test:8900/api";
+        ApiCredentials.LoginKey = () => "login-key-31";
+        var answered = new List<ResultData>();
+
+        APIManager.Instance.Exec("/TEST?nick=query-9", answered.Add);
+
+        Assert.True(OnlineTestHost.Pump(host, () => answered.Count > 0));
+        Assert.True(host.Engine.Log.Contains("login headers held back from http://api.varnholt.test:8900/api/TEST:"));
+        Assert.False(host.Engine.Log.Contains("pass-42"));
+        Assert.False(host.Engine.Log.Contains("query-9"));
+        Assert.False(host.Engine.Log.Contains("login-key-31"));
+    }
+
     [Theory]
     [InlineData("https://api.varnholt.test/api", true)]
     [InlineData("http://127.0.0.1:8900/api", true)]

@@ -22,7 +22,7 @@ public sealed class EquipmentInfo
     public static void Load()
     {
         var path = "Language/Equipment_" + LanguageSource.Suffix(PlayData.Instance.Lang);
-        var text = LanguageSource.LoadText(path);
+        var text = GameResources.LoadText(path);
         if (text is null)
         {
             EngineFacts.Log(LogLevel.Error, "Equipment texts missing: " + path + "; the previous texts stay");

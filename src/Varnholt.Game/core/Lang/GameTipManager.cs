@@ -1,4 +1,3 @@
-using System.Globalization;
 using Varnholt.Platform;
 using Varnholt.Save;
 using static Varnholt.Common.CommonData;
@@ -35,7 +34,7 @@ public sealed class GameTipManager
         {
             var count = LoadingTip?.Count ?? 0;
             if (count == 0) return "";
-            return string.Format(CultureInfo.InvariantCulture, "{0}", LanguageData.Entry(LoadingTip, EngineFacts.RandomRange(0, count)));
+            return LanguageData.Entry(LoadingTip, EngineFacts.RandomRange(0, count));
         }
     }
 
@@ -43,7 +42,7 @@ public sealed class GameTipManager
     public static void Init()
     {
         var path = "Language/GameTip_" + LanguageSource.Suffix(PlayData.Instance.Lang);
-        var text = LanguageSource.LoadText(path);
+        var text = GameResources.LoadText(path);
         if (text is null)
         {
             EngineFacts.Log(LogLevel.Error, "Tips missing: " + path + "; the previous tips stay");

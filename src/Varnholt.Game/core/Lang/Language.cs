@@ -35,7 +35,7 @@ public sealed partial class Language
     public void Init()
     {
         var path = "Language/Lang_" + LanguageSource.Suffix(PlayData.Instance.Lang);
-        var text = LanguageSource.LoadText(path);
+        var text = GameResources.LoadText(path);
         if (text is null)
         {
             EngineFacts.Log(LogLevel.Error, "Language texts missing: " + path + "; texts stay empty");

@@ -20,7 +20,4 @@ internal static class LanguageSource
         CommonData.LANGUAGE.JAPAN => "Japan",
         _ => "English",
     };
-
-    /// <summary>The text of a resource, or null without an engine or resource.</summary>
-    public static string? LoadText(string path) => Engine.Current?.Resources.LoadText(path);
 }

@@ -24,7 +24,7 @@ public sealed class TalkManager
         else talkData.Clear();
 
         var path = "Talk/talk_" + LanguageSource.Suffix(PlayData.Instance.Lang);
-        var text = LanguageSource.LoadText(path);
+        var text = GameResources.LoadText(path);
         if (text is null)
         {
             EngineFacts.Log(LogLevel.Error, "Talk script missing: " + path + "; no lines loaded");

@@ -16,20 +16,14 @@ public sealed class BossRankRegistData
     }
 
     public BossRankRegistData(long s)
+        : this(0, s)
     {
-        score = s;
-        FillFromSave();
     }
 
     public BossRankRegistData(int rankIdx, long s)
     {
         score = s;
         rank_idx = rankIdx;
-        FillFromSave();
-    }
-
-    private void FillFromSave()
-    {
         game_id = GameServiceManager.Instance?.GameID ?? "";
         heros = new List<BossRankHero>
         {

@@ -2,15 +2,14 @@ using System.Globalization;
 using System.Text;
 using System.Text.Json;
 using Varnholt.Common;
+using Varnholt.Component;
 
 namespace Varnholt.Api;
 
 /// <summary>The reply texts of the local web service, with the field names the game's records read.</summary>
 internal static class LocalWebReplies
 {
-    public const string DateFormat = "yyyy-MM-dd HH:mm:ss";
-
-    public static string Date(DateTime localNow) => localNow.ToString(DateFormat, CultureInfo.InvariantCulture);
+    public static string Date(DateTime localNow) => localNow.ToString(SystemTimer.DateFormat, CultureInfo.InvariantCulture);
 
     /// <summary>The app information of a build that is current and not under store review.</summary>
     public static string AppInfo(int versionCode)

@@ -1,3 +1,5 @@
+using Varnholt.Platform;
+
 namespace Varnholt.Common;
 
 /// <summary>The costume pieces of the three heroes ("GameData/armordata"), parsed afresh at every scene wake.</summary>
@@ -98,12 +100,12 @@ public sealed class ArmorDataManager
     {
         if (text == null)
         {
-            GameResources.LogError("ArmorDataManager: resource " + ResourcePath + " is missing; the costume table in force stays (empty at first)");
+            EngineFacts.Log(LogLevel.Error, "ArmorDataManager: resource " + ResourcePath + " is missing; the costume table in force stays (empty at first)");
             return null;
         }
-        if (!TableJson.TryRead(text, out ArmorDataManager? table) || table == null)
+        if (!RecordJson.TryFromJson(text, out ArmorDataManager? table))
         {
-            GameResources.LogError("ArmorDataManager: resource " + ResourcePath + " is not a readable costume table; the costume table in force stays (empty at first)");
+            EngineFacts.Log(LogLevel.Error, "ArmorDataManager: resource " + ResourcePath + " is not a readable costume table; the costume table in force stays (empty at first)");
             return null;
         }
         return table;

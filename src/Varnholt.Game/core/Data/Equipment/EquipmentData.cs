@@ -1,3 +1,5 @@
+using Varnholt.Platform;
+
 namespace Varnholt.Common;
 
 /// <summary>
@@ -89,17 +91,17 @@ public sealed class EquipmentData
     {
         if (text == null)
         {
-            GameResources.LogError("EquipmentData: resource " + ResourcePath + " is missing; the weapon tables stay as they are");
+            EngineFacts.Log(LogLevel.Error, "EquipmentData: resource " + ResourcePath + " is missing; the weapon tables stay as they are");
             return null;
         }
-        if (!TableJson.TryRead(text, out EquipmentData? table) || table == null)
+        if (!RecordJson.TryFromJson(text, out EquipmentData? table))
         {
-            GameResources.LogError("EquipmentData: resource " + ResourcePath + " is not a readable weapon table; the weapon tables stay as they are");
+            EngineFacts.Log(LogLevel.Error, "EquipmentData: resource " + ResourcePath + " is not a readable weapon table; the weapon tables stay as they are");
             return null;
         }
-        if (table.warrior == null) GameResources.LogWarning("EquipmentData: the weapon table has no warrior weapons");
-        if (table.archer == null) GameResources.LogWarning("EquipmentData: the weapon table has no archer weapons");
-        if (table.wizard == null) GameResources.LogWarning("EquipmentData: the weapon table has no wizard weapons");
+        if (table.warrior == null) EngineFacts.Log(LogLevel.Warning, "EquipmentData: the weapon table has no warrior weapons");
+        if (table.archer == null) EngineFacts.Log(LogLevel.Warning, "EquipmentData: the weapon table has no archer weapons");
+        if (table.wizard == null) EngineFacts.Log(LogLevel.Warning, "EquipmentData: the weapon table has no wizard weapons");
         return table;
     }
 

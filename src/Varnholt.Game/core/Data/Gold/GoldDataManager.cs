@@ -1,4 +1,5 @@
 using Varnholt.Common;
+using Varnholt.Platform;
 
 namespace Varnholt.Data;
 
@@ -29,12 +30,12 @@ public sealed class GoldDataManager
     {
         if (text == null)
         {
-            GameResources.LogError("GoldDataManager: resource " + ResourcePath + " is missing; the gold store keeps its amounts");
+            EngineFacts.Log(LogLevel.Error, "GoldDataManager: resource " + ResourcePath + " is missing; the gold store keeps its amounts");
             return null;
         }
-        if (!TableJson.TryRead(text, out GoldDataManager? table) || table == null)
+        if (!RecordJson.TryFromJson(text, out GoldDataManager? table))
         {
-            GameResources.LogError("GoldDataManager: resource " + ResourcePath + " is not a readable gold table; the gold store keeps its amounts");
+            EngineFacts.Log(LogLevel.Error, "GoldDataManager: resource " + ResourcePath + " is not a readable gold table; the gold store keeps its amounts");
             return null;
         }
         return table;

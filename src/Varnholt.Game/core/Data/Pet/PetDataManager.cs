@@ -1,4 +1,5 @@
 using Varnholt.Common;
+using Varnholt.Platform;
 
 namespace Varnholt.Api.Data.Pet;
 
@@ -52,12 +53,12 @@ public sealed class PetDataManager
     {
         if (text == null)
         {
-            GameResources.LogError("PetDataManager: resource " + ResourcePath + " is missing; the pet table is empty");
+            EngineFacts.Log(LogLevel.Error, "PetDataManager: resource " + ResourcePath + " is missing; the pet table is empty");
             return null;
         }
-        if (!TableJson.TryRead(text, out PetDataManager? table) || table == null)
+        if (!RecordJson.TryFromJson(text, out PetDataManager? table))
         {
-            GameResources.LogError("PetDataManager: resource " + ResourcePath + " is not a readable pet table; the pet table is empty");
+            EngineFacts.Log(LogLevel.Error, "PetDataManager: resource " + ResourcePath + " is not a readable pet table; the pet table is empty");
             return null;
         }
         return table;
