@@ -144,5 +144,5 @@ public class WeaponBase : ItemBase
     private WeaponData? Row => EquipmentData.GetWeapon(owner, weaponCode);
 
     // Integer division toward zero by the app's price divisor, which is never below 1.
-    private static int Price(int tablePrice) => tablePrice / (AppInfoManager.Instance?.balance ?? AppInfoManager.DefaultBalance);
+    private static int Price(int tablePrice) => tablePrice / AppInfoManager.PriceDivisor;
 }
