@@ -16,7 +16,6 @@ public sealed class Animator : Behaviour, IFrameAnimator, IClipSink
     private float elapsed;
     private int stateVersion;
     private int advancingVersion;
-    private bool registered;
     private bool restartOnEnable;
     private HashSet<(string State, string Function)>? unhandled;
     private HashSet<string>? badParameters;
@@ -141,12 +140,7 @@ public sealed class Animator : Behaviour, IFrameAnimator, IClipSink
 
     bool IClipSink.OnPassEnd() => true;
 
-    protected internal override void Awake()
-    {
-        if (registered) return;
-        registered = true;
-        Engine.AddAnimator(this);
-    }
+    protected internal override void Awake() => Engine.AddAnimator(this);
 
     protected internal override void OnEnable()
     {

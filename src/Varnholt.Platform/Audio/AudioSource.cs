@@ -11,7 +11,6 @@ public sealed class AudioSource : Behaviour, IFrameAnimator
     private AudioClip? clip;
     private bool playing;
     private bool paused;
-    private bool registered;
     private float volume = 1f;
 
     /// <summary>The clip that <see cref="Play"/> plays; changing it stops the source.</summary>
@@ -118,12 +117,7 @@ public sealed class AudioSource : Behaviour, IFrameAnimator
         }
     }
 
-    protected internal override void Awake()
-    {
-        if (registered) return;
-        registered = true;
-        Engine.AddAnimator(this);
-    }
+    protected internal override void Awake() => Engine.AddAnimator(this);
 
     protected internal override void OnDisable() => Stop();
 

@@ -19,16 +19,12 @@ public sealed class GameObject
     {
         Engine = engine ?? throw new ArgumentNullException(nameof(engine));
         Name = name;
-        Id = engine.NextObjectId();
         engine.RegisterObject(this);
         if (parent is not null) SetParent(parent, false);
         else activeInHierarchy = true;
     }
 
     public Engine Engine { get; }
-
-    /// <summary>Creation number, unique for the engine's life.</summary>
-    public int Id { get; }
 
     public string Name { get; set; }
 
