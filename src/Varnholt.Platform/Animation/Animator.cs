@@ -167,7 +167,7 @@ public sealed class Animator : Behaviour, IFrameAnimator, IClipSink
         elapsed = 0f;
         stateVersion++;
         playhead.Restart(entered.Length, entered.Loop);
-        Engine.Recorder.Record(RecordKind.StatePlayed, GameObject.Path, entered.Name);
+        Engine.Recorder.RecordOn(GameObject, RecordKind.StatePlayed, entered.Name);
     }
 
     private void TakeTransition(AnimatorGraph g)

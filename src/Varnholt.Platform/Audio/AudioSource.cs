@@ -55,7 +55,7 @@ public sealed class AudioSource : Behaviour, IFrameAnimator
         playing = true;
         paused = false;
         Time = 0f;
-        Engine.Recorder.Record(RecordKind.SoundPlayed, GameObject.Path, clip.Name);
+        Engine.Recorder.RecordOn(GameObject, RecordKind.SoundPlayed, clip.Name);
     }
 
     /// <summary>Plays a clip once over whatever plays, without touching <see cref="Clip"/>; nothing is mixed, so the volume scale changes nothing here.</summary>
@@ -69,7 +69,7 @@ public sealed class AudioSource : Behaviour, IFrameAnimator
         if (!CanPlay()) return;
         paused = false;
         oneShotsLeft.Add(oneShot.Length);
-        Engine.Recorder.Record(RecordKind.SoundPlayed, GameObject.Path, oneShot.Name);
+        Engine.Recorder.RecordOn(GameObject, RecordKind.SoundPlayed, oneShot.Name);
     }
 
     public void Stop()

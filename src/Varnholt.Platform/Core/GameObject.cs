@@ -120,7 +120,7 @@ public sealed class GameObject
     {
         if (IsDestroyed || activeSelf == value) return;
         activeSelf = value;
-        Engine.Recorder.Record(value ? RecordKind.ObjectShown : RecordKind.ObjectHidden, Path, "");
+        Engine.Recorder.RecordOn(this, value ? RecordKind.ObjectShown : RecordKind.ObjectHidden, "");
         RefreshActivity(parent is null || parent.ActiveInHierarchy);
     }
 
