@@ -1,4 +1,5 @@
 using System.Globalization;
+using Varnholt.Platform;
 
 namespace Varnholt.Runner;
 
@@ -105,7 +106,7 @@ public sealed class RunOptions
             return null;
         }
         if (frames is not null) options.Frames = frames.Value;
-        else if (seconds is not null) options.Frames = (int)Math.Ceiling(seconds.Value * 60f - 1e-3f);
+        else if (seconds is not null) options.Frames = EngineHost.FramesFor(seconds.Value);
         return options;
     }
 }
