@@ -80,9 +80,7 @@ public sealed class RunOptions
                         options.ServiceUrl = null;
                         break;
                     }
-                    if (!Uri.TryCreate(value, UriKind.Absolute, out var root)
-                        || (root.Scheme != Uri.UriSchemeHttp && root.Scheme != Uri.UriSchemeHttps)
-                        || root.Query.Length > 0 || root.Fragment.Length > 0)
+                    if (!WebAddress.TryParse(value, out var root) || root.Query.Length > 0 || root.Fragment.Length > 0)
                     {
                         error = "--service needs 'local' or an http or https address, not '" + value + "'";
                         return null;
