@@ -4,7 +4,7 @@ using Varnholt.Platform;
 
 namespace Varnholt.Bench;
 
-/// <summary>One frame of a scene with 200 objects that move every frame and run routines with timed waits.</summary>
+/// <summary>One frame of a scene with 200 objects that move every frame and blink a child on routines with timed waits.</summary>
 [MemoryDiagnoser]
 public class FrameStepBenchmark
 {
@@ -38,18 +38,21 @@ public class FrameStepBenchmark
                 obj.Position = new Vector3(i * 0.1f, 0f, 0f);
                 var walker = obj.AddBehaviour<Walker>();
                 walker.Speed = 0.5f + i % 7 * 0.1f;
+                walker.Lamp = engine.CreateObject("lamp", obj);
             }
         });
         host.LoadScene("Bench");
         return host;
     }
 
-    /// <summary>Moves every frame and blinks on a timed routine.</summary>
+    /// <summary>Moves every frame and blinks its lamp on a timed routine.</summary>
     public sealed class Walker : Behaviour
     {
         private static readonly WaitSeconds Pause = new(0.25f);
 
         public float Speed { get; set; } = 1f;
+
+        public GameObject? Lamp { get; set; }
 
         public int Blinks { get; private set; }
 
@@ -68,6 +71,7 @@ public class FrameStepBenchmark
             while (true)
             {
                 Blinks++;
+                Lamp?.SetActive(!Lamp.ActiveSelf);
                 yield return Pause;
                 yield return null;
             }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Varnholt.Platform;
 
 namespace Varnholt.Runner;
 
@@ -79,9 +80,7 @@ public sealed class RunOptions
                         options.ServiceUrl = null;
                         break;
                     }
-                    if (!Uri.TryCreate(value, UriKind.Absolute, out var root)
-                        || (root.Scheme != Uri.UriSchemeHttp && root.Scheme != Uri.UriSchemeHttps)
-                        || root.Query.Length > 0 || root.Fragment.Length > 0)
+                    if (!WebAddress.TryParse(value, out var root) || root.Query.Length > 0 || root.Fragment.Length > 0)
                     {
                         error = "--service needs 'local' or an http or https address, not '" + value + "'";
                         return null;
@@ -105,7 +104,7 @@ public sealed class RunOptions
             return null;
         }
         if (frames is not null) options.Frames = frames.Value;
-        else if (seconds is not null) options.Frames = (int)Math.Ceiling(seconds.Value * 60f - 1e-3f);
+        else if (seconds is not null) options.Frames = EngineHost.FramesFor(seconds.Value);
         return options;
     }
 }

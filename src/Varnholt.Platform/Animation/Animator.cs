@@ -16,7 +16,6 @@ public sealed class Animator : Behaviour, IFrameAnimator, IClipSink
     private float elapsed;
     private int stateVersion;
     private int advancingVersion;
-    private bool registered;
     private bool restartOnEnable;
     private HashSet<(string State, string Function)>? unhandled;
     private HashSet<string>? badParameters;
@@ -141,12 +140,7 @@ public sealed class Animator : Behaviour, IFrameAnimator, IClipSink
 
     bool IClipSink.OnPassEnd() => true;
 
-    protected internal override void Awake()
-    {
-        if (registered) return;
-        registered = true;
-        Engine.AddAnimator(this);
-    }
+    protected internal override void Awake() => Engine.AddAnimator(this);
 
     protected internal override void OnEnable()
     {
@@ -173,7 +167,7 @@ public sealed class Animator : Behaviour, IFrameAnimator, IClipSink
         elapsed = 0f;
         stateVersion++;
         playhead.Restart(entered.Length, entered.Loop);
-        Engine.Recorder.Record(RecordKind.StatePlayed, GameObject.Path, entered.Name);
+        Engine.Recorder.RecordOn(GameObject, RecordKind.StatePlayed, entered.Name);
     }
 
     private void TakeTransition(AnimatorGraph g)

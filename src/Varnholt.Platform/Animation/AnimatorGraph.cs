@@ -77,7 +77,8 @@ internal sealed class AnimatorGraph
                 keys.Add(key);
             }
             stateIndex[name] = states.Count;
-            states.Add(new AnimatorGraphState(name, state.length, state.loop, SortByTime(keys)));
+            // A stable sort: events at the same time keep their data order.
+            states.Add(new AnimatorGraphState(name, state.length, state.loop, keys.OrderBy(static k => k.time).ToArray()));
         }
         if (states.Count == 0)
         {
@@ -185,24 +186,6 @@ internal sealed class AnimatorGraph
             ok = false;
         }
         return ok ? new AnimatorGraphTransition(from, to, conditions.ToArray(), transition.exitTime) : null;
-    }
-
-    // Stable, so events at the same time keep their data order.
-    private static AnimationEventKey[] SortByTime(List<AnimationEventKey> keys)
-    {
-        var sorted = keys.ToArray();
-        for (var i = 1; i < sorted.Length; i++)
-        {
-            var key = sorted[i];
-            var j = i - 1;
-            while (j >= 0 && sorted[j].time > key.time)
-            {
-                sorted[j + 1] = sorted[j];
-                j--;
-            }
-            sorted[j + 1] = key;
-        }
-        return sorted;
     }
 
     private static string Number(float value) => value.ToString("0.###", CultureInfo.InvariantCulture);

@@ -11,7 +11,6 @@ public sealed class AudioSource : Behaviour, IFrameAnimator
     private AudioClip? clip;
     private bool playing;
     private bool paused;
-    private bool registered;
     private float volume = 1f;
 
     /// <summary>The clip that <see cref="Play"/> plays; changing it stops the source.</summary>
@@ -56,7 +55,7 @@ public sealed class AudioSource : Behaviour, IFrameAnimator
         playing = true;
         paused = false;
         Time = 0f;
-        Engine.Recorder.Record(RecordKind.SoundPlayed, GameObject.Path, clip.Name);
+        Engine.Recorder.RecordOn(GameObject, RecordKind.SoundPlayed, clip.Name);
     }
 
     /// <summary>Plays a clip once over whatever plays, without touching <see cref="Clip"/>; nothing is mixed, so the volume scale changes nothing here.</summary>
@@ -70,7 +69,7 @@ public sealed class AudioSource : Behaviour, IFrameAnimator
         if (!CanPlay()) return;
         paused = false;
         oneShotsLeft.Add(oneShot.Length);
-        Engine.Recorder.Record(RecordKind.SoundPlayed, GameObject.Path, oneShot.Name);
+        Engine.Recorder.RecordOn(GameObject, RecordKind.SoundPlayed, oneShot.Name);
     }
 
     public void Stop()
@@ -118,12 +117,7 @@ public sealed class AudioSource : Behaviour, IFrameAnimator
         }
     }
 
-    protected internal override void Awake()
-    {
-        if (registered) return;
-        registered = true;
-        Engine.AddAnimator(this);
-    }
+    protected internal override void Awake() => Engine.AddAnimator(this);
 
     protected internal override void OnDisable() => Stop();
 

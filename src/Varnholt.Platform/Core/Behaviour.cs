@@ -24,9 +24,6 @@ public abstract class Behaviour
 
     public bool IsDestroyed { get; private set; }
 
-    /// <summary>Creation order of the behaviour within its engine; the per-frame walk follows it.</summary>
-    internal int Order { get; set; }
-
     internal bool StartQueued { get; set; }
 
     internal bool AwakeQueued { get; set; }

@@ -14,8 +14,6 @@ public sealed class Engine
     private readonly List<Behaviour> pendingAwakes = new();
     private readonly List<IFrameAnimator> animators = new();
     private readonly List<GameObject> destroyScratch = new();
-    private int nextObjectId;
-    private int nextBehaviourOrder;
     private int buildDepth;
     private bool compactPending;
 
@@ -206,13 +204,10 @@ public sealed class Engine
 
     public void RemoveAnimator(IFrameAnimator animator) => animators.Remove(animator);
 
-    internal int NextObjectId() => ++nextObjectId;
-
     internal void RegisterObject(GameObject obj) => objects.Add(obj);
 
     internal void RegisterBehaviour(Behaviour behaviour)
     {
-        behaviour.Order = nextBehaviourOrder++;
         behaviours.Add(behaviour);
         if (behaviour.GameObject.ActiveInHierarchy) RequestAwake(behaviour);
     }

@@ -19,16 +19,12 @@ public sealed class GameObject
     {
         Engine = engine ?? throw new ArgumentNullException(nameof(engine));
         Name = name;
-        Id = engine.NextObjectId();
         engine.RegisterObject(this);
         if (parent is not null) SetParent(parent, false);
         else activeInHierarchy = true;
     }
 
     public Engine Engine { get; }
-
-    /// <summary>Creation number, unique for the engine's life.</summary>
-    public int Id { get; }
 
     public string Name { get; set; }
 
@@ -124,7 +120,7 @@ public sealed class GameObject
     {
         if (IsDestroyed || activeSelf == value) return;
         activeSelf = value;
-        Engine.Recorder.Record(value ? RecordKind.ObjectShown : RecordKind.ObjectHidden, Path, "");
+        Engine.Recorder.RecordOn(this, value ? RecordKind.ObjectShown : RecordKind.ObjectHidden, "");
         RefreshActivity(parent is null || parent.ActiveInHierarchy);
     }
 

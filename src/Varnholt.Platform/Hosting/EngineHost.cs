@@ -21,11 +21,11 @@ public sealed class EngineHost : IDisposable
     }
 
     /// <summary>Steps whole frames until at least the given real seconds have passed.</summary>
-    public void StepSeconds(float seconds)
-    {
-        var frames = (int)Math.Ceiling(seconds / Engine.Time.FixedFrameTime - 1e-4);
-        Step(frames);
-    }
+    public void StepSeconds(float seconds) => Step(FramesFor(seconds, Engine.Time.FixedFrameTime));
+
+    /// <summary>The whole frames that cover the seconds; rounding error just past a whole count adds no frame.</summary>
+    public static int FramesFor(float seconds, float frameTime = EngineTime.DefaultFrameTime) =>
+        (int)Math.Ceiling(seconds / frameTime - 1e-4);
 
     /// <summary>Steps until the condition holds (checked before each frame); false if it did not within the frames.</summary>
     public bool RunUntil(Func<bool> condition, int maxFrames)

@@ -76,8 +76,7 @@ public sealed class HttpService : IDisposable
     {
         ObjectDisposedException.ThrowIf(disposed, this);
         var operation = new HttpRequestOperation(method, url ?? string.Empty);
-        if (!Uri.TryCreate(url, UriKind.Absolute, out var address)
-            || (address.Scheme != Uri.UriSchemeHttp && address.Scheme != Uri.UriSchemeHttps))
+        if (!WebAddress.TryParse(url, out var address))
         {
             var error = "Not an http or https address: \"" + operation.Url + "\"";
             queue.Post(() => Complete(operation, 0, null, null, error));

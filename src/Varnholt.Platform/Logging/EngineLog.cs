@@ -29,7 +29,7 @@ public sealed class EngineLog
     {
         var line = new LogLine(level, message);
         lock (lines) lines.Add(line);
-        recorder?.Record(RecordKind.Log, null, level.ToString() + ": " + message);
+        if (recorder is { Enabled: true }) recorder.Record(RecordKind.Log, null, line.ToString());
         LineWritten?.Invoke(line);
     }
 

@@ -12,27 +12,39 @@ public sealed class BoxCollider : Behaviour
     /// <summary>Numbers the collider for the contact set.</summary>
     internal int ColliderId { get; private set; }
 
-    public float MinX => WorldCenter.x - HalfWidth;
+    public float MinX => Bounds().MinX;
 
-    public float MaxX => WorldCenter.x + HalfWidth;
+    public float MaxX => Bounds().MaxX;
 
-    public float MinY => WorldCenter.y - HalfHeight;
+    public float MinY => Bounds().MinY;
 
-    public float MaxY => WorldCenter.y + HalfHeight;
+    public float MaxY => Bounds().MaxY;
 
-    private Vector3 WorldCenter => GameObject.TransformPoint(new Vector3(Center.x, Center.y, 0f));
+    public bool ContainsPoint(float x, float y)
+    {
+        var box = Bounds();
+        return x >= box.MinX && x <= box.MaxX && y >= box.MinY && y <= box.MaxY;
+    }
 
-    private float HalfWidth => MathF.Abs(Size.x * GameObject.LossyScale.x) * 0.5f;
-
-    private float HalfHeight => MathF.Abs(Size.y * GameObject.LossyScale.y) * 0.5f;
-
-    public bool ContainsPoint(float x, float y) => x >= MinX && x <= MaxX && y >= MinY && y <= MaxY;
-
-    public bool Overlaps(BoxCollider other) =>
-        MinX <= other.MaxX && other.MinX <= MaxX && MinY <= other.MaxY && other.MinY <= MaxY;
+    public bool Overlaps(BoxCollider other)
+    {
+        var a = Bounds();
+        var b = other.Bounds();
+        return a.MinX <= b.MaxX && b.MinX <= a.MaxX && a.MinY <= b.MaxY && b.MinY <= a.MaxY;
+    }
 
     protected internal override void Awake()
     {
         ColliderId = Engine.Physics.Add(this);
+    }
+
+    // One transform per box, not one per edge: the contact pass compares every pair each frame.
+    private (float MinX, float MaxX, float MinY, float MaxY) Bounds()
+    {
+        var centre = GameObject.TransformPoint(new Vector3(Center.x, Center.y, 0f));
+        var scale = GameObject.LossyScale;
+        var halfWidth = MathF.Abs(Size.x * scale.x) * 0.5f;
+        var halfHeight = MathF.Abs(Size.y * scale.y) * 0.5f;
+        return (centre.x - halfWidth, centre.x + halfWidth, centre.y - halfHeight, centre.y + halfHeight);
     }
 }

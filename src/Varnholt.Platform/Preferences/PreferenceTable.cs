@@ -1,8 +1,9 @@
 namespace Varnholt.Platform;
 
 /// <summary>
-/// The typed key-value map both stores share. Every write bumps <see cref="Version"/> so a file store can tell
-/// whether it has anything to flush, and is recorded by key only: values can hold login keys.
+/// The typed key-value map both stores share. Every write bumps the version that <see cref="Snapshot"/> hands
+/// out, so a file store can tell whether it has anything to flush, and is recorded by key only: values can hold
+/// login keys.
 /// </summary>
 internal sealed class PreferenceTable
 {
@@ -17,11 +18,6 @@ internal sealed class PreferenceTable
     public PreferenceTable(Recorder? recorder)
     {
         this.recorder = recorder;
-    }
-
-    public long Version
-    {
-        get { lock (gate) return version; }
     }
 
     public int GetInt(string key, int defaultValue)

@@ -25,6 +25,12 @@ public sealed class Recorder
         lock (events) events.Add(new RecordedEvent(Frame, kind, path, detail));
     }
 
+    /// <summary>Records an event about an object; its path is built only while recording is on.</summary>
+    internal void RecordOn(GameObject obj, RecordKind kind, string detail)
+    {
+        if (Enabled) Record(kind, obj.Path, detail);
+    }
+
     public IReadOnlyList<RecordedEvent> All()
     {
         lock (events) return events.ToArray();

@@ -9,12 +9,14 @@ public sealed class ResourceStore
     private static readonly string[] TextExtensions = { ".json", ".txt", "" };
 
     private readonly EngineLog log;
+    private readonly string rootWithSeparator;
     private readonly Dictionary<string, Func<Engine, GameObject>> templates = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string?> textCache = new(StringComparer.Ordinal);
 
     internal ResourceStore(string? root, EngineLog log)
     {
         Root = Path.GetFullPath(root ?? Path.Combine(AppContext.BaseDirectory, "resources"));
+        rootWithSeparator = Path.EndsInDirectorySeparator(Root) ? Root : Root + Path.DirectorySeparatorChar;
         this.log = log;
     }
 
@@ -34,7 +36,6 @@ public sealed class ResourceStore
     {
         if (string.IsNullOrWhiteSpace(path)) return null;
         var full = Path.GetFullPath(Path.Combine(Root, path + extension));
-        var rootWithSeparator = Root.EndsWith(Path.DirectorySeparatorChar) ? Root : Root + Path.DirectorySeparatorChar;
         if (!full.StartsWith(rootWithSeparator, StringComparison.Ordinal)) return null;
         return File.Exists(full) ? full : null;
     }

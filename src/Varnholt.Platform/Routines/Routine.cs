@@ -7,11 +7,10 @@ public sealed class Routine
 {
     private readonly Stack<IEnumerator> stack = new();
 
-    internal Routine(Behaviour owner, string? name, IEnumerator body, long order)
+    internal Routine(Behaviour owner, string? name, IEnumerator body)
     {
         Owner = owner;
         Name = name;
-        Order = order;
         stack.Push(body);
     }
 
@@ -20,8 +19,6 @@ public sealed class Routine
     public string? Name { get; }
 
     public bool IsRunning { get; private set; } = true;
-
-    internal long Order { get; }
 
     internal WaitKind Wait { get; private set; }
 

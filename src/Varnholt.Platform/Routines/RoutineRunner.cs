@@ -8,7 +8,6 @@ public sealed class RoutineRunner
     private readonly EngineTime time;
     private readonly EngineLog log;
     private readonly List<Routine> routines = new();
-    private long nextOrder;
 
     internal RoutineRunner(EngineTime time, EngineLog log)
     {
@@ -29,7 +28,7 @@ public sealed class RoutineRunner
     internal Routine Start(Behaviour owner, string? name, IEnumerator body)
     {
         ArgumentNullException.ThrowIfNull(body);
-        var routine = new Routine(owner, name, body, nextOrder++);
+        var routine = new Routine(owner, name, body);
         if (owner.IsDestroyed || !owner.GameObject.ActiveInHierarchy)
         {
             log.Warning("Routine " + (name ?? "(unnamed)") + " not started: " + owner.GameObject.Path + " is inactive.");

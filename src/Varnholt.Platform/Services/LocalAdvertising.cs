@@ -17,12 +17,12 @@ public sealed class LocalAdvertising : IAdvertising
     private readonly Dictionary<string, string> bannerUnits = new(StringComparer.Ordinal);
     private readonly HashSet<string> bannersLoaded = new(StringComparer.Ordinal);
     private readonly HashSet<string> bannersShown = new(StringComparer.Ordinal);
+    // By format number. Banners keep their units and states by placement and use only their load-failure slot.
     private readonly string?[] loadFailures = new string?[3];
     private readonly string?[] showFailures = new string?[3];
-    private string interstitialUnit = string.Empty;
-    private string rewardedUnit = string.Empty;
-    private int interstitialLoad;
-    private int rewardedLoad;
+    private readonly string[] units = { "", "", "" };
+    private readonly int[] loads = new int[3];
+    private readonly bool[] loaded = new bool[3];
 
     public LocalAdvertising(MainThreadQueue queue, Recorder? recorder = null)
     {
@@ -43,9 +43,9 @@ public sealed class LocalAdvertising : IAdvertising
 
     public event Action<AdFormat>? Closed;
 
-    public bool IsInterstitialLoaded { get; private set; }
+    public bool IsInterstitialLoaded => loaded[(int)AdFormat.Interstitial];
 
-    public bool IsRewardedLoaded { get; private set; }
+    public bool IsRewardedLoaded => loaded[(int)AdFormat.Rewarded];
 
     /// <summary>How the player leaves the rewarded videos shown from now on.</summary>
     public LocalRewardedEnding RewardedEnding { get; set; } = LocalRewardedEnding.EarnReward;
@@ -119,30 +119,13 @@ public sealed class LocalAdvertising : IAdvertising
     public void LoadInterstitial(string unitId)
     {
         calls.Add("LoadInterstitial " + unitId);
-        interstitialUnit = unitId;
-        IsInterstitialLoaded = false;
-        var load = ++interstitialLoad;
-        var failure = TakeLoadFailure(AdFormat.Interstitial);
-        queue.Post(() =>
-        {
-            // A newer load (or a destroy) replaced this one.
-            if (load != interstitialLoad) return;
-            if (failure is not null)
-            {
-                FailedToLoad?.Invoke(AdFormat.Interstitial, failure);
-                return;
-            }
-            IsInterstitialLoaded = true;
-            Loaded?.Invoke(AdFormat.Interstitial);
-        });
+        Load(AdFormat.Interstitial, unitId);
     }
 
     public void ShowInterstitial()
     {
         calls.Add("ShowInterstitial");
-        if (!TryUse(AdFormat.Interstitial, IsInterstitialLoaded)) return;
-        IsInterstitialLoaded = false;
-        recorder?.Record(RecordKind.AdShown, null, "Interstitial " + interstitialUnit);
+        if (!TryShow(AdFormat.Interstitial)) return;
         queue.Post(() =>
         {
             queue.Post(() => Closed?.Invoke(AdFormat.Interstitial));
@@ -153,36 +136,20 @@ public sealed class LocalAdvertising : IAdvertising
     public void DestroyInterstitial()
     {
         calls.Add("DestroyInterstitial");
-        interstitialLoad++;
-        IsInterstitialLoaded = false;
+        loads[(int)AdFormat.Interstitial]++;
+        loaded[(int)AdFormat.Interstitial] = false;
     }
 
     public void LoadRewarded(string unitId)
     {
         calls.Add("LoadRewarded " + unitId);
-        rewardedUnit = unitId;
-        IsRewardedLoaded = false;
-        var load = ++rewardedLoad;
-        var failure = TakeLoadFailure(AdFormat.Rewarded);
-        queue.Post(() =>
-        {
-            if (load != rewardedLoad) return;
-            if (failure is not null)
-            {
-                FailedToLoad?.Invoke(AdFormat.Rewarded, failure);
-                return;
-            }
-            IsRewardedLoaded = true;
-            Loaded?.Invoke(AdFormat.Rewarded);
-        });
+        Load(AdFormat.Rewarded, unitId);
     }
 
     public void ShowRewarded()
     {
         calls.Add("ShowRewarded");
-        if (!TryUse(AdFormat.Rewarded, IsRewardedLoaded)) return;
-        IsRewardedLoaded = false;
-        recorder?.Record(RecordKind.AdShown, null, "Rewarded " + rewardedUnit);
+        if (!TryShow(AdFormat.Rewarded)) return;
         var earns = RewardedEnding == LocalRewardedEnding.EarnReward;
         var type = RewardType;
         var amount = RewardAmount;
@@ -205,17 +172,40 @@ public sealed class LocalAdvertising : IAdvertising
         });
     }
 
-    // Answers whether the ad may play; otherwise posts the failure and uses the ad up.
-    private bool TryUse(AdFormat format, bool loaded)
+    private void Load(AdFormat format, string unitId)
     {
-        var failure = loaded ? showFailures[(int)format] : NotReady;
-        if (failure is null) return true;
-        if (loaded)
+        var slot = (int)format;
+        units[slot] = unitId;
+        loaded[slot] = false;
+        var load = ++loads[slot];
+        var failure = TakeLoadFailure(format);
+        queue.Post(() =>
         {
-            showFailures[(int)format] = null;
-            if (format == AdFormat.Interstitial) IsInterstitialLoaded = false;
-            else IsRewardedLoaded = false;
+            // A newer load (or a destroy) replaced this one.
+            if (load != loads[slot]) return;
+            if (failure is not null)
+            {
+                FailedToLoad?.Invoke(format, failure);
+                return;
+            }
+            loaded[slot] = true;
+            Loaded?.Invoke(format);
+        });
+    }
+
+    // Uses the loaded ad up and records the show when it may play; otherwise posts why not.
+    private bool TryShow(AdFormat format)
+    {
+        var slot = (int)format;
+        var wasLoaded = loaded[slot];
+        loaded[slot] = false;
+        var failure = wasLoaded ? showFailures[slot] : NotReady;
+        if (failure is null)
+        {
+            recorder?.Record(RecordKind.AdShown, null, format + " " + units[slot]);
+            return true;
         }
+        if (wasLoaded) showFailures[slot] = null;
         queue.Post(() => FailedToShow?.Invoke(format, failure));
         return false;
     }

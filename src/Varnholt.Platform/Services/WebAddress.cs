@@ -2,13 +2,18 @@ using System.Diagnostics.CodeAnalysis;
 
 namespace Varnholt.Platform;
 
-/// <summary>Which addresses may go to the system browser: absolute http or https with a host, nothing else.</summary>
+/// <summary>Which addresses count as web addresses: absolute http or https with a host, nothing else.</summary>
 public static class WebAddress
 {
-    public static bool IsOpenable([NotNullWhen(true)] string? url)
+    public static bool TryParse([NotNullWhen(true)] string? url, [NotNullWhen(true)] out Uri? address)
     {
-        if (string.IsNullOrWhiteSpace(url)) return false;
-        if (!Uri.TryCreate(url, UriKind.Absolute, out var address)) return false;
-        return (address.Scheme == Uri.UriSchemeHttp || address.Scheme == Uri.UriSchemeHttps) && address.Host.Length > 0;
+        address = null;
+        if (string.IsNullOrWhiteSpace(url) || !Uri.TryCreate(url, UriKind.Absolute, out var parsed)) return false;
+        if ((parsed.Scheme != Uri.UriSchemeHttp && parsed.Scheme != Uri.UriSchemeHttps) || parsed.Host.Length == 0) return false;
+        address = parsed;
+        return true;
     }
+
+    /// <summary>Whether the address may go to the system browser.</summary>
+    public static bool IsOpenable([NotNullWhen(true)] string? url) => TryParse(url, out _);
 }

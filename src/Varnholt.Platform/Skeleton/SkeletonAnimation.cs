@@ -12,7 +12,6 @@ public sealed class SkeletonAnimation : Behaviour, IFrameAnimator, IClipSink
     private SkeletonData? skeleton;
     private SkeletonIndex? index;
     private SkeletonTrackEntry? advancing;
-    private bool registered;
     private float timeScale = 1f;
 
     /// <summary>Raised with the animation's name at the end of each play and of each loop pass.</summary>
@@ -133,12 +132,7 @@ public sealed class SkeletonAnimation : Behaviour, IFrameAnimator, IClipSink
         return StillPlaying(entry);
     }
 
-    protected internal override void Awake()
-    {
-        if (registered) return;
-        registered = true;
-        Engine.AddAnimator(this);
-    }
+    protected internal override void Awake() => Engine.AddAnimator(this);
 
     // A handler that set another animation on the track (or hid the object) ends this entry's advance.
     private bool StillPlaying(SkeletonTrackEntry entry) =>

@@ -49,27 +49,10 @@ internal sealed class SkeletonIndex
                 }
                 events.Add(e);
             }
-            clips[name] = new SkeletonClip(name, animation.duration, SortByTime(events));
+            // A stable sort: events at the same time keep their data order.
+            clips[name] = new SkeletonClip(name, animation.duration, events.OrderBy(static e => e.time).ToArray());
         }
         return new SkeletonIndex(clips);
-    }
-
-    // Stable, so events at the same time keep their data order.
-    private static SkeletonEventData[] SortByTime(List<SkeletonEventData> events)
-    {
-        var sorted = events.ToArray();
-        for (var i = 1; i < sorted.Length; i++)
-        {
-            var e = sorted[i];
-            var j = i - 1;
-            while (j >= 0 && sorted[j].time > e.time)
-            {
-                sorted[j + 1] = sorted[j];
-                j--;
-            }
-            sorted[j + 1] = e;
-        }
-        return sorted;
     }
 
     private static string Number(float value) => value.ToString("0.###", CultureInfo.InvariantCulture);

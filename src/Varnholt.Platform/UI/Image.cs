@@ -14,7 +14,7 @@ public sealed class Image : UIGraphic
         {
             if (ReferenceEquals(current, value)) return;
             current = value;
-            WidgetRecord.Set(this, RecordKind.SpriteSet, value?.Name ?? "");
+            Engine.Recorder.RecordOn(GameObject, RecordKind.SpriteSet, value?.Name ?? "");
         }
     }
 

@@ -13,7 +13,7 @@ public sealed class SpriteRenderer : Behaviour
         {
             if (ReferenceEquals(current, value)) return;
             current = value;
-            WidgetRecord.Set(this, RecordKind.SpriteSet, value?.Name ?? "");
+            Engine.Recorder.RecordOn(GameObject, RecordKind.SpriteSet, value?.Name ?? "");
         }
     }
 

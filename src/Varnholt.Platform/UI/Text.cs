@@ -19,7 +19,7 @@ public sealed class Text : UIGraphic
             if (string.Equals(next, this.value, StringComparison.Ordinal)) return;
             this.value = next;
             measured = false;
-            WidgetRecord.Set(this, RecordKind.TextSet, next);
+            Engine.Recorder.RecordOn(GameObject, RecordKind.TextSet, next);
         }
     }
 

@@ -61,6 +61,22 @@ public class AnimatorTests
     }
 
     [Fact]
+    public void Events_at_the_same_time_fire_in_their_data_order()
+    {
+        var controller = new AnimatorController
+        {
+            defaultState = "Idle",
+            states = { State("Idle", 1f, false, (0.5f, "Second"), (0.2f, "First"), (0.5f, "Third")) },
+        };
+        var (host, _, journal) = Build(controller, EngineTime.DefaultFrameTime, "First", "Second", "Third");
+        using var _ = host;
+
+        host.StepSeconds(1f);
+
+        Assert.Equal(new[] { "First", "Second", "Third" }, journal.Calls);
+    }
+
+    [Fact]
     public void Fade_set_to_one_plays_the_fade_out_and_its_end_event()
     {
         using var folder = new ResourceFolder().Write("Animation/Logo.json", """

@@ -117,6 +117,25 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void Application_pause_and_resume_reach_only_awake_enabled_behaviours_on_active_objects()
+    {
+        using var host = new EngineHost();
+        var journal = new List<string>();
+        host.Engine.CreateObject("on").AddBehaviour<Probe>().Set(journal, "on");
+        host.Engine.CreateObject("off").AddBehaviour<Probe>().Set(journal, "off").Enabled = false;
+        var hidden = host.Engine.CreateObject("hidden");
+        hidden.AddBehaviour<Probe>().Set(journal, "hidden");
+        hidden.SetActive(false);
+        host.Step();
+        journal.Clear();
+
+        host.Engine.SetApplicationPaused(true);
+        host.Engine.SetApplicationPaused(false);
+
+        Assert.Equal(new[] { "on.pause", "on.resume" }, journal);
+    }
+
+    [Fact]
     public void World_position_follows_the_parent_and_set_parent_can_keep_it()
     {
         using var host = new EngineHost();

@@ -28,6 +28,8 @@ internal sealed class Probe : Behaviour
 
     protected internal override void OnDestroy() => Journal.Add(Label + ".destroy");
 
+    protected internal override void OnApplicationPause(bool paused) => Journal.Add(Label + (paused ? ".pause" : ".resume"));
+
     protected internal override void OnTriggerEnter(BoxCollider other) => Journal.Add(Label + ".trigger:" + other.GameObject.Name);
 
     protected internal override void OnPointerDown() => Journal.Add(Label + ".pointer");

@@ -1,4 +1,5 @@
 using Varnholt.Platform;
+using Varnholt.Platform.Tests.Animation;
 
 namespace Varnholt.Platform.Tests.Core;
 
@@ -92,11 +93,10 @@ public class SceneTests
     [Fact]
     public void Missing_text_resource_answers_null_and_a_path_cannot_leave_the_root()
     {
-        var root = Directory.CreateTempSubdirectory("varnholt-res").FullName;
-        Directory.CreateDirectory(Path.Combine(root, "GameData"));
-        File.WriteAllText(Path.Combine(root, "GameData", "gamedata.json"), "{\"a\":1}");
-        File.WriteAllText(Path.Combine(Path.GetDirectoryName(root)!, "secret.json"), "x");
-        using var host = new EngineHost(new EngineOptions { ResourceRoot = root });
+        using var folder = new ResourceFolder()
+            .Write("resources/GameData/gamedata.json", "{\"a\":1}")
+            .Write("secret.json", "x");
+        using var host = new EngineHost(new EngineOptions { ResourceRoot = Path.Combine(folder.Root, "resources") });
 
         Assert.Equal("{\"a\":1}", host.Engine.Resources.LoadText("GameData/gamedata"));
         Assert.Null(host.Engine.Resources.LoadText("GameData/none"));

@@ -89,6 +89,21 @@ public class LocalAdvertisingTests
     }
 
     [Fact]
+    public void A_destroyed_interstitial_drops_its_pending_load_and_cannot_be_shown()
+    {
+        ads.LoadInterstitial("unit-a");
+        ads.DestroyInterstitial();
+        RunQueue(1);
+        Assert.False(ads.IsInterstitialLoaded);
+
+        ads.ShowInterstitial();
+        RunQueue(3);
+
+        Assert.Equal(new[] { "show failed Interstitial: " + LocalAdvertising.NotReady }, events);
+        Assert.Empty(recorder.OfKind(RecordKind.AdShown));
+    }
+
+    [Fact]
     public void Banners_start_hidden_and_show_only_once_loaded()
     {
         ads.CreateBanner("FORGE", "unit-f");

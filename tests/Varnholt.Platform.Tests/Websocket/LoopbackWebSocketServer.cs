@@ -1,9 +1,8 @@
-using System.Globalization;
-using System.Net;
 using System.Net.Sockets;
 using System.Net.WebSockets;
 using System.Security.Cryptography;
 using System.Text;
+using Varnholt.Tests.Shared;
 
 namespace Varnholt.Platform.Tests;
 
@@ -15,8 +14,7 @@ internal sealed class LoopbackWebSocketServer : IDisposable
 {
     private const string HandshakeGuid = "258EAFA5-E914-47DA-95CA-C5AB0DC85B11";
 
-    private readonly TcpListener listener = new(IPAddress.Loopback, 0);
-    private readonly CancellationTokenSource stop = new();
+    private readonly LoopbackListener listener;
     private readonly SemaphoreSlim sending = new(1, 1);
     private readonly List<string> received = new();
     private readonly bool echo;
@@ -27,14 +25,10 @@ internal sealed class LoopbackWebSocketServer : IDisposable
     public LoopbackWebSocketServer(bool echo = false)
     {
         this.echo = echo;
-        listener.Start();
-        Port = ((IPEndPoint)listener.LocalEndpoint).Port;
-        _ = AcceptLoopAsync();
+        listener = new LoopbackListener(ServeAsync);
     }
 
-    public int Port { get; }
-
-    public string Url => "ws://127.0.0.1:" + Port.ToString(CultureInfo.InvariantCulture) + "/game";
+    public string Url => listener.Root("ws") + "/game";
 
     public IReadOnlyList<string> Received
     {
@@ -58,7 +52,7 @@ internal sealed class LoopbackWebSocketServer : IDisposable
         sending.Wait();
         try
         {
-            socket.CloseOutputAsync(WebSocketCloseStatus.NormalClosure, "bye", stop.Token).GetAwaiter().GetResult();
+            socket.CloseOutputAsync(WebSocketCloseStatus.NormalClosure, "bye", listener.Stopping).GetAwaiter().GetResult();
         }
         finally
         {
@@ -68,112 +62,74 @@ internal sealed class LoopbackWebSocketServer : IDisposable
 
     public void Dispose()
     {
-        stop.Cancel();
-        listener.Stop();
+        listener.Dispose();
         current?.Abort();
     }
 
-    private async Task AcceptLoopAsync()
+    private async Task ServeAsync(NetworkStream stream, CancellationToken stop)
     {
+        var head = await RawHttp.ReadHeadAsync(stream, stop);
+        if (!RawHttp.Headers(head).TryGetValue("Sec-WebSocket-Key", out var key)) throw new IOException("no Sec-WebSocket-Key");
+        var accept = Convert.ToBase64String(SHA1.HashData(Encoding.ASCII.GetBytes(key + HandshakeGuid)));
+        var reply = "HTTP/1.1 101 Switching Protocols\r\nUpgrade: websocket\r\nConnection: Upgrade\r\n"
+            + "Sec-WebSocket-Accept: " + accept + "\r\n\r\n";
+        await stream.WriteAsync(Encoding.ASCII.GetBytes(reply), stop);
+        using var socket = WebSocket.CreateFromStream(stream, new WebSocketCreationOptions { IsServer = true, KeepAliveInterval = TimeSpan.Zero });
+        current = socket;
+        Interlocked.Increment(ref connections);
         try
         {
-            while (true)
-            {
-                var client = await listener.AcceptTcpClientAsync(stop.Token);
-                _ = ServeAsync(client);
-            }
+            await ReceiveAsync(socket, stop);
         }
-        catch (Exception) when (stop.IsCancellationRequested)
+        catch (WebSocketException)
         {
+            // The client went away without a close.
         }
     }
 
-    private async Task ServeAsync(TcpClient client)
+    private async Task ReceiveAsync(WebSocket socket, CancellationToken stop)
     {
-        using (client)
+        var buffer = new byte[4096];
+        using var message = new MemoryStream();
+        while (true)
         {
-            try
+            var result = await socket.ReceiveAsync(new ArraySegment<byte>(buffer), stop);
+            if (result.MessageType == WebSocketMessageType.Close)
             {
-                var stream = client.GetStream();
-                var key = await ReadHandshakeKeyAsync(stream);
-                var accept = Convert.ToBase64String(SHA1.HashData(Encoding.ASCII.GetBytes(key + HandshakeGuid)));
-                var reply = "HTTP/1.1 101 Switching Protocols\r\nUpgrade: websocket\r\nConnection: Upgrade\r\n"
-                    + "Sec-WebSocket-Accept: " + accept + "\r\n\r\n";
-                await stream.WriteAsync(Encoding.ASCII.GetBytes(reply), stop.Token);
-                using var socket = WebSocket.CreateFromStream(stream, new WebSocketCreationOptions { IsServer = true, KeepAliveInterval = TimeSpan.Zero });
-                current = socket;
-                Interlocked.Increment(ref connections);
-                var buffer = new byte[4096];
-                using var message = new MemoryStream();
-                while (true)
+                Interlocked.Increment(ref closesReceived);
+                if (socket.State == WebSocketState.CloseReceived)
                 {
-                    var result = await socket.ReceiveAsync(new ArraySegment<byte>(buffer), stop.Token);
-                    if (result.MessageType == WebSocketMessageType.Close)
+                    await sending.WaitAsync(stop);
+                    try
                     {
-                        Interlocked.Increment(ref closesReceived);
-                        if (socket.State == WebSocketState.CloseReceived)
-                        {
-                            await sending.WaitAsync(stop.Token);
-                            try
-                            {
-                                await socket.CloseOutputAsync(WebSocketCloseStatus.NormalClosure, null, stop.Token);
-                            }
-                            finally
-                            {
-                                sending.Release();
-                            }
-                        }
-                        return;
+                        await socket.CloseOutputAsync(WebSocketCloseStatus.NormalClosure, null, stop);
                     }
-                    message.Write(buffer, 0, result.Count);
-                    if (!result.EndOfMessage) continue;
-                    var text = Encoding.UTF8.GetString(message.ToArray());
-                    message.SetLength(0);
-                    lock (received) received.Add(text);
-                    if (echo) await SendAsync(socket, "echo:" + text);
+                    finally
+                    {
+                        sending.Release();
+                    }
                 }
+                return;
             }
-            catch (Exception) when (stop.IsCancellationRequested)
-            {
-            }
-            catch (WebSocketException)
-            {
-                // The client went away without a close.
-            }
-            catch (IOException)
-            {
-            }
+            message.Write(buffer, 0, result.Count);
+            if (!result.EndOfMessage) continue;
+            var text = Encoding.UTF8.GetString(message.ToArray());
+            message.SetLength(0);
+            lock (received) received.Add(text);
+            if (echo) await SendAsync(socket, "echo:" + text);
         }
     }
 
     private async Task SendAsync(WebSocket socket, string text)
     {
-        await sending.WaitAsync(stop.Token);
+        await sending.WaitAsync(listener.Stopping);
         try
         {
-            await socket.SendAsync(Encoding.UTF8.GetBytes(text), WebSocketMessageType.Text, true, stop.Token);
+            await socket.SendAsync(Encoding.UTF8.GetBytes(text), WebSocketMessageType.Text, true, listener.Stopping);
         }
         finally
         {
             sending.Release();
         }
-    }
-
-    private async Task<string> ReadHandshakeKeyAsync(NetworkStream stream)
-    {
-        // Byte by byte, so nothing after the head is swallowed before the websocket takes the stream.
-        var head = new StringBuilder();
-        var one = new byte[1];
-        while (!head.ToString().EndsWith("\r\n\r\n", StringComparison.Ordinal))
-        {
-            if (await stream.ReadAsync(one, stop.Token) == 0) throw new IOException("handshake cut short");
-            head.Append((char)one[0]);
-        }
-        foreach (var line in head.ToString().Split("\r\n"))
-        {
-            const string name = "Sec-WebSocket-Key:";
-            if (line.StartsWith(name, StringComparison.OrdinalIgnoreCase)) return line[name.Length..].Trim();
-        }
-        throw new IOException("no Sec-WebSocket-Key");
     }
 }
