@@ -61,6 +61,8 @@ public static partial class CommonState
     private static void ResetProgress()
     {
         StageData.Instance.Init();
+        // A party that was never loaded would otherwise be reset and saved with no heroes at all.
+        HeroData.Load();
         HeroData.Instance.Init();
         AchievementsData.Instance.InitSave();
         QuestData.Instance.QuestInit();

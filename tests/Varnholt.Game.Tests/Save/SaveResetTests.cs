@@ -99,6 +99,20 @@ public sealed class SaveResetTests : IDisposable
     }
 
     [Fact]
+    public void A_reset_before_the_party_is_loaded_still_saves_three_fresh_heroes()
+    {
+        HeroData.ResetInstance();
+
+        CommonState.Logout();
+
+        var party = HeroData.Instance;
+        Assert.NotNull(party.warrior);
+        Assert.NotNull(party.archer);
+        Assert.NotNull(party.wizard);
+        Assert.Contains("\"wizard\":{\"heroType\":3,\"level\":1,", scope.Prefs.GetString("HERO_DATA"), StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void Logout_resets_the_stage_progress_heroes_counters_and_quests_in_memory_and_storage()
     {
         StageData.Instance.travelPoint = 900;
