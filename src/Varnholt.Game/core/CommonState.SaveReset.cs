@@ -45,16 +45,22 @@ public static partial class CommonState
     public static void InitSave()
     {
         EngineFacts.Log(LogLevel.Info, "세이브 초기화");
-        PlayData.Instance.InitSave();
-        ResetProgress();
+        SaveKeys.InOneFlush(static () =>
+        {
+            PlayData.Instance.InitSave();
+            ResetProgress();
+        });
     }
 
     /// <summary>Forgets the login with the wallet, resets the rest of the save and stops the ping.</summary>
     public static void Logout()
     {
         EngineFacts.Log(LogLevel.Info, "로그아웃");
-        PlayData.Instance.Init();
-        ResetProgress();
+        SaveKeys.InOneFlush(static () =>
+        {
+            PlayData.Instance.Init();
+            ResetProgress();
+        });
         if (Engine.Current is not null) APIManager.Instance.isPing = false;
     }
 
