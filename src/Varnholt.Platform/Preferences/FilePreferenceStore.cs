@@ -7,11 +7,10 @@ namespace Varnholt.Platform;
 /// or a good backup. On open an unreadable file falls back to the backup; a file that cannot be read is copied
 /// to "&lt;file&gt;.corrupt" before anything can replace it. The files are readable by their owner only.
 /// </summary>
-public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
+public sealed class FilePreferenceStore : TablePreferenceStore, IDisposable
 {
     private const UnixFileMode OwnerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite;
 
-    private readonly PreferenceTable table;
     private readonly EngineLog? log;
     private readonly Lock flushGate = new();
     private readonly string backupPath;
@@ -27,6 +26,7 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
     /// <param name="recorder">Receives every set and delete as <see cref="RecordKind.PreferenceWritten"/> with the
     /// key as detail ("*" for delete-all); values are never recorded.</param>
     public FilePreferenceStore(string filePath, EngineLog? log = null, Recorder? recorder = null)
+        : base(recorder)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(filePath);
         FilePath = Path.GetFullPath(filePath);
@@ -34,39 +34,20 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
         tempPath = FilePath + ".tmp";
         corruptPath = FilePath + ".corrupt";
         this.log = log;
-        table = new PreferenceTable(recorder);
         Open();
     }
 
     public string FilePath { get; }
 
-    public int GetInt(string key, int defaultValue = 0) => table.GetInt(key, defaultValue);
-
-    public float GetFloat(string key, float defaultValue = 0f) => table.GetFloat(key, defaultValue);
-
-    public string GetString(string key, string defaultValue = "") => table.GetString(key, defaultValue);
-
-    public void SetInt(string key, int value) => table.Set(key, PreferenceValue.Of(value));
-
-    public void SetFloat(string key, float value) => table.Set(key, PreferenceValue.Of(value));
-
-    public void SetString(string key, string value) => table.Set(key, PreferenceValue.Of(value ?? ""));
-
-    public bool HasKey(string key) => table.HasKey(key);
-
-    public void DeleteKey(string key) => table.Delete(key);
-
-    public void DeleteAll() => table.DeleteAll();
-
     /// <summary>
     /// Writes the changes since the last flush, if any. A failed write is logged and the changes stay in memory
     /// for the next flush; the file on disk is left as it was.
     /// </summary>
-    public void Flush()
+    public override void Flush()
     {
         lock (flushGate)
         {
-            var entries = table.Snapshot(out var version);
+            var entries = Table.Snapshot(out var version);
             if (version == writtenVersion) return;
             try
             {
@@ -107,7 +88,7 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
         if (entries is not null)
         {
             fileIsGood = true;
-            table.Load(entries);
+            Table.Load(entries);
             RestrictToOwner(FilePath);
             RestrictToOwner(backupPath);
             return;
@@ -118,7 +99,7 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
         var backup = TryRead(backupPath, out var backupProblem);
         if (backup is not null)
         {
-            table.Load(backup);
+            Table.Load(backup);
             RestrictToOwner(backupPath);
             log?.Warning("Preferences: " + FilePath + (fileMissing ? " is missing" : " is unreadable (" + fileProblem + ")")
                 + "; loaded the backup " + backupPath + "." + (fileKept ? " The unreadable file is kept as " + corruptPath + "." : ""));
