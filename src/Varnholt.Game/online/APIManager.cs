@@ -65,6 +65,7 @@ public sealed class APIManager : Behaviour
             Container = container;
             _instance = container.AddBehaviour<APIManager>();
             _instance.SetAPIRoot();
+            engine.Http.MaxReplyBytes = GameSettings.Current.MaxReplyBytes;
             return _instance;
         }
     }

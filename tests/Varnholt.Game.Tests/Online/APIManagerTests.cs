@@ -329,6 +329,22 @@ public sealed class APIManagerTests : IDisposable
     }
 
     [Fact]
+    public void A_reply_over_the_configured_size_limit_reaches_the_caller_as_disconnected()
+    {
+        service.Answer("{\"resultState\":100,\"message\":\"" + new string('x', 200) + "\"}");
+        host = OnlineTestHost.Start(service.Root);
+        GameSettings.Current = GameSettings.Load(null, name => name == GameSettings.EnvironmentPrefix + GameSettings.MaxReplyBytesName ? "128" : null);
+        var answered = new List<ResultData>();
+
+        APIManager.Instance.Exec("/TEST", answered.Add);
+
+        Assert.True(OnlineTestHost.Pump(host, () => answered.Count > 0));
+        var rd = Assert.Single(answered);
+        Assert.Equal(RESULT_STATE.DISCONNECTED, rd.ResultState);
+        Assert.Contains("over the limit of 128 bytes", rd.message);
+    }
+
+    [Fact]
     public void Ping_posts_the_dummy_form_and_reports_the_letter_count()
     {
         service.Answer("{\"resultState\":100,\"data\":\"{\\\"count\\\":4}\"}");
