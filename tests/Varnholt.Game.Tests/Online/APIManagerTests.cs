@@ -309,9 +309,9 @@ public sealed class APIManagerTests : IDisposable
     }
 
     [Fact]
-    public void Released_or_missing_server_handlers_drop_server_level_replies()
+    public void Released_or_missing_server_handlers_drop_server_level_replies_with_a_log_line()
     {
-        service.Answer("{\"resultState\":700}");
+        service.Answer("{\"resultState\":700,\"message\":\"server-note-3\"}");
         host = OnlineTestHost.Start(service.Root);
         var client = APIManager.Instance;
         var served = 0;
@@ -322,10 +322,12 @@ public sealed class APIManagerTests : IDisposable
 
         client.Exec("/TEST", _ => answered++);
 
-        Assert.True(OnlineTestHost.Pump(host, () => service.Requests.Count > 0));
+        var logged = "server-level result AUTH from " + service.Root + "/api/TEST has no handler";
+        Assert.True(OnlineTestHost.Pump(host, () => host.Engine.Log.Contains(logged)));
         host.Step(5);
         Assert.Equal(0, served);
         Assert.Equal(0, answered);
+        Assert.False(host.Engine.Log.Contains("server-note-3"));
     }
 
     [Fact]
