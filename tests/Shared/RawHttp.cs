@@ -51,14 +51,27 @@ internal static class RawHttp
         return headers;
     }
 
-    /// <summary>A complete plain-text reply that closes the connection.</summary>
-    public static async Task WriteReplyAsync(Stream stream, int status, byte[] body, CancellationToken cancel)
+    /// <summary>
+    /// A complete plain-text reply that closes the connection, with any extra header fields after the usual ones.
+    /// Without a declared length the body runs until the close.
+    /// </summary>
+    public static async Task WriteReplyAsync(
+        Stream stream,
+        int status,
+        byte[] body,
+        CancellationToken cancel,
+        IReadOnlyList<KeyValuePair<string, string>>? headers = null,
+        bool declareLength = true)
     {
-        var head = "HTTP/1.1 " + status.ToString(CultureInfo.InvariantCulture) + " Loopback\r\n"
-            + "Content-Type: text/plain; charset=utf-8\r\n"
-            + "Content-Length: " + body.Length.ToString(CultureInfo.InvariantCulture) + "\r\n"
-            + "Connection: close\r\n\r\n";
-        await stream.WriteAsync(Encoding.ASCII.GetBytes(head), cancel);
+        var head = new StringBuilder("HTTP/1.1 " + status.ToString(CultureInfo.InvariantCulture) + " Loopback\r\n");
+        head.Append("Content-Type: text/plain; charset=utf-8\r\n");
+        if (declareLength) head.Append("Content-Length: " + body.Length.ToString(CultureInfo.InvariantCulture) + "\r\n");
+        foreach (var header in headers ?? Array.Empty<KeyValuePair<string, string>>())
+        {
+            head.Append(header.Key + ": " + header.Value + "\r\n");
+        }
+        head.Append("Connection: close\r\n\r\n");
+        await stream.WriteAsync(Encoding.ASCII.GetBytes(head.ToString()), cancel);
         await stream.WriteAsync(body, cancel);
     }
 

@@ -1,10 +1,11 @@
+using System.Globalization;
 using System.Text.Json;
 using Varnholt.Platform;
 
 namespace Varnholt.Common;
 
 /// <summary>
-/// Deployment settings: service addresses and partner keys. Read from "settings.json" beside the program (an object of
+/// Deployment settings: service addresses, partner keys and the reply size limit. Read from "settings.json" beside the program (an object of
 /// text values keyed by the names below), then overridden by environment variables "VARNHOLT_" + name. A missing or
 /// unusable value keeps its default; an empty partner key turns its feature off. Key values never reach the log.
 /// </summary>
@@ -25,6 +26,7 @@ public sealed class GameSettings
     public const string OstrelCpidName = "OSTREL_CPID";
     public const string OstrelServiceIdName = "OSTREL_SERVICEID";
     public const string OstrelKeyName = "OSTREL_KEY";
+    public const string MaxReplyBytesName = "MAX_REPLY_BYTES";
 
     public const string DefaultWebServiceRoot = "http://127.0.0.1";
     public const string DefaultApiServerRoot = "http://127.0.0.1:8900/api";
@@ -35,6 +37,7 @@ public sealed class GameSettings
     {
         WebServiceRootName, ApiServerRootName, TestApiServerRootName, EditorApiRootName, GameServerName,
         GuidePathName, CafePathName, ReviewUrlName, HalyardAppKeyName, OstrelCpidName, OstrelServiceIdName, OstrelKeyName,
+        MaxReplyBytesName,
     };
 
     private static GameSettings? current;
@@ -82,6 +85,10 @@ public sealed class GameSettings
 
     /// <summary>The support portal's signing key; empty turns the support-portal link off.</summary>
     public string OstrelKey => Value(OstrelKeyName, "");
+
+    /// <summary>Largest web reply body the game reads, in bytes; a longer reply fails its request.</summary>
+    public int MaxReplyBytes =>
+        values.TryGetValue(MaxReplyBytesName, out var v) ? int.Parse(v, NumberStyles.None, CultureInfo.InvariantCulture) : HttpService.DefaultMaxReplyBytes;
 
     /// <summary>Settings from "settings.json" beside the program and the process environment.</summary>
     public static GameSettings LoadDefault() =>
@@ -179,6 +186,14 @@ public sealed class GameSettings
                     // Never the value itself: it is a secret.
                     Warn(name + " from " + source + " holds characters other than letters and digits; the feature stays off");
                     value = "";
+                }
+                values[name] = value;
+                return;
+            case MaxReplyBytesName:
+                if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var bytes) || bytes <= 0)
+                {
+                    Warn(name + " from " + source + " is not a positive whole number of bytes; ignored");
+                    return;
                 }
                 values[name] = value;
                 return;

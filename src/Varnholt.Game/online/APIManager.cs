@@ -65,6 +65,7 @@ public sealed class APIManager : Behaviour
             Container = container;
             _instance = container.AddBehaviour<APIManager>();
             _instance.SetAPIRoot();
+            engine.Http.MaxReplyBytes = GameSettings.Current.MaxReplyBytes;
             return _instance;
         }
     }
@@ -155,7 +156,15 @@ public sealed class APIManager : Behaviour
             || (rd.resultState == ResultData.RESULT_STATE.FAIL && rd.message == AuthFailMessage))
         {
             var state = IsServerLevel(rd.resultState) ? rd.resultState : ResultData.RESULT_STATE.AUTH;
-            OnServerEvent?.Invoke(state, rd.message);
+            if (OnServerEvent is null)
+            {
+                // The reply's message is left out: it is the server's text.
+                Engine.Log.Warning("APIManager: server-level result " + state + " from " + SafeAddress(path) + " has no handler; dropped");
+            }
+            else
+            {
+                OnServerEvent.Invoke(state, rd.message);
+            }
             isPing = false;
             return;
         }

@@ -15,7 +15,7 @@ public sealed class EngineOptions
     /// <summary>Builds the preference store with the engine's log and recorder (e.g. a file store); wins over <see cref="Preferences"/>.</summary>
     public Func<EngineLog, Recorder, IPreferenceStore>? PreferenceFactory { get; set; }
 
-    /// <summary>Replaces the HTTP transport, e.g. in tests.</summary>
+    /// <summary>Replaces the HTTP transport, e.g. in tests; it must not follow redirects.</summary>
     public HttpMessageHandler? HttpHandler { get; set; }
 
     public IDeviceFacts? Device { get; set; }

@@ -26,7 +26,7 @@ public sealed class HttpRequestOperation : IPendingOperation
     /// <summary>0 when no reply arrived (transport error, time-out, bad address).</summary>
     public int StatusCode { get; private set; }
 
-    /// <summary>The reply body as UTF-8 text, also kept for a non-success status; null when no reply arrived.</summary>
+    /// <summary>The reply body as UTF-8 text, also kept for a non-success status; null when no reply arrived or it was over the size limit.</summary>
     public string? Text { get; private set; }
 
     public byte[]? Bytes { get; private set; }

@@ -7,10 +7,16 @@ namespace Varnholt.Platform;
 /// <summary>
 /// GET and form POST over one shared client. The exchange runs on a worker; its result is posted to the
 /// main-thread queue and becomes visible when the queue runs. Sends are recorded by method and address only:
-/// header and field values carry login keys and never reach the record or the log.
+/// header and field values carry login keys and never reach the record or the log. Redirects are not followed (a
+/// 3xx is a failed request), so a header goes only to the address it was given for; a value that cannot be sent
+/// as it is fails the request before anything is sent; a reply body over <see cref="MaxReplyBytes"/> fails it too.
 /// </summary>
 public sealed class HttpService : IDisposable
 {
+    /// <summary>The reply body limit a new service starts with: 4 MiB.</summary>
+    public const int DefaultMaxReplyBytes = 4 * 1024 * 1024;
+
+    private const int ReadChunkBytes = 16 * 1024;
     private static readonly TimeSpan DefaultTimeout = TimeSpan.FromSeconds(15);
 
     private readonly MainThreadQueue queue;
@@ -19,6 +25,7 @@ public sealed class HttpService : IDisposable
     private readonly HttpClient client;
     private readonly CancellationTokenSource closing = new();
     private TimeSpan timeout = DefaultTimeout;
+    private int maxReplyBytes = DefaultMaxReplyBytes;
     private bool disposed;
 
     public HttpService(MainThreadQueue queue, Recorder? recorder = null, EngineLog? log = null, HttpMessageHandler? handler = null)
@@ -27,8 +34,8 @@ public sealed class HttpService : IDisposable
         this.queue = queue;
         this.recorder = recorder;
         this.log = log;
-        // A handler passed in stays the caller's to dispose.
-        client = new HttpClient(handler ?? new SocketsHttpHandler(), disposeHandler: handler is null)
+        // A handler passed in stays the caller's to dispose, and must not follow redirects itself.
+        client = new HttpClient(handler ?? new SocketsHttpHandler { AllowAutoRedirect = false }, disposeHandler: handler is null)
         {
             Timeout = System.Threading.Timeout.InfiniteTimeSpan,
         };
@@ -48,6 +55,17 @@ public sealed class HttpService : IDisposable
         }
     }
 
+    /// <summary>Largest reply body read, in bytes; a longer one fails the request. Applies to requests sent afterwards.</summary>
+    public int MaxReplyBytes
+    {
+        get => maxReplyBytes;
+        set
+        {
+            ArgumentOutOfRangeException.ThrowIfNegativeOrZero(value);
+            maxReplyBytes = value;
+        }
+    }
+
     public HttpRequestOperation Get(string url, IReadOnlyList<KeyValuePair<string, string>>? headers = null)
     {
         return Send(HttpMethod.Get, url, headers, null);
@@ -60,7 +78,7 @@ public sealed class HttpService : IDisposable
         IReadOnlyList<KeyValuePair<string, string>>? headers = null)
     {
         ArgumentNullException.ThrowIfNull(fields);
-        return Send(HttpMethod.Post, url, headers, FormEncoder.Encode(fields));
+        return Send(HttpMethod.Post, url, headers, fields);
     }
 
     public void Dispose()
@@ -72,32 +90,37 @@ public sealed class HttpService : IDisposable
         client.Dispose();
     }
 
-    private HttpRequestOperation Send(HttpMethod method, string url, IReadOnlyList<KeyValuePair<string, string>>? headers, string? form)
+    private HttpRequestOperation Send(
+        HttpMethod method,
+        string url,
+        IReadOnlyList<KeyValuePair<string, string>>? headers,
+        IReadOnlyList<KeyValuePair<string, string>>? fields)
     {
         ObjectDisposedException.ThrowIf(disposed, this);
-        var operation = new HttpRequestOperation(method, url ?? string.Empty);
         if (!WebAddress.TryParse(url, out var address))
         {
-            var error = "Not an http or https address: \"" + operation.Url + "\"";
-            queue.Post(() => Complete(operation, 0, null, null, error));
-            return operation;
+            return Refuse(method, url, "Not an http or https address: \"" + (url ?? string.Empty) + "\"");
         }
+        var refused = UnsendableHeader(headers) ?? UnsendableField(fields);
+        if (refused is not null) return Refuse(method, url, refused);
+
+        var operation = new HttpRequestOperation(method, url);
 
         var request = new HttpRequestMessage(method, address);
         if (headers is not null)
         {
             foreach (var header in headers)
             {
-                // Unchecked adding keeps values such as login keys exactly as given; the order is kept too.
+                // The values are checked above; unchecked adding keeps them exactly as given, and in order.
                 if (string.IsNullOrEmpty(header.Key) || !request.Headers.TryAddWithoutValidation(header.Key, header.Value))
                 {
                     log?.Warning("HTTP header \"" + header.Key + "\" is not a request header; not sent with " + method.Method + " " + operation.Url);
                 }
             }
         }
-        if (form is not null)
+        if (fields is not null)
         {
-            request.Content = new ByteArrayContent(Encoding.UTF8.GetBytes(form));
+            request.Content = new ByteArrayContent(Encoding.UTF8.GetBytes(FormEncoder.Encode(fields)));
             request.Content.Headers.ContentType = new MediaTypeHeaderValue(FormEncoder.ContentType);
         }
 
@@ -106,12 +129,80 @@ public sealed class HttpService : IDisposable
 
         recorder?.Record(RecordKind.RequestSent, null, method.Method + " " + operation.Url);
         var limitSeconds = timeout.TotalSeconds;
-        _ = Task.Run(() => ExchangeAsync(operation, request, limit, limitSeconds));
+        var bodyLimit = maxReplyBytes;
+        _ = Task.Run(() => ExchangeAsync(operation, request, limit, limitSeconds, bodyLimit));
         return operation;
     }
 
+    // Nothing is sent; the failure arrives through the queue like any other.
+    private HttpRequestOperation Refuse(HttpMethod method, string? url, string error)
+    {
+        var operation = new HttpRequestOperation(method, url ?? string.Empty);
+        queue.Post(() => Complete(operation, 0, null, null, error));
+        return operation;
+    }
+
+    // The messages name the header or field, never its value.
+    private static string? UnsendableHeader(IReadOnlyList<KeyValuePair<string, string>>? headers)
+    {
+        if (headers is null) return null;
+        foreach (var header in headers)
+        {
+            if (!IsHeaderValue(header.Value))
+            {
+                return "Header \"" + header.Key + "\" holds a character a header cannot carry (control or non-ASCII); nothing sent";
+            }
+        }
+        return null;
+    }
+
+    private static string? UnsendableField(IReadOnlyList<KeyValuePair<string, string>>? fields)
+    {
+        if (fields is null) return null;
+        foreach (var field in fields)
+        {
+            if (!IsFieldValue(field.Value))
+            {
+                return "Form field \"" + field.Key + "\" holds a control character or a broken surrogate pair; nothing sent";
+            }
+        }
+        return null;
+    }
+
+    // Printable ASCII only: CR or LF would start a header of their own, and other bytes are not sent as given.
+    private static bool IsHeaderValue(string? value)
+    {
+        if (value is null) return true;
+        foreach (var c in value)
+        {
+            if (c < ' ' || c > '~') return false;
+        }
+        return true;
+    }
+
+    // Any text percent-encodes, but a control character is never meant, and a lone surrogate would be sent altered.
+    private static bool IsFieldValue(string? value)
+    {
+        if (value is null) return true;
+        for (var i = 0; i < value.Length; i++)
+        {
+            var c = value[i];
+            if (char.IsControl(c)) return false;
+            if (char.IsHighSurrogate(c) && i + 1 < value.Length && char.IsLowSurrogate(value[i + 1]))
+            {
+                i++;
+            }
+            else if (char.IsSurrogate(c))
+            {
+                return false;
+            }
+        }
+        return true;
+    }
+
     // Worker side: touches nothing the game can see; the result travels through the queue.
-    private async Task ExchangeAsync(HttpRequestOperation operation, HttpRequestMessage request, CancellationTokenSource limit, double limitSeconds)
+    private async Task ExchangeAsync(
+        HttpRequestOperation operation, HttpRequestMessage request, CancellationTokenSource limit, double limitSeconds, int bodyLimit)
     {
         var status = 0;
         byte[]? bytes = null;
@@ -120,11 +211,20 @@ public sealed class HttpService : IDisposable
         try
         {
             using var response = await client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, limit.Token).ConfigureAwait(false);
-            var body = await response.Content.ReadAsByteArrayAsync(limit.Token).ConfigureAwait(false);
             status = (int)response.StatusCode;
-            bytes = body;
-            text = DecodeText(body);
-            if (!response.IsSuccessStatusCode) error = "HTTP " + status.ToString(CultureInfo.InvariantCulture);
+            var body = await ReadBodyAsync(response.Content, bodyLimit, limit.Token).ConfigureAwait(false);
+            if (body is null)
+            {
+                error = "Reply body over the limit of " + bodyLimit.ToString(CultureInfo.InvariantCulture) + " bytes; reading stopped";
+            }
+            else
+            {
+                bytes = body;
+                text = DecodeText(body);
+                // The target of a redirect is not logged: it may carry values.
+                if (status is >= 300 and < 400) error = "HTTP " + status.ToString(CultureInfo.InvariantCulture) + ": redirects are not followed";
+                else if (!response.IsSuccessStatusCode) error = "HTTP " + status.ToString(CultureInfo.InvariantCulture);
+            }
         }
         catch (Exception) when (closing.IsCancellationRequested)
         {
@@ -151,6 +251,22 @@ public sealed class HttpService : IDisposable
     {
         if (error is not null) log?.Warning("HTTP " + operation.Method.Method + " " + operation.Url + " failed: " + error);
         operation.Finish(status, bytes, text, error);
+    }
+
+    // Null when the body is longer than the limit; a declared length over it is not read at all.
+    private static async Task<byte[]?> ReadBodyAsync(HttpContent content, int bodyLimit, CancellationToken cancel)
+    {
+        if (content.Headers.ContentLength > bodyLimit) return null;
+        using var stream = await content.ReadAsStreamAsync(cancel).ConfigureAwait(false);
+        using var body = new MemoryStream();
+        var chunk = new byte[(int)Math.Min(ReadChunkBytes, bodyLimit + 1L)];
+        while (true)
+        {
+            var read = await stream.ReadAsync(chunk.AsMemory(0, (int)Math.Min(chunk.Length, bodyLimit + 1L - body.Length)), cancel).ConfigureAwait(false);
+            if (read == 0) return body.ToArray();
+            body.Write(chunk, 0, read);
+            if (body.Length > bodyLimit) return null;
+        }
     }
 
     private static string DecodeText(byte[] body)

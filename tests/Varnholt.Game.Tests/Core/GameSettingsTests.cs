@@ -32,6 +32,7 @@ public sealed class GameSettingsTests : IDisposable
         Assert.Equal("", settings.OstrelCpid);
         Assert.Equal("", settings.OstrelServiceId);
         Assert.Equal("", settings.OstrelKey);
+        Assert.Equal(HttpService.DefaultMaxReplyBytes, settings.MaxReplyBytes);
         Assert.Empty(host.Engine.Log.Lines);
     }
 
@@ -39,11 +40,12 @@ public sealed class GameSettingsTests : IDisposable
     public void Variables_override_the_file_and_roots_lose_their_trailing_slash()
     {
         var path = Write("{\"WEB_SERVICE_ROOT\":\"http://game.varnholt.test/\",\"api_server_root\":\"https://game.varnholt.test:8900/api\","
-            + "\"OSTREL_KEY\":\"" + Secret + "\",\"HALYARD_APPKEY\":\"abc123def45\"}");
+            + "\"OSTREL_KEY\":\"" + Secret + "\",\"HALYARD_APPKEY\":\"abc123def45\",\"MAX_REPLY_BYTES\":\"65536\"}");
         var environment = new Dictionary<string, string>
         {
             ["VARNHOLT_WEB_SERVICE_ROOT"] = "https://web.varnholt.test",
             ["VARNHOLT_HALYARD_APPKEY"] = "",
+            ["VARNHOLT_MAX_REPLY_BYTES"] = "1048576",
         };
 
         var settings = GameSettings.Load(path, name => environment.GetValueOrDefault(name));
@@ -52,6 +54,7 @@ public sealed class GameSettingsTests : IDisposable
         Assert.Equal("https://game.varnholt.test:8900/api", settings.ApiServerRoot);
         Assert.Equal(Secret, settings.OstrelKey);
         Assert.Equal("", settings.HalyardAppKey);
+        Assert.Equal(1048576, settings.MaxReplyBytes);
     }
 
     [Theory]
@@ -62,6 +65,8 @@ public sealed class GameSettingsTests : IDisposable
     [InlineData("{\"GAME_SERVER\":\"http://127.0.0.1:8901/game\"}", "GAME_SERVER from settings.json is not a ws or wss address")]
     [InlineData("{\"API_SERVER_ROOT\":8900}", "API_SERVER_ROOT is not a text")]
     [InlineData("{\"SOMETHING\":\"x\"}", "unknown setting \"SOMETHING\"")]
+    [InlineData("{\"MAX_REPLY_BYTES\":\"4 MB\"}", "MAX_REPLY_BYTES from settings.json is not a positive whole number of bytes")]
+    [InlineData("{\"MAX_REPLY_BYTES\":\"0\"}", "MAX_REPLY_BYTES from settings.json is not a positive whole number of bytes")]
     public void An_unusable_file_or_value_keeps_the_defaults_with_a_log_line(string text, string logged)
     {
         var settings = GameSettings.Load(Write(text), _ => null);
@@ -69,6 +74,7 @@ public sealed class GameSettingsTests : IDisposable
         Assert.Equal(GameSettings.DefaultWebServiceRoot, settings.WebServiceRoot);
         Assert.Equal(GameSettings.DefaultApiServerRoot, settings.ApiServerRoot);
         Assert.Equal(GameSettings.DefaultGameServer, settings.GameServer);
+        Assert.Equal(HttpService.DefaultMaxReplyBytes, settings.MaxReplyBytes);
         Assert.True(host.Engine.Log.Contains(logged), string.Join("\n", host.Engine.Log.Lines.Select(l => l.Message)));
     }
 

@@ -309,9 +309,9 @@ public sealed class APIManagerTests : IDisposable
     }
 
     [Fact]
-    public void Released_or_missing_server_handlers_drop_server_level_replies()
+    public void Released_or_missing_server_handlers_drop_server_level_replies_with_a_log_line()
     {
-        service.Answer("{\"resultState\":700}");
+        service.Answer("{\"resultState\":700,\"message\":\"server-note-3\"}");
         host = OnlineTestHost.Start(service.Root);
         var client = APIManager.Instance;
         var served = 0;
@@ -322,10 +322,28 @@ public sealed class APIManagerTests : IDisposable
 
         client.Exec("/TEST", _ => answered++);
 
-        Assert.True(OnlineTestHost.Pump(host, () => service.Requests.Count > 0));
+        var logged = "server-level result AUTH from " + service.Root + "/api/TEST has no handler";
+        Assert.True(OnlineTestHost.Pump(host, () => host.Engine.Log.Contains(logged)));
         host.Step(5);
         Assert.Equal(0, served);
         Assert.Equal(0, answered);
+        Assert.False(host.Engine.Log.Contains("server-note-3"));
+    }
+
+    [Fact]
+    public void A_reply_over_the_configured_size_limit_reaches_the_caller_as_disconnected()
+    {
+        service.Answer("{\"resultState\":100,\"message\":\"" + new string('x', 200) + "\"}");
+        host = OnlineTestHost.Start(service.Root);
+        GameSettings.Current = GameSettings.Load(null, name => name == GameSettings.EnvironmentPrefix + GameSettings.MaxReplyBytesName ? "128" : null);
+        var answered = new List<ResultData>();
+
+        APIManager.Instance.Exec("/TEST", answered.Add);
+
+        Assert.True(OnlineTestHost.Pump(host, () => answered.Count > 0));
+        var rd = Assert.Single(answered);
+        Assert.Equal(RESULT_STATE.DISCONNECTED, rd.ResultState);
+        Assert.Contains("over the limit of 128 bytes", rd.message);
     }
 
     [Fact]

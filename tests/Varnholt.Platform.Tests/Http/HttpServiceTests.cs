@@ -211,6 +211,103 @@ public class HttpServiceTests
         Assert.Throws<ObjectDisposedException>(() => http.Get(server.Url("/service/date")));
     }
 
+    [Theory]
+    [InlineData(301)]
+    [InlineData(302)]
+    [InlineData(303)]
+    [InlineData(307)]
+    [InlineData(308)]
+    public void A_redirect_is_not_followed_and_fails_the_request_without_logging_where_it_pointed(int status)
+    {
+        using var elsewhere = new LoopbackServer(200, "{}");
+        using var server = new LoopbackServer(status, "", new[] { Pair("Location", elsewhere.Url("/collect?from=moved-77")) });
+        var queue = new MainThreadQueue();
+        var log = new EngineLog();
+        using var http = new HttpService(queue, log: log);
+        var url = server.Url("/api/LETTER_COUNT");
+
+        var request = http.PostForm(url, new[] { Pair("DUMMY", "Varnholt") }, new[] { Pair("loginKey", "secret-login-7"), Pair("gameId", "token-42") });
+        RunUntilDone(queue, request);
+
+        Assert.True(request.IsError);
+        Assert.Equal(status, request.StatusCode);
+        Assert.Equal("HTTP " + status + ": redirects are not followed", request.Error);
+        Assert.Single(server.Requests);
+        Assert.Empty(elsewhere.Requests);
+        Assert.True(log.Contains("HTTP POST " + url + " failed"));
+        Assert.False(log.Contains("moved-77"));
+        Assert.False(log.Contains("secret-login-7"));
+    }
+
+    // The bad character sits between a marker and what a header injection would add.
+    [Theory]
+    [InlineData("header", '\r')]
+    [InlineData("header", '\n')]
+    [InlineData("header", '\t')]
+    [InlineData("header", '\u007f')]
+    [InlineData("header", 'é')]
+    [InlineData("field", '\r')]
+    [InlineData("field", '\0')]
+    [InlineData("field", 0xD800)]
+    public void A_value_that_cannot_be_sent_as_given_fails_the_request_before_anything_is_sent_and_stays_out_of_the_log(
+        string where, int bad)
+    {
+        using var server = new LoopbackServer(200, "{}");
+        var queue = new MainThreadQueue();
+        var recorder = new Recorder();
+        var log = new EngineLog(recorder);
+        using var http = new HttpService(queue, recorder, log);
+        var url = server.Url("/api/TEST");
+        var value = "key-5150" + (char)bad + "\nX-Injected: 1";
+        var fields = new[] { Pair("DUMMY", "Varnholt"), Pair("nick", where == "field" ? value : "Ash") };
+        var headers = new[] { Pair("version", "1.0.3"), Pair("loginKey", where == "header" ? value : "key-5150") };
+
+        var request = http.PostForm(url, fields, headers);
+        RunUntilDone(queue, request);
+
+        Assert.True(request.IsError);
+        Assert.Equal(0, request.StatusCode);
+        Assert.EndsWith("nothing sent", request.Error);
+        Assert.Contains(where == "field" ? "\"nick\"" : "\"loginKey\"", request.Error);
+        Assert.Empty(server.Requests);
+        Assert.Empty(recorder.OfKind(RecordKind.RequestSent));
+        Assert.True(log.Contains("HTTP POST " + url + " failed"));
+        Assert.False(log.Contains("key-5150"));
+        Assert.DoesNotContain(recorder.All(), r => r.Detail.Contains("key-5150", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(1024, true, true)]
+    [InlineData(1025, true, false)]
+    [InlineData(1024, false, true)]
+    [InlineData(1025, false, false)]
+    [InlineData(1024 * 1024, false, false)]
+    public void A_reply_body_over_the_limit_fails_the_request_and_is_not_kept(int length, bool declared, bool kept)
+    {
+        using var server = new LoopbackServer(200, new string('x', length), declareLength: declared);
+        var queue = new MainThreadQueue();
+        var log = new EngineLog();
+        using var http = new HttpService(queue, log: log) { MaxReplyBytes = 1024 };
+        var url = server.Url("/service/ad");
+
+        var request = http.Get(url);
+        RunUntilDone(queue, request);
+
+        Assert.Equal(200, request.StatusCode);
+        if (kept)
+        {
+            Assert.False(request.IsError);
+            Assert.Equal(length, request.Text?.Length);
+        }
+        else
+        {
+            Assert.Equal("Reply body over the limit of 1024 bytes; reading stopped", request.Error);
+            Assert.Null(request.Text);
+            Assert.Null(request.Bytes);
+            Assert.True(log.Contains("HTTP GET " + url + " failed"));
+        }
+    }
+
     private static KeyValuePair<string, string> Pair(string key, string value) => new(key, value);
 
     // Runs the queue as the frame loop would until the reply lands; bounded so a lost reply fails, not hangs.

@@ -6,18 +6,27 @@ namespace Varnholt.Platform.Tests;
 
 /// <summary>
 /// A one-address HTTP server on 127.0.0.1 that keeps every raw request it reads and answers each with the same
-/// status and body, or, when the body is null, holds the connection open without answering.
+/// status, extra header fields and body, or, when the body is null, holds the connection open without answering.
 /// </summary>
 internal sealed class LoopbackServer : IDisposable
 {
     private readonly List<string> requests = new();
     private readonly int status;
     private readonly byte[]? reply;
+    private readonly IReadOnlyList<KeyValuePair<string, string>>? replyHeaders;
+    private readonly bool declareLength;
     private readonly LoopbackListener listener;
 
-    public LoopbackServer(int status, string? reply)
+    /// <param name="declareLength">False sends no Content-Length: the body runs until the connection closes.</param>
+    public LoopbackServer(
+        int status,
+        string? reply,
+        IReadOnlyList<KeyValuePair<string, string>>? replyHeaders = null,
+        bool declareLength = true)
     {
         this.status = status;
+        this.replyHeaders = replyHeaders;
+        this.declareLength = declareLength;
         this.reply = reply is null ? null : Encoding.UTF8.GetBytes(reply);
         listener = new LoopbackListener(ServeAsync);
     }
@@ -44,6 +53,6 @@ internal sealed class LoopbackServer : IDisposable
             await Task.Delay(Timeout.Infinite, stop);
             return;
         }
-        await RawHttp.WriteReplyAsync(stream, status, reply, stop);
+        await RawHttp.WriteReplyAsync(stream, status, reply, stop, replyHeaders, declareLength);
     }
 }
