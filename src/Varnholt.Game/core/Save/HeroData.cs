@@ -70,7 +70,7 @@ public sealed partial class HeroData
     public static void CloudLoad(string? json)
     {
         if (string.IsNullOrEmpty(json)) return;
-        if (!SaveKeys.ReadRecord<HeroData>(SaveKeys.KEY.HERO_DATA, json, out var read)) return;
+        if (!SaveKeys.ReadCloudRecord<HeroData>(SaveKeys.KEY.HERO_DATA, json, out var read)) return;
         _instance = read;
         _loaded = true;
         EngineFacts.Log(LogLevel.Info, "클라우드 로딩");

@@ -108,7 +108,7 @@ public sealed partial class StageData
     public static void CloudLoad(string? json)
     {
         if (string.IsNullOrEmpty(json)) return;
-        if (!SaveKeys.ReadRecord<StageData>(SaveKeys.KEY.STAGE_DATA, json, out var read)) return;
+        if (!SaveKeys.ReadCloudRecord<StageData>(SaveKeys.KEY.STAGE_DATA, json, out var read)) return;
         _instance = read;
         _loaded = true;
         read.Save();
