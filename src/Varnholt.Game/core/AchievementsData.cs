@@ -121,7 +121,7 @@ public sealed partial class AchievementsData
     public static void CloudLoad(string? json)
     {
         if (string.IsNullOrEmpty(json)) return;
-        if (!SaveKeys.ReadRecord<AchievementsData>(SaveKeys.KEY.ACHIEVEMENTS, json, out var read)) return;
+        if (!SaveKeys.ReadCloudRecord<AchievementsData>(SaveKeys.KEY.ACHIEVEMENTS, json, out var read)) return;
         _instance = read;
         read.Save();
         read.Init();

@@ -78,7 +78,7 @@ public sealed partial class QuestData
     public static void CloudLoad(string? json)
     {
         if (string.IsNullOrEmpty(json)) return;
-        if (!SaveKeys.ReadRecord<QuestData>(SaveKeys.KEY.QUEST_DATA, json, out var read)) return;
+        if (!SaveKeys.ReadCloudRecord<QuestData>(SaveKeys.KEY.QUEST_DATA, json, out var read)) return;
         Install(read);
         read.Save();
         read.DayTimeCheck();

@@ -19,6 +19,15 @@ public sealed partial class SystemTimer : Behaviour
     private const string FailReply = "FAIL";
     private const float TicksPerSecond = 10_000_000f;
 
+    // Past this many seconds either way any date runs off the calendar.
+    private const double CalendarSeconds = 315_537_897_600d;
+
+    /// <summary>The earliest server date the clock takes; an earlier one is a broken reply.</summary>
+    public static readonly DateTime EarliestServerDate = new(2000, 1, 1, 0, 0, 0);
+
+    /// <summary>The latest server date the clock takes; a later one is a broken reply.</summary>
+    public static readonly DateTime LatestServerDate = new(2199, 12, 31, 23, 59, 59);
+
     private static SystemTimer? instance;
 
     private long dateTime;
@@ -74,11 +83,14 @@ public sealed partial class SystemTimer : Behaviour
 
     public bool IsTimeSync => timeCheck;
 
-    public DateTime CompleteTime(int hour) => DateTime.AddHours(hour);
+    /// <summary>Now plus hour hours, held at the calendar's ends.</summary>
+    public DateTime CompleteTime(int hour) => AddSaturated(DateTime, hour * 3600d);
 
-    public DateTime CompleteTime(int min, int sec) => DateTime.AddMinutes(min).AddSeconds(sec);
+    /// <summary>Now plus min minutes and sec seconds, held at the calendar's ends.</summary>
+    public DateTime CompleteTime(int min, int sec) => AddSaturated(AddSaturated(DateTime, min * 60d), sec);
 
-    public DateTime CompleteTime(float t) => DateTime.AddSeconds(t);
+    /// <summary>Now plus t seconds, held at the calendar's ends.</summary>
+    public DateTime CompleteTime(float t) => AddSaturated(DateTime, t);
 
     /// <summary>dt minus now; negative once dt has passed.</summary>
     public TimeSpan GetTimeSpan(DateTime dt) => dt - DateTime;
@@ -108,8 +120,9 @@ public sealed partial class SystemTimer : Behaviour
             }
             else
             {
-                Engine.Log.Warning("SystemTimer: the date reply is not a \"" + DateFormat + "\" date ("
-                    + (r?.Length ?? 0).ToString(CultureInfo.InvariantCulture) + " characters); the clock is unchanged");
+                Engine.Log.Warning("SystemTimer: the date reply is not a \"" + DateFormat + "\" date" + ServerDateRange
+                    + " (" + (r?.Length ?? 0).ToString(CultureInfo.InvariantCulture)
+                    + " characters); the clock is unchanged");
             }
         }
         CallSyncAct(connected);
@@ -132,18 +145,19 @@ public sealed partial class SystemTimer : Behaviour
     {
         if (!TryReadDate(t, out var ticks))
         {
-            Engine.Log.Warning("SystemTimer: SetTime got no \"" + DateFormat + "\" date; the clock is unchanged");
+            Engine.Log.Warning("SystemTimer: SetTime got no \"" + DateFormat + "\" date" + ServerDateRange
+                + "; the clock is unchanged");
             return;
         }
         dateTime = ticks;
         timeCheck = true;
     }
 
-    /// <summary>Takes the time from a reply record.</summary>
+    /// <summary>Takes the time from a reply record; a failed record or one without a date asks for a retry.</summary>
     public void TimeSyncResult(ResultData? rd)
     {
-        if (rd is not null && rd.ResultState == ResultData.RESULT_STATE.SUCCESS
-            && TryReadDate(rd.GetData<TimeData>().time, out var ticks))
+        var success = rd is not null && rd.ResultState == ResultData.RESULT_STATE.SUCCESS;
+        if (success && TryReadDate(rd!.GetData<TimeData>().time, out var ticks))
         {
             dateTime = ticks;
             timeCheck = true;
@@ -151,6 +165,11 @@ public sealed partial class SystemTimer : Behaviour
             OnTimeSyncCompleteEvent?.Invoke();
             CallSyncAct(true);
             return;
+        }
+        if (success)
+        {
+            Engine.Log.Warning("SystemTimer: the time record holds no \"" + DateFormat + "\" date" + ServerDateRange
+                + "; the clock is unchanged");
         }
         OnTimeSyncRetryEvent?.Invoke();
     }
@@ -169,12 +188,16 @@ public sealed partial class SystemTimer : Behaviour
         InitAlarmEvents();
     }
 
-    /// <summary>Reads the web service's date text as calendar ticks.</summary>
+    /// <summary>
+    /// Reads the web service's date text as calendar ticks; false for a text that is not such a date and for a date
+    /// outside <see cref="EarliestServerDate"/> .. <see cref="LatestServerDate"/>, which no server clock shows.
+    /// </summary>
     public static bool TryReadDate(string? text, out long ticks)
     {
         if (text is not null
             && DateTime.TryParseExact(text, DateFormat, CultureInfo.InvariantCulture,
-                DateTimeStyles.AllowLeadingWhite | DateTimeStyles.AllowTrailingWhite, out var date))
+                DateTimeStyles.AllowLeadingWhite | DateTimeStyles.AllowTrailingWhite, out var date)
+            && date >= EarliestServerDate && date <= LatestServerDate)
         {
             ticks = date.Ticks;
             return true;
@@ -226,6 +249,26 @@ public sealed partial class SystemTimer : Behaviour
     partial void UpdateAttendCheck();
 
     partial void InitAlarmEvents();
+
+    /// <summary>
+    /// from plus seconds, counted as <see cref="System.DateTime.AddSeconds"/> counts them but held at the calendar's
+    /// first and last tick instead of throwing past them; a NaN span adds nothing.
+    /// </summary>
+    internal static DateTime AddSaturated(DateTime from, double seconds)
+    {
+        if (double.IsNaN(seconds)) return from;
+        if (seconds >= CalendarSeconds) return DateTime.MaxValue;
+        if (seconds <= -CalendarSeconds) return DateTime.MinValue;
+        var whole = Math.Truncate(seconds);
+        // Both parts stay far inside the long range here, so the sum cannot wrap.
+        var ticks = from.Ticks + (long)whole * TimeSpan.TicksPerSecond
+            + (long)((seconds - whole) * TimeSpan.TicksPerSecond);
+        return new DateTime(Math.Clamp(ticks, 0L, DateTime.MaxValue.Ticks));
+    }
+
+    private static string ServerDateRange =>
+        " from " + EarliestServerDate.ToString(DateFormat, CultureInfo.InvariantCulture)
+        + " to " + LatestServerDate.ToString(DateFormat, CultureInfo.InvariantCulture);
 
     private void CallSyncAct(bool connected)
     {

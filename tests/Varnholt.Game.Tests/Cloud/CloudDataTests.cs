@@ -123,6 +123,21 @@ public sealed class CloudDataTests : IDisposable
     }
 
     [Fact]
+    public void Applying_logs_the_entries_by_key_and_length_without_their_text()
+    {
+        scope.PlayedGame();
+        var sent = Sent(Gather());
+
+        Assert.True(sent.ApplyLocalData());
+
+        var line = Assert.Single(scope.Log.Lines, l => l.Message.StartsWith("불러온데이터 적용", StringComparison.Ordinal));
+        Assert.Contains("HERO_DATA (" + sent.HeroData!.Length + " characters)", line.Message);
+        Assert.Contains("STAGE_DATA (" + sent.StageData!.Length + " characters)", line.Message);
+        Assert.DoesNotContain(sent.HeroData, line.Message);
+        Assert.DoesNotContain("\"warrior\"", line.Message);
+    }
+
+    [Fact]
     public void Applying_writes_every_entry_before_a_single_flush()
     {
         scope.PlayedGame();
@@ -185,7 +200,6 @@ public sealed class CloudDataTests : IDisposable
 
         Assert.True(sent.ApplyLocalData());
         Assert.True(CommonState.Reload);
-        Assert.True(scope.Log.Contains("불러온데이터 적용" + sent.HeroData));
 
         // The objects still in memory, a second snapshot and a gather all leave the applied entries alone.
         PlayData.Instance.GOLD = 1;

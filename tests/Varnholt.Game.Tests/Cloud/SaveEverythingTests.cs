@@ -96,6 +96,26 @@ public sealed class SaveEverythingTests : IDisposable
     }
 
     [Fact]
+    public void Heroes_and_stage_progress_read_before_loading_keep_their_entries_through_the_load()
+    {
+        SaveKeys.SaveData(SaveKeys.KEY.HERO_DATA, "{\"warrior\":{\"heroType\":1,\"level\":250}}");
+        SaveKeys.SaveData(SaveKeys.KEY.STAGE_DATA, "{\"travelPoint\":123456}");
+        PlayData.Load(null);
+        var earlyHeroes = HeroData.Instance;
+        var earlyStage = StageData.Instance;
+
+        SaveKeys.SaveData();
+        HeroData.Load();
+        StageData.Load();
+        SaveKeys.SaveData();
+
+        Assert.Equal(250, RecordJson.FromJson<HeroData>(scope.OnDisk(SaveKeys.KEY.HERO_DATA))!.warrior!.level);
+        Assert.Equal(123456, RecordJson.FromJson<StageData>(scope.OnDisk(SaveKeys.KEY.STAGE_DATA))!.travelPoint);
+        Assert.NotSame(earlyHeroes, HeroData.Instance);
+        Assert.NotSame(earlyStage, StageData.Instance);
+    }
+
+    [Fact]
     public void Save_everything_writes_nothing_while_the_reload_latch_is_up()
     {
         scope.PlayedGame();

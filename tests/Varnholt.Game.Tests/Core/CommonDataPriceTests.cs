@@ -67,20 +67,36 @@ public sealed class CommonDataPriceTests : IDisposable
         Assert.Equal(2, WeaponCompleteDiamond(10.5));
     }
 
-    // At level 4 the step is 0; at level 10 it is (100 + 500) x 2 = 1200.
+    // With the wizard's level gold at 120, level l costs l x (120 + step) up to level 1000 and 4,500,000,000 past it:
+    // levels 1-4 step 0, 5-9 step 500, 10-14 step 1200, 15 step 2100, 999 step 4,039,700, 1000 step 4,080,000.
     [Theory]
-    [InlineData(4, 1, 4, 0L)]
-    [InlineData(4, 4, 4, 0L)]
-    [InlineData(10, 1, 10, 1200L)]
-    [InlineData(10, 4, 10, 1200L)]
-    public void A_level_up_costs_the_level_times_its_gold_and_step_over_the_divisor(int level, int divisor,
-        long levels, long step)
+    [InlineData(4, 1, 1, 480L)]
+    [InlineData(4, 1, 4, 120L)]
+    [InlineData(10, 1, 1, 13_200L)]
+    [InlineData(10, 1, 4, 3_300L)]
+    [InlineData(10, 1, 7, 1_885L)]
+    [InlineData(15, 1, 1, 33_300L)]
+    [InlineData(3, 5, 1, 12_000L)]
+    [InlineData(8, 4, 4, 9_565L)]
+    [InlineData(999, 3, 1, 12_615_900_180L)]
+    [InlineData(999, 3, 4, 3_153_975_045L)]
+    [InlineData(1500, 10, 4, 11_250_000_000L)]
+    [InlineData(int.MaxValue, 1, 4, 1_125_000_000L)]
+    [InlineData(int.MaxValue, 10, 4, 11_250_000_000L)]
+    [InlineData(1001, int.MaxValue, 1, long.MaxValue)]
+    [InlineData(1001, int.MaxValue, 4, 2_305_843_009_213_693_951L)]
+    [InlineData(10, 0, 1, 0L)]
+    [InlineData(10, -3, 1, 0L)]
+    public void Level_ups_cost_each_level_times_its_gold_and_step_summed_without_wrapping_over_the_divisor(int level,
+        int range, int divisor, long price)
     {
+        var data = tables.Shipped("GameData/gamedata");
+        data["wizard"]!["level_gold"] = 120;
+        tables.Set("GameData/gamedata", data.ToJsonString());
         UseDivisor(divisor);
         HeroData.Instance.wizard = new Hero { heroType = HERO.WIZARD, level = level };
-        var gold = GameData.Hero(HERO.WIZARD)!.level_gold;
 
-        Assert.Equal(levels * (gold + step) / divisor, GetLevelupPrice(HERO.WIZARD, 1));
+        Assert.Equal(price, GetLevelupPrice(HERO.WIZARD, range));
     }
 
     [Theory]

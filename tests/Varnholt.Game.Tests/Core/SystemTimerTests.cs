@@ -3,6 +3,7 @@ using Varnholt.Api.Data;
 using Varnholt.Common;
 using Varnholt.Component;
 using Varnholt.Game.Tests.Online;
+using Varnholt.Game.Tests.Save;
 using Varnholt.Platform;
 
 namespace Varnholt.Game.Tests.Core;
@@ -112,7 +113,11 @@ public sealed class SystemTimerTests : IDisposable
     [InlineData("")]
     [InlineData("2024-13-45 99:00:00")]
     [InlineData("{\"time\":\"2024-05-01 12:00:00\"}")]
-    public void A_failed_or_unreadable_reply_keeps_the_running_clock_and_reports_not_connected(string reply)
+    [InlineData("9999-12-31 23:59:00")]
+    [InlineData("2200-01-01 00:00:00")]
+    [InlineData("1999-12-31 23:59:59")]
+    [InlineData("0001-01-01 00:00:00")]
+    public void A_failed_unreadable_or_implausible_reply_keeps_the_running_clock_and_reports_not_connected(string reply)
     {
         var clock = StartClock();
         var firstFrame = host!.Engine.Time.FrameCount;
@@ -144,6 +149,44 @@ public sealed class SystemTimerTests : IDisposable
 
         Assert.Equal(new[] { false }, results);
         Assert.True(clock.IsTimeSync);
+    }
+
+    [Theory]
+    [InlineData("2000-01-01 00:00:00", true)]
+    [InlineData("2199-12-31 23:59:59", true)]
+    [InlineData("1999-12-31 23:59:59", false)]
+    [InlineData("2200-01-01 00:00:00", false)]
+    [InlineData("9999-12-31 23:59:59", false)]
+    public void The_clock_takes_only_a_date_of_the_plausible_range_and_logs_a_refusal(string date, bool taken)
+    {
+        service.Answer("FAIL");
+        var clock = StartClock();
+
+        clock.SetTime(date);
+
+        var expected = taken ? WalletScope.Ticks(date) : 0L;
+        Assert.Equal((taken, expected), (clock.IsTimeSync, clock.PureDateTime));
+        Assert.Equal(!taken, host!.Engine.Log.Contains("SetTime got no"));
+    }
+
+    public static TheoryData<long, double, long> Spans => new()
+    {
+        { DateTime.MaxValue.Ticks - 10 * TimeSpan.TicksPerSecond, 300d, DateTime.MaxValue.Ticks },
+        { DateTime.MaxValue.Ticks, 1d, DateTime.MaxValue.Ticks },
+        { 50 * TimeSpan.TicksPerSecond, -300d, 0L },
+        { 0L, double.NegativeInfinity, 0L },
+        { ServerTicks, double.PositiveInfinity, DateTime.MaxValue.Ticks },
+        { ServerTicks, 1e300, DateTime.MaxValue.Ticks },
+        { ServerTicks, double.NaN, ServerTicks },
+        { ServerTicks, 1.5d, ServerTicks + 15_000_000L },
+        { ServerTicks, -0.25d, ServerTicks - 2_500_000L },
+    };
+
+    [Theory]
+    [MemberData(nameof(Spans))]
+    public void A_span_added_to_a_date_holds_at_the_ends_of_the_calendar(long from, double seconds, long expected)
+    {
+        Assert.Equal(expected, SystemTimer.AddSaturated(new DateTime(from), seconds).Ticks);
     }
 
     [Fact]

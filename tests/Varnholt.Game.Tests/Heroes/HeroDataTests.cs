@@ -131,18 +131,21 @@ public sealed class HeroDataTests : IDisposable
     }
 
     [Fact]
-    public void Reading_the_party_before_loading_it_leaves_one_without_heroes()
+    public void Reading_the_party_before_loading_it_gives_a_logged_stand_in_without_heroes_that_loading_replaces()
     {
         var early = HeroData.Instance;
-        HeroData.Load();
 
-        Assert.Same(early, HeroData.Instance);
+        Assert.True(world.Logged("the party is asked for before it is loaded"));
         Assert.Null(early.GetHero(HERO.KNIGHT));
         Assert.Equal((0, 0, HERO.NONE, false), (early.Level(HERO.KNIGHT), early.MaxLevel(), early.MaxLevelHero(), early.LevelUP(HERO.KNIGHT, 5)));
         Assert.Equal(ITEM_STATE.BEFORE, early.WeaponState(HERO.KNIGHT, WEAPON_CODE.WEAPON_K0001));
         Assert.Null(early.GetWeaponAbilitys(HERO.KNIGHT, WEAPON_CODE.WEAPON_K0001));
         Assert.Equal(-1, early.ContainCosutme(ARMOR_CODE.ARMOR_KH0001));
         Assert.Equal(SKILL_STATE.LOCK, early.SkillState(HERO.ARCHER, SKILL_CODE.SKILL_0004));
+
+        HeroData.Load();
+        Assert.NotSame(early, HeroData.Instance);
+        Assert.Equal(1, HeroData.Instance.Level(HERO.KNIGHT));
     }
 
     [Theory]

@@ -1,5 +1,6 @@
 using Varnholt.Api.Data;
 using Varnholt.Game.Tests.Save;
+using Varnholt.Save;
 using static Varnholt.Common.CommonData;
 
 namespace Varnholt.Game.Tests.Online;
@@ -22,6 +23,17 @@ public sealed class GameLogTests : IDisposable
 
         Assert.False(log.IsChanged);
         Assert.Empty(log.items);
+        Assert.Equal("", scope.Prefs.GetString(GameLog.KEY, "absent"));
+    }
+
+    [Fact]
+    public void An_unreadable_log_is_kept_aside_before_its_entry_is_blanked()
+    {
+        scope.Prefs.SetString(GameLog.KEY, "{\"gold\":");
+
+        _ = GameLog.Instance;
+
+        Assert.Equal("{\"gold\":", scope.Prefs.GetString(GameLog.KEY + SaveKeys.CORRUPT_SUFFIX, ""));
         Assert.Equal("", scope.Prefs.GetString(GameLog.KEY, "absent"));
     }
 

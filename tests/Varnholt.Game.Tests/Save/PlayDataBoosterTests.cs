@@ -197,26 +197,12 @@ public sealed class PlayDataBoosterTests : IDisposable
     {
         Assert.Equal(0L, Data.GetRestRewardGold());
 
-        // At level 4 one level-up costs 4 x the table's level gold, over the price divisor of 4.
+        // At level 4 one level-up costs 4 x the shipped knight's level gold of 100 over the divisor of 4: 100 gold,
+        // and an hour and a half is half of three hours' twice that.
         HeroData.Instance.warrior = new Hero { heroType = HERO.KNIGHT, level = 4 };
-        var price = CommonData.GetLevelupPrice(HERO.KNIGHT, 1);
-        Assert.Equal(GameData.Hero(HERO.KNIGHT)!.level_gold, price);
         Data.RestSecond = 5400f;
 
-        Assert.Equal(price, Data.GetRestRewardGold());
-    }
-
-    [Theory]
-    [InlineData(4, 1, 4L)]
-    [InlineData(10, 1, 10L)]
-    [InlineData(4, 0, 0L)]
-    public void A_level_up_costs_the_level_times_its_gold_and_step_over_the_divisor(int level, int range, long levels)
-    {
-        HeroData.Instance.archer = new Hero { heroType = HERO.ARCHER, level = level };
-        var gold = GameData.Hero(HERO.ARCHER)!.level_gold;
-        var step = level >= 10 ? 1200L : 0L;
-
-        Assert.Equal(range == 0 ? 0 : levels * (gold + step) / 4, CommonData.GetLevelupPrice(HERO.ARCHER, range));
+        Assert.Equal(100L, Data.GetRestRewardGold());
     }
 
     [Theory]

@@ -185,6 +185,45 @@ public sealed class SaveKeysTests : IDisposable
     }
 
     [Fact]
+    public void Later_unreadable_texts_are_numbered_beside_the_first_copy_up_to_the_cap()
+    {
+        var host = StartOnFile();
+        var prefs = host.Engine.Preferences;
+        var texts = Enumerable.Range(1, SaveKeys.MAX_KEPT_COPIES + 1).Select(n => "{\"gold\":" + n).ToList();
+
+        foreach (var text in texts.Append(texts[0]))
+        {
+            prefs.SetString("QUEST_DATA", text);
+            Assert.False(SaveKeys.LoadRecord<SaveProbe>(KEY.QUEST_DATA, out _));
+        }
+
+        using var reopened = new FilePreferenceStore(PrefsPath);
+        Assert.Equal(
+            new[] { texts[0], texts[1], texts[2], texts[3], texts[4], "" },
+            new[] { "", ".2", ".3", ".4", ".5", ".6" }.Select(n => reopened.GetString("QUEST_DATA.corrupt" + n, "")));
+        var refused = Assert.Single(host.Engine.Log.Lines, l => l.Level == LogLevel.Error);
+        Assert.Contains("so this one is not", refused.Message);
+        Assert.Contains("already kept under QUEST_DATA.corrupt,", host.Engine.Log.Lines[^1].Message);
+    }
+
+    [Fact]
+    public void An_unreadable_cloud_text_keeps_the_earlier_copy_and_is_logged_as_leaving_the_record_in_memory()
+    {
+        var host = StartInMemory();
+        var prefs = host.Engine.Preferences;
+        prefs.SetString("HERO_DATA.corrupt", "{\"warrior\":");
+
+        Assert.False(SaveKeys.ReadCloudRecord<SaveProbe>(KEY.HERO_DATA, "[" + Secret + "]", out _));
+
+        Assert.Equal("{\"warrior\":", prefs.GetString("HERO_DATA.corrupt"));
+        Assert.Equal("[" + Secret + "]", prefs.GetString("HERO_DATA.corrupt.2"));
+        var line = Assert.Single(host.Engine.Log.Lines);
+        Assert.Contains("kept under HERO_DATA.corrupt.2, the record in memory stays", line.Message);
+        Assert.DoesNotContain("starting fresh", line.Message);
+        Assert.DoesNotContain(Secret, line.Message);
+    }
+
+    [Fact]
     public void An_unreadable_snapshot_entry_is_kept_aside_while_the_latch_is_up()
     {
         var host = StartInMemory();

@@ -105,9 +105,10 @@ public sealed class StageDataTests : IDisposable
     }
 
     [Fact]
-    public void Before_loading_the_record_is_empty_and_area_operations_change_nothing()
+    public void Before_loading_a_logged_empty_stand_in_changes_nothing_and_loading_replaces_it()
     {
         var stage = StageData.Instance;
+        Assert.True(scope.Host.Engine.Log.Contains("the stage progress is asked for before it is loaded"));
 
         stage.NextPhase();
         stage.AddStageLevel();
@@ -118,7 +119,8 @@ public sealed class StageDataTests : IDisposable
         Assert.False(stage.IsBossBattle);
         Assert.Equal(0, stage.travelPoint);
         StageData.Load();
-        Assert.Same(stage, StageData.Instance);
+        Assert.NotSame(stage, StageData.Instance);
+        Assert.Equal(StageData.MAX_STAGE, StageData.Instance.StageInfos!.Count);
     }
 
     [Theory]

@@ -84,9 +84,11 @@ public sealed class CloudData
             return false;
         }
 
-        SaveKeys.InOneFlush(() => WriteEntries(play));
+        var written = new StringBuilder();
+        SaveKeys.InOneFlush(() => WriteEntries(play, written));
         CommonState.Reload = true;
-        EngineFacts.Log(LogLevel.Info, "불러온데이터 적용" + HeroData);
+        // Keys and lengths only: the hero text runs to megabytes, and entries may hold secrets.
+        EngineFacts.Log(LogLevel.Info, "불러온데이터 적용: " + (written.Length > 0 ? written.ToString() : "no entries"));
         return true;
     }
 
@@ -100,7 +102,8 @@ public sealed class CloudData
     }
 
     // play is the snapshot's wallet as read while checking it; null when the snapshot blanks or leaves the entry.
-    private void WriteEntries(PlayRecord? play)
+    // Each entry written is noted in written by key and length.
+    private void WriteEntries(PlayRecord? play, StringBuilder written)
     {
         for (var k = SaveKeys.KEY.PLAY_DATA; k <= SaveKeys.KEY.GAME_SERVICE_ACHIEVEMENTS; k++)
         {
@@ -108,6 +111,9 @@ public sealed class CloudData
             if (text is null) continue;
             if (k == SaveKeys.KEY.PLAY_DATA && play is not null) text = WithLocalIdentity(play);
             SaveKeys.SaveData(k, text);
+            if (written.Length > 0) written.Append(", ");
+            written.Append(k.ToString()).Append(" (")
+                .Append(text.Length.ToString(CultureInfo.InvariantCulture)).Append(" characters)");
         }
     }
 

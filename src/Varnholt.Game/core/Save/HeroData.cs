@@ -16,6 +16,9 @@ public sealed partial class HeroData
 {
     private static HeroData? _instance;
 
+    // The party in _instance was read by Load, Reload or CloudLoad; false for the stand-in of an early Instance read.
+    private static bool _loaded;
+
     public Hero? warrior;
     public Hero? archer;
     public Hero? wizard;
@@ -24,23 +27,39 @@ public sealed partial class HeroData
 
     private bool autoSave = true;
 
-    /// <summary>The party; an empty one (no heroes, not read from the save) when none exists yet: <see cref="Load"/> first.</summary>
-    public static HeroData Instance => _instance ??= new HeroData();
+    /// <summary>
+    /// The party; before <see cref="Load"/> an empty stand-in (no heroes, not read from the save), logged, which
+    /// save-everything never writes and the next <see cref="Load"/> replaces.
+    /// </summary>
+    public static HeroData Instance
+    {
+        get
+        {
+            if (_instance is null)
+            {
+                EngineFacts.Log(LogLevel.Warning,
+                    "HeroData: the party is asked for before it is loaded; an empty one stands in until Load.");
+                _instance = new HeroData();
+            }
+            return _instance;
+        }
+    }
 
-    /// <summary>Reads and sets up the save once; nothing while a party is loaded.</summary>
+    /// <summary>Reads and sets up the save once, replacing an early stand-in; nothing while a party is loaded.</summary>
     public static void Load()
     {
-        if (_instance != null) return;
+        if (_loaded) return;
         // An unreadable entry is kept aside by the save store before the party starts fresh.
         var loaded = SaveKeys.LoadRecord<HeroData>(SaveKeys.KEY.HERO_DATA, out var read) ? read : new HeroData();
         _instance = loaded;
+        _loaded = true;
         loaded.InitSetting();
     }
 
     /// <summary>Forgets the party and loads it again from the save.</summary>
     public static void Reload()
     {
-        _instance = null;
+        ResetInstance();
         Load();
     }
 
@@ -51,8 +70,9 @@ public sealed partial class HeroData
     public static void CloudLoad(string? json)
     {
         if (string.IsNullOrEmpty(json)) return;
-        if (!SaveKeys.ReadRecord<HeroData>(SaveKeys.KEY.HERO_DATA, json, out var read)) return;
+        if (!SaveKeys.ReadCloudRecord<HeroData>(SaveKeys.KEY.HERO_DATA, json, out var read)) return;
         _instance = read;
+        _loaded = true;
         EngineFacts.Log(LogLevel.Info, "클라우드 로딩");
         read.InitSetting();
         read.Save();
@@ -234,7 +254,11 @@ public sealed partial class HeroData
         (warrior?.GetEnchantAllCount ?? 0) + (archer?.GetEnchantAllCount ?? 0) + (wizard?.GetEnchantAllCount ?? 0);
 
     /// <summary>Forgets the party, so the next <see cref="Instance"/> or <see cref="Load"/> starts again.</summary>
-    internal static void ResetInstance() => _instance = null;
+    internal static void ResetInstance()
+    {
+        _instance = null;
+        _loaded = false;
+    }
 
     private static void ReportAchievement(GameServiceManager.ACHIEVEMENTS achievement) =>
         GameServiceManager.Instance?.AchievementComplete(achievement);

@@ -10,9 +10,9 @@ public sealed partial class PlayData
 
     private static DateTime ClockNow() => SavedTicks.ToDate(ClockTicks());
 
-    /// <summary>The clock's now plus seconds.</summary>
+    /// <summary>The clock's now plus seconds, held at the calendar's ends.</summary>
     private static DateTime ClockCompleteTime(float seconds) =>
-        Engine.Current is null ? ClockNow().AddSeconds(seconds) : SystemTimer.Instance.CompleteTime(seconds);
+        Engine.Current is null ? SystemTimer.AddSaturated(ClockNow(), seconds) : SystemTimer.Instance.CompleteTime(seconds);
 
     /// <summary>The clock has reached dt.</summary>
     private static bool ClockIsComplete(DateTime dt) =>

@@ -161,7 +161,7 @@ public sealed partial class PlayData
     public static void CloudLoad(string? json)
     {
         if (string.IsNullOrEmpty(json)) return;
-        if (!SaveKeys.ReadRecord<PlayData>(SaveKeys.KEY.PLAY_DATA, json, out var read)) return;
+        if (!SaveKeys.ReadCloudRecord<PlayData>(SaveKeys.KEY.PLAY_DATA, json, out var read)) return;
         read.TakeIdentity(Instance);
         _instance = read;
         read.ApplyLanguageDefault();

@@ -8,8 +8,8 @@ public static partial class SaveKeys
     /// <summary>
     /// Save-everything: the wallet, the heroes, the achievement counters, the quest board, the store limits, the
     /// stage progress and the settings, in that order. Nothing while <see cref="CommonState.Reload"/> is up. The
-    /// heroes and the stage progress are saved only when loaded before the call: an empty stand-in, made by this or any
-    /// other step, must never replace the save. The store is flushed once, after the last entry.
+    /// heroes and the stage progress are saved only when loaded (Load, Reload or CloudLoad): the empty stand-in of an
+    /// early Instance read must never replace the save. The store is flushed once, after the last entry.
     /// The letters, the game-service record and the attendance cycle write at their own changes.
     /// </summary>
     public static void SaveData()
@@ -20,16 +20,13 @@ public static partial class SaveKeys
 
     private static void SaveEverything()
     {
-        // Taken first: a later step may ask for either object and so make its empty stand-in.
-        var heroes = HeroData.Loaded;
-        var stage = StageData.Loaded;
         PlayData.Instance.Save();
-        if (heroes is not null) heroes.Save();
+        if (HeroData.Loaded is { } heroes) heroes.Save();
         else EngineFacts.Log(LogLevel.Warning, "Save: the heroes are not loaded; HERO_DATA left as it is.");
         AchievementsData.Instance.Save();
         QuestData.Instance.Save();
         StoreData.Instance.Save();
-        if (stage is not null) stage.Save();
+        if (StageData.Loaded is { } stage) stage.Save();
         else EngineFacts.Log(LogLevel.Warning, "Save: the stage progress is not loaded; STAGE_DATA left as it is.");
         SetupData.Instance.Save();
     }

@@ -29,6 +29,13 @@ public static partial class SaveKeys
     /// <summary>Ending of the key under which an unreadable entry is kept aside.</summary>
     public const string CORRUPT_SUFFIX = ".corrupt";
 
+    /// <summary>Most unreadable texts kept aside per key: "&lt;KEY&gt;.corrupt", then ".corrupt.2" up to this number.</summary>
+    public const int MAX_KEPT_COPIES = 5;
+
+    // The end of the log line of an unreadable text: what its owner does instead.
+    private const string StartingFresh = "starting fresh";
+    private const string RecordStays = "the record in memory stays";
+
     // Open InOneFlush calls; while above 0 the writes wait for the outermost one to flush.
     private static int batchDepth;
 
@@ -105,16 +112,26 @@ public static partial class SaveKeys
     public static bool LoadRecord<T>(KEY k, [NotNullWhen(true)] out T? value) => ReadRecord(k, LoadData(k), out value);
 
     /// <summary>
-    /// <see cref="LoadRecord{T}"/> over text the owner already holds (e.g. from a snapshot), kept aside under k
-    /// when unreadable.
+    /// <see cref="LoadRecord{T}"/> over text the owner already holds, kept aside under k when unreadable; the owner
+    /// starts fresh on false.
     /// </summary>
     public static bool ReadRecord<T>(KEY k, string? text, [NotNullWhen(true)] out T? value) =>
         ReadRecord(KeyName(k), text, out value);
 
+    /// <summary>
+    /// <see cref="ReadRecord{T}(KEY, string?, out T?)"/> over a cloud snapshot's text, which replaces a record in
+    /// memory: when unreadable it is kept aside under k and that record stays.
+    /// </summary>
+    public static bool ReadCloudRecord<T>(KEY k, string? text, [NotNullWhen(true)] out T? value) =>
+        ReadRecord(KeyName(k), text, RecordStays, out value);
+
     /// <summary><see cref="ReadRecord{T}(KEY, string?, out T?)"/> for a preference key of its own (such as "ATTEND").</summary>
-    internal static bool ReadRecord<T>(string key, string? text, [NotNullWhen(true)] out T? value)
+    internal static bool ReadRecord<T>(string key, string? text, [NotNullWhen(true)] out T? value) =>
+        ReadRecord(key, text, StartingFresh, out value);
+
+    private static bool ReadRecord<T>(string key, string? text, string outcome, [NotNullWhen(true)] out T? value)
     {
-        if (ReadRecord(key, text, typeof(T), out var read))
+        if (ReadRecord(key, text, typeof(T), outcome, out var read))
         {
             value = (T)read;
             return true;
@@ -125,9 +142,10 @@ public static partial class SaveKeys
 
     /// <summary><see cref="ReadRecord{T}(KEY, string?, out T?)"/> for a record type known only at run time.</summary>
     internal static bool ReadRecord(KEY k, string? text, Type type, [NotNullWhen(true)] out object? value) =>
-        ReadRecord(KeyName(k), text, type, out value);
+        ReadRecord(KeyName(k), text, type, StartingFresh, out value);
 
-    private static bool ReadRecord(string key, string? text, Type type, [NotNullWhen(true)] out object? value)
+    private static bool ReadRecord(string key, string? text, Type type, string outcome,
+        [NotNullWhen(true)] out object? value)
     {
         if (string.IsNullOrEmpty(text))
         {
@@ -135,45 +153,65 @@ public static partial class SaveKeys
             return false;
         }
         if (RecordJson.TryFromJson(text, type, out value)) return true;
-        KeepUnreadable(key, text);
+        KeepUnreadable(key, text, outcome);
         return false;
     }
 
     /// <summary>
     /// Keeps an entry text that cannot be read under "&lt;KEY&gt;.corrupt", so the fresh record that replaces it
-    /// loses nothing, and logs it by key and length only: entries may hold secrets such as the login key.
+    /// loses nothing, and logs it by key and length only: entries may hold secrets such as the login key. A copy
+    /// already kept is never replaced: a later text goes under "&lt;KEY&gt;.corrupt.2" and so on up to
+    /// <see cref="MAX_KEPT_COPIES"/>, then is only logged; a text already kept is not kept twice.
     /// Written even while the latch is up, since the latch guards only the nine entries.
     /// </summary>
-    public static void KeepUnreadable(KEY k, string text) => KeepUnreadable(KeyName(k), text);
+    public static void KeepUnreadable(KEY k, string text) => KeepUnreadable(KeyName(k), text, StartingFresh);
 
     /// <summary>
     /// <see cref="KeepUnreadable(KEY, string)"/> for a preference key of its own outside the nine entries
     /// (such as "ATTEND"), kept under "&lt;key&gt;.corrupt".
     /// </summary>
-    public static void KeepUnreadable(string key, string text)
+    public static void KeepUnreadable(string key, string text) => KeepUnreadable(key, text, StartingFresh);
+
+    private static void KeepUnreadable(string key, string text, string outcome)
     {
         if (string.IsNullOrEmpty(text) || string.IsNullOrEmpty(key)) return;
-        var sideKey = key + CORRUPT_SUFFIX;
-        var length = text.Length.ToString(CultureInfo.InvariantCulture);
+        var entry = "Save: entry " + key + " is unreadable ("
+            + text.Length.ToString(CultureInfo.InvariantCulture) + " characters)";
         var store = EngineFacts.Preferences();
         if (store is null)
         {
-            EngineFacts.Log(LogLevel.Error,
-                "Save: entry " + key + " is unreadable (" + length + " characters) and there is no store to keep it in.");
+            EngineFacts.Log(LogLevel.Error, entry + " and there is no store to keep it in; " + outcome + ".");
             return;
         }
-        if (store.GetString(sideKey, "") != text)
+        string? free = null;
+        for (var copy = 1; copy <= MAX_KEPT_COPIES; copy++)
         {
-            store.SetString(sideKey, text);
-            Flush(store);
+            var sideKey = KeptCopyKey(key, copy);
+            var kept = store.GetString(sideKey, "");
+            if (kept == text)
+            {
+                EngineFacts.Log(LogLevel.Warning, entry + "; already kept under " + sideKey + ", " + outcome + ".");
+                return;
+            }
+            if (free is null && kept.Length == 0) free = sideKey;
         }
-        EngineFacts.Log(LogLevel.Warning,
-            "Save: entry " + key + " is unreadable (" + length + " characters); kept under " + sideKey
-            + ", starting fresh.");
+        if (free is null)
+        {
+            EngineFacts.Log(LogLevel.Error, entry + "; " + MAX_KEPT_COPIES.ToString(CultureInfo.InvariantCulture)
+                + " copies are kept already, so this one is not; " + outcome + ".");
+            return;
+        }
+        store.SetString(free, text);
+        Flush(store);
+        EngineFacts.Log(LogLevel.Warning, entry + "; kept under " + free + ", " + outcome + ".");
     }
 
-    /// <summary>The key under which k's unreadable entry is kept aside.</summary>
+    /// <summary>The key under which k's first unreadable entry is kept aside.</summary>
     public static string CorruptKey(KEY k) => KeyName(k) + CORRUPT_SUFFIX;
+
+    // The first copy keeps the plain ending, so a single kept text sits where it always has.
+    private static string KeptCopyKey(string key, int copy) =>
+        copy == 1 ? key + CORRUPT_SUFFIX : key + CORRUPT_SUFFIX + "." + copy.ToString(CultureInfo.InvariantCulture);
 
     private static void Flush(IPreferenceStore store)
     {

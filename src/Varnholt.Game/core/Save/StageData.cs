@@ -24,6 +24,9 @@ public sealed partial class StageData
 
     private static StageData? _instance;
 
+    // The record in _instance was read by Load, Reload or CloudLoad; false for the stand-in of an early Instance read.
+    private static bool _loaded;
+
     public long travelPoint;
 
     /// <summary>The stage title plays its level-up effect once; nothing sets it.</summary>
@@ -59,26 +62,42 @@ public sealed partial class StageData
 
     public event StageDataTravelDelegate? OnTravelAddEvent;
 
-    /// <summary>The record; an empty one (no areas, not read from the save) when none exists: <see cref="Load"/> first.</summary>
-    public static StageData Instance => _instance ??= new StageData();
+    /// <summary>
+    /// The record; before <see cref="Load"/> an empty stand-in (no areas, not read from the save), logged, which
+    /// save-everything never writes and the next <see cref="Load"/> replaces.
+    /// </summary>
+    public static StageData Instance
+    {
+        get
+        {
+            if (_instance is null)
+            {
+                EngineFacts.Log(LogLevel.Warning,
+                    "StageData: the stage progress is asked for before it is loaded; an empty one stands in until Load.");
+                _instance = new StageData();
+            }
+            return _instance;
+        }
+    }
 
-    /// <summary>Reads the save once; nothing while a record is loaded.</summary>
+    /// <summary>Reads the save once, replacing an early stand-in; nothing while a record is loaded.</summary>
     public static void Load()
     {
-        if (_instance != null) return;
+        if (_loaded) return;
         EngineFacts.Log(LogLevel.Info, "StageLoad");
         StageData? read = null;
         // An unreadable entry is kept aside by the save store before the record starts fresh.
         if (!CommonState.IsFirstRun) SaveKeys.LoadRecord(SaveKeys.KEY.STAGE_DATA, out read);
         var loaded = read ?? new StageData();
         _instance = loaded;
+        _loaded = true;
         loaded.InitStageData();
     }
 
     /// <summary>Forgets the record and loads it again from the save.</summary>
     public static void Reload()
     {
-        _instance = null;
+        ResetInstance();
         Load();
     }
 
@@ -89,14 +108,19 @@ public sealed partial class StageData
     public static void CloudLoad(string? json)
     {
         if (string.IsNullOrEmpty(json)) return;
-        if (!SaveKeys.ReadRecord<StageData>(SaveKeys.KEY.STAGE_DATA, json, out var read)) return;
+        if (!SaveKeys.ReadCloudRecord<StageData>(SaveKeys.KEY.STAGE_DATA, json, out var read)) return;
         _instance = read;
+        _loaded = true;
         read.Save();
         read.InitStageData();
     }
 
     /// <summary>Forgets the record, so the next <see cref="Instance"/> starts empty again.</summary>
-    internal static void ResetInstance() => _instance = null;
+    internal static void ResetInstance()
+    {
+        _instance = null;
+        _loaded = false;
+    }
 
     /// <summary>Completes a loaded record: five areas, full boss-tip lists, the monster power factors.</summary>
     public void InitStageData()

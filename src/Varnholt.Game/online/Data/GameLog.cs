@@ -1,5 +1,4 @@
 using Varnholt.Common;
-using Varnholt.Platform;
 using Varnholt.Save;
 using static Varnholt.Common.CommonData;
 
@@ -49,18 +48,17 @@ public sealed partial class GameLog
         }
     }
 
-    /// <summary>Reads "GAME_LOG"; an empty or unreadable text, or a first run, starts an empty log.</summary>
+    /// <summary>
+    /// Reads "GAME_LOG"; an empty or unreadable text, or a first run, starts an empty log. An unreadable text is kept
+    /// aside by the save store before the empty log blanks the entry.
+    /// </summary>
     public static void Load()
     {
         var text = EngineFacts.Preferences()?.GetString(KEY, "") ?? "";
-        if (!CommonState.IsFirstRun && text.Length > 0)
+        if (!CommonState.IsFirstRun && SaveKeys.ReadRecord<GameLog>(KEY, text, out var read))
         {
-            if (RecordJson.TryFromJson<GameLog>(text, out var read))
-            {
-                _instance = read;
-                return;
-            }
-            EngineFacts.Log(LogLevel.Warning, "GameLog: the stored log is unreadable; starting an empty one.");
+            _instance = read;
+            return;
         }
         _instance = new GameLog();
         _instance.Init();

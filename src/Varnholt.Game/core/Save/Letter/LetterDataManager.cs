@@ -52,7 +52,7 @@ public sealed class LetterDataManager
     public static void CloudLoad(string? json)
     {
         if (string.IsNullOrEmpty(json)) return;
-        if (!SaveKeys.ReadRecord<LetterDataManager>(SaveKeys.KEY.LETTER_DATA, json, out var read)) return;
+        if (!SaveKeys.ReadCloudRecord<LetterDataManager>(SaveKeys.KEY.LETTER_DATA, json, out var read)) return;
         instance = read;
         read.Save();
     }
