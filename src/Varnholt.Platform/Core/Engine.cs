@@ -30,7 +30,7 @@ public sealed class Engine
         Queue = new MainThreadQueue();
         Routines = new RoutineRunner(Time, Log);
         Resources = new ResourceStore(options.ResourceRoot, Log);
-        Preferences = options.PreferenceFactory?.Invoke(Log, Recorder) ?? options.Preferences ?? new MemoryPreferenceStore(Recorder);
+        Preferences = options.PreferenceFactory?.Invoke(Log, Recorder) ?? options.Preferences ?? new MemoryPreferenceStore(Recorder, Log);
         Http = new HttpService(Queue, Recorder, Log, options.HttpHandler);
         Random = new SeededRandom(options.Seed);
         Device = options.Device ?? new LocalDevice();

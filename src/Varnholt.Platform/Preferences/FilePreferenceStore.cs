@@ -3,45 +3,62 @@ namespace Varnholt.Platform;
 /// <summary>
 /// A preference store kept in one JSON file (format: <see cref="PreferenceFileFormat"/>). Values live in memory;
 /// <see cref="Flush"/> writes the whole content to "&lt;file&gt;.tmp", syncs it to disk, keeps the current good
-/// file as "&lt;file&gt;.bak" and renames the temp file over the file, so a crash at any point leaves a good file
-/// or a good backup. On open an unreadable file falls back to the backup; a file that cannot be read is copied
-/// to "&lt;file&gt;.corrupt" before anything can replace it. The files are readable by their owner only.
+/// file as "&lt;file&gt;.bak", renames the temp file over the file and syncs the folder, so a crash or a power cut
+/// at any point leaves a good file or a good backup. On open an unreadable file falls back to the backup; a file
+/// whose content is bad is copied to "&lt;file&gt;.corrupt" before anything can replace it. A file that cannot be
+/// read at all cannot be copied, so it is never replaced: flushes go to "&lt;file&gt;.side" instead, which the
+/// next open loads, until the file can be read and kept aside and the side file is renamed over it. The files
+/// are readable by their owner only.
 /// </summary>
 public sealed class FilePreferenceStore : TablePreferenceStore, IDisposable
 {
-    private const UnixFileMode OwnerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite;
-
-    private readonly EngineLog? log;
+    private readonly PreferenceFileAccess files;
     private readonly Lock flushGate = new();
+    private readonly string folderPath;
     private readonly string backupPath;
     private readonly string tempPath;
     private readonly string corruptPath;
+    private readonly string sidePath;
     private long writtenVersion;
 
     // False while the file on disk is missing or unreadable: it must not become the backup.
     private bool fileIsGood;
 
+    // True while the file could be neither read nor kept aside: nothing may replace it.
+    private bool fileIsHeld;
+
+    // True while the side file holds the newest content: flushes write it until it can be renamed over the file.
+    private bool writingAside;
+
     /// <param name="filePath">The preference file, e.g. "&lt;dir&gt;/prefs.json"; its directory is created if missing.</param>
-    /// <param name="log">Receives the fallback and write-failure lines.</param>
+    /// <param name="log">Receives the fallback, refusal and write-failure lines.</param>
     /// <param name="recorder">Receives every set and delete as <see cref="RecordKind.PreferenceWritten"/> with the
     /// key as detail ("*" for delete-all); values are never recorded.</param>
     public FilePreferenceStore(string filePath, EngineLog? log = null, Recorder? recorder = null)
-        : base(recorder)
+        : this(filePath, log, recorder, PreferenceFileAccess.Real, MaxStringLength)
+    {
+    }
+
+    internal FilePreferenceStore(string filePath, EngineLog? log, Recorder? recorder, PreferenceFileAccess files, int maxStringLength)
+        : base(recorder, log, maxStringLength)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(filePath);
+        ArgumentNullException.ThrowIfNull(files);
         FilePath = Path.GetFullPath(filePath);
+        folderPath = Path.GetDirectoryName(FilePath) ?? "";
         backupPath = FilePath + ".bak";
         tempPath = FilePath + ".tmp";
         corruptPath = FilePath + ".corrupt";
-        this.log = log;
+        sidePath = FilePath + ".side";
+        this.files = files;
         Open();
     }
 
     public string FilePath { get; }
 
     /// <summary>
-    /// Writes the changes since the last flush, if any. A failed write is logged and the changes stay in memory
-    /// for the next flush; the file on disk is left as it was.
+    /// Writes the changes since the last flush, if any. Never throws: a failed write is logged, the temp file
+    /// removed, and the changes stay in memory for the next flush; the files on disk are left as they were.
     /// </summary>
     public override void Flush()
     {
@@ -49,17 +66,34 @@ public sealed class FilePreferenceStore : TablePreferenceStore, IDisposable
         {
             var entries = Table.Snapshot(out var version);
             if (version == writtenVersion) return;
+            var target = writingAside ? sidePath : FilePath;
             try
             {
                 WriteTemp(entries);
-                if (fileIsGood && File.Exists(FilePath)) File.Replace(tempPath, FilePath, backupPath, ignoreMetadataErrors: true);
-                else File.Move(tempPath, FilePath, overwrite: true);
-                fileIsGood = true;
+                if (writingAside)
+                {
+                    files.Move(tempPath, sidePath);
+                    SyncFolder();
+                    if (!TryFreeFile())
+                    {
+                        writtenVersion = version;
+                        return;
+                    }
+                    target = FilePath;
+                    Install(sidePath);
+                    writingAside = false;
+                    Log?.Info("Preferences: " + FilePath + " can be replaced again; it now holds what was written to " + sidePath + ".");
+                }
+                else
+                {
+                    Install(tempPath);
+                }
                 writtenVersion = version;
             }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            catch (Exception e)
             {
-                log?.Error("Preferences: could not write " + FilePath + " (" + e.Message
+                // Anything, not only IO: a failed flush must not take the game down or leave a half file behind.
+                Log?.Error("Preferences: could not write " + target + " (" + e.GetType().Name + ": " + e.Message
                     + "); the changes are kept in memory and the next flush tries again.");
                 TryDelete(tempPath);
             }
@@ -73,58 +107,92 @@ public sealed class FilePreferenceStore : TablePreferenceStore, IDisposable
     {
         try
         {
-            var directory = Path.GetDirectoryName(FilePath);
-            if (!string.IsNullOrEmpty(directory)) Directory.CreateDirectory(directory);
+            if (folderPath.Length > 0) files.CreateDirectory(folderPath);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log?.Error("Preferences: could not create the folder of " + FilePath + " (" + e.Message + ").");
+            Log?.Error("Preferences: could not create the folder of " + FilePath + " (" + e.Message + ").");
         }
 
         // A temp file is only ever complete once it has been renamed, so a leftover one is from a crash.
-        if (File.Exists(tempPath)) TryDelete(tempPath);
+        if (files.Exists(tempPath)) TryDelete(tempPath);
 
-        var entries = TryRead(FilePath, out var fileProblem);
+        var entries = TryRead(FilePath, out var fileProblem, out var fileBytes);
+        fileIsGood = entries is not null;
+        var fileMissing = entries is null && fileProblem is null;
+        var fileKept = false;
+        if (!fileIsGood && !fileMissing)
+        {
+            // A file that could not even be read cannot be kept aside, so it stays where it is, untouched.
+            if (fileBytes is not null && KeepAside(FilePath, corruptPath, fileBytes)) fileKept = fileBytes.Length > 0;
+            else fileIsHeld = true;
+        }
+
+        var side = TryRead(sidePath, out var sideProblem, out _);
+        if (side is not null)
+        {
+            // An earlier run could not replace the file and wrote here instead: this is the newest content.
+            Table.Load(side);
+            writingAside = true;
+            RestrictToOwner(sidePath);
+            if (fileIsHeld)
+            {
+                Log?.Error("Preferences: " + FilePath + " is still unreadable (" + fileProblem + "); loaded " + sidePath
+                    + ", which takes the changes until the file can be read.");
+            }
+            else
+            {
+                Log?.Warning("Preferences: loaded " + sidePath + ", written while " + FilePath
+                    + " could not be read; the next flush puts it in the file's place.");
+            }
+            return;
+        }
+        if (sideProblem is not null) PutAsideSideFile(sideProblem);
+
         if (entries is not null)
         {
-            fileIsGood = true;
             Table.Load(entries);
             RestrictToOwner(FilePath);
             RestrictToOwner(backupPath);
             return;
         }
 
-        var fileMissing = fileProblem is null;
-        var fileKept = !fileMissing && KeepAside(FilePath, corruptPath);
-        var backup = TryRead(backupPath, out var backupProblem);
+        writingAside = fileIsHeld;
+        var notes = (fileKept ? " The unreadable file is kept as " + corruptPath + "." : "")
+            + (fileIsHeld ? " It cannot be kept aside, so it is left as it is and changes go to " + sidePath + " until it can be read." : "");
+        var backup = TryRead(backupPath, out var backupProblem, out var backupBytes);
         if (backup is not null)
         {
             Table.Load(backup);
             RestrictToOwner(backupPath);
-            log?.Warning("Preferences: " + FilePath + (fileMissing ? " is missing" : " is unreadable (" + fileProblem + ")")
-                + "; loaded the backup " + backupPath + "." + (fileKept ? " The unreadable file is kept as " + corruptPath + "." : ""));
+            var line = "Preferences: " + FilePath + (fileMissing ? " is missing" : " is unreadable (" + fileProblem + ")")
+                + "; loaded the backup " + backupPath + "." + notes;
+            if (fileIsHeld) Log?.Error(line);
+            else Log?.Warning(line);
             return;
         }
 
         // Neither file exists: a first start.
         if (fileMissing && backupProblem is null) return;
 
-        var backupKept = backupProblem is not null && KeepAside(backupPath, backupPath + ".corrupt");
-        log?.Error("Preferences: neither " + FilePath + " (" + (fileProblem ?? "missing") + ") nor its backup ("
-            + (backupProblem ?? "missing") + ") can be read; starting with no preferences."
-            + (fileKept ? " The unreadable file is kept as " + corruptPath + "." : "")
+        var backupKept = backupBytes is { Length: > 0 } && KeepAside(backupPath, backupPath + ".corrupt", backupBytes);
+        Log?.Error("Preferences: neither " + FilePath + " (" + (fileProblem ?? "missing") + ") nor its backup ("
+            + (backupProblem ?? "missing") + ") can be read; starting with no preferences." + notes
             + (backupKept ? " The unreadable backup is kept as " + backupPath + ".corrupt." : ""));
     }
 
-    /// <summary>The entries of a file; null with a null problem when it is missing, null with a problem when unreadable.</summary>
-    private Dictionary<string, PreferenceValue>? TryRead(string path, out string? problem)
+    /// <summary>
+    /// The entries of a file; null with a null problem when it is missing, null with a problem when unreadable.
+    /// <paramref name="bytes"/> is what was read, null when the file could not be read.
+    /// </summary>
+    private Dictionary<string, PreferenceValue>? TryRead(string path, out string? problem, out byte[]? bytes)
     {
         problem = null;
-        byte[] bytes;
+        bytes = null;
         try
         {
-            if (!File.Exists(path)) return null;
-            bytes = File.ReadAllBytes(path);
+            if (!files.Exists(path)) return null;
+            bytes = files.ReadAllBytes(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -141,57 +209,103 @@ public sealed class FilePreferenceStore : TablePreferenceStore, IDisposable
         }
         foreach (var key in skipped)
         {
-            log?.Warning("Preferences: skipped the unreadable entry \"" + key + "\" of " + path + ".");
+            Log?.Warning("Preferences: skipped the unreadable entry \"" + key + "\" of " + path + ".");
         }
         return entries;
     }
 
+    /// <summary>True once the file may be replaced: read now and kept (as the backup when good), or gone.</summary>
+    private bool TryFreeFile()
+    {
+        if (!fileIsHeld) return true;
+        var entries = TryRead(FilePath, out var problem, out var bytes);
+        if (entries is not null) fileIsGood = true;
+        else if (problem is not null && (bytes is null || !KeepAside(FilePath, corruptPath, bytes))) return false;
+        fileIsHeld = false;
+        return true;
+    }
+
+    /// <summary>Renames the finished file over the preference file, the old one becoming the backup when it is good.</summary>
+    private void Install(string finishedPath)
+    {
+        if (fileIsGood && files.Exists(FilePath)) files.Replace(finishedPath, FilePath, backupPath);
+        else files.Move(finishedPath, FilePath);
+        fileIsGood = true;
+        SyncFolder();
+    }
+
     private void WriteTemp(KeyValuePair<string, PreferenceValue>[] entries)
     {
-        var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write, Share = FileShare.None };
-        if (!OperatingSystem.IsWindows()) options.UnixCreateMode = OwnerOnly;
-        using var stream = new FileStream(tempPath, options);
-        // A temp file left over with wider rights keeps them on open; narrow them before any content goes in.
-        if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(stream.SafeFileHandle, OwnerOnly);
+        using var stream = files.CreatePrivate(tempPath);
         PreferenceFileFormat.Write(stream, entries);
         stream.Flush(flushToDisk: true);
     }
 
-    /// <summary>Copies an unreadable file aside so a later flush cannot lose it; false if there was nothing to keep.</summary>
-    private bool KeepAside(string path, string keptPath)
+    /// <summary>Makes a rename just done survive a power cut; a failure here leaves the new file in place, so it only warns.</summary>
+    private void SyncFolder()
     {
         try
         {
-            if (new FileInfo(path).Length == 0) return false;
-            File.Copy(path, keptPath, overwrite: true);
-            RestrictToOwner(keptPath);
+            files.SyncFolder(folderPath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log?.Warning("Preferences: could not flush the folder of " + FilePath + " to disk (" + e.Message
+                + "); the last write may not survive a power cut.");
+        }
+    }
+
+    /// <summary>Writes the bytes of an unreadable file aside so a later flush cannot lose them; false if that failed.</summary>
+    private bool KeepAside(string path, string keptPath, byte[] bytes)
+    {
+        if (bytes.Length == 0) return true;
+        try
+        {
+            using var stream = files.CreatePrivate(keptPath);
+            stream.Write(bytes);
+            stream.Flush(flushToDisk: true);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log?.Error("Preferences: could not keep a copy of " + path + " as " + keptPath + " (" + e.Message + ").");
+            Log?.Error("Preferences: could not keep a copy of " + path + " as " + keptPath + " (" + e.Message + ").");
             return false;
+        }
+    }
+
+    /// <summary>Moves an unreadable side file out of the way, unread, so it cannot come back over newer content.</summary>
+    private void PutAsideSideFile(string problem)
+    {
+        var keptPath = sidePath + ".corrupt";
+        try
+        {
+            files.Move(sidePath, keptPath);
+            Log?.Error("Preferences: " + sidePath + " is unreadable (" + problem + "); it is kept as " + keptPath + ".");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log?.Error("Preferences: " + sidePath + " is unreadable (" + problem + ") and could not be moved to "
+                + keptPath + " (" + e.Message + ").");
         }
     }
 
     private void RestrictToOwner(string path)
     {
-        if (OperatingSystem.IsWindows()) return;
         try
         {
-            if (File.Exists(path)) File.SetUnixFileMode(path, OwnerOnly);
+            if (files.Exists(path)) files.RestrictToOwner(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log?.Warning("Preferences: could not make " + path + " private to its owner (" + e.Message + ").");
+            Log?.Warning("Preferences: could not make " + path + " private to its owner (" + e.Message + ").");
         }
     }
 
-    private static void TryDelete(string path)
+    private void TryDelete(string path)
     {
         try
         {
-            File.Delete(path);
+            files.Delete(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

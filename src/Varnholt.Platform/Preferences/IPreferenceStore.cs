@@ -13,6 +13,7 @@ public interface IPreferenceStore
 
     void SetFloat(string key, float value);
 
+    /// <summary>Stores a string; one longer than the store's limit is refused with a log line and the key keeps what it had.</summary>
     void SetString(string key, string value);
 
     bool HasKey(string key);

@@ -5,8 +5,9 @@ public sealed class MemoryPreferenceStore : TablePreferenceStore
 {
     /// <param name="recorder">Receives every set and delete as <see cref="RecordKind.PreferenceWritten"/> with the
     /// key as detail ("*" for delete-all); values are never recorded.</param>
-    public MemoryPreferenceStore(Recorder? recorder = null)
-        : base(recorder)
+    /// <param name="log">Receives the line of a refused value.</param>
+    public MemoryPreferenceStore(Recorder? recorder = null, EngineLog? log = null)
+        : base(recorder, log)
     {
     }
 

@@ -1,6 +1,11 @@
+using System.Buffers;
+using System.Buffers.Binary;
 using System.Globalization;
+using System.IO.Hashing;
+using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
+using System.Text.Unicode;
 
 namespace Varnholt.Platform;
 
@@ -9,16 +14,23 @@ namespace Varnholt.Platform;
 /// <code>
 /// {
 ///   "version": 1,
+///   "crc32": 2872356062,
 ///   "entries": {
 ///     "FIRST_RUN": { "t": "i", "v": 1 },
-///     "VOLUME":    { "t": "f", "v": 0.5 },
-///     "PLAY_DATA": { "t": "s", "v": "{\"gold\":10}" }
+///     "PLAY_DATA": { "t": "s", "v": "{\"gold\":10}" },
+///     "VOLUME":    { "t": "f", "v": 0.5 }
 ///   }
 /// }
 /// </code>
 /// "t" is the stored type: "i" a 32-bit integer, "f" a single-precision float, "s" a string. Floats are written
 /// in round-trip form; the non-finite ones as the strings "NaN", "Infinity" and "-Infinity". A file that is not
-/// this shape is unreadable as a whole; a single entry of unknown type or with a bad value is skipped.
+/// this shape is unreadable as a whole.
+/// <para>
+/// "crc32" is the CRC-32 of the entries as read back (see <see cref="Checksum"/>), so a changed byte that still
+/// parses is caught: a file whose entries do not all read and match it is unreadable as a whole. Files written
+/// before the checksum have none; they are read as they are, skipping a single entry of unknown type or with a
+/// bad value.
+/// </para>
 /// </summary>
 internal static class PreferenceFileFormat
 {
@@ -35,6 +47,7 @@ internal static class PreferenceFileFormat
         using var json = new Utf8JsonWriter(stream, WriterOptions);
         json.WriteStartObject();
         json.WriteNumber("version", CurrentVersion);
+        json.WriteNumber("crc32", Checksum(entries));
         json.WriteStartObject("entries");
         foreach (var (key, value) in entries)
         {
@@ -81,6 +94,13 @@ internal static class PreferenceFileFormat
             reason = "the file holds only zero bytes";
             return null;
         }
+        // The JSON reader leaves bad UTF-8 inside strings to the moment a string is taken, where it cannot be
+        // told from other string faults.
+        if (!Utf8.IsValid(bytes.Span))
+        {
+            reason = "the file holds text that is not valid UTF-8";
+            return null;
+        }
 
         try
         {
@@ -99,13 +119,34 @@ internal static class PreferenceFileFormat
                 reason = "the file has an unknown version";
                 return null;
             }
+            uint? expected = null;
+            if (root.TryGetProperty("crc32", out var crc))
+            {
+                if (crc.ValueKind != JsonValueKind.Number || !crc.TryGetUInt32(out var c))
+                {
+                    reason = "the file's checksum is not a number";
+                    return null;
+                }
+                expected = c;
+            }
 
-            var entries = new Dictionary<string, PreferenceValue>(StringComparer.Ordinal);
+            // In file order, duplicates included, so a changed key that lands on another is caught too.
+            var read = new List<KeyValuePair<string, PreferenceValue>>();
+            var unreadable = new List<string>();
             foreach (var entry in list.EnumerateObject())
             {
-                if (TryReadEntry(entry.Value, out var value)) entries[entry.Name] = value;
-                else skipped.Add(entry.Name);
+                if (TryReadEntry(entry.Value, out var value)) read.Add(new(entry.Name, value));
+                else unreadable.Add(entry.Name);
             }
+            if (expected is uint sum && (unreadable.Count > 0 || Checksum(read) != sum))
+            {
+                reason = "the entries do not match the file's checksum";
+                return null;
+            }
+
+            var entries = new Dictionary<string, PreferenceValue>(StringComparer.Ordinal);
+            foreach (var (key, value) in read) entries[key] = value;
+            skipped.AddRange(unreadable);
             return entries;
         }
         catch (JsonException e)
@@ -116,9 +157,62 @@ internal static class PreferenceFileFormat
         }
         catch (InvalidOperationException)
         {
-            // Text that is not valid UTF-8 inside a string.
-            reason = "the file holds text that is not valid UTF-8";
+            // The UTF-8 is valid (checked above), so a string that cannot be taken holds an escape of half a
+            // surrogate pair.
+            reason = "a string holds an escaped lone surrogate (a \\uD800-\\uDFFF escape without its other half)";
             return null;
+        }
+    }
+
+    /// <summary>
+    /// The CRC-32 of the entries in the given order: for each, the key, a type byte ('i', 'f', 's') and the
+    /// value. Strings go in as their UTF-8 byte count (4 bytes, little-endian) and UTF-8 bytes, an unpaired
+    /// surrogate as U+FFFD as the writer stores it; an integer as 4 little-endian bytes; a float as the 4
+    /// little-endian bytes of its bits, every NaN as the one NaN the file can hold.
+    /// </summary>
+    public static uint Checksum(IReadOnlyList<KeyValuePair<string, PreferenceValue>> entries)
+    {
+        var crc = new Crc32();
+        Span<byte> word = stackalloc byte[4];
+        foreach (var (key, value) in entries)
+        {
+            AppendText(crc, key, word);
+            switch (value.Type)
+            {
+                case PreferenceType.Int:
+                    crc.Append("i"u8);
+                    BinaryPrimitives.WriteInt32LittleEndian(word, value.Int);
+                    crc.Append(word);
+                    break;
+                case PreferenceType.Float:
+                    crc.Append("f"u8);
+                    BinaryPrimitives.WriteSingleLittleEndian(word, float.IsNaN(value.Float) ? float.NaN : value.Float);
+                    crc.Append(word);
+                    break;
+                default:
+                    crc.Append("s"u8);
+                    AppendText(crc, value.String, word);
+                    break;
+            }
+        }
+        return crc.GetCurrentHashAsUInt32();
+    }
+
+    private static void AppendText(Crc32 crc, string text, Span<byte> word)
+    {
+        BinaryPrimitives.WriteInt32LittleEndian(word, Encoding.UTF8.GetByteCount(text));
+        crc.Append(word);
+
+        // In pieces: a value can be megabytes long.
+        Span<byte> buffer = stackalloc byte[1024];
+        var rest = text.AsSpan();
+        while (true)
+        {
+            var status = Utf8.FromUtf16(rest, buffer, out var read, out var written,
+                replaceInvalidSequences: true, isFinalBlock: true);
+            crc.Append(buffer[..written]);
+            rest = rest[read..];
+            if (status != OperationStatus.DestinationTooSmall) return;
         }
     }
 

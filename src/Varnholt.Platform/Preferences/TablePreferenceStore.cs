@@ -1,14 +1,29 @@
+using System.Globalization;
+
 namespace Varnholt.Platform;
 
 /// <summary>The typed reads and writes shared by the stores: values live in one in-memory table.</summary>
 public abstract class TablePreferenceStore : IPreferenceStore
 {
-    private protected TablePreferenceStore(Recorder? recorder)
+    /// <summary>
+    /// The longest string value the stores take, in UTF-16 code units (16 Mi). A longer one is refused with an
+    /// error line and the key keeps what it had: a file holding it would take hundreds of megabytes to write and
+    /// to read back.
+    /// </summary>
+    public const int MaxStringLength = 16 * 1024 * 1024;
+
+    private readonly int maxStringLength;
+
+    private protected TablePreferenceStore(Recorder? recorder, EngineLog? log, int maxStringLength = MaxStringLength)
     {
         Table = new PreferenceTable(recorder);
+        Log = log;
+        this.maxStringLength = maxStringLength;
     }
 
     private protected PreferenceTable Table { get; }
+
+    private protected EngineLog? Log { get; }
 
     public int GetInt(string key, int defaultValue = 0) => Table.GetInt(key, defaultValue);
 
@@ -20,7 +35,20 @@ public abstract class TablePreferenceStore : IPreferenceStore
 
     public void SetFloat(string key, float value) => Table.Set(key, PreferenceValue.Of(value));
 
-    public void SetString(string key, string value) => Table.Set(key, PreferenceValue.Of(value ?? ""));
+    /// <summary>Stores a string of at most <see cref="MaxStringLength"/> code units; a longer one is refused with a log line.</summary>
+    public void SetString(string key, string value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        value ??= "";
+        if (value.Length > maxStringLength)
+        {
+            Log?.Error("Preferences: refused the value for \"" + key + "\": "
+                + value.Length.ToString(CultureInfo.InvariantCulture) + " characters is over the limit of "
+                + maxStringLength.ToString(CultureInfo.InvariantCulture) + "; the key keeps what it had.");
+            return;
+        }
+        Table.Set(key, PreferenceValue.Of(value));
+    }
 
     public bool HasKey(string key) => Table.HasKey(key);
 

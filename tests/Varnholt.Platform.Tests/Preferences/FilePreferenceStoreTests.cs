@@ -30,6 +30,10 @@ public sealed class FilePreferenceStoreTests : IDisposable
             store.SetFloat("FAR", float.NegativeInfinity);
             store.SetString("PLAY_DATA", "{\"name\":\"바른홀트 ヴァ\",\n\"emoji\":\"😀\"}");
             store.SetString("EMPTY", "");
+            // Values whose checksum must come out the same from what is read back.
+            store.SetFloat("NEGATIVE_ZERO", -0f);
+            store.SetString("LONG", new string('a', 1023) + "😀" + new string('é', 700));
+            store.SetString("HALF_PAIR", "x\uDC00");
             store.Flush();
         }
 
@@ -40,6 +44,9 @@ public sealed class FilePreferenceStoreTests : IDisposable
         Assert.Equal(float.NegativeInfinity, reopened.GetFloat("FAR"));
         Assert.Equal("{\"name\":\"바른홀트 ヴァ\",\n\"emoji\":\"😀\"}", reopened.GetString("PLAY_DATA"));
         Assert.True(reopened.HasKey("EMPTY"));
+        Assert.Equal(BitConverter.SingleToInt32Bits(-0f), BitConverter.SingleToInt32Bits(reopened.GetFloat("NEGATIVE_ZERO")));
+        Assert.Equal(new string('a', 1023) + "😀" + new string('é', 700), reopened.GetString("LONG"));
+        Assert.Equal("x\uFFFD", reopened.GetString("HALF_PAIR"));
         Assert.Equal(7, reopened.GetInt("VOLUME", 7));
         Assert.Equal("none", reopened.GetString("FIRST_RUN", "none"));
         Assert.Equal(3f, reopened.GetFloat("MISSING", 3f));
@@ -79,19 +86,22 @@ public sealed class FilePreferenceStoreTests : IDisposable
         Assert.False(reopened.HasKey("B"));
     }
 
-    public static TheoryData<string, byte[]?> BadFiles => new()
+    public static TheoryData<string, byte[]?, string> BadFiles => new()
     {
-        { "missing", null },
-        { "empty", Array.Empty<byte>() },
-        { "zero-filled", new byte[4096] },
-        { "torn", Encoding.UTF8.GetBytes("{\n  \"version\": 1,\n  \"entries\": {\n    \"A\": { \"t\": \"i\", \"v\": 2") },
-        { "garbage", Encoding.UTF8.GetBytes("PK\u0003\u0004 not a preference file") },
-        { "other JSON", Encoding.UTF8.GetBytes("[1, 2, 3]") },
+        { "missing", null, "is missing" },
+        { "empty", Array.Empty<byte>(), "the file is empty" },
+        { "zero-filled", new byte[4096], "only zero bytes" },
+        { "torn", Encoding.UTF8.GetBytes("{\n  \"version\": 1,\n  \"entries\": {\n    \"A\": { \"t\": \"i\", \"v\": 2"), "truncated JSON" },
+        { "garbage", Encoding.UTF8.GetBytes("PK\u0003\u0004 not a preference file"), "truncated JSON" },
+        { "other JSON", Encoding.UTF8.GetBytes("[1, 2, 3]"), "not a preference file" },
+        { "bad UTF-8", [.. "{\"version\":1,\"entries\":{\"A\":{\"t\":\"s\",\"v\":\""u8, 0xC3, 0x28, .. "\"}}}"u8], "not valid UTF-8" },
+        { "lone surrogate", Encoding.UTF8.GetBytes("{\"version\":1,\"entries\":{\"A\":{\"t\":\"s\",\"v\":\"\\ud800\"}}}"), "lone surrogate" },
+        { "flipped byte", FileWithFlippedValue(), "checksum" },
     };
 
     [Theory]
     [MemberData(nameof(BadFiles))]
-    public void An_unreadable_file_falls_back_to_the_backup_with_a_warning(string fault, byte[]? content)
+    public void An_unreadable_file_falls_back_to_the_backup_with_a_warning_that_says_why(string fault, byte[]? content, string reason)
     {
         WriteTwoGenerations();
         if (content is null) File.Delete(path);
@@ -101,7 +111,8 @@ public sealed class FilePreferenceStoreTests : IDisposable
         using var store = new FilePreferenceStore(path, log);
 
         Assert.Equal(1, store.GetInt("A"));
-        Assert.Contains(log.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains(path + ".bak", StringComparison.Ordinal));
+        Assert.Contains(log.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains(path + ".bak", StringComparison.Ordinal)
+            && l.Message.Contains(reason, StringComparison.Ordinal));
         if (content is { Length: > 0 }) Assert.Equal(content, File.ReadAllBytes(path + ".corrupt"));
 
         // The bad file must not push the good backup out.
@@ -110,6 +121,40 @@ public sealed class FilePreferenceStoreTests : IDisposable
         Assert.Equal(3, new FilePreferenceStore(path).GetInt("A"));
         File.Delete(path);
         Assert.True(1 == new FilePreferenceStore(path).GetInt("A"), fault);
+    }
+
+    [Fact]
+    public void A_file_that_cannot_be_read_is_never_replaced_and_changes_go_to_a_side_file_until_it_can()
+    {
+        WriteTwoGenerations();
+        var newer = File.ReadAllBytes(path);
+        var older = File.ReadAllBytes(path + ".bak");
+        var files = new FaultyPreferenceFiles { UnreadablePath = path };
+
+        var log = new EngineLog();
+        using (var store = Open(log, files))
+        {
+            Assert.Equal(1, store.GetInt("A"));
+            Assert.Contains(log.Lines, l => l.Level == LogLevel.Error && l.Message.Contains(path + ".side", StringComparison.Ordinal));
+            store.SetInt("B", 5);
+            store.Flush();
+        }
+        Assert.Equal(newer, File.ReadAllBytes(path));
+        Assert.Equal(older, File.ReadAllBytes(path + ".bak"));
+
+        // Still unreadable at the next start: the side file holds what the store wrote last.
+        using (var store = Open(new EngineLog(), files))
+        {
+            Assert.Equal(5, store.GetInt("B"));
+            files.UnreadablePath = null;
+            store.SetInt("C", 6);
+            store.Flush();
+        }
+
+        Assert.False(File.Exists(path + ".side"));
+        Assert.Equal(newer, File.ReadAllBytes(path + ".bak"));
+        using var reopened = new FilePreferenceStore(path);
+        Assert.Equal((1, 5, 6), (reopened.GetInt("A"), reopened.GetInt("B"), reopened.GetInt("C")));
     }
 
     [Fact]
@@ -185,6 +230,54 @@ public sealed class FilePreferenceStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_flush_that_breaks_half_way_logs_removes_its_temp_file_and_leaves_the_file_as_it_was()
+    {
+        WriteTwoGenerations();
+        var before = File.ReadAllBytes(path);
+        var files = new FaultyPreferenceFiles { BreakWrites = true };
+        var log = new EngineLog();
+        var store = Open(log, files);
+
+        store.SetInt("A", 3);
+        store.Flush();
+        store.Dispose();
+
+        Assert.Contains(log.Lines, l => l.Level == LogLevel.Error && l.Message.Contains("too large", StringComparison.Ordinal));
+        Assert.False(File.Exists(path + ".tmp"));
+        Assert.Equal(before, File.ReadAllBytes(path));
+
+        files.BreakWrites = false;
+        store.Flush();
+        Assert.Equal(3, new FilePreferenceStore(path).GetInt("A"));
+    }
+
+    [Fact]
+    public void A_string_over_the_limit_is_refused_with_a_log_line_and_the_key_keeps_its_value()
+    {
+        var log = new EngineLog();
+        using (var store = new FilePreferenceStore(path, log, null, PreferenceFileAccess.Real, maxStringLength: 8))
+        {
+            store.SetString("NAME", "12345678");
+            store.SetString("NAME", "123456789");
+
+            Assert.Equal("12345678", store.GetString("NAME"));
+            var line = Assert.Single(log.Lines);
+            Assert.Equal(LogLevel.Error, line.Level);
+            Assert.Contains("\"NAME\"", line.Message, StringComparison.Ordinal);
+            Assert.DoesNotContain("123456789", line.Message, StringComparison.Ordinal);
+        }
+
+        Assert.Equal("12345678", new FilePreferenceStore(path).GetString("NAME"));
+    }
+
+    [Fact]
+    public void The_folder_is_flushed_to_disk_where_the_system_can()
+    {
+        Directory.CreateDirectory(directory);
+        Assert.Equal(OperatingSystem.IsLinux() || OperatingSystem.IsMacOS(), PreferenceFileAccess.Real.SyncFolder(directory));
+    }
+
+    [Fact]
     public void The_files_are_readable_and_writable_by_their_owner_only()
     {
         if (OperatingSystem.IsWindows()) return;
@@ -221,6 +314,19 @@ public sealed class FilePreferenceStoreTests : IDisposable
         Assert.Equal(new[] { "PUSH_KEY", "FIRST_RUN", "VOLUME", "VOLUME", "*" }, details);
         Assert.DoesNotContain(recorder.All(), e => e.Detail.Contains(secret, StringComparison.Ordinal));
     }
+
+    /// <summary>A file as the store writes it holding A = 2, with that 2 turned into a 3.</summary>
+    private static byte[] FileWithFlippedValue()
+    {
+        var stream = new MemoryStream();
+        PreferenceFileFormat.Write(stream, [new("A", PreferenceValue.Of(2))]);
+        var text = Encoding.UTF8.GetString(stream.ToArray());
+        Assert.Contains("\"v\": 2", text, StringComparison.Ordinal);
+        return Encoding.UTF8.GetBytes(text.Replace("\"v\": 2", "\"v\": 3", StringComparison.Ordinal));
+    }
+
+    private FilePreferenceStore Open(EngineLog log, PreferenceFileAccess files)
+        => new(path, log, null, files, TablePreferenceStore.MaxStringLength);
 
     /// <summary>Leaves A = 2 in the file and A = 1 in the backup.</summary>
     private void WriteTwoGenerations()

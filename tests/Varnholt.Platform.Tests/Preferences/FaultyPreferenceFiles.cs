@@ -1,0 +1,26 @@
+namespace Varnholt.Platform.Tests;
+
+/// <summary>The real file system, with the faults of a device switched on by the test.</summary>
+internal sealed class FaultyPreferenceFiles : PreferenceFileAccess
+{
+    /// <summary>A file whose reads fail as they do without read permission (which root would not see).</summary>
+    public string? UnreadablePath { get; set; }
+
+    /// <summary>Every file opened for writing breaks after its first bytes, the way a value too long to encode does.</summary>
+    public bool BreakWrites { get; set; }
+
+    public override byte[] ReadAllBytes(string path)
+    {
+        if (path == UnreadablePath) throw new UnauthorizedAccessException("Access to the path '" + path + "' is denied.");
+        return base.ReadAllBytes(path);
+    }
+
+    public override FileStream CreatePrivate(string path)
+    {
+        var stream = base.CreatePrivate(path);
+        if (!BreakWrites) return stream;
+        stream.Write("{\n  \"version\": 1,"u8);
+        stream.Dispose();
+        throw new ArgumentException("The JSON value of length 400000000 is too large and not supported.");
+    }
+}
