@@ -9,62 +9,36 @@ public sealed partial class PlayData
     /// <summary>One booster item: its codes, the fixed figures of its run, and its five stored fields.</summary>
     private sealed class BoosterKind
     {
-        public BoosterKind(
-            STORE_ITEM item,
-            PROPERTY_CODE stockCode,
-            float runLength,
-            TalkCode.Code talk,
-            GameServiceManager.ACHIEVEMENTS? achievement,
-            string usageEvent,
-            FieldRef<PlayData, int> stock,
-            FieldRef<PlayData, int> count,
-            FieldRef<PlayData, long> completeTick,
-            FieldRef<PlayData, float> time,
-            FieldRef<PlayData, bool> act)
-        {
-            Item = item;
-            StockCode = stockCode;
-            RunLength = runLength;
-            Talk = talk;
-            Achievement = achievement;
-            UsageEvent = usageEvent;
-            Stock = stock;
-            Count = count;
-            CompleteTick = completeTick;
-            Time = time;
-            Act = act;
-        }
-
-        public STORE_ITEM Item { get; }
+        public required STORE_ITEM Item { get; init; }
 
         /// <summary>The property code whose grants fill the stock.</summary>
-        public PROPERTY_CODE StockCode { get; }
+        public required PROPERTY_CODE StockCode { get; init; }
 
         /// <summary>Seconds of one run.</summary>
-        public float RunLength { get; }
+        public required float RunLength { get; init; }
 
         /// <summary>The hero line forced at a fresh start.</summary>
-        public TalkCode.Code Talk { get; }
+        public required TalkCode.Code Talk { get; init; }
 
         /// <summary>Reported at every start; none for the speed booster.</summary>
-        public GameServiceManager.ACHIEVEMENTS? Achievement { get; }
+        public required GameServiceManager.ACHIEVEMENTS? Achievement { get; init; }
 
         /// <summary>The analytics event of a use.</summary>
-        public string UsageEvent { get; }
+        public required string UsageEvent { get; init; }
 
         /// <summary>Items owned and not used.</summary>
-        public FieldRef<PlayData, int> Stock { get; }
+        public required FieldRef<PlayData, int> Stock { get; init; }
 
         /// <summary>Runs queued behind the current one.</summary>
-        public FieldRef<PlayData, int> Count { get; }
+        public required FieldRef<PlayData, int> Count { get; init; }
 
         /// <summary>Game-clock ticks at which the current run was due to end when it started.</summary>
-        public FieldRef<PlayData, long> CompleteTick { get; }
+        public required FieldRef<PlayData, long> CompleteTick { get; init; }
 
         /// <summary>Seconds left of the current run.</summary>
-        public FieldRef<PlayData, float> Time { get; }
+        public required FieldRef<PlayData, float> Time { get; init; }
 
         /// <summary>The effect is on.</summary>
-        public FieldRef<PlayData, bool> Act { get; }
+        public required FieldRef<PlayData, bool> Act { get; init; }
     }
 }

@@ -18,26 +18,77 @@ public sealed partial class PlayData
     // The five boosters; each reaches its own flat stored fields, which stay the entry's format.
     private static readonly BoosterKind[] Boosters =
     {
-        new(STORE_ITEM.SPEED, PROPERTY_CODE.SPEED_ITEM, CommonData.SPEED_TIME, TalkCode.Code.WARRIOR_1811, null, "Speed_Use",
-            static d => ref d.SPEED_ITEM, static d => ref d.SPEED_COUNT, static d => ref d.SPEED_COMPLETE_TICK,
-            static d => ref d.SPEED_TIME, static d => ref d.SPEED_ACT),
-        new(STORE_ITEM.GOLD_HIT, PROPERTY_CODE.GOLD_HIT_ITEM, CommonData.GOLD_HIT_TIME, TalkCode.Code.WARRIOR_1812,
-            GameServiceManager.ACHIEVEMENTS.ACHI17, "GoldHit_Use",
-            static d => ref d.GOLD_HIT_ITEM, static d => ref d.GOLD_HIT_COUNT, static d => ref d.GOLD_HIT_COMPLETE_TICK,
-            static d => ref d.GOLD_HIT_TIME, static d => ref d.GOLD_HIT_ACT),
-        new(STORE_ITEM.CRITICAL, PROPERTY_CODE.CRITICAL_ITEM, CommonData.CRITICAL_TIME, TalkCode.Code.WARRIOR_1814,
-            GameServiceManager.ACHIEVEMENTS.ACHI19, "Critical_Use",
-            static d => ref d.CRITICAL_ITEM, static d => ref d.CRITICAL_COUNT, static d => ref d.CRITICAL_COMPLETE_TICK,
-            static d => ref d.CRITICAL_TIME, static d => ref d.CRITICAL_ACT),
-        new(STORE_ITEM.POWER, PROPERTY_CODE.POWER_ITEM, CommonData.POWER_TIME, TalkCode.Code.WARRIOR_1815,
-            GameServiceManager.ACHIEVEMENTS.ACHI20, "Power_Use",
-            static d => ref d.POWER_ITEM, static d => ref d.POWER_COUNT, static d => ref d.POWER_COMPLETE_TICK,
-            static d => ref d.POWER_TIME, static d => ref d.POWER_ACT),
-        // The auto-play booster shares the speed booster's event name.
-        new(STORE_ITEM.AUTO_PLAY, PROPERTY_CODE.AUTO_PLAY_ITEM, CommonData.AUTO_PLAY_TIME, TalkCode.Code.WARRIOR_1813,
-            GameServiceManager.ACHIEVEMENTS.ACHI16, "Speed_Use",
-            static d => ref d.AUTO_PLAY_ITEM, static d => ref d.AUTO_PLAY_COUNT, static d => ref d.AUTO_PLAY_COMPLETE_TICK,
-            static d => ref d.AUTO_PLAY_TIME, static d => ref d.AUTO_PLAY_ACT),
+        new()
+        {
+            Item = STORE_ITEM.SPEED,
+            StockCode = PROPERTY_CODE.SPEED_ITEM,
+            RunLength = CommonData.SPEED_TIME,
+            Talk = TalkCode.Code.WARRIOR_1811,
+            Achievement = null,
+            UsageEvent = "Speed_Use",
+            Stock = static d => ref d.SPEED_ITEM,
+            Count = static d => ref d.SPEED_COUNT,
+            CompleteTick = static d => ref d.SPEED_COMPLETE_TICK,
+            Time = static d => ref d.SPEED_TIME,
+            Act = static d => ref d.SPEED_ACT,
+        },
+        new()
+        {
+            Item = STORE_ITEM.GOLD_HIT,
+            StockCode = PROPERTY_CODE.GOLD_HIT_ITEM,
+            RunLength = CommonData.GOLD_HIT_TIME,
+            Talk = TalkCode.Code.WARRIOR_1812,
+            Achievement = GameServiceManager.ACHIEVEMENTS.ACHI17,
+            UsageEvent = "GoldHit_Use",
+            Stock = static d => ref d.GOLD_HIT_ITEM,
+            Count = static d => ref d.GOLD_HIT_COUNT,
+            CompleteTick = static d => ref d.GOLD_HIT_COMPLETE_TICK,
+            Time = static d => ref d.GOLD_HIT_TIME,
+            Act = static d => ref d.GOLD_HIT_ACT,
+        },
+        new()
+        {
+            Item = STORE_ITEM.CRITICAL,
+            StockCode = PROPERTY_CODE.CRITICAL_ITEM,
+            RunLength = CommonData.CRITICAL_TIME,
+            Talk = TalkCode.Code.WARRIOR_1814,
+            Achievement = GameServiceManager.ACHIEVEMENTS.ACHI19,
+            UsageEvent = "Critical_Use",
+            Stock = static d => ref d.CRITICAL_ITEM,
+            Count = static d => ref d.CRITICAL_COUNT,
+            CompleteTick = static d => ref d.CRITICAL_COMPLETE_TICK,
+            Time = static d => ref d.CRITICAL_TIME,
+            Act = static d => ref d.CRITICAL_ACT,
+        },
+        new()
+        {
+            Item = STORE_ITEM.POWER,
+            StockCode = PROPERTY_CODE.POWER_ITEM,
+            RunLength = CommonData.POWER_TIME,
+            Talk = TalkCode.Code.WARRIOR_1815,
+            Achievement = GameServiceManager.ACHIEVEMENTS.ACHI20,
+            UsageEvent = "Power_Use",
+            Stock = static d => ref d.POWER_ITEM,
+            Count = static d => ref d.POWER_COUNT,
+            CompleteTick = static d => ref d.POWER_COMPLETE_TICK,
+            Time = static d => ref d.POWER_TIME,
+            Act = static d => ref d.POWER_ACT,
+        },
+        new()
+        {
+            Item = STORE_ITEM.AUTO_PLAY,
+            StockCode = PROPERTY_CODE.AUTO_PLAY_ITEM,
+            RunLength = CommonData.AUTO_PLAY_TIME,
+            Talk = TalkCode.Code.WARRIOR_1813,
+            Achievement = GameServiceManager.ACHIEVEMENTS.ACHI16,
+            // The auto-play booster shares the speed booster's event name.
+            UsageEvent = "Speed_Use",
+            Stock = static d => ref d.AUTO_PLAY_ITEM,
+            Count = static d => ref d.AUTO_PLAY_COUNT,
+            CompleteTick = static d => ref d.AUTO_PLAY_COMPLETE_TICK,
+            Time = static d => ref d.AUTO_PLAY_TIME,
+            Act = static d => ref d.AUTO_PLAY_ACT,
+        },
     };
 
     // Date-time copies of the boosters' ends, by table position, made on first request; never stored.
