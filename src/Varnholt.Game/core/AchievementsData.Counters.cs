@@ -1,4 +1,5 @@
 using Varnholt.Api.Data;
+using Varnholt.Common;
 using Varnholt.Service;
 using static Varnholt.Common.CommonData;
 
@@ -222,24 +223,14 @@ public sealed partial class AchievementsData
     /// <summary>A hero that a dodgeable monster area skill did not hit.</summary>
     public void AddEscapeCount(HERO h)
     {
-        switch (h)
-        {
-            case HERO.KNIGHT: warrior_state_over_escape += 1; break;
-            case HERO.ARCHER: archer_state_over_escape += 1; break;
-            case HERO.WIZARD: wizard_state_over_escape += 1; break;
-        }
+        if (HeroKind.Of(h) is { } kind) kind.StateOverEscapes(this) += 1;
         GameLog.Instance.SetLog();
     }
 
     /// <summary>A hero selected by the player.</summary>
     public void AddStateOverClear(HERO h)
     {
-        switch (h)
-        {
-            case HERO.KNIGHT: warrior_state_over_clear += 1; break;
-            case HERO.ARCHER: archer_state_over_clear += 1; break;
-            case HERO.WIZARD: wizard_state_over_clear += 1; break;
-        }
+        if (HeroKind.Of(h) is { } kind) kind.StateOverClears(this) += 1;
         GameLog.Instance.SetLog();
     }
 

@@ -97,45 +97,15 @@ public static partial class CommonData
         _ => 0,
     };
 
-    public static float GetFeverChargeSkill(HERO h) => h switch
-    {
-        HERO.KNIGHT => FEVER_CHARGE_KNIGHT_SKILL,
-        HERO.ARCHER => FEVER_CHARGE_ARCHER_SKILL,
-        HERO.WIZARD => FEVER_CHARGE_WIZARD_SKILL,
-        _ => 0f,
-    };
+    public static float GetFeverChargeSkill(HERO h) => HeroKind.Of(h)?.FeverChargeSkill ?? 0f;
 
-    public static float GetFeverChargeAttack(HERO h) => h switch
-    {
-        HERO.KNIGHT => FEVER_CHARGE_KNIGHT_ATTACK,
-        HERO.ARCHER => FEVER_CHARGE_ARCHER_ATTACK,
-        HERO.WIZARD => FEVER_CHARGE_WIZARD_ATTACK,
-        _ => 0f,
-    };
+    public static float GetFeverChargeAttack(HERO h) => HeroKind.Of(h)?.FeverChargeAttack ?? 0f;
 
-    public static float GetFeverChargeSide(HERO h) => h switch
-    {
-        HERO.KNIGHT => FEVER_CHARGE_KNIGHT_SIDE,
-        HERO.ARCHER => FEVER_CHARGE_ARCHER_SIDE,
-        HERO.WIZARD => FEVER_CHARGE_WIZARD_SIDE,
-        _ => 0f,
-    };
+    public static float GetFeverChargeSide(HERO h) => HeroKind.Of(h)?.FeverChargeSide ?? 0f;
 
-    public static float GetFeverTime(HERO h) => h switch
-    {
-        HERO.KNIGHT => FEVER_TIME_KNIGHT,
-        HERO.ARCHER => FEVER_TIME_ARCHER,
-        HERO.WIZARD => FEVER_TIME_WIZARD,
-        _ => 0f,
-    };
+    public static float GetFeverTime(HERO h) => HeroKind.Of(h)?.FeverTime ?? 0f;
 
-    public static float GetFeverSkillCoolTime(HERO h) => h switch
-    {
-        HERO.KNIGHT => FEVER_SKILL_COOL_KINGHT,
-        HERO.ARCHER => FEVER_SKILL_COOL_ARCHER,
-        HERO.WIZARD => FEVER_SKILL_COOL_WIZARD,
-        _ => 0f,
-    };
+    public static float GetFeverSkillCoolTime(HERO h) => HeroKind.Of(h)?.FeverSkillCool ?? 0f;
 
     private static List<EQUIPMENT_ABILITY> KindsOf(List<EquipmentAbility> table)
     {

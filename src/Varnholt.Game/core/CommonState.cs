@@ -157,53 +157,32 @@ public static partial class CommonState
     public static void SetItemPlay(bool p) => itemPlay = p;
 
     /// <summary>The hero's action state; IDLE for anything but the three heroes.</summary>
-    public static HERO_STATE HeroState(HERO h)
-    {
-        switch (h)
-        {
-            case HERO.KNIGHT: return WarriorState;
-            case HERO.ARCHER: return ArcherState;
-            case HERO.WIZARD: return WizardState;
-            default: return HERO_STATE.IDLE;
-        }
-    }
+    public static HERO_STATE HeroState(HERO h) => HeroKind.Of(h)?.State() ?? HERO_STATE.IDLE;
 
     public static void SetHeroState(HERO h, HERO_STATE s)
     {
-        switch (h)
-        {
-            case HERO.KNIGHT: WarriorState = s; break;
-            case HERO.ARCHER: ArcherState = s; break;
-            case HERO.WIZARD: WizardState = s; break;
-        }
+        if (HeroKind.Of(h) is { } kind) kind.State() = s;
     }
 
     /// <summary>Any of the three heroes is stunned.</summary>
-    public static bool HeroStateOver =>
-        WarriorState == HERO_STATE.STATE_OVER
-        || ArcherState == HERO_STATE.STATE_OVER
-        || WizardState == HERO_STATE.STATE_OVER;
-
-    /// <summary>The hero's fever state; IDLE for anything but the three heroes.</summary>
-    public static FEVER_STATE FeverState(HERO h)
+    public static bool HeroStateOver
     {
-        switch (h)
+        get
         {
-            case HERO.KNIGHT: return warriorFeverState;
-            case HERO.ARCHER: return archerFeverState;
-            case HERO.WIZARD: return wizardFeverState;
-            default: return FEVER_STATE.IDLE;
+            foreach (var kind in HeroKind.All)
+            {
+                if (kind.State() == HERO_STATE.STATE_OVER) return true;
+            }
+            return false;
         }
     }
 
+    /// <summary>The hero's fever state; IDLE for anything but the three heroes.</summary>
+    public static FEVER_STATE FeverState(HERO h) => HeroKind.Of(h)?.FeverState() ?? FEVER_STATE.IDLE;
+
     public static void UpdateFeverState(HERO h, FEVER_STATE fs)
     {
-        switch (h)
-        {
-            case HERO.KNIGHT: warriorFeverState = fs; break;
-            case HERO.ARCHER: archerFeverState = fs; break;
-            case HERO.WIZARD: wizardFeverState = fs; break;
-        }
+        if (HeroKind.Of(h) is { } kind) kind.FeverState() = fs;
     }
 
     public static void SetAttackState(bool isPushed)

@@ -14,6 +14,9 @@ public sealed class CommonStateTests : IDisposable
         CommonState.WarriorState = HERO_STATE.IDLE;
         CommonState.ArcherState = HERO_STATE.IDLE;
         CommonState.WizardState = HERO_STATE.IDLE;
+        CommonState.warriorFeverState = FEVER_STATE.IDLE;
+        CommonState.archerFeverState = FEVER_STATE.IDLE;
+        CommonState.wizardFeverState = FEVER_STATE.IDLE;
         CommonState.SetGameMode(GAME_MODE.ROOST);
     }
 
@@ -31,6 +34,22 @@ public sealed class CommonStateTests : IDisposable
 
         CommonState.SetHeroState(HERO.WIZARD, HERO_STATE.STATE_OVER);
         Assert.True(CommonState.HeroStateOver);
+    }
+
+    [Theory]
+    [InlineData(HERO.KNIGHT, 0)]
+    [InlineData(HERO.ARCHER, 1)]
+    [InlineData(HERO.WIZARD, 2)]
+    public void Each_hero_keeps_its_battle_and_fever_state_in_its_own_field(HERO hero, int slot)
+    {
+        CommonState.SetHeroState(hero, HERO_STATE.BATTLE);
+        CommonState.UpdateFeverState(hero, FEVER_STATE.FEVER);
+
+        Assert.Equal(new[] { 0, 1, 2 }.Select(i => i == slot ? HERO_STATE.BATTLE : HERO_STATE.IDLE),
+            new[] { CommonState.WarriorState, CommonState.ArcherState, CommonState.WizardState });
+        Assert.Equal(new[] { 0, 1, 2 }.Select(i => i == slot ? FEVER_STATE.FEVER : FEVER_STATE.IDLE),
+            new[] { CommonState.warriorFeverState, CommonState.archerFeverState, CommonState.wizardFeverState });
+        Assert.Equal((HERO_STATE.BATTLE, FEVER_STATE.FEVER), (CommonState.HeroState(hero), CommonState.FeverState(hero)));
     }
 
     [Fact]

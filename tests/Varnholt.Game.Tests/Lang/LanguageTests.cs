@@ -64,6 +64,7 @@ public sealed class LanguageTests : IDisposable
         { l => l.Stage(STAGE_TYPE.HELLFIRE_HILL), "Stage5" },
         { l => l.Token(STAGE_TYPE.GRAVE_TOMB), "Token3" },
         { l => l.Monster(MONSTER.DRAGON_BOSS), "Monster4" },
+        { l => l.Hero(HERO.ARCHER), "Classes1" },
         { l => l.Hero(HERO.WIZARD), "Classes2" },
         { l => l.StoreItemName(STORE_ITEM.AUTO_PLAY), "StoreItem2" },
         { l => l.StoreItemName2(STORE_ITEM.RANDOM_TOKEN), "StoreItem19" },

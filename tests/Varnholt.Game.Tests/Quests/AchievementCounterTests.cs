@@ -347,6 +347,24 @@ public sealed class AchievementCounterTests : IDisposable
         Assert.Contains("\"total_gold\":400", scope.Prefs.GetString(QuestScope.CounterEntry), StringComparison.Ordinal);
     }
 
+    [Theory]
+    [InlineData(HERO.KNIGHT, 0)]
+    [InlineData(HERO.ARCHER, 1)]
+    [InlineData(HERO.WIZARD, 2)]
+    [InlineData(HERO.MONSTER, -1)]
+    public void Each_hero_counts_its_escapes_and_clears_in_its_own_fields(HERO hero, int slot)
+    {
+        Counters.AddEscapeCount(hero);
+        Counters.AddEscapeCount(hero);
+        Counters.AddStateOverClear(hero);
+
+        var c = Counters;
+        Assert.Equal(new[] { 0, 1, 2 }.Select(i => i == slot ? 2L : 0L),
+            new[] { c.warrior_state_over_escape, c.archer_state_over_escape, c.wizard_state_over_escape });
+        Assert.Equal(new[] { 0, 1, 2 }.Select(i => i == slot ? 1L : 0L),
+            new[] { c.warrior_state_over_clear, c.archer_state_over_clear, c.wizard_state_over_clear });
+    }
+
     private static void SetLine(AchievementsData counters, ACHIEVEMENT_TYPE at, int grade, long counter)
     {
         switch (at)

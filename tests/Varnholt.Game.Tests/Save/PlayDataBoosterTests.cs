@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Varnholt.Common;
 using Varnholt.Save;
 using Varnholt.Service;
@@ -45,6 +46,53 @@ public sealed class PlayDataBoosterTests : IDisposable
         Assert.Equal(talk, chatter.PlayCode);
         var granted = services.Checker!.AchievementCompleteList!.Select((v, i) => (v, i)).Where(x => x.v).Select(x => x.i);
         Assert.Equal(achievement is { } a ? new[] { (int)a } : Array.Empty<int>(), granted);
+    }
+
+    private static readonly string[] FieldPrefixes = { "SPEED", "GOLD_HIT", "CRITICAL", "POWER", "AUTO_PLAY" };
+
+    public static TheoryData<STORE_ITEM, PROPERTY_CODE, string, float> StoredFields => new()
+    {
+        { STORE_ITEM.SPEED, PROPERTY_CODE.SPEED_ITEM, "SPEED", 300f },
+        { STORE_ITEM.GOLD_HIT, PROPERTY_CODE.GOLD_HIT_ITEM, "GOLD_HIT", 300f },
+        { STORE_ITEM.CRITICAL, PROPERTY_CODE.CRITICAL_ITEM, "CRITICAL", 120f },
+        { STORE_ITEM.POWER, PROPERTY_CODE.POWER_ITEM, "POWER", 120f },
+        { STORE_ITEM.AUTO_PLAY, PROPERTY_CODE.AUTO_PLAY_ITEM, "AUTO_PLAY", 600f },
+    };
+
+    [Theory]
+    [MemberData(nameof(StoredFields))]
+    public void Each_booster_keeps_its_stock_queue_end_time_and_running_flag_in_its_own_stored_fields_and_reads_them_back(
+        STORE_ITEM item, PROPERTY_CODE stockCode, string prefix, float runLength)
+    {
+        scope.SetClock("2026-03-01 12:00:00");
+        var end = WalletScope.Ticks("2026-03-01 12:00:00") + (long)runLength * TimeSpan.TicksPerSecond;
+        Data.AddProperty(stockCode, 3, "");
+        Data.UsedItem(item);
+        Data.ItemApply(item, true);
+        Data.ItemApply(item, true);
+        Data.RemoveItemTime(item, 10f);
+        Data.Save();
+
+        using (var stored = JsonDocument.Parse(scope.Prefs.GetString("PLAY_DATA")))
+        {
+            foreach (var other in FieldPrefixes)
+            {
+                var mine = other == prefix;
+                var root = stored.RootElement;
+                Assert.Equal(mine ? 2 : 0, root.GetProperty(other + "_ITEM").GetInt32());
+                Assert.Equal(mine ? 1 : 0, root.GetProperty(other + "_COUNT").GetInt32());
+                Assert.Equal(mine ? end : 0L, root.GetProperty(other + "_COMPLETE_TICK").GetInt64());
+                Assert.Equal(mine ? runLength - 10f : 0f, root.GetProperty(other + "_TIME").GetSingle());
+                Assert.Equal(mine, root.GetProperty(other + "_ACT").GetBoolean());
+            }
+        }
+
+        PlayData.Reload();
+        Assert.Equal((true, 1, runLength - 10f), (Data.ItemActivity(item), Data.ItemCount(item), Data.ItemTime(item)));
+        Assert.Equal(new DateTime(end), Data.ItemCompleteTime(item));
+        Assert.True(Data.UsedItem(item));
+        Assert.True(Data.UsedItem(item));
+        Assert.False(Data.UsedItem(item));
     }
 
     [Fact]

@@ -125,13 +125,7 @@ public sealed partial class Language
         _ => -1,
     });
 
-    public string Hero(HERO h) => Entry(langData.Classes, h switch
-    {
-        HERO.KNIGHT => 0,
-        HERO.ARCHER => 1,
-        HERO.WIZARD => 2,
-        _ => -1,
-    });
+    public string Hero(HERO h) => Entry(langData.Classes, HeroKind.Of(h)?.ClassText ?? -1);
 
     public string StoreItemName(STORE_ITEM si) => Entry(langData.StoreItem, si switch
     {

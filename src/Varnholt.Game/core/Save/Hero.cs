@@ -12,14 +12,6 @@ namespace Varnholt.Save;
 /// </summary>
 public sealed class Hero
 {
-    private const int KnightHead = 1001;
-    private const int KnightBody = 2001;
-    private const int ArcherHead = 3001;
-    private const int ArcherBody = 4001;
-    private const int WizardHead = 5001;
-    private const int WizardBody = 6001;
-    private const int RangeLength = 1000;
-
     public HERO heroType;
     public int level = 1;
     public int grade;
@@ -55,7 +47,7 @@ public sealed class Hero
     {
         if (weapon == null)
         {
-            var rows = HeroWeaponRows(heroType);
+            var rows = EquipmentData.GetWeaponList(heroType);
             if (rows != null)
             {
                 Weapon? first = null;
@@ -351,35 +343,33 @@ public sealed class Hero
         _ => 0f,
     };
 
-    internal static bool IsHeadCode(ARMOR_CODE c) => InRange(c, KnightHead) || InRange(c, ArcherHead) || InRange(c, WizardHead);
-
-    internal static bool IsBodyCode(ARMOR_CODE c) => InRange(c, KnightBody) || InRange(c, ArcherBody) || InRange(c, WizardBody);
-
-    private static bool InRange(ARMOR_CODE c, int start) => (int)c >= start && (int)c < start + RangeLength;
-
-    private static int HeadBase(HERO h) => h switch
+    /// <summary>In any hero's head range.</summary>
+    internal static bool IsHeadCode(ARMOR_CODE c)
     {
-        HERO.KNIGHT => KnightHead,
-        HERO.ARCHER => ArcherHead,
-        HERO.WIZARD => WizardHead,
-        _ => 0,
-    };
+        foreach (var kind in HeroKind.All)
+        {
+            if (kind.HoldsHead((int)c)) return true;
+        }
+        return false;
+    }
 
-    private static int BodyBase(HERO h) => h switch
+    /// <summary>In any hero's body range.</summary>
+    internal static bool IsBodyCode(ARMOR_CODE c)
     {
-        HERO.KNIGHT => KnightBody,
-        HERO.ARCHER => ArcherBody,
-        HERO.WIZARD => WizardBody,
-        _ => 0,
-    };
+        foreach (var kind in HeroKind.All)
+        {
+            if (kind.HoldsBody((int)c)) return true;
+        }
+        return false;
+    }
 
-    private static List<WeaponData>? HeroWeaponRows(HERO h) => h switch
-    {
-        HERO.KNIGHT => EquipmentData.Warrior?.weapon,
-        HERO.ARCHER => EquipmentData.Archer?.weapon,
-        HERO.WIZARD => EquipmentData.Wizard?.weapon,
-        _ => null,
-    };
+    private static bool InRange(ARMOR_CODE c, int start) => (int)c >= start && (int)c < start + HeroKind.CostumeRangeLength;
+
+    /// <summary>The first code of h's head range; 0 for anything but the three heroes.</summary>
+    private static int HeadBase(HERO h) => HeroKind.Of(h)?.HeadBase ?? 0;
+
+    /// <summary>The first code of h's body range; 0 for anything but the three heroes.</summary>
+    private static int BodyBase(HERO h) => HeroKind.Of(h)?.BodyBase ?? 0;
 
     private Weapon? FindWeapon(WEAPON_CODE c)
     {

@@ -1,4 +1,4 @@
-using static Varnholt.Common.CommonData;
+using Varnholt.Common;
 
 namespace Varnholt.Save;
 
@@ -15,14 +15,9 @@ public sealed partial class HeroData
         public void SetHero(Hero h)
         {
             if (h == null) return;
-            var entry = h.heroType switch
-            {
-                HERO.KNIGHT => warrior ??= new HeroLevel(),
-                HERO.ARCHER => archer ??= new HeroLevel(),
-                HERO.WIZARD => wizard ??= new HeroLevel(),
-                _ => null,
-            };
-            if (entry == null) return;
+            var kind = HeroKind.Of(h.heroType);
+            if (kind == null) return;
+            var entry = kind.LevelRecord(this) ??= new HeroLevel();
             entry.level = h.level;
             entry.grade = h.grade;
         }

@@ -1,4 +1,5 @@
 using Varnholt.Api.Data.Pet;
+using Varnholt.Common;
 using Varnholt.Service;
 using static Varnholt.Common.CommonData;
 
@@ -128,13 +129,37 @@ public sealed partial class HeroData
     public bool PET_STAN_RELEASE => pet_stan_release;
 
     /// <summary>The three heroes' gold option sums added up.</summary>
-    public float AbilityAddGold => (warrior?.ability_gold ?? 0f) + (archer?.ability_gold ?? 0f) + (wizard?.ability_gold ?? 0f);
+    public float AbilityAddGold
+    {
+        get
+        {
+            var sum = 0f;
+            foreach (var kind in HeroKind.All) sum += kind.Record(this)?.ability_gold ?? 0f;
+            return sum;
+        }
+    }
 
-    public float AbilityEnchantStoneDrop =>
-        (warrior?.ability_enchant_stone_drop ?? 0f) + (archer?.ability_enchant_stone_drop ?? 0f) + (wizard?.ability_enchant_stone_drop ?? 0f);
+    /// <summary>The three heroes' enchant stone drop sums added up.</summary>
+    public float AbilityEnchantStoneDrop
+    {
+        get
+        {
+            var sum = 0f;
+            foreach (var kind in HeroKind.All) sum += kind.Record(this)?.ability_enchant_stone_drop ?? 0f;
+            return sum;
+        }
+    }
 
-    public float AbilityWeaponDrop =>
-        (warrior?.ability_weapon_coin_drop ?? 0f) + (archer?.ability_weapon_coin_drop ?? 0f) + (wizard?.ability_weapon_coin_drop ?? 0f);
+    /// <summary>The three heroes' weapon coin drop sums added up.</summary>
+    public float AbilityWeaponDrop
+    {
+        get
+        {
+            var sum = 0f;
+            foreach (var kind in HeroKind.All) sum += kind.Record(this)?.ability_weapon_coin_drop ?? 0f;
+            return sum;
+        }
+    }
 
     private PetState? FindPet(PET_CODE code)
     {

@@ -81,12 +81,12 @@ public sealed partial class HeroData
     /// <summary>Set-up after loading: each hero with its default skills, weapons, costumes and option sums, then the pet sums.</summary>
     public void InitSetting()
     {
-        warrior = SetupHero(warrior, HERO.KNIGHT, SKILL_CODE.SKILL_0001, SKILL_CODE.SKILL_0002, SKILL_CODE.SKILL_0003);
-        warrior.SetAbility();
-        archer = SetupHero(archer, HERO.ARCHER, SKILL_CODE.SKILL_0004, SKILL_CODE.SKILL_0005, SKILL_CODE.SKILL_0006);
-        archer.SetAbility();
-        wizard = SetupHero(wizard, HERO.WIZARD, SKILL_CODE.SKILL_0007, SKILL_CODE.SKILL_0008, SKILL_CODE.SKILL_0009);
-        wizard.SetAbility();
+        foreach (var kind in HeroKind.All)
+        {
+            ref var hero = ref kind.Record(this);
+            hero = SetupHero(hero, kind);
+            hero.SetAbility();
+        }
         ClearPetAbility();
         AddCallingPetAbility();
     }
@@ -95,9 +95,7 @@ public sealed partial class HeroData
     public void Init()
     {
         EngineFacts.Log(LogLevel.Info, "초기화호출");
-        warrior?.Init();
-        archer?.Init();
-        wizard?.Init();
+        foreach (var kind in HeroKind.All) kind.Record(this)?.Init();
         CallingPet = PET_CODE.NONE;
         pets?.Clear();
         Save();
@@ -120,9 +118,10 @@ public sealed partial class HeroData
         get
         {
             var info = new HeroInfo();
-            if (warrior != null) info.SetHero(warrior);
-            if (archer != null) info.SetHero(archer);
-            if (wizard != null) info.SetHero(wizard);
+            foreach (var kind in HeroKind.All)
+            {
+                if (kind.Record(this) is { } hero) info.SetHero(hero);
+            }
             return RecordJson.ToJson(info);
         }
     }
@@ -174,23 +173,10 @@ public sealed partial class HeroData
     }
 
     /// <summary>The record of a hero; null for anything but the three heroes or a missing record.</summary>
-    public Hero? GetHero(HERO ht) => ht switch
-    {
-        HERO.KNIGHT => warrior,
-        HERO.ARCHER => archer,
-        HERO.WIZARD => wizard,
-        _ => null,
-    };
+    public Hero? GetHero(HERO ht) => HeroKind.Of(ht) is { } kind ? kind.Record(this) : null;
 
     /// <summary>The hero a costume code belongs to: 1001-3000 knight, 3001-5000 archer, 5001-7000 wizard; NONE otherwise.</summary>
-    public HERO GetHeroType(ARMOR_CODE code)
-    {
-        var c = (int)code;
-        if (c >= 1001 && c <= 3000) return HERO.KNIGHT;
-        if (c >= 3001 && c <= 5000) return HERO.ARCHER;
-        if (c >= 5001 && c <= 7000) return HERO.WIZARD;
-        return HERO.NONE;
-    }
+    public HERO GetHeroType(ARMOR_CODE code) => HeroKind.OwnerOfCostume((int)code)?.Hero ?? HERO.NONE;
 
     public int Level(HERO ht) => GetHero(ht)?.level ?? 0;
 
@@ -200,9 +186,11 @@ public sealed partial class HeroData
     public int MaxLevel()
     {
         var max = 0;
-        if (warrior != null && warrior.level > max) max = warrior.level;
-        if (archer != null && archer.level > max) max = archer.level;
-        if (wizard != null && wizard.level > max) max = wizard.level;
+        foreach (var kind in HeroKind.All)
+        {
+            var hero = kind.Record(this);
+            if (hero != null && hero.level > max) max = hero.level;
+        }
         return max;
     }
 
@@ -211,9 +199,11 @@ public sealed partial class HeroData
     {
         var best = HERO.NONE;
         var bestLevel = 0;
-        if (Level(HERO.KNIGHT) > bestLevel) (best, bestLevel) = (HERO.KNIGHT, Level(HERO.KNIGHT));
-        if (Level(HERO.ARCHER) > bestLevel) (best, bestLevel) = (HERO.ARCHER, Level(HERO.ARCHER));
-        if (Level(HERO.WIZARD) > bestLevel) best = HERO.WIZARD;
+        foreach (var kind in HeroKind.All)
+        {
+            var level = Level(kind.Hero);
+            if (level > bestLevel) (best, bestLevel) = (kind.Hero, level);
+        }
         return best;
     }
 
@@ -250,8 +240,15 @@ public sealed partial class HeroData
     }
 
     /// <summary>The enchant levels of every weapon record of the three heroes added up.</summary>
-    public int GetWeaponAllEnchantCount =>
-        (warrior?.GetEnchantAllCount ?? 0) + (archer?.GetEnchantAllCount ?? 0) + (wizard?.GetEnchantAllCount ?? 0);
+    public int GetWeaponAllEnchantCount
+    {
+        get
+        {
+            var sum = 0;
+            foreach (var kind in HeroKind.All) sum += kind.Record(this)?.GetEnchantAllCount ?? 0;
+            return sum;
+        }
+    }
 
     /// <summary>Forgets the party, so the next <see cref="Instance"/> or <see cref="Load"/> starts again.</summary>
     internal static void ResetInstance()
@@ -263,13 +260,14 @@ public sealed partial class HeroData
     private static void ReportAchievement(GameServiceManager.ACHIEVEMENTS achievement) =>
         GameServiceManager.Instance?.AchievementComplete(achievement);
 
-    private static Hero SetupHero(Hero? hero, HERO type, SKILL_CODE first, SKILL_CODE second, SKILL_CODE third)
+    private static Hero SetupHero(Hero? hero, HeroKind kind)
     {
         hero ??= new Hero();
-        hero.heroType = type;
-        if (hero.GetSkill(first) == null) hero.AddSkill(first, SKILL_STATE.LOCK);
-        if (hero.GetSkill(second) == null) hero.AddSkill(second, SKILL_STATE.LOCK);
-        if (hero.GetSkill(third) == null) hero.AddSkill(third, SKILL_STATE.LOCK);
+        hero.heroType = kind.Hero;
+        foreach (var skill in kind.Skills)
+        {
+            if (hero.GetSkill(skill) == null) hero.AddSkill(skill, SKILL_STATE.LOCK);
+        }
         hero.InitData();
         return hero;
     }

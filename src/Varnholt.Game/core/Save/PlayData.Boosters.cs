@@ -15,22 +15,84 @@ public sealed partial class PlayData
     /// <summary>Rest time from which the rest reward counts as ready.</summary>
     private const float REST_REWARD_READY_SECOND = 1800f;
 
-    private static readonly STORE_ITEM[] Boosters =
+    // The five boosters; each reaches its own flat stored fields, which stay the entry's format.
+    private static readonly BoosterKind[] Boosters =
     {
-        STORE_ITEM.SPEED, STORE_ITEM.GOLD_HIT, STORE_ITEM.CRITICAL, STORE_ITEM.POWER, STORE_ITEM.AUTO_PLAY,
+        new()
+        {
+            Item = STORE_ITEM.SPEED,
+            StockCode = PROPERTY_CODE.SPEED_ITEM,
+            RunLength = CommonData.SPEED_TIME,
+            Talk = TalkCode.Code.WARRIOR_1811,
+            Achievement = null,
+            UsageEvent = "Speed_Use",
+            Stock = static d => ref d.SPEED_ITEM,
+            Count = static d => ref d.SPEED_COUNT,
+            CompleteTick = static d => ref d.SPEED_COMPLETE_TICK,
+            Time = static d => ref d.SPEED_TIME,
+            Act = static d => ref d.SPEED_ACT,
+        },
+        new()
+        {
+            Item = STORE_ITEM.GOLD_HIT,
+            StockCode = PROPERTY_CODE.GOLD_HIT_ITEM,
+            RunLength = CommonData.GOLD_HIT_TIME,
+            Talk = TalkCode.Code.WARRIOR_1812,
+            Achievement = GameServiceManager.ACHIEVEMENTS.ACHI17,
+            UsageEvent = "GoldHit_Use",
+            Stock = static d => ref d.GOLD_HIT_ITEM,
+            Count = static d => ref d.GOLD_HIT_COUNT,
+            CompleteTick = static d => ref d.GOLD_HIT_COMPLETE_TICK,
+            Time = static d => ref d.GOLD_HIT_TIME,
+            Act = static d => ref d.GOLD_HIT_ACT,
+        },
+        new()
+        {
+            Item = STORE_ITEM.CRITICAL,
+            StockCode = PROPERTY_CODE.CRITICAL_ITEM,
+            RunLength = CommonData.CRITICAL_TIME,
+            Talk = TalkCode.Code.WARRIOR_1814,
+            Achievement = GameServiceManager.ACHIEVEMENTS.ACHI19,
+            UsageEvent = "Critical_Use",
+            Stock = static d => ref d.CRITICAL_ITEM,
+            Count = static d => ref d.CRITICAL_COUNT,
+            CompleteTick = static d => ref d.CRITICAL_COMPLETE_TICK,
+            Time = static d => ref d.CRITICAL_TIME,
+            Act = static d => ref d.CRITICAL_ACT,
+        },
+        new()
+        {
+            Item = STORE_ITEM.POWER,
+            StockCode = PROPERTY_CODE.POWER_ITEM,
+            RunLength = CommonData.POWER_TIME,
+            Talk = TalkCode.Code.WARRIOR_1815,
+            Achievement = GameServiceManager.ACHIEVEMENTS.ACHI20,
+            UsageEvent = "Power_Use",
+            Stock = static d => ref d.POWER_ITEM,
+            Count = static d => ref d.POWER_COUNT,
+            CompleteTick = static d => ref d.POWER_COMPLETE_TICK,
+            Time = static d => ref d.POWER_TIME,
+            Act = static d => ref d.POWER_ACT,
+        },
+        new()
+        {
+            Item = STORE_ITEM.AUTO_PLAY,
+            StockCode = PROPERTY_CODE.AUTO_PLAY_ITEM,
+            RunLength = CommonData.AUTO_PLAY_TIME,
+            Talk = TalkCode.Code.WARRIOR_1813,
+            Achievement = GameServiceManager.ACHIEVEMENTS.ACHI16,
+            // The auto-play booster shares the speed booster's event name.
+            UsageEvent = "Speed_Use",
+            Stock = static d => ref d.AUTO_PLAY_ITEM,
+            Count = static d => ref d.AUTO_PLAY_COUNT,
+            CompleteTick = static d => ref d.AUTO_PLAY_COMPLETE_TICK,
+            Time = static d => ref d.AUTO_PLAY_TIME,
+            Act = static d => ref d.AUTO_PLAY_ACT,
+        },
     };
 
-    // Date-time copies of the boosters' ends, made on first request; never stored.
-    private DateTime AUTO_PLAY_COMPLETE_TIME;
-    private DateTime GOLD_HIT_COMPLETE_TIME;
-    private DateTime CRITICAL_COMPLETE_TIME;
-    private DateTime POWER_COMPLETE_TIME;
-    private DateTime SPEED_COMPLETE_TIME;
-    private bool autoPlayTimeConvert;
-    private bool goldHitTimeConvert;
-    private bool criticalTimeConvert;
-    private bool powerTimeConvert;
-    private bool speedTimeConvert;
+    // Date-time copies of the boosters' ends, by table position, made on first request; never stored.
+    private readonly DateTime?[] completeTimes = new DateTime?[Boosters.Length];
 
     public bool IS_SPEED => SPEED_ACT;
 
@@ -45,11 +107,12 @@ public sealed partial class PlayData
     /// <summary>Takes one booster item from stock and records its usage event; false when the stock is empty.</summary>
     public bool UsedItem(STORE_ITEM item)
     {
-        if (!IsBooster(item)) return false;
-        ref var stock = ref StockOf(item);
+        var booster = BoosterOf(item);
+        if (booster is null) return false;
+        ref var stock = ref booster.Stock(this);
         if (stock < 1) return false;
         stock -= 1;
-        FirebaseManager.Instance.Log(UsageEventOf(item));
+        FirebaseManager.Instance.Log(booster.UsageEvent);
         return true;
     }
 
@@ -59,31 +122,32 @@ public sealed partial class PlayData
     /// </summary>
     public void ItemApply(STORE_ITEM code, bool isHasItem)
     {
-        if (!IsBooster(code)) return;
-        if (ActOf(code))
+        var slot = SlotOf(code);
+        if (slot < 0) return;
+        var booster = Boosters[slot];
+        ref var act = ref booster.Act(this);
+        if (act)
         {
-            CountOf(code) += 1;
+            booster.Count(this) += 1;
         }
         else
         {
-            var runLength = RunLengthOf(code);
-            var end = ClockCompleteTime(runLength);
-            CompleteTickOf(code) = end.Ticks;
-            CompleteTimeOf(code) = end;
-            TimeConvertOf(code) = true;
-            TimeOf(code) = runLength;
-            ActOf(code) = true;
-            if (!isHasItem) CommunicationManager.Instance?.ForceTalk(TalkOf(code));
+            var end = ClockCompleteTime(booster.RunLength);
+            booster.CompleteTick(this) = end.Ticks;
+            completeTimes[slot] = end;
+            booster.Time(this) = booster.RunLength;
+            act = true;
+            if (!isHasItem) CommunicationManager.Instance?.ForceTalk(booster.Talk);
         }
-        var achievement = AchievementOf(code);
-        if (achievement is { } achi) ReportAchievement(achi);
+        if (booster.Achievement is { } achi) ReportAchievement(achi);
     }
 
     /// <summary>Starts the next queued run at once and saves; false when nothing is queued.</summary>
     public bool ItemReActive(STORE_ITEM item)
     {
-        if (!IsBooster(item)) return false;
-        ref var count = ref CountOf(item);
+        var booster = BoosterOf(item);
+        if (booster is null) return false;
+        ref var count = ref booster.Count(this);
         if (count <= 0) return false;
         count = Math.Max(count - 1, 0);
         ItemApply(item, true);
@@ -94,54 +158,54 @@ public sealed partial class PlayData
     /// <summary>Running or queued; for the gold buff, seconds left.</summary>
     public bool ItemActivity(STORE_ITEM item)
     {
-        if (IsBooster(item)) return ActOf(item) || CountOf(item) > 0;
+        var booster = BoosterOf(item);
+        if (booster is not null) return booster.Act(this) || booster.Count(this) > 0;
         return item == STORE_ITEM.GOLD_BUFF && GoldBuffTime > 0;
     }
 
     /// <summary>Runs queued behind the current one.</summary>
-    public int ItemCount(STORE_ITEM item) => IsBooster(item) ? CountOf(item) : 0;
+    public int ItemCount(STORE_ITEM item) => BoosterOf(item) is { } booster ? booster.Count(this) : 0;
 
     public void ItemEnd(STORE_ITEM item)
     {
-        if (IsBooster(item)) ActOf(item) = false;
+        if (BoosterOf(item) is { } booster) booster.Act(this) = false;
     }
 
     /// <summary>Seconds left of the current run; of the gold buff for GOLD_BUFF.</summary>
     public float ItemTime(STORE_ITEM item)
     {
-        if (IsBooster(item)) return TimeOf(item);
+        if (BoosterOf(item) is { } booster) return booster.Time(this);
         return item == STORE_ITEM.GOLD_BUFF ? GoldBuffTime : 0f;
     }
 
     public void RemoveItemTime(STORE_ITEM item, float t)
     {
-        if (IsBooster(item)) TimeOf(item) -= t;
+        if (BoosterOf(item) is { } booster) booster.Time(this) -= t;
         else if (item == STORE_ITEM.GOLD_BUFF) GoldBuffTime -= t;
     }
 
     /// <summary>The end of the booster's run, made from its end ticks the first time (when they are set); the clock's now otherwise.</summary>
     public DateTime ItemCompleteTime(STORE_ITEM item)
     {
-        if (!IsBooster(item)) return ClockNow();
-        ref var converted = ref TimeConvertOf(item);
-        ref var copy = ref CompleteTimeOf(item);
-        var ticks = CompleteTickOf(item);
-        if (!converted && ticks != 0)
+        var slot = SlotOf(item);
+        if (slot < 0) return ClockNow();
+        ref var copy = ref completeTimes[slot];
+        if (copy is null)
         {
-            copy = SavedTicks.ToDate(ticks);
-            converted = true;
+            var ticks = Boosters[slot].CompleteTick(this);
+            if (ticks != 0) copy = SavedTicks.ToDate(ticks);
         }
-        return copy;
+        return copy ?? default;
     }
 
     /// <summary>Every booster stopped, nothing queued, nothing in stock; saves.</summary>
     public void InitItem()
     {
-        foreach (var item in Boosters)
+        foreach (var booster in Boosters)
         {
-            ActOf(item) = false;
-            CountOf(item) = 0;
-            StockOf(item) = 0;
+            booster.Act(this) = false;
+            booster.Count(this) = 0;
+            booster.Stock(this) = 0;
         }
         Save();
     }
@@ -207,160 +271,42 @@ public sealed partial class PlayData
     /// <summary>Whether the date-time of ticks t is still ahead of the game clock.</summary>
     public bool IsActTime(long t) => (SavedTicks.ToDate(t) - ClockNow()).Ticks > 0;
 
-    private static bool IsBooster(STORE_ITEM item) => item >= STORE_ITEM.SPEED && item <= STORE_ITEM.AUTO_PLAY;
-
-    /// <summary>The booster whose stock a property code counts; NONE for other codes.</summary>
-    private static STORE_ITEM BoosterOfStock(PROPERTY_CODE code) => code switch
+    /// <summary>The position of the booster in the table; -1 for any other item.</summary>
+    private static int SlotOf(STORE_ITEM item)
     {
-        PROPERTY_CODE.AUTO_PLAY_ITEM => STORE_ITEM.AUTO_PLAY,
-        PROPERTY_CODE.GOLD_HIT_ITEM => STORE_ITEM.GOLD_HIT,
-        PROPERTY_CODE.CRITICAL_ITEM => STORE_ITEM.CRITICAL,
-        PROPERTY_CODE.POWER_ITEM => STORE_ITEM.POWER,
-        PROPERTY_CODE.SPEED_ITEM => STORE_ITEM.SPEED,
-        _ => STORE_ITEM.NONE,
-    };
+        for (var i = 0; i < Boosters.Length; i++)
+        {
+            if (Boosters[i].Item == item) return i;
+        }
+        return -1;
+    }
 
-    private static float RunLengthOf(STORE_ITEM item) => item switch
+    private static BoosterKind? BoosterOf(STORE_ITEM item)
     {
-        STORE_ITEM.SPEED => CommonData.SPEED_TIME,
-        STORE_ITEM.GOLD_HIT => CommonData.GOLD_HIT_TIME,
-        STORE_ITEM.CRITICAL => CommonData.CRITICAL_TIME,
-        STORE_ITEM.POWER => CommonData.POWER_TIME,
-        _ => CommonData.AUTO_PLAY_TIME,
-    };
+        var slot = SlotOf(item);
+        return slot < 0 ? null : Boosters[slot];
+    }
 
-    private static TalkCode.Code TalkOf(STORE_ITEM item) => item switch
+    /// <summary>The booster whose stock a property code counts; null for other codes.</summary>
+    private static BoosterKind? BoosterOfStock(PROPERTY_CODE code)
     {
-        STORE_ITEM.SPEED => TalkCode.Code.WARRIOR_1811,
-        STORE_ITEM.GOLD_HIT => TalkCode.Code.WARRIOR_1812,
-        STORE_ITEM.CRITICAL => TalkCode.Code.WARRIOR_1814,
-        STORE_ITEM.POWER => TalkCode.Code.WARRIOR_1815,
-        _ => TalkCode.Code.WARRIOR_1813,
-    };
-
-    private static GameServiceManager.ACHIEVEMENTS? AchievementOf(STORE_ITEM item) => item switch
-    {
-        STORE_ITEM.GOLD_HIT => GameServiceManager.ACHIEVEMENTS.ACHI17,
-        STORE_ITEM.CRITICAL => GameServiceManager.ACHIEVEMENTS.ACHI19,
-        STORE_ITEM.POWER => GameServiceManager.ACHIEVEMENTS.ACHI20,
-        STORE_ITEM.AUTO_PLAY => GameServiceManager.ACHIEVEMENTS.ACHI16,
-        _ => null,
-    };
-
-    // The auto-play booster shares the speed booster's event name.
-    private static string UsageEventOf(STORE_ITEM item) => item switch
-    {
-        STORE_ITEM.GOLD_HIT => "GoldHit_Use",
-        STORE_ITEM.CRITICAL => "Critical_Use",
-        STORE_ITEM.POWER => "Power_Use",
-        _ => "Speed_Use",
-    };
+        foreach (var booster in Boosters)
+        {
+            if (booster.StockCode == code) return booster;
+        }
+        return null;
+    }
 
     private void ResetBoosters()
     {
-        foreach (var item in Boosters)
+        foreach (var booster in Boosters)
         {
-            StockOf(item) = 0;
-            CountOf(item) = 0;
-            CompleteTickOf(item) = 0;
-            TimeOf(item) = 0f;
-            ActOf(item) = false;
-            CompleteTimeOf(item) = default;
-            TimeConvertOf(item) = false;
+            booster.Stock(this) = 0;
+            booster.Count(this) = 0;
+            booster.CompleteTick(this) = 0;
+            booster.Time(this) = 0f;
+            booster.Act(this) = false;
         }
+        Array.Clear(completeTimes);
     }
-
-    private ref int StockOf(STORE_ITEM item)
-    {
-        switch (item)
-        {
-            case STORE_ITEM.SPEED: return ref SPEED_ITEM;
-            case STORE_ITEM.GOLD_HIT: return ref GOLD_HIT_ITEM;
-            case STORE_ITEM.CRITICAL: return ref CRITICAL_ITEM;
-            case STORE_ITEM.POWER: return ref POWER_ITEM;
-            case STORE_ITEM.AUTO_PLAY: return ref AUTO_PLAY_ITEM;
-            default: throw NotBooster(item);
-        }
-    }
-
-    private ref int CountOf(STORE_ITEM item)
-    {
-        switch (item)
-        {
-            case STORE_ITEM.SPEED: return ref SPEED_COUNT;
-            case STORE_ITEM.GOLD_HIT: return ref GOLD_HIT_COUNT;
-            case STORE_ITEM.CRITICAL: return ref CRITICAL_COUNT;
-            case STORE_ITEM.POWER: return ref POWER_COUNT;
-            case STORE_ITEM.AUTO_PLAY: return ref AUTO_PLAY_COUNT;
-            default: throw NotBooster(item);
-        }
-    }
-
-    private ref long CompleteTickOf(STORE_ITEM item)
-    {
-        switch (item)
-        {
-            case STORE_ITEM.SPEED: return ref SPEED_COMPLETE_TICK;
-            case STORE_ITEM.GOLD_HIT: return ref GOLD_HIT_COMPLETE_TICK;
-            case STORE_ITEM.CRITICAL: return ref CRITICAL_COMPLETE_TICK;
-            case STORE_ITEM.POWER: return ref POWER_COMPLETE_TICK;
-            case STORE_ITEM.AUTO_PLAY: return ref AUTO_PLAY_COMPLETE_TICK;
-            default: throw NotBooster(item);
-        }
-    }
-
-    private ref float TimeOf(STORE_ITEM item)
-    {
-        switch (item)
-        {
-            case STORE_ITEM.SPEED: return ref SPEED_TIME;
-            case STORE_ITEM.GOLD_HIT: return ref GOLD_HIT_TIME;
-            case STORE_ITEM.CRITICAL: return ref CRITICAL_TIME;
-            case STORE_ITEM.POWER: return ref POWER_TIME;
-            case STORE_ITEM.AUTO_PLAY: return ref AUTO_PLAY_TIME;
-            default: throw NotBooster(item);
-        }
-    }
-
-    private ref bool ActOf(STORE_ITEM item)
-    {
-        switch (item)
-        {
-            case STORE_ITEM.SPEED: return ref SPEED_ACT;
-            case STORE_ITEM.GOLD_HIT: return ref GOLD_HIT_ACT;
-            case STORE_ITEM.CRITICAL: return ref CRITICAL_ACT;
-            case STORE_ITEM.POWER: return ref POWER_ACT;
-            case STORE_ITEM.AUTO_PLAY: return ref AUTO_PLAY_ACT;
-            default: throw NotBooster(item);
-        }
-    }
-
-    private ref DateTime CompleteTimeOf(STORE_ITEM item)
-    {
-        switch (item)
-        {
-            case STORE_ITEM.SPEED: return ref SPEED_COMPLETE_TIME;
-            case STORE_ITEM.GOLD_HIT: return ref GOLD_HIT_COMPLETE_TIME;
-            case STORE_ITEM.CRITICAL: return ref CRITICAL_COMPLETE_TIME;
-            case STORE_ITEM.POWER: return ref POWER_COMPLETE_TIME;
-            case STORE_ITEM.AUTO_PLAY: return ref AUTO_PLAY_COMPLETE_TIME;
-            default: throw NotBooster(item);
-        }
-    }
-
-    private ref bool TimeConvertOf(STORE_ITEM item)
-    {
-        switch (item)
-        {
-            case STORE_ITEM.SPEED: return ref speedTimeConvert;
-            case STORE_ITEM.GOLD_HIT: return ref goldHitTimeConvert;
-            case STORE_ITEM.CRITICAL: return ref criticalTimeConvert;
-            case STORE_ITEM.POWER: return ref powerTimeConvert;
-            case STORE_ITEM.AUTO_PLAY: return ref autoPlayTimeConvert;
-            default: throw NotBooster(item);
-        }
-    }
-
-    private static ArgumentOutOfRangeException NotBooster(STORE_ITEM item) =>
-        new(nameof(item), item, "not a booster");
 }

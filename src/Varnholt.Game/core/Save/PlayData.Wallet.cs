@@ -51,26 +51,14 @@ public sealed partial class PlayData
                 if (token >= TOKEN_ACHIEVEMENT_BALANCE) ReportAchievement(GameServiceManager.ACHIEVEMENTS.ACHI23);
                 break;
             }
-            case PROPERTY_CODE.AUTO_PLAY_ITEM:
-                AUTO_PLAY_ITEM += unchecked((int)i);
+            default:
+            {
+                var booster = BoosterOfStock(code);
+                if (booster is null) break;
+                booster.Stock(this) += unchecked((int)i);
                 OnItemUpdateEvent();
                 break;
-            case PROPERTY_CODE.GOLD_HIT_ITEM:
-                GOLD_HIT_ITEM += unchecked((int)i);
-                OnItemUpdateEvent();
-                break;
-            case PROPERTY_CODE.CRITICAL_ITEM:
-                CRITICAL_ITEM += unchecked((int)i);
-                OnItemUpdateEvent();
-                break;
-            case PROPERTY_CODE.POWER_ITEM:
-                POWER_ITEM += unchecked((int)i);
-                OnItemUpdateEvent();
-                break;
-            case PROPERTY_CODE.SPEED_ITEM:
-                SPEED_ITEM += unchecked((int)i);
-                OnItemUpdateEvent();
-                break;
+            }
         }
     }
 
@@ -151,12 +139,12 @@ public sealed partial class PlayData
             {
                 if (item is null) continue;
                 var booster = BoosterOfStock(item.itemCode);
-                if (booster == STORE_ITEM.NONE) continue;
-                StockOf(booster) = item.itemCount;
-                CountOf(booster) = item.useCount;
-                CompleteTickOf(booster) = item.completeTime;
-                TimeOf(booster) = item.itemTime;
-                ActOf(booster) = item.itemTime > 0;
+                if (booster is null) continue;
+                booster.Stock(this) = item.itemCount;
+                booster.Count(this) = item.useCount;
+                booster.CompleteTick(this) = item.completeTime;
+                booster.Time(this) = item.itemTime;
+                booster.Act(this) = item.itemTime > 0;
             }
         }
         Save();

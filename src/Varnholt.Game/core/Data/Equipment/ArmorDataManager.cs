@@ -43,31 +43,30 @@ public sealed class ArmorDataManager
 
     public void Init()
     {
-        warrior?.Init();
-        archer?.Init();
-        wizard?.Init();
+        foreach (var kind in HeroKind.All) kind.Costumes(this)?.Init();
     }
 
-    public static ArmorDataSet? GetArmor(CommonData.HERO h) => h switch
-    {
-        CommonData.HERO.KNIGHT => Instance.warrior,
-        CommonData.HERO.ARCHER => Instance.archer,
-        CommonData.HERO.WIZARD => Instance.wizard,
-        _ => null,
-    };
+    public static ArmorDataSet? GetArmor(CommonData.HERO h) => HeroKind.Of(h) is { } kind ? kind.Costumes(Instance) : null;
 
     /// <summary>The row of code in the knight's, then the archer's, then the wizard's set; null when absent.</summary>
-    public static ArmorData? GetArmor(CommonData.ARMOR_CODE code) =>
-        Instance.warrior?.GetArmor(code) ?? Instance.archer?.GetArmor(code) ?? Instance.wizard?.GetArmor(code);
+    public static ArmorData? GetArmor(CommonData.ARMOR_CODE code)
+    {
+        foreach (var kind in HeroKind.All)
+        {
+            if (kind.Costumes(Instance)?.GetArmor(code) is { } row) return row;
+        }
+        return null;
+    }
 
     public static ArmorData? GetArmor(CommonData.HERO h, CommonData.ARMOR_CODE code) => GetArmor(h)?.GetArmor(code);
 
     /// <summary>The first hero (knight, archer, wizard) whose set holds code; NONE when none does.</summary>
     public static CommonData.HERO GetArmorOwner(CommonData.ARMOR_CODE code)
     {
-        if (Instance.warrior?.GetArmor(code) != null) return CommonData.HERO.KNIGHT;
-        if (Instance.archer?.GetArmor(code) != null) return CommonData.HERO.ARCHER;
-        if (Instance.wizard?.GetArmor(code) != null) return CommonData.HERO.WIZARD;
+        foreach (var kind in HeroKind.All)
+        {
+            if (kind.Costumes(Instance)?.GetArmor(code) != null) return kind.Hero;
+        }
         return CommonData.HERO.NONE;
     }
 
@@ -82,17 +81,11 @@ public sealed class ArmorDataManager
     /// <summary>The code's number within the hero's head or body range, from the code alone; -1 outside them.</summary>
     public static int GetCostumeIndex(CommonData.HERO h, CommonData.ARMOR_CODE c)
     {
-        var (headBase, bodyBase) = h switch
-        {
-            CommonData.HERO.KNIGHT => (1001, 2001),
-            CommonData.HERO.ARCHER => (3001, 4001),
-            CommonData.HERO.WIZARD => (5001, 6001),
-            _ => (0, 0),
-        };
-        if (headBase == 0) return -1;
+        var kind = HeroKind.Of(h);
+        if (kind == null) return -1;
         var code = (int)c;
-        if (code >= headBase && code <= headBase + 999) return code - headBase;
-        if (code >= bodyBase && code <= bodyBase + 999) return code - bodyBase;
+        if (kind.HoldsHead(code)) return code - kind.HeadBase;
+        if (kind.HoldsBody(code)) return code - kind.BodyBase;
         return -1;
     }
 

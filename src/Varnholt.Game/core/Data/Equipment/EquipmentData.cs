@@ -44,13 +44,7 @@ public sealed class EquipmentData
     /// <summary>Forgets the tables; the next use starts from an empty object.</summary>
     public static void ResetInstance() => instance = null;
 
-    public static HeroEquipment? GetHeroEquipment(CommonData.HERO h) => h switch
-    {
-        CommonData.HERO.KNIGHT => Warrior,
-        CommonData.HERO.ARCHER => Archer,
-        CommonData.HERO.WIZARD => Wizard,
-        _ => null,
-    };
+    public static HeroEquipment? GetHeroEquipment(CommonData.HERO h) => HeroKind.Of(h)?.Weapons();
 
     public static WeaponData? GetWeapon(CommonData.HERO h, CommonData.WEAPON_CODE code) => GetHeroEquipment(h)?.GetWeapon(code);
 
