@@ -61,6 +61,7 @@ public sealed class GameResetTests : IDisposable
         EngineFacts.RandomRange = (min, _) => min;
         GameResources.LoadText = _ => null;
         GameRandom.Range(0, 10);
+        EngineFacts.Device();
         GameReset.ResetAll();
 
         AssertAtStart(start);
