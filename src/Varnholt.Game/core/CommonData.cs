@@ -81,8 +81,10 @@ public static partial class CommonData
 
     public const int BOSS_RETYR_TIME = 30;
 
+    private const string DefaultBalanceTitle = "기본값";
+
     /// <summary>Title of the balance set in force ("기본값", default, until a developer balance set is applied).</summary>
-    public static string BALANCE_TITLE = "기본값";
+    public static string BALANCE_TITLE = DefaultBalanceTitle;
 
     /// <summary>The push registration key kept in the preferences, "" when there is none.</summary>
     public static string PUSH_KEY
@@ -92,5 +94,13 @@ public static partial class CommonData
             var store = EngineFacts.Preferences();
             return store is null ? "" : store.GetString(KEY_PUSH_KEY, "");
         }
+    }
+
+    /// <summary>Back to the start of the process: the default balance title, no shared spells, no option indexes.</summary>
+    internal static void ResetState()
+    {
+        BALANCE_TITLE = DefaultBalanceTitle;
+        ResetMonsterSkills();
+        ResetOptionIndexes();
     }
 }

@@ -27,6 +27,18 @@ public sealed class CommonEventManager
     /// <summary>The shared hub, made on first use and kept for the life of the process.</summary>
     public static CommonEventManager Instance => _instance ??= new CommonEventManager();
 
+    /// <summary>Drops the hub with every listener, the boss ones included; the next <see cref="Instance"/> is new.</summary>
+    internal static void ResetInstance()
+    {
+        if (_instance is { } hub)
+        {
+            hub.ClearEvent();
+            hub.OnBossActionStartEvent = null;
+            hub.OnFreakBeeBossFlyEvent = null;
+        }
+        _instance = null;
+    }
+
     public void AddHeroUpdateEvent(CommonEventManagerDelegate? e)
     {
         if (e is not null) OnHeroUpdateEvent += e;

@@ -1,10 +1,11 @@
+using System.Diagnostics.CodeAnalysis;
 using static Varnholt.Common.CommonData;
 
 namespace Varnholt.Common;
 
 /// <summary>
-/// Run-time state shared across scenes and the build constants. Nothing here is saved:
-/// every field starts from its value below when the process starts.
+/// Run-time state shared across scenes and the build constants. Nothing here is saved: every field takes its
+/// start value from <see cref="ResetRunState"/> when the process starts.
 /// </summary>
 public static partial class CommonState
 {
@@ -33,15 +34,15 @@ public static partial class CommonState
 
     // Service addresses and partner identifiers are deployment settings (settings.json or VARNHOLT_ variables);
     // the keys have no built-in value, and an empty key leaves its feature off.
-    public static string API_SERVER_ROOT = GameSettings.Current.ApiServerRoot;
-    public static string TEST_API_SERVER_ROOT = GameSettings.Current.TestApiServerRoot;
-    public static string GAME_SERVER = GameSettings.Current.GameServer;
-    public static string GUIDE_PATH = GameSettings.Current.GuidePath;
-    public static string CAFE_PATH = GameSettings.Current.CafePath;
-    public static string HALYARD_APPKEY = GameSettings.Current.HalyardAppKey;
-    public static string Ostrel_CPID = GameSettings.Current.OstrelCpid;
-    public static string Ostrel_SERVICEID = GameSettings.Current.OstrelServiceId;
-    public static string Ostrel_KEY = GameSettings.Current.OstrelKey;
+    public static string API_SERVER_ROOT;
+    public static string TEST_API_SERVER_ROOT;
+    public static string GAME_SERVER;
+    public static string GUIDE_PATH;
+    public static string CAFE_PATH;
+    public static string HALYARD_APPKEY;
+    public static string Ostrel_CPID;
+    public static string Ostrel_SERVICEID;
+    public static string Ostrel_KEY;
 
     public const float SEND_TIME = 300.0f;
     public const int STAGE_ADD_POWER_TERM = 10;
@@ -51,83 +52,156 @@ public static partial class CommonState
     public const int TOKEN_BONUS_LEVEL_TERM = 10;
     public const int MONSTER_UP_TERM = 5;
 
-    public static SERIVCE_PROVIDER MARKET = SERIVCE_PROVIDER.GOOGLE;
-    public static GAME_MODE gameMode = GAME_MODE.ROOST;
+    public static SERIVCE_PROVIDER MARKET;
+    public static GAME_MODE gameMode;
 
     /// <summary>The background reads and clears it when it sets up its stage art.</summary>
-    public static bool StageChange = true;
+    public static bool StageChange;
 
     /// <summary>A cloud save has been copied into the preferences; save writes are skipped until Init.</summary>
-    public static bool Reload = false;
+    public static bool Reload;
 
-    public static PLAY_STATE state = PLAY_STATE.PLAY;
-    public static GAME_STATE gameState = GAME_STATE.IDLE;
-    public static UI_STATE UIState = UI_STATE.NONE;
-    public static STAGE_TYPE stageType = STAGE_TYPE.FOREST_OF_WARRIOR;
-    public static HERO_STATE WarriorState = HERO_STATE.IDLE;
-    public static HERO_STATE ArcherState = HERO_STATE.IDLE;
-    public static HERO_STATE WizardState = HERO_STATE.IDLE;
-    public static FEVER_STATE warriorFeverState = FEVER_STATE.IDLE;
-    public static FEVER_STATE archerFeverState = FEVER_STATE.IDLE;
-    public static FEVER_STATE wizardFeverState = FEVER_STATE.IDLE;
-    public static bool AttackPushed = false;
+    public static PLAY_STATE state;
+    public static GAME_STATE gameState;
+    public static UI_STATE UIState;
+    public static STAGE_TYPE stageType;
+    public static HERO_STATE WarriorState;
+    public static HERO_STATE ArcherState;
+    public static HERO_STATE WizardState;
+    public static FEVER_STATE warriorFeverState;
+    public static FEVER_STATE archerFeverState;
+    public static FEVER_STATE wizardFeverState;
+    public static bool AttackPushed;
 
     /// <summary>The hero in front: 0 knight, 1 wizard, 2 archer.</summary>
-    public static int Position = 0;
+    public static int Position;
 
     /// <summary>True steps Position down (0, 2, 1, 0), false steps it up.</summary>
-    public static bool ReverseChange = true;
+    public static bool ReverseChange;
 
     /// <summary>A battle outside the roost is running; buff timers count down only then.</summary>
-    public static bool itemPlay = false;
+    public static bool itemPlay;
 
-    public static bool bossRetryAD = false;
-    public static bool bossRetryADUsed = false;
-    public static int BOSS_RETRY = 0;
+    public static bool bossRetryAD;
+    public static bool bossRetryADUsed;
+    public static int BOSS_RETRY;
 
     /// <summary>A full-screen ad or the leaderboard screen is in front; pausing then schedules no notifications.</summary>
-    public static bool AD_PLAY = false;
+    public static bool AD_PLAY;
 
-    public static bool REST_RECEIVE = false;
-    public static float CamSize = 0f;
+    public static bool REST_RECEIVE;
+    public static float CamSize;
 
     /// <summary>Set after a cloud load: the title scene skips its clock sync and sign-in once.</summary>
-    public static bool LoginPass = false;
+    public static bool LoginPass;
 
-    public static bool isFirstRun = false;
-    public static bool firstAttendCheck = true;
-    public static bool firstNotiCheck = true;
+    public static bool isFirstRun;
+    public static bool firstAttendCheck;
+    public static bool firstNotiCheck;
 
-    public static int timeAttackIndex = 0;
+    public static int timeAttackIndex;
 
     /// <summary>Weekday of the time-attack entry, 0 Sunday to 6 Saturday.</summary>
-    public static int timeAttackWeekDay = 0;
+    public static int timeAttackWeekDay;
 
-    public static MONSTER timeAttackBoss = MONSTER.NONE;
-    public static int timeAttackKeyCount = 5;
-    public static int bossRushKeyCount = 5;
-    public static float NORMAL_BOSS_TIME = 60f;
-    public static float timeAttackTime = 180f;
-    public static long timeAttackScore = 0;
-    public static float bossRushTime = 60f;
-    public static int bossRushScore = 0;
-    public static int bossRushIndex = 0;
+    public static MONSTER timeAttackBoss;
+    public static int timeAttackKeyCount;
+    public static int bossRushKeyCount;
+    public static float NORMAL_BOSS_TIME;
+    public static float timeAttackTime;
+    public static long timeAttackScore;
+    public static float bossRushTime;
+    public static int bossRushScore;
+    public static int bossRushIndex;
 
     /// <summary>Developer switch: spending never fails and deducts nothing.</summary>
-    public static bool PROPERTY_FREE = false;
+    public static bool PROPERTY_FREE;
 
-    public static bool LevelControl = false;
-    public static int LevelControlGrade = 0;
-    public static STAGE_TYPE LevelControlStage = STAGE_TYPE.FOREST_OF_WARRIOR;
-    public static bool BossBattleTest = false;
+    public static bool LevelControl;
+    public static int LevelControlGrade;
+    public static STAGE_TYPE LevelControlStage;
+    public static bool BossBattleTest;
 
     // Developer quest reset: the quest board takes QuestHour:QuestMin:QuestSec today as its next reset.
-    public static bool QuestInit = false;
-    public static int QuestHour = 0;
-    public static int QuestMin = 0;
-    public static int QuestSec = 0;
+    public static bool QuestInit;
+    public static int QuestHour;
+    public static int QuestMin;
+    public static int QuestSec;
 
     public static event CommonStateAttackDelegate? OnAttackEvent;
+
+    // The start values live in ResetRunState alone, so a reset cannot drift from a fresh start.
+    static CommonState() => ResetRunState();
+
+    /// <summary>
+    /// Puts the run state back to its start values: the service addresses as the current settings give them, the
+    /// play and battle state, the special-mode scores and switches; drops every attack listener.
+    /// </summary>
+    [MemberNotNull(nameof(API_SERVER_ROOT), nameof(TEST_API_SERVER_ROOT), nameof(GAME_SERVER), nameof(GUIDE_PATH),
+        nameof(CAFE_PATH), nameof(HALYARD_APPKEY), nameof(Ostrel_CPID), nameof(Ostrel_SERVICEID), nameof(Ostrel_KEY))]
+    internal static void ResetRunState()
+    {
+        var settings = GameSettings.Current;
+        API_SERVER_ROOT = settings.ApiServerRoot;
+        TEST_API_SERVER_ROOT = settings.TestApiServerRoot;
+        GAME_SERVER = settings.GameServer;
+        GUIDE_PATH = settings.GuidePath;
+        CAFE_PATH = settings.CafePath;
+        HALYARD_APPKEY = settings.HalyardAppKey;
+        Ostrel_CPID = settings.OstrelCpid;
+        Ostrel_SERVICEID = settings.OstrelServiceId;
+        Ostrel_KEY = settings.OstrelKey;
+
+        MARKET = SERIVCE_PROVIDER.GOOGLE;
+        gameMode = GAME_MODE.ROOST;
+        StageChange = true;
+        Reload = false;
+        state = PLAY_STATE.PLAY;
+        gameState = GAME_STATE.IDLE;
+        UIState = UI_STATE.NONE;
+        stageType = STAGE_TYPE.FOREST_OF_WARRIOR;
+        WarriorState = HERO_STATE.IDLE;
+        ArcherState = HERO_STATE.IDLE;
+        WizardState = HERO_STATE.IDLE;
+        warriorFeverState = FEVER_STATE.IDLE;
+        archerFeverState = FEVER_STATE.IDLE;
+        wizardFeverState = FEVER_STATE.IDLE;
+        AttackPushed = false;
+        Position = 0;
+        ReverseChange = true;
+        itemPlay = false;
+        bossRetryAD = false;
+        bossRetryADUsed = false;
+        BOSS_RETRY = 0;
+        AD_PLAY = false;
+        REST_RECEIVE = false;
+        CamSize = 0f;
+        LoginPass = false;
+        isFirstRun = false;
+        firstAttendCheck = true;
+        firstNotiCheck = true;
+        timeAttackIndex = 0;
+        timeAttackWeekDay = 0;
+        timeAttackBoss = MONSTER.NONE;
+        timeAttackKeyCount = 5;
+        bossRushKeyCount = 5;
+        NORMAL_BOSS_TIME = 60f;
+        timeAttackTime = 180f;
+        timeAttackScore = 0;
+        bossRushTime = 60f;
+        bossRushScore = 0;
+        bossRushIndex = 0;
+        PROPERTY_FREE = false;
+        LevelControl = false;
+        LevelControlGrade = 0;
+        LevelControlStage = STAGE_TYPE.FOREST_OF_WARRIOR;
+        BossBattleTest = false;
+        QuestInit = false;
+        QuestHour = 0;
+        QuestMin = 0;
+        QuestSec = 0;
+        OnAttackEvent = null;
+    }
 
     public static GAME_MODE GameMode => gameMode;
 

@@ -4,10 +4,14 @@ namespace Varnholt.Common;
 
 /// <summary>
 /// The few engine and device facilities the core rules touch, behind delegates so tests can script them.
-/// The defaults use the running engine (<see cref="Engine.Current"/>) and are inert without one.
+/// The defaults use the running engine (<see cref="Engine.Current"/>) and are inert without one; the device facts
+/// then come from a stand-in device whose clock stands at <see cref="LocalDevice.DefaultUtcStart"/>.
 /// </summary>
 internal static class EngineFacts
 {
+    // Without an engine nothing reads the host's clock: the facts of a desktop device that never moves on its own.
+    private static LocalDevice standInDevice = NewStandInDevice();
+
     public static Action<int> SetTargetFrameRate { get; set; } = DefaultSetTargetFrameRate;
 
     public static Action<bool> SetNeverSleep { get; set; } = DefaultSetNeverSleep;
@@ -18,6 +22,9 @@ internal static class EngineFacts
     public static Func<bool> IsAndroid { get; set; } = DefaultIsAndroid;
 
     public static Func<bool> IsIPhone { get; set; } = DefaultIsIPhone;
+
+    /// <summary>The device the game runs on, its local and UTC clock included; the stand-in without an engine.</summary>
+    public static Func<IDeviceFacts> Device { get; set; } = DefaultDevice;
 
     /// <summary>Writes a line to the engine log.</summary>
     public static Action<LogLevel, string> Log { get; set; } = DefaultLog;
@@ -39,6 +46,8 @@ internal static class EngineFacts
         IsEditor = DefaultIsEditor;
         IsAndroid = DefaultIsAndroid;
         IsIPhone = DefaultIsIPhone;
+        Device = DefaultDevice;
+        standInDevice = NewStandInDevice();
         Log = DefaultLog;
         Preferences = DefaultPreferences;
         RandomRange = DefaultRandomRange;
@@ -60,6 +69,11 @@ internal static class EngineFacts
     private static bool DefaultIsAndroid() => Engine.Current?.Device.Platform == DevicePlatform.Android;
 
     private static bool DefaultIsIPhone() => Engine.Current?.Device.Platform == DevicePlatform.IPhone;
+
+    private static IDeviceFacts DefaultDevice() => Engine.Current?.Device ?? standInDevice;
+
+    // Desktop, not the editor, no known language: what the other device questions answer without an engine.
+    private static LocalDevice NewStandInDevice() => new() { Platform = DevicePlatform.Desktop, SystemLanguage = SystemLanguage.Other };
 
     private static void DefaultLog(LogLevel level, string message) => Engine.Current?.Log.Write(level, message);
 

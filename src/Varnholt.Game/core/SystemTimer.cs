@@ -68,6 +68,13 @@ public sealed partial class SystemTimer : Behaviour
     /// <summary>The object that carries the clock.</summary>
     public static GameObject? Container { get; private set; }
 
+    /// <summary>Forgets the clock and its object, so the next <see cref="Instance"/> makes a new one.</summary>
+    internal static void ResetInstance()
+    {
+        instance = null;
+        Container = null;
+    }
+
     /// <summary>Seconds since the last one-second tick.</summary>
     public float TimeChecker { get; private set; }
 

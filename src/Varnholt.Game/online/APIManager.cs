@@ -73,6 +73,13 @@ public sealed class APIManager : Behaviour
     /// <summary>The object that carries the client.</summary>
     public static GameObject? Container { get; private set; }
 
+    /// <summary>Forgets the client and its object, so the next <see cref="Instance"/> makes a new one.</summary>
+    internal static void ResetInstance()
+    {
+        _instance = null;
+        Container = null;
+    }
+
     /// <summary>Base address of the API requests.</summary>
     public string API_ROOT { get; private set; } = "";
 

@@ -20,6 +20,9 @@ public sealed class AppInfoManager : Behaviour
     public static AppInfoManager? Instance =>
         instance is not null && !instance.IsDestroyed && ReferenceEquals(instance.Engine, Engine.Current) ? instance : null;
 
+    /// <summary>Forgets the kept object; a scene brings the next one.</summary>
+    internal static void ResetInstance() => instance = null;
+
     /// <summary>The divisor the price formulas use: the kept object's, or the default while no scene holds one.</summary>
     internal static int PriceDivisor => Instance?.balance ?? DefaultBalance;
 

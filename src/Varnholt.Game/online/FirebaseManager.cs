@@ -13,6 +13,8 @@ public sealed class FirebaseManager
 
     public static FirebaseManager Instance => _instance ??= new FirebaseManager();
 
+    internal static void ResetInstance() => _instance = null;
+
     /// <summary>An analytics event by name; with no service attached it only reaches the engine log.</summary>
     public void Log(string key) => EngineFacts.Log(LogLevel.Info, "Analytics event: " + key);
 }

@@ -1,4 +1,3 @@
-using Varnholt.Api.Data;
 using Varnholt.Common;
 using Varnholt.Component;
 using Varnholt.Game.Tests.Core;
@@ -6,13 +5,12 @@ using Varnholt.Platform;
 using Varnholt.Save;
 using Varnholt.Save.Letter;
 using Varnholt.Service;
-using static Varnholt.Common.CommonData;
 
 namespace Varnholt.Game.Tests.Cloud;
 
 /// <summary>
 /// A device for the save-everything and snapshot tests: an engine over a real preference file, the shipped data
-/// tables, the game clock set by hand, and every save singleton and the save latch put back before and after.
+/// tables, the game clock set by hand, and every singleton and shared switch of the game put back before and after.
 /// </summary>
 internal sealed class CloudScope : IDisposable
 {
@@ -32,7 +30,7 @@ internal sealed class CloudScope : IDisposable
 
     public CloudScope()
     {
-        ResetSingletons();
+        // The tables' scope starts from the reset state and puts it back when disposed.
         Tables = new TableScope();
         Device = new LocalDevice(new DateTime(2026, 3, 1, 8, 0, 0, DateTimeKind.Utc), TimeSpan.FromHours(9));
         Host = new EngineHost(new EngineOptions
@@ -130,21 +128,8 @@ internal sealed class CloudScope : IDisposable
 
     public void Dispose()
     {
-        ResetSingletons();
-        Tables.Dispose();
         Host.Dispose();
+        Tables.Dispose();
         if (Directory.Exists(directory)) Directory.Delete(directory, recursive: true);
-    }
-
-    private static void ResetSingletons()
-    {
-        ForgetObjects();
-        GameLog.ResetInstance();
-        GameServiceManager.ResetInstance();
-        Varnholt.Game.MessageAlarmManager.ResetInstance();
-        CommonData.ResetMonsterSkills();
-        CommonState.Reload = false;
-        CommonState.stageType = STAGE_TYPE.FOREST_OF_WARRIOR;
-        EngineFacts.Reset();
     }
 }

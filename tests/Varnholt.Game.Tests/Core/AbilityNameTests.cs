@@ -23,6 +23,7 @@ public sealed class AbilityNameTests : IDisposable
     {
         CultureInfo.CurrentCulture = culture;
         host.Dispose();
+        GameReset.ResetAll();
     }
 
     [Theory]

@@ -11,26 +11,10 @@ public sealed class CommonDataPriceTests : IDisposable
     private readonly TableScope tables = new();
     private readonly EngineHost host = new();
 
-    public CommonDataPriceTests()
-    {
-        ResetSingletons();
-    }
-
     public void Dispose()
     {
-        ResetSingletons();
         host.Dispose();
         tables.Dispose();
-        EngineFacts.Reset();
-    }
-
-    private static void ResetSingletons()
-    {
-        HeroData.ResetInstance();
-        StageData.ResetInstance();
-        CommonData.ResetMonsterSkills();
-        CommonState.stageType = STAGE_TYPE.FOREST_OF_WARRIOR;
-        CommonState.Reload = false;
     }
 
     private void UseDivisor(int divisor) =>

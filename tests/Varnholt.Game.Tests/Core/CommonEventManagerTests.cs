@@ -5,20 +5,16 @@ namespace Varnholt.Game.Tests.Core;
 public sealed class CommonEventManagerTests : IDisposable
 {
     private readonly List<string> heard = new();
-    private readonly CommonEventManager hub = CommonEventManager.Instance;
+    private readonly CommonEventManager hub;
 
     public CommonEventManagerTests()
     {
-        hub.ClearEvent();
+        GameReset.ResetAll();
+        hub = CommonEventManager.Instance;
     }
 
-    // The boss events outlive ClearEvent, so each test takes its own handlers off again.
-    public void Dispose()
-    {
-        hub.OnBossActionStartEvent -= BossAction;
-        hub.OnFreakBeeBossFlyEvent -= BeeFly;
-        hub.ClearEvent();
-    }
+    // The boss events outlive ClearEvent; the reset drops them with the hub.
+    public void Dispose() => GameReset.ResetAll();
 
     private void BossAction() => heard.Add("boss");
 

@@ -8,16 +8,7 @@ public sealed class CommonStateTests : IDisposable
 {
     public void Dispose()
     {
-        EngineFacts.Reset();
-        CommonState.ReleaseAttackState();
-        CommonState.MARKET = SERIVCE_PROVIDER.GOOGLE;
-        CommonState.WarriorState = HERO_STATE.IDLE;
-        CommonState.ArcherState = HERO_STATE.IDLE;
-        CommonState.WizardState = HERO_STATE.IDLE;
-        CommonState.warriorFeverState = FEVER_STATE.IDLE;
-        CommonState.archerFeverState = FEVER_STATE.IDLE;
-        CommonState.wizardFeverState = FEVER_STATE.IDLE;
-        CommonState.SetGameMode(GAME_MODE.ROOST);
+        GameReset.ResetAll();
     }
 
     [Fact]

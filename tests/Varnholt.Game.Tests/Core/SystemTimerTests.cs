@@ -13,7 +13,6 @@ public sealed class SystemTimerTests : IDisposable
     private const string ServerDate = "2024-05-01 12:00:00";
     private static readonly long ServerTicks = new DateTime(2024, 5, 1, 12, 0, 0).Ticks;
 
-    private readonly string apiServerRoot = CommonState.API_SERVER_ROOT;
     private readonly WebServiceStandIn service = new(ServerDate);
     private EngineHost? host;
 
@@ -21,7 +20,7 @@ public sealed class SystemTimerTests : IDisposable
     {
         host?.Dispose();
         service.Dispose();
-        OnlineTestHost.Reset(apiServerRoot);
+        GameReset.ResetAll();
     }
 
     [Fact]

@@ -1,14 +1,13 @@
 using System.Text.Json.Nodes;
-using Varnholt.Api.Data.Pet;
 using Varnholt.Common;
-using Varnholt.Data;
 using Varnholt.Platform;
 
 namespace Varnholt.Game.Tests.Core;
 
 /// <summary>
-/// Fresh data tables for one test: resources come from the shipped files unless a test replaces
-/// them, log lines are kept (and still reach the engine log), and everything is put back afterwards.
+/// Fresh data tables for one test, from the reset state of the whole game: resources come from the shipped files
+/// unless a test replaces them, log lines are kept (and still reach the engine log), and everything is put back
+/// afterwards. Since it starts with a reset, it comes before the rest of a test's set-up.
 /// </summary>
 internal sealed class TableScope : IDisposable
 {
@@ -18,12 +17,11 @@ internal sealed class TableScope : IDisposable
 
     public TableScope()
     {
-        GameResources.Reset();
+        GameReset.ResetAll();
         shipped = GameResources.LoadText;
         GameResources.LoadText = path => replaced.TryGetValue(path, out var text) ? text : shipped(path);
         log = EngineFacts.Log;
         EngineFacts.Log = Keep;
-        ResetTables();
     }
 
     public List<string> Infos { get; } = new();
@@ -38,12 +36,7 @@ internal sealed class TableScope : IDisposable
     /// <summary>The shipped resource as a JSON tree to change.</summary>
     public JsonObject Shipped(string path) => JsonNode.Parse(shipped(path) ?? throw new InvalidOperationException(path + " is not shipped"))!.AsObject();
 
-    public void Dispose()
-    {
-        GameResources.Reset();
-        EngineFacts.Log = log;
-        ResetTables();
-    }
+    public void Dispose() => GameReset.ResetAll();
 
     private void Keep(LogLevel level, string line)
     {
@@ -55,15 +48,5 @@ internal sealed class TableScope : IDisposable
         };
         kept.Add(line);
         log(level, line);
-    }
-
-    private static void ResetTables()
-    {
-        GameData.ResetInstance();
-        EquipmentData.ResetInstance();
-        ArmorDataManager.ResetInstance();
-        PetDataManager.ResetInstance();
-        GoldDataManager.ResetInstance();
-        GameRandom.Reset();
     }
 }

@@ -13,7 +13,7 @@ public sealed class UtilTests : IDisposable
         EngineFacts.Log = (level, message) => log.Add(level + ": " + message);
     }
 
-    public void Dispose() => EngineFacts.Reset();
+    public void Dispose() => GameReset.ResetAll();
 
     [Theory]
     [InlineData(0L, "0")]

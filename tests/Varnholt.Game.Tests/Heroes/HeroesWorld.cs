@@ -1,4 +1,3 @@
-using Varnholt.Api.Data;
 using Varnholt.Common;
 using Varnholt.Component;
 using Varnholt.Game.Tests.Core;
@@ -20,14 +19,13 @@ internal sealed class HeroesWorld : IDisposable
     public const string ServerDate = "2024-05-01 12:00:00";
     public static readonly long ServerTicks = new DateTime(2024, 5, 1, 12, 0, 0).Ticks;
 
-    private readonly string apiServerRoot = CommonState.API_SERVER_ROOT;
     private readonly WebServiceStandIn service;
 
     /// <summary>A world whose clock took the server date; with "FAIL" it never synchronises and stands at 0.</summary>
     public HeroesWorld(string serverReply = ServerDate)
     {
+        // The tables' scope starts from the reset state and puts it back when disposed.
         Tables = new TableScope();
-        ResetSingletons();
         service = new WebServiceStandIn(serverReply);
         Host = OnlineTestHost.Start(service.Root, new EngineOptions { Preferences = Store });
         Clock = SystemTimer.Instance;
@@ -96,18 +94,6 @@ internal sealed class HeroesWorld : IDisposable
     {
         Host.Dispose();
         service.Dispose();
-        OnlineTestHost.Reset(apiServerRoot);
-        ResetSingletons();
         Tables.Dispose();
-    }
-
-    private static void ResetSingletons()
-    {
-        HeroData.ResetInstance();
-        PlayData.ResetInstance();
-        AchievementsData.ResetInstance();
-        GameLog.ResetInstance();
-        GameServiceManager.ResetInstance();
-        CommonState.Reload = false;
     }
 }

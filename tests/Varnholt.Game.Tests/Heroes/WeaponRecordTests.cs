@@ -235,10 +235,9 @@ public sealed class WeaponRecordTests : IDisposable
         var item = new ItemBase();
         item.SetItemIndex(4);
         item.SetMakeTimeMin(1.5f);
-        var before = DateTime.Now;
 
         Assert.Equal((ITEM_STATE.BEFORE, 0, 0, 0, 4, 90f), (item.ItemState, item.Level, item.RequireLevel, item.UpgradePrice, item.ItemIndex, item.MakeTime));
-        Assert.InRange(item.CompleteTime, before, DateTime.Now);
+        Assert.Equal(world.Host.Engine.Device.LocalNow, item.CompleteTime);
         Assert.NotEqual(world.Now.Date, item.CompleteTime.Date);
         item.MakeWeapon();
         item.ImmediatelyComplete();

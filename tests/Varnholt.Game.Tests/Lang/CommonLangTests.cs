@@ -13,17 +13,9 @@ public sealed class CommonLangTests : IDisposable
     private readonly TextResourceFolder folder = new();
     private int changes;
 
-    public CommonLangTests()
-    {
-        CommonLang.Instance.InitEvent();
-        CommonLang.Instance.AddLangChangeEvent(() => changes++);
-    }
+    public CommonLangTests() => CommonLang.Instance.AddLangChangeEvent(() => changes++);
 
-    public void Dispose()
-    {
-        CommonLang.Instance.InitEvent();
-        folder.Dispose();
-    }
+    public void Dispose() => folder.Dispose();
 
     /// <summary>All four localised resources of a language, each carrying the tag.</summary>
     private void WriteResources(string suffix, string tag)

@@ -57,8 +57,7 @@ public sealed partial class ShippedTextTests : IDisposable
 
     public void Dispose()
     {
-        PlayData.ResetInstance();
-        EngineFacts.Reset();
+        GameReset.ResetAll();
     }
 
     private static string Resource(string path) => File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "resources", path + ".json"));

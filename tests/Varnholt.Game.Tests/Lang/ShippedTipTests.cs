@@ -18,9 +18,7 @@ public sealed class ShippedTipTests : IDisposable
 
     public void Dispose()
     {
-        PlayData.ResetInstance();
-        GameTipManager.ResetInstance();
-        EngineFacts.Reset();
+        GameReset.ResetAll();
     }
 
     private static GameTipManager Read(string language)

@@ -4,13 +4,14 @@ using Varnholt.Save;
 
 namespace Varnholt.Game.Tests.Lang;
 
-/// <summary>A throw-away resource folder with an engine reading from it; forgets the wallet and the tips when disposed.</summary>
+/// <summary>A throw-away resource folder with an engine reading from it; every singleton is put back before and after.</summary>
 internal sealed class TextResourceFolder : IDisposable
 {
     private EngineHost? host;
 
     public TextResourceFolder()
     {
+        GameReset.ResetAll();
         Root = Path.Combine(Path.GetTempPath(), "varnholt-texts-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Root);
     }
@@ -44,9 +45,7 @@ internal sealed class TextResourceFolder : IDisposable
     public void Dispose()
     {
         host?.Dispose();
-        PlayData.ResetInstance();
-        GameTipManager.ResetInstance();
-        EngineFacts.Reset();
+        GameReset.ResetAll();
         try
         {
             Directory.Delete(Root, recursive: true);

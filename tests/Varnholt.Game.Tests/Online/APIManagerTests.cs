@@ -10,7 +10,6 @@ namespace Varnholt.Game.Tests.Online;
 
 public sealed class APIManagerTests : IDisposable
 {
-    private readonly string apiServerRoot = CommonState.API_SERVER_ROOT;
     private readonly WebServiceStandIn service = new("");
     private EngineHost? host;
 
@@ -18,7 +17,7 @@ public sealed class APIManagerTests : IDisposable
     {
         host?.Dispose();
         service.Dispose();
-        OnlineTestHost.Reset(apiServerRoot);
+        GameReset.ResetAll();
     }
 
     [Fact]

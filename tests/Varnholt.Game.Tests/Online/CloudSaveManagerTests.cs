@@ -7,13 +7,12 @@ namespace Varnholt.Game.Tests.Online;
 
 public sealed class CloudSaveManagerTests : IDisposable
 {
-    private readonly string apiServerRoot = CommonState.API_SERVER_ROOT;
     private readonly WebServiceStandIn service = new("");
     private readonly EngineHost host;
 
     public CloudSaveManagerTests()
     {
-        CloudSaveManager.ResetInstance();
+        GameReset.ResetAll();
         host = OnlineTestHost.Start(service.Root);
     }
 
@@ -21,8 +20,7 @@ public sealed class CloudSaveManagerTests : IDisposable
     {
         host.Dispose();
         service.Dispose();
-        OnlineTestHost.Reset(apiServerRoot);
-        CloudSaveManager.ResetInstance();
+        GameReset.ResetAll();
     }
 
     [Fact]

@@ -37,15 +37,6 @@ internal static class OnlineTestHost
             && !APIManager.Instance.IsRoutineRunning("AppInfoSyncProc")
             && !APIManager.Instance.IsRoutineRunning("AdBannerSyncProc"));
 
-    /// <summary>Puts the settings, credentials and engine seams back after a test.</summary>
-    public static void Reset(string apiServerRoot)
-    {
-        GameSettings.Reset();
-        ApiCredentials.Reset();
-        EngineFacts.Reset();
-        CommonState.API_SERVER_ROOT = apiServerRoot;
-    }
-
     private static bool Breathe()
     {
         Thread.Sleep(1);

@@ -9,14 +9,9 @@ namespace Varnholt.Game.Tests.Online;
 
 public sealed class ServiceRecordTests : IDisposable
 {
-    private readonly CommonState.SERIVCE_PROVIDER market = CommonState.MARKET;
     private readonly WalletScope scope = new(language: SystemLanguage.Japanese);
 
-    public void Dispose()
-    {
-        CommonState.MARKET = market;
-        scope.Dispose();
-    }
+    public void Dispose() => scope.Dispose();
 
     [Fact]
     public void Login_fills_the_device_side_of_the_member_and_returns_it_in_the_stored_order()

@@ -8,13 +8,12 @@ namespace Varnholt.Game.Tests.Online;
 
 public sealed class WebRecordTests : IDisposable
 {
-    private readonly string apiServerRoot = CommonState.API_SERVER_ROOT;
     private EngineHost? host;
 
     public void Dispose()
     {
         host?.Dispose();
-        OnlineTestHost.Reset(apiServerRoot);
+        GameReset.ResetAll();
     }
 
     public static TheoryData<object, string> StoredForms => new()

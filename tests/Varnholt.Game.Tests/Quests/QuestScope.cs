@@ -1,5 +1,4 @@
 using System.Text.Json;
-using Varnholt.Api.Data;
 using Varnholt.Common;
 using Varnholt.Component;
 using Varnholt.Game.Tests.Save;
@@ -21,7 +20,6 @@ internal sealed class QuestScope : IDisposable
 
     public QuestScope(string serverReply = WalletScope.ClockStart, int draw = 2)
     {
-        Reset();
         wallet = new WalletScope(serverReply);
         Toasts = Host.Engine.CreateObject("MessageAlarmManager").AddBehaviour<MessageAlarmManager>();
         Draw = draw;
@@ -68,21 +66,5 @@ internal sealed class QuestScope : IDisposable
         return doc.RootElement.EnumerateObject().Select(p => p.Name).ToArray();
     }
 
-    public void Dispose()
-    {
-        wallet.Dispose();
-        Reset();
-    }
-
-    private static void Reset()
-    {
-        QuestData.ResetInstance();
-        AchievementsData.ResetInstance();
-        GameLog.ResetInstance();
-        MessageAlarmManager.ResetInstance();
-        CommonState.QuestInit = false;
-        CommonState.QuestHour = 0;
-        CommonState.QuestMin = 0;
-        CommonState.QuestSec = 0;
-    }
+    public void Dispose() => wallet.Dispose();
 }

@@ -14,9 +14,8 @@ public sealed class SaveKeysTests : IDisposable
 
     public void Dispose()
     {
-        CommonState.Reload = false;
         foreach (var host in hosts) host.Dispose();
-        EngineFacts.Reset();
+        GameReset.ResetAll();
         if (Directory.Exists(directory)) Directory.Delete(directory, recursive: true);
     }
 

@@ -2,14 +2,13 @@ using System.Globalization;
 using Varnholt.Common;
 using Varnholt.Component;
 using Varnholt.Platform;
-using Varnholt.Save;
 using Varnholt.Save.Letter;
 
 namespace Varnholt.Game.Tests.Save;
 
 /// <summary>
-/// An engine over a real preference file, with every save singleton forgotten before and after, and a web
-/// transport that reaches nothing.
+/// An engine over a real preference file, with every singleton and shared switch of the game put back before and
+/// after, and a web transport that reaches nothing.
 /// </summary>
 public sealed class SaveObjectHost : IDisposable
 {
@@ -17,7 +16,7 @@ public sealed class SaveObjectHost : IDisposable
 
     public SaveObjectHost()
     {
-        ResetSingletons();
+        GameReset.ResetAll();
         Host = new EngineHost(new EngineOptions
         {
             PreferenceFactory = (log, recorder) => new FilePreferenceStore(PrefsPath, log, recorder),
@@ -50,19 +49,9 @@ public sealed class SaveObjectHost : IDisposable
 
     public void Dispose()
     {
-        ResetSingletons();
         Host.Dispose();
+        GameReset.ResetAll();
         if (Directory.Exists(directory)) Directory.Delete(directory, recursive: true);
-    }
-
-    private static void ResetSingletons()
-    {
-        CommonState.Reload = false;
-        SetupData.ResetInstance();
-        StoreData.ResetInstance();
-        AttendManager.ResetInstance();
-        LetterDataManager.ResetInstance();
-        EngineFacts.Reset();
     }
 
     private sealed class OfflineHandler : HttpMessageHandler

@@ -1,9 +1,7 @@
-using Varnholt.Api.Data;
 using Varnholt.Common;
 using Varnholt.Component;
 using Varnholt.Game.Tests.Online;
 using Varnholt.Platform;
-using Varnholt.Save;
 using Varnholt.Service;
 
 namespace Varnholt.Game.Tests.Save;
@@ -16,12 +14,11 @@ internal sealed class WalletScope : IDisposable
 {
     public const string ClockStart = "2026-01-05 10:00:00";
 
-    private readonly string apiServerRoot = CommonState.API_SERVER_ROOT;
     private readonly WebServiceStandIn service;
 
     public WalletScope(string serverReply = ClockStart, SystemLanguage language = SystemLanguage.English)
     {
-        ResetSingletons();
+        GameReset.ResetAll();
         service = new WebServiceStandIn(serverReply);
         Device = new LocalDevice { SystemLanguage = language };
         Host = OnlineTestHost.Start(service.Root, new EngineOptions { Device = Device });
@@ -69,25 +66,6 @@ internal sealed class WalletScope : IDisposable
     {
         Host.Dispose();
         service.Dispose();
-        OnlineTestHost.Reset(apiServerRoot);
-        ResetSingletons();
-    }
-
-    private static void ResetSingletons()
-    {
-        PlayData.ResetInstance();
-        StageData.ResetInstance();
-        HeroData.ResetInstance();
-        QuestData.ResetInstance();
-        AchievementsData.ResetInstance();
-        GameLog.ResetInstance();
-        GameServiceManager.ResetInstance();
-        CommunicationManager.ResetInstance();
-        CommonState.PROPERTY_FREE = false;
-        CommonState.Reload = false;
-        CommonState.timeAttackScore = 0;
-        CommonState.bossRushScore = 0;
-        CommonState.timeAttackIndex = 0;
-        CommonState.timeAttackWeekDay = 0;
+        GameReset.ResetAll();
     }
 }

@@ -12,12 +12,7 @@ public sealed class SkillBaseTests : IDisposable
 
     private readonly HeroesWorld world = new();
 
-    public void Dispose()
-    {
-        CommonState.UpdateFeverState(HERO.KNIGHT, FEVER_STATE.IDLE);
-        CommonState.UpdateFeverState(HERO.ARCHER, FEVER_STATE.IDLE);
-        world.Dispose();
-    }
+    public void Dispose() => world.Dispose();
 
     private ProbeSkill Strike(int savedLevel)
     {

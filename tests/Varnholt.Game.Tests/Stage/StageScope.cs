@@ -1,4 +1,3 @@
-using Varnholt.Api.Data;
 using Varnholt.Common;
 using Varnholt.Game.Tests.Core;
 using Varnholt.Platform;
@@ -8,26 +7,20 @@ namespace Varnholt.Game.Tests.Stage;
 
 /// <summary>
 /// A running engine with an in-memory preference store, fresh data tables and no stage record; the shared battle
-/// state and the save latch are put back afterwards.
+/// state, the save latch and every singleton are put back afterwards.
 /// </summary>
 internal sealed class StageScope : IDisposable
 {
     public StageScope()
     {
-        StageData.ResetInstance();
-        HeroData.ResetInstance();
-        PlayData.ResetInstance();
-        // A level clear feeds the achievement counters and the change log.
-        AchievementsData.ResetInstance();
-        GameLog.ResetInstance();
-        CommonState.stageType = CommonData.STAGE_TYPE.FOREST_OF_WARRIOR;
-        CommonState.Reload = false;
+        // The tables' scope starts from the reset state and puts it back when disposed.
+        Tables = new TableScope();
         Host = new EngineHost();
     }
 
     public EngineHost Host { get; }
 
-    public TableScope Tables { get; } = new();
+    public TableScope Tables { get; }
 
     public IPreferenceStore Prefs => Host.Engine.Preferences;
 
@@ -43,16 +36,7 @@ internal sealed class StageScope : IDisposable
 
     public void Dispose()
     {
-        StageData.ResetInstance();
-        HeroData.ResetInstance();
-        PlayData.ResetInstance();
-        // A level clear feeds the achievement counters and the change log.
-        AchievementsData.ResetInstance();
-        GameLog.ResetInstance();
-        CommonState.stageType = CommonData.STAGE_TYPE.FOREST_OF_WARRIOR;
-        CommonState.Reload = false;
-        Tables.Dispose();
         Host.Dispose();
-        EngineFacts.Reset();
+        Tables.Dispose();
     }
 }

@@ -1,6 +1,5 @@
 using Varnholt.Api.Data;
 using Varnholt.Common;
-using Varnholt.Game.Tests.Core;
 using Varnholt.Game.Tests.Save;
 using Varnholt.Save;
 using static Varnholt.Common.CommonData;
@@ -10,15 +9,10 @@ namespace Varnholt.Game.Tests.Stage;
 
 public sealed class StageServicesTests : IDisposable
 {
-    private readonly TableScope tables = new();
+    // The wallet's scope starts from the reset state, fresh data tables included.
     private readonly WalletScope scope = new();
 
-    public void Dispose()
-    {
-        CommonState.stageType = STAGE_TYPE.FOREST_OF_WARRIOR;
-        scope.Dispose();
-        tables.Dispose();
-    }
+    public void Dispose() => scope.Dispose();
 
     private static StageData LoadStage()
     {

@@ -1,3 +1,4 @@
+using Varnholt.Common;
 using static Varnholt.Common.CommonData;
 
 namespace Varnholt.Item;
@@ -45,7 +46,7 @@ public partial class ItemBase
     public virtual int UpgradePrice => upgradePrice;
 
     /// <summary>The device's local time for an item that keeps no timer.</summary>
-    public virtual DateTime CompleteTime => DateTime.Now;
+    public virtual DateTime CompleteTime => EngineFacts.Device().LocalNow;
 
     /// <summary>The running timer ends s seconds earlier.</summary>
     public virtual void RemoveCompleteTime(float s)

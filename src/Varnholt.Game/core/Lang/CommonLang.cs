@@ -22,6 +22,13 @@ public sealed class CommonLang
 
     public static CommonLang Instance => instance ??= new CommonLang();
 
+    /// <summary>Drops the switcher and its subscribers; a view still holding the old one hears nothing more.</summary>
+    internal static void ResetInstance()
+    {
+        instance?.InitEvent();
+        instance = null;
+    }
+
     /// <summary>
     /// Switches to <paramref name="lang"/>; nothing when it is the language in use. The wallet keeps the new language
     /// in memory until its next save. Raises the change event only when <paramref name="eventAct"/> is true.

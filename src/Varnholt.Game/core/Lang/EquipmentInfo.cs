@@ -18,6 +18,9 @@ public sealed class EquipmentInfo
     /// <summary>The loaded texts, or null before the first successful <see cref="Load"/>.</summary>
     public static EquipmentInfo? Instance { get; private set; }
 
+    /// <summary>Forgets the loaded texts, as before the first <see cref="Load"/>.</summary>
+    internal static void ResetInstance() => Instance = null;
+
     /// <summary>Loads the texts of the current language; a missing or broken resource keeps the previous ones.</summary>
     public static void Load()
     {

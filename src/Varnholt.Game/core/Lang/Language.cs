@@ -31,6 +31,9 @@ public sealed partial class Language
 
     public static Language Instance => instance ??= new Language();
 
+    /// <summary>Forgets the texts, so the next <see cref="Instance"/> starts empty.</summary>
+    internal static void ResetInstance() => instance = null;
+
     /// <summary>Replaces the texts with the resource of the current language; a broken resource leaves them empty.</summary>
     public void Init()
     {

@@ -17,6 +17,9 @@ public sealed class TalkManager
 
     public static TalkManager Instance => instance ??= new TalkManager();
 
+    /// <summary>Forgets the script, so the next <see cref="Instance"/> starts empty.</summary>
+    internal static void ResetInstance() => instance = null;
+
     /// <summary>Replaces the table with the script of the current language; a missing or broken script leaves it empty.</summary>
     public void Init()
     {

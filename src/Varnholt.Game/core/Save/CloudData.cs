@@ -41,7 +41,7 @@ public sealed class CloudData
     /// </summary>
     public void LoadLocalData()
     {
-        SaveTime = Engine.Current?.Device.LocalNow.Ticks ?? DateTime.Now.Ticks;
+        SaveTime = EngineFacts.Device().LocalNow.Ticks;
         SaveKeys.InOneFlush(GatherEntries);
     }
 

@@ -105,6 +105,9 @@ public static partial class SaveKeys
         }
     }
 
+    /// <summary>Forgets any open <see cref="InOneFlush"/>, so the next write flushes at once.</summary>
+    internal static void ResetBatch() => batchDepth = 0;
+
     /// <summary>
     /// Reads k's entry into a record built by T's constructor. False when there is no data or when the entry is
     /// unreadable; an unreadable one is first kept aside (<see cref="KeepUnreadable(KEY, string)"/>). The owner starts fresh on false.

@@ -11,8 +11,12 @@ public class BaseProvider
     /// <summary>The player id used while nobody is signed in.</summary>
     public const string GuestID = "00001";
 
+    private const string DefaultAchievementPrefix = "com.varnholt.game.";
+
     /// <summary>App prefix of the numbered achievement ids (platform account configuration).</summary>
-    public static string AchievementPrefix = "com.varnholt.game.";
+    public static string AchievementPrefix = DefaultAchievementPrefix;
+
+    internal static void ResetAchievementPrefix() => AchievementPrefix = DefaultAchievementPrefix;
 
     public virtual void InitService()
     {

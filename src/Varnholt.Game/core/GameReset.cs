@@ -1,0 +1,67 @@
+using Varnholt.Api;
+using Varnholt.Api.Data;
+using Varnholt.Api.Data.Pet;
+using Varnholt.Component;
+using Varnholt.Data;
+using Varnholt.Game;
+using Varnholt.Save;
+using Varnholt.Save.Letter;
+using Varnholt.Service;
+using Varnholt.Service.Provider;
+
+namespace Varnholt.Common;
+
+/// <summary>
+/// Puts every singleton and every piece of shared static state of the game back to its value at the start of the
+/// process. Each type resets itself; this is the one list of them. Nothing here needs a running engine, and nothing
+/// is saved or destroyed: the scene objects a reset forgets belong to their engine.
+/// </summary>
+internal static class GameReset
+{
+    public static void ResetAll()
+    {
+        // Seams and settings first: the resets below may log, and the run state reads the settings.
+        EngineFacts.Reset();
+        GameResources.Reset();
+        GameSettings.Reset();
+        ApiCredentials.Reset();
+        GameRandom.Reset();
+        CommonState.ResetRunState();
+        CommonData.ResetState();
+
+        GameData.ResetInstance();
+        EquipmentData.ResetInstance();
+        ArmorDataManager.ResetInstance();
+        PetDataManager.ResetInstance();
+        GoldDataManager.ResetInstance();
+
+        Language.ResetInstance();
+        TalkManager.ResetInstance();
+        GameTipManager.ResetInstance();
+        EquipmentInfo.ResetInstance();
+        CommonLang.ResetInstance();
+
+        SaveKeys.ResetBatch();
+        PlayData.ResetInstance();
+        StageData.ResetInstance();
+        HeroData.ResetInstance();
+        QuestData.ResetInstance();
+        AchievementsData.ResetInstance();
+        StoreData.ResetInstance();
+        SetupData.ResetInstance();
+        AttendManager.ResetInstance();
+        LetterDataManager.ResetInstance();
+
+        SystemTimer.ResetInstance();
+        APIManager.ResetInstance();
+        AppInfoManager.ResetInstance();
+        CloudSaveManager.ResetInstance();
+        GameServiceManager.ResetInstance();
+        BaseProvider.ResetAchievementPrefix();
+        GameLog.ResetInstance();
+        CommunicationManager.ResetInstance();
+        MessageAlarmManager.ResetInstance();
+        CommonEventManager.ResetInstance();
+        FirebaseManager.ResetInstance();
+    }
+}
