@@ -1,4 +1,4 @@
-// Writes src/Varnholt.Game/core/CommonData.ItemCodes.g.cs, the weapon and costume code tables.
+// Writes src/Varnholt.Game/core/CommonData/CommonData.ItemCodes.g.cs, the weapon and costume code tables.
 // Run from the repository root: dotnet run tools/GenerateItemCodes.cs
 using System.Globalization;
 using System.Text;
@@ -49,6 +49,6 @@ foreach (var (prefix, rangeBase, count) in armors)
 }
 text.Append("    }\n}\n");
 
-var target = Path.Combine("src", "Varnholt.Game", "core", "CommonData.ItemCodes.g.cs");
+var target = Path.Combine("src", "Varnholt.Game", "core", "CommonData", "CommonData.ItemCodes.g.cs");
 File.WriteAllText(target, text.ToString(), new UTF8Encoding(false));
 Console.WriteLine("wrote " + target);
