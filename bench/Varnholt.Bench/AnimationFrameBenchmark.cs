@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using BenchmarkDotNet.Attributes;
 using Varnholt.Platform;
 
@@ -5,6 +6,7 @@ namespace Varnholt.Bench;
 
 /// <summary>One frame of 50 objects that each run a clip animator with events, a looping skeleton and a looping sound.</summary>
 [MemoryDiagnoser]
+[SuppressMessage("Design", "CA1001", Justification = "GlobalCleanup disposes the host.")]
 public class AnimationFrameBenchmark
 {
     public const int ObjectCount = 50;

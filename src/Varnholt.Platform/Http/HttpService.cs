@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Net.Http.Headers;
 using System.Text;
@@ -23,11 +24,14 @@ public sealed class HttpService : IDisposable
     private readonly Recorder? recorder;
     private readonly EngineLog? log;
     private readonly HttpClient client;
+    // Never disposed: workers still read it after Dispose, and a cancelled source holds nothing.
+    [SuppressMessage("Usage", "CA2213", Justification = "Read by workers after Dispose; cancelled there.")]
     private readonly CancellationTokenSource closing = new();
     private TimeSpan timeout = DefaultTimeout;
     private int maxReplyBytes = DefaultMaxReplyBytes;
     private bool disposed;
 
+    [SuppressMessage("Reliability", "CA2000", Justification = "The client owns and disposes the handler it makes.")]
     public HttpService(MainThreadQueue queue, Recorder? recorder = null, EngineLog? log = null, HttpMessageHandler? handler = null)
     {
         ArgumentNullException.ThrowIfNull(queue);
@@ -90,6 +94,7 @@ public sealed class HttpService : IDisposable
         client.Dispose();
     }
 
+    [SuppressMessage("Reliability", "CA2000", Justification = "The exchange disposes the request and its limit.")]
     private HttpRequestOperation Send(
         HttpMethod method,
         string url,

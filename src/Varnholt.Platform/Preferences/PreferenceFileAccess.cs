@@ -73,7 +73,7 @@ internal class PreferenceFileAccess
             }
             finally
             {
-                close(fd);
+                _ = close(fd);
             }
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Net.WebSockets;
 using System.Text;
@@ -24,6 +25,7 @@ public sealed class WebSocketConnection : IDisposable
     private readonly object gate = new();
     private readonly List<string> inbox = new();
     private WebSocketConnectionState state;
+    [SuppressMessage("Usage", "CA2213", Justification = "A writer cut off by the close wait may still read it.")]
     private CancellationTokenSource? stop;
     private Channel<string>? outbox;
     private bool connected;

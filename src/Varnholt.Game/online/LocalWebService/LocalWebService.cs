@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Net;
 using System.Net.Sockets;
@@ -29,7 +30,10 @@ public sealed class LocalWebService : IDisposable
     private readonly EngineLog? log;
     private readonly object gate = new();
     private readonly List<LocalWebRequest> requests = new();
+    // Stop, which Dispose calls, closes the listener; the cancelled source stays readable for the loops still ending.
+    [SuppressMessage("Usage", "CA2213", Justification = "Closed by Stop.")]
     private TcpListener? listener;
+    [SuppressMessage("Usage", "CA2213", Justification = "Serve loops read its token after Stop.")]
     private CancellationTokenSource? stop;
     private int port;
 
