@@ -145,7 +145,7 @@ public sealed class LanguageTests : IDisposable
 
         Language.Instance.Init();
 
-        Assert.True(folder.Log.Contains("Language texts unreadable: Language/Lang_English"));
+        Assert.True(folder.Log.Contains("Language/Lang_English.json: UIText is not readable JSON"));
         var language = Language.Instance;
         Assert.Equal("", language.UI_0);
         Assert.Equal("", language.MESSAGE_116);
@@ -162,7 +162,7 @@ public sealed class LanguageTests : IDisposable
 
         Language.Instance.Init();
 
-        Assert.True(folder.Log.Contains("Language texts missing: Language/Lang_Japan"));
+        Assert.True(folder.Log.Contains("Language/Lang_Japan.json is missing"));
         Assert.Equal("", Language.Instance.UI_17);
     }
 
