@@ -10,7 +10,7 @@ public static class DataCheck
     {
         using var host = new EngineHost();
         var faults = new List<string>();
-        faults.AddRange(GameDataCheck.Run());
+        foreach (var fault in GameDataCheck.Run()) faults.Add(fault.ToString());
         faults.AddRange(AnimationDataCheck.CheckAll(host.Engine.Resources.Root));
         foreach (var fault in faults) errors.WriteLine("fault: " + fault);
         output.WriteLine(faults.Count == 0

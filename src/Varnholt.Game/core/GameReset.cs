@@ -28,6 +28,7 @@ internal static class GameReset
         GameRandom.Reset();
         CommonState.ResetRunState();
         CommonData.ResetState();
+        DataFaults.ResetCollecting();
 
         GameData.ResetInstance();
         EquipmentData.ResetInstance();

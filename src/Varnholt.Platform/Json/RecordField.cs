@@ -11,6 +11,7 @@ internal sealed class RecordField
         Info = info;
         Shape = shape;
         Key = key;
+        IsRequired = info.IsDefined(typeof(RequiredKeyAttribute), inherit: false);
     }
 
     public FieldInfo Info { get; }
@@ -20,4 +21,7 @@ internal sealed class RecordField
     public JsonEncodedText Key { get; }
 
     public string Name => Info.Name;
+
+    /// <summary>Marked <see cref="RequiredKeyAttribute"/>: a record without the key is reported.</summary>
+    public bool IsRequired { get; }
 }

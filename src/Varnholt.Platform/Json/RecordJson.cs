@@ -43,27 +43,85 @@ public static class RecordJson
     }
 
     /// <inheritdoc cref="TryFromJson{T}(string?, out T)"/>
-    public static bool TryFromJson(string? text, Type type, [NotNullWhen(true)] out object? value)
+    public static bool TryFromJson(string? text, Type type, [NotNullWhen(true)] out object? value) =>
+        TryRead(text, type, null, out value);
+
+    /// <summary>
+    /// Reads a T like <see cref="TryFromJson{T}(string?, out T)"/> and adds to <paramref name="issues"/> what it met:
+    /// on false the one fault that stopped the read (where it is and why), on true every record that lacks a key
+    /// marked <see cref="RequiredKeyAttribute"/>.
+    /// </summary>
+    public static bool TryFromJson<T>(string? text, [NotNullWhen(true)] out T? value, List<RecordJsonIssue> issues)
+    {
+        ArgumentNullException.ThrowIfNull(issues);
+        if (TryRead(text, typeof(T), issues, out var read))
+        {
+            value = (T)read;
+            return true;
+        }
+        value = default;
+        return false;
+    }
+
+    private static bool TryRead(string? text, Type type, List<RecordJsonIssue>? issues, [NotNullWhen(true)] out object? value)
     {
         value = null;
-        if (string.IsNullOrEmpty(text) || type is null) return false;
+        if (type is null) return false;
+        if (string.IsNullOrEmpty(text))
+        {
+            issues?.Add(new RecordJsonIssue("", "", "the text is empty", 0, 0));
+            return false;
+        }
         var shape = RecordShape.Of(type);
-        if (shape.Kind == RecordShapeKind.Unsupported) return false;
+        if (shape.Kind == RecordShapeKind.Unsupported)
+        {
+            issues?.Add(new RecordJsonIssue("", "", "a " + type.Name + " cannot be read", 0, 0));
+            return false;
+        }
 
+        var bytes = Encoding.UTF8.GetBytes(text);
+        var trail = issues is null ? null : new RecordJsonTrail(bytes, issues);
+        var reader = new Utf8JsonReader(bytes, readerOptions);
         try
         {
-            var reader = new Utf8JsonReader(Encoding.UTF8.GetBytes(text), readerOptions);
-            if (!reader.Read()) return false;
-            if (!RecordJsonReader.TryReadValue(ref reader, shape, out var read) || read is null) return false;
+            if (!reader.Read())
+            {
+                trail?.Fail("the text holds no value", bytes.Length);
+                return false;
+            }
+            if (!RecordJsonReader.TryReadValue(ref reader, shape, trail, out var read)) return false;
+            if (read is null)
+            {
+                trail?.Fail("the root is null", reader.TokenStartIndex);
+                return false;
+            }
             // Anything after the root value is broken text; the reader throws on it.
-            if (reader.Read()) return false;
+            if (reader.Read())
+            {
+                trail?.Fail("text follows the root value", reader.TokenStartIndex);
+                return false;
+            }
             value = read;
             return true;
         }
-        catch (Exception)
+        catch (JsonException e)
         {
-            // Malformed text, or a record constructor that threw: either way there is nothing usable to hand back.
+            trail?.FailAtLine(ReaderReason(e), e.LineNumber ?? 0, e.BytePositionInLine ?? 0);
             return false;
         }
+        catch (Exception e)
+        {
+            // A record constructor that threw: there is nothing usable to hand back.
+            trail?.Fail(e.GetType().Name + ": " + e.Message, reader.TokenStartIndex);
+            return false;
+        }
+    }
+
+    // The JSON reader's own words, without the position it appends (the issue carries it).
+    private static string ReaderReason(JsonException e)
+    {
+        var message = e.Message;
+        var cut = message.IndexOf(" LineNumber:", StringComparison.Ordinal);
+        return (cut > 0 ? message[..cut] : message).TrimEnd('.', ' ');
     }
 }

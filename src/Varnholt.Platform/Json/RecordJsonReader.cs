@@ -10,8 +10,18 @@ internal static class RecordJsonReader
     private const double LongLowerBound = -9223372036854775808.0;
     private const double LongUpperBound = 9223372036854775808.0;
 
-    /// <summary>Reads the value whose first token the reader is on; on return it is on the value's last token.</summary>
-    public static bool TryReadValue(ref Utf8JsonReader reader, RecordShape shape, out object? value)
+    /// <summary>
+    /// Reads the value whose first token the reader is on; on return it is on the value's last token. A trail, when
+    /// given, is told where the read failed and which required keys its records lack.
+    /// </summary>
+    public static bool TryReadValue(ref Utf8JsonReader reader, RecordShape shape, RecordJsonTrail? trail, out object? value)
+    {
+        if (TryReadKind(ref reader, shape, trail, out value)) return true;
+        if (trail is not null && !trail.Failed) trail.Fail(Expected(shape) + ", found " + Found(ref reader), reader.TokenStartIndex);
+        return false;
+    }
+
+    private static bool TryReadKind(ref Utf8JsonReader reader, RecordShape shape, RecordJsonTrail? trail, out object? value)
     {
         value = null;
         switch (shape.Kind)
@@ -45,41 +55,53 @@ internal static class RecordJsonReader
                 return TryReadEnum(ref reader, shape, out value);
             case RecordShapeKind.List:
             case RecordShapeKind.Array:
-                return TryReadList(ref reader, shape, out value);
+                return TryReadList(ref reader, shape, trail, out value);
             case RecordShapeKind.Dictionary:
-                return TryReadDictionary(ref reader, shape, out value);
+                return TryReadDictionary(ref reader, shape, trail, out value);
             case RecordShapeKind.Record:
-                return TryReadRecord(ref reader, shape, out value);
+                return TryReadRecord(ref reader, shape, trail, out value);
             default:
                 return false;
         }
     }
 
-    private static bool TryReadRecord(ref Utf8JsonReader reader, RecordShape shape, out object? value)
+    private static bool TryReadRecord(ref Utf8JsonReader reader, RecordShape shape, RecordJsonTrail? trail, out object? value)
     {
         value = null;
         if (reader.TokenType == JsonTokenType.Null) return !shape.Type.IsValueType;
         if (reader.TokenType != JsonTokenType.StartObject) return false;
 
+        var start = reader.TokenStartIndex;
+        var required = trail is null ? System.Array.Empty<RecordField>() : shape.RequiredFields;
+        var seen = required.Length == 0 ? null : new bool[required.Length];
         var record = shape.CreateRecord();
         while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
         {
             var key = reader.GetString()!;
-            reader.Read();
             if (!shape.TryGetField(key, out var field))
             {
+                reader.Read();
                 reader.Skip();
                 continue;
             }
-            if (!TryReadValue(ref reader, field.Shape, out var fieldValue)) return false;
+            // Entered before the value is read, so broken text within it is placed under its key.
+            trail?.Enter(key);
+            reader.Read();
+            if (!TryReadValue(ref reader, field.Shape, trail, out var fieldValue)) return false;
+            trail?.Leave();
             field.Info.SetValue(record, fieldValue);
+            if (seen is not null && field.IsRequired) seen[System.Array.IndexOf(required, field)] = true;
         }
         if (reader.TokenType != JsonTokenType.EndObject) return false;
+        for (var i = 0; seen is not null && i < seen.Length; i++)
+        {
+            if (!seen[i]) trail!.Missing(required[i].Name, start);
+        }
         value = record;
         return true;
     }
 
-    private static bool TryReadList(ref Utf8JsonReader reader, RecordShape shape, out object? value)
+    private static bool TryReadList(ref Utf8JsonReader reader, RecordShape shape, RecordJsonTrail? trail, out object? value)
     {
         value = null;
         var element = shape.Element!;
@@ -90,7 +112,9 @@ internal static class RecordJsonReader
             if (reader.TokenType != JsonTokenType.StartArray) return false;
             while (reader.Read() && reader.TokenType != JsonTokenType.EndArray)
             {
-                if (!TryReadValue(ref reader, element, out var item)) return false;
+                trail?.Enter(items.Count);
+                if (!TryReadValue(ref reader, element, trail, out var item)) return false;
+                trail?.Leave();
                 items.Add(item);
             }
             if (reader.TokenType != JsonTokenType.EndArray) return false;
@@ -107,7 +131,7 @@ internal static class RecordJsonReader
         return true;
     }
 
-    private static bool TryReadDictionary(ref Utf8JsonReader reader, RecordShape shape, out object? value)
+    private static bool TryReadDictionary(ref Utf8JsonReader reader, RecordShape shape, RecordJsonTrail? trail, out object? value)
     {
         value = null;
         var entries = (IDictionary)Activator.CreateInstance(shape.Type)!;
@@ -117,8 +141,10 @@ internal static class RecordJsonReader
             while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
             {
                 var key = reader.GetString()!;
+                trail?.Enter(key);
                 reader.Read();
-                if (!TryReadValue(ref reader, shape.Element!, out var entry)) return false;
+                if (!TryReadValue(ref reader, shape.Element!, trail, out var entry)) return false;
+                trail?.Leave();
                 entries[key] = entry;
             }
             if (reader.TokenType != JsonTokenType.EndObject) return false;
@@ -138,6 +164,44 @@ internal static class RecordJsonReader
         if (!TryReadWhole(ref reader, out var whole) || !FitsEnum(shape.EnumCode, whole)) return false;
         value = Enum.ToObject(shape.Type, whole);
         return true;
+    }
+
+    private static string Expected(RecordShape shape) => shape.Kind switch
+    {
+        RecordShapeKind.Boolean => "expected true or false",
+        RecordShapeKind.Int32 => "expected a whole number of 32 bits",
+        RecordShapeKind.Int64 => "expected a whole number of 64 bits",
+        RecordShapeKind.Single => "expected a number that fits a float",
+        RecordShapeKind.Double => "expected a number",
+        RecordShapeKind.String => "expected text",
+        RecordShapeKind.Enum => "expected a " + shape.Type.Name + " number",
+        RecordShapeKind.List or RecordShapeKind.Array => "expected a list",
+        RecordShapeKind.Dictionary or RecordShapeKind.Record => "expected an object",
+        _ => "cannot read a " + shape.Type.Name,
+    };
+
+    private static string Found(ref Utf8JsonReader reader)
+    {
+        switch (reader.TokenType)
+        {
+            case JsonTokenType.String:
+                var text = reader.GetString() ?? "";
+                return "text \"" + (text.Length > 24 ? text[..24] + "…" : text) + "\"";
+            case JsonTokenType.Number:
+                return System.Text.Encoding.UTF8.GetString(reader.ValueSpan);
+            case JsonTokenType.True:
+                return "true";
+            case JsonTokenType.False:
+                return "false";
+            case JsonTokenType.Null:
+                return "null";
+            case JsonTokenType.StartObject:
+                return "an object";
+            case JsonTokenType.StartArray:
+                return "a list";
+            default:
+                return reader.TokenType.ToString();
+        }
     }
 
     private static bool FitsEnum(TypeCode code, long whole) => code switch

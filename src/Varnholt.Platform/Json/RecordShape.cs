@@ -16,7 +16,7 @@ internal sealed class RecordShape
     private static readonly ConcurrentDictionary<Type, RecordShape> shapes = new();
 
     private readonly ConstructorInfo? constructor;
-    private readonly Lazy<(RecordField[] Ordered, Dictionary<string, RecordField> ByName)>? fields;
+    private readonly Lazy<(RecordField[] Ordered, Dictionary<string, RecordField> ByName, RecordField[] Required)>? fields;
 
     private RecordShape(Type type)
     {
@@ -39,6 +39,9 @@ internal sealed class RecordShape
 
     /// <summary>Stored fields in write order: root base type first, each type's fields in declaration order.</summary>
     public IReadOnlyList<RecordField> Fields => fields is null ? System.Array.Empty<RecordField>() : fields.Value.Ordered;
+
+    /// <summary>The stored fields marked <see cref="RequiredKeyAttribute"/>, in write order.</summary>
+    public RecordField[] RequiredFields => fields is null ? System.Array.Empty<RecordField>() : fields.Value.Required;
 
     public static RecordShape Of(Type type) => shapes.GetOrAdd(type, static t => new RecordShape(t));
 
@@ -105,7 +108,7 @@ internal sealed class RecordShape
         return RecordShapeKind.Record;
     }
 
-    private (RecordField[] Ordered, Dictionary<string, RecordField> ByName) ResolveFields()
+    private (RecordField[] Ordered, Dictionary<string, RecordField> ByName, RecordField[] Required) ResolveFields()
     {
         var chain = new List<Type>();
         for (var t = Type; t is not null && t != typeof(object) && t != typeof(ValueType); t = t.BaseType) chain.Add(t);
@@ -129,6 +132,6 @@ internal sealed class RecordShape
 
         var byName = new Dictionary<string, RecordField>(StringComparer.Ordinal);
         foreach (var field in ordered) byName[field.Name] = field;
-        return (ordered.ToArray(), byName);
+        return (ordered.ToArray(), byName, ordered.FindAll(f => f.IsRequired).ToArray());
     }
 }

@@ -2,6 +2,7 @@ using System.Text.Json.Nodes;
 using Varnholt.Api.Data.Balance;
 using Varnholt.Api.Data.Skill;
 using Varnholt.Common;
+using Varnholt.Platform;
 
 namespace Varnholt.Game.Tests.Core;
 
@@ -150,6 +151,38 @@ public class BalanceTableTests
         Assert.Equal(5, GameData.Phase.boss_term);
         Assert.Equal(0, set.phase.boss_term);
         Assert.Single(scope.Errors);
+    }
+
+    [Fact]
+    public void A_laid_over_set_has_the_same_faults_as_the_same_set_shipped_and_its_loot_is_put_right()
+    {
+        using var scope = new TableScope();
+        var data = scope.Shipped(Balance);
+        data["warrior"]!["str_base"] = -1;
+        var curve = data["archer"]!["multishot"]!.AsArray();
+        curve[1]!["level"] = curve[0]!["level"]!.GetValue<int>();
+        data["boss"]!["grow"]![2]!["energy"] = -1;
+        data["monster"]!.AsObject().Remove("reward_gold");
+        data["goblin1"]!["max_energy"] = 0;
+        data["phase"]!["boss_term"] = 0;
+        var broken = data.ToJsonString();
+        scope.Set(Balance, broken);
+        var shipped = DataFaults.Collect(() => GameData.Read());
+        scope.Set(Balance, scope.Shipped(Balance).ToJsonString());
+        _ = GameData.Instance;
+        var set = RecordJson.FromJson<BalanceData>(broken)!;
+
+        var laid = DataFaults.Collect(() => GameData.Instance.SetBalanceData(set));
+
+        var named = shipped.ConvertAll(f => f.Where + " " + f.Problem);
+        Assert.Contains("warrior.str_base is -1, below 0", named);
+        Assert.Contains("monster.reward_gold is missing", named);
+        Assert.Contains("goblin1.max_energy is 0, below min_energy 110", named);
+        Assert.Equal(named, laid.Select(f => f.Where + " " + f.Problem));
+        Assert.All(laid, f => Assert.Equal("balance set \"1.0.0\"", f.File));
+        Assert.Equal(0f, GameData.Monster.reward_gold!.drop);
+        Assert.Null(set.monster!.reward_gold);
+        Assert.Equal(10, GameData.Phase.boss_term);
     }
 
     [Fact]

@@ -1,121 +1,65 @@
-using System.Text.Json.Nodes;
 using Varnholt.Common;
 
 namespace Varnholt.Game.Tests.Core;
 
 public class GameDataCheckTests
 {
-    [Fact]
-    public void A_missing_resource_is_a_fault()
+    private const string Balance = "GameData/gamedata";
+    private const string Skills = "GameData/skilldata";
+    private const string Gold = "GameData/gold_table";
+    private const string Weapons = "GameData/weapondata";
+    private const string Armors = "GameData/armordata";
+    private const string Pets = "GameData/pet";
+
+    /// <summary>One broken file each, and a fault the check must name; every other file is the shipped one.</summary>
+    public static TheoryData<string, string?, string> Faults => new()
     {
-        using var scope = new TableScope();
-        scope.Set("GameData/pet", null);
+        // Files that cannot be read, with the reader's reason and where it stopped.
+        { Pets, null, "GameData/pet.json is missing" },
+        { Gold, " \n", "GameData/gold_table.json is empty" },
+        { Skills, "{ \"warrior\": ", "GameData/skilldata.json: warrior is not readable JSON: Expected depth to be zero at the end of the JSON payload. There is an open JSON object or array that should be closed (line 1, position 14)" },
+        { Balance, "{\n  \"phase\": { \"max_phase\": \"ten\" }\n}", "GameData/gamedata.json: phase.max_phase is not readable JSON: expected a whole number of 32 bits, found text \"ten\" (line 2, position 27)" },
+        { "Language/Lang_Japan", "{\"UIText\": [\"a\", 7]}", "Language/Lang_Japan.json: UIText[1] is not readable JSON: expected text, found 7 (line 1, position 18)" },
+        // Balance values.
+        { Balance, "{\"archer\": {\"multishot\": [{\"per\": 0.1}]}}", "GameData/gamedata.json: archer.multishot[0].level is missing (line 1, position 27)" },
+        { Balance, "{\"archer\": {\"multishot\": [{\"level\": 5, \"per\": 0.1}, {\"level\": 5, \"per\": 0.2}]}}", "GameData/gamedata.json: archer.multishot[1].level is 5, not above the row before (5)" },
+        { Balance, "{\"wizard\": {\"int_base\": -3}}", "GameData/gamedata.json: wizard.int_base is -3, below 0" },
+        { Balance, "{\"phase\": {\"max_phase\": 10, \"boss_term\": 0}}", "GameData/gamedata.json: phase.boss_term is 0, below 1 (a division by zero)" },
+        { Balance, "{}", "GameData/gamedata.json: tinkerbell is missing" },
+        { Balance, "{\"boss\": {\"grow\": [{\"level\": 1, \"energy\": 2}, {\"level\": 2, \"energy\": 1}]}}", "GameData/gamedata.json: boss.grow[1].energy is 1, below the row before (2)" },
+        { Balance, "{\"monster\": {\"grow\": [{\"level\": 1}]}}", "GameData/gamedata.json: monster.reward_gold is missing" },
+        { Balance, "{\"goblinBoss\": {\"min_energy\": 50, \"max_energy\": 40}}", "GameData/gamedata.json: goblinBoss.max_energy is 40, below min_energy 50" },
+        // Skills, gold, weapons, costumes, pets.
+        { Skills, "{\"warrior\": {\"skill1\": [{\"skill_level\": 1, \"hero_level\": 5}, {\"skill_level\": 1, \"hero_level\": 20}]}}", "GameData/skilldata.json: warrior.skill1[1].skill_level is 1, as in skill1[0]" },
+        { Gold, "{\"golddata\": [{\"underHeroLevel\": 10, \"gold\": [100, 300, 800]}]}", "GameData/gold_table.json: golddata[0].gold has 3 amounts, not the store's 4" },
+        { Weapons, "{\"warrior\": {\"weapon\": [{\"weaponCode\": 1001, \"makeSeconds\": 864000}]}}", "GameData/weapondata.json: warrior.weapon[0].makeSeconds is 864000 s, beyond a week" },
+        { Weapons, "{\"archer\": {\"weapon\": [{\"weaponCode\": 3031}]}}", "GameData/weapondata.json: archer.weapon[0].weaponCode is 3031, not a weapon code of the archer" },
+        { Weapons, "{\"wizard\": {\"weapon\": [{\"weaponCode\": 3001, \"upgradePrice\": 2000000000}]}}", "GameData/weapondata.json: wizard.weapon[0].upgradePrice is 2000000000, so the level price at the top enchant overflows 32 bits" },
+        { Armors, "{\"warrior\": {\"head\": [{\"code\": 1001}, {\"code\": 1001}]}}", "GameData/armordata.json: warrior.head[1].code is 1001, as in head[0]" },
+        { Armors, "{\"warrior\": {\"head\": [{\"code\": 1001}]}}", "GameData/armordata.json: warrior.head has no row for costume 1002" },
+        { Armors, "{\"warrior\": {\"head\": [{\"code\": 2002}]}}", "GameData/armordata.json: warrior.head[0].code is 2002, not a costume code of the warrior's head range" },
+        { Pets, "{\"pets\": [{\"petCode\": 101, \"ability\": [{\"abilityCode\": 1}]}]}", "GameData/pet.json: pets has no row for pet 102" },
+        // Texts.
+        { "Language/Lang_Korean", "{\"UIText\": [\"Level\"]}", "Language/Lang_Korean.json: UIText has 1 of 230 entries" },
+        { "Language/Equipment_English", "{\"Warrior\": {\"Weapon\": [{\"Code\": 1001}]}, \"Pet\": [{\"Code\": 101}]}", "Language/Equipment_English.json: Archer is missing" },
+        { "Language/Equipment_English", "{\"Warrior\": {\"Weapon\": [], \"Head\": [{\"Code\": 1001}]}}", "Language/Equipment_English.json: Warrior.Weapon has no entries" },
+        { "Language/Equipment_Korean", "{\"Warrior\": {\"Head\": [{\"Code\": 1001}, {\"Code\": 1001}]}}", "Language/Equipment_Korean.json: Warrior.Head[1].Code is 1001, as in Head[0]" },
+        { "Language/GameTip_English", "{\"NormalRoostTip\": [], \"BossFailRoostTip\": [{\"Message\": [\"a\"]}]}", "Language/GameTip_English.json: LoadingTip is empty" },
+        { "Talk/talk_Japan", "{\"TalkList\": []}", "Talk/talk_Japan.json: TalkList is empty" },
+        { "Talk/talk_English", "{\"TalkList\": [{\"code\": 1003, \"use\": true, \"message\": []}]}", "Talk/talk_English.json: TalkList[0].message is empty (code 1003 has no lines)" },
+    };
 
-        Assert.Contains("GameData/pet: resource is missing", GameDataCheck.Run());
-    }
-
-    [Fact]
-    public void Malformed_json_is_a_fault()
+    [Theory]
+    [MemberData(nameof(Faults))]
+    public void A_broken_file_is_a_fault_named_by_file_record_and_field(string path, string? text, string fault)
     {
-        using var scope = new TableScope();
-        scope.Set("GameData/skilldata", "{ \"warrior\": ");
-
-        Assert.Contains("GameData/skilldata: resource is not readable JSON of its table", GameDataCheck.Run());
-    }
-
-    [Fact]
-    public void Phase_rules_that_would_divide_by_zero_are_a_fault()
-    {
-        using var scope = new TableScope();
-        var data = scope.Shipped("GameData/gamedata");
-        data["phase"]!["boss_term"] = 0;
-        scope.Set("GameData/gamedata", data.ToJsonString());
-
-        Assert.Contains(GameDataCheck.Run(), fault => fault.Contains("boss_term is 0", StringComparison.Ordinal));
-    }
-
-    [Fact]
-    public void A_missing_hero_or_monster_record_is_a_fault()
-    {
-        using var scope = new TableScope();
-        var data = scope.Shipped("GameData/gamedata");
-        data.Remove("wizard");
-        data.Remove("tinkerbell");
-        scope.Set("GameData/gamedata", data.ToJsonString());
+        using var folder = new CheckResourceFolder();
+        folder.Write(path, text);
 
         var faults = GameDataCheck.Run();
 
-        Assert.Contains("GameData/gamedata: wizard record is missing", faults);
-        Assert.Contains("GameData/gamedata: tinkerbell record is missing", faults);
-    }
-
-    [Fact]
-    public void A_curve_that_does_not_ascend_is_a_fault()
-    {
-        using var scope = new TableScope();
-        var data = scope.Shipped("GameData/gamedata");
-        var rows = data["archer"]!["multishot"]!.AsArray();
-        rows[1]!["level"] = rows[0]!["level"]!.GetValue<int>();
-        var grow = data["boss"]!["grow"]!.AsArray();
-        grow[5]!["energy"] = 0;
-        scope.Set("GameData/gamedata", data.ToJsonString());
-
-        var faults = GameDataCheck.Run();
-
-        Assert.Contains("GameData/gamedata: archer.multishot levels do not ascend at row 1", faults);
-        Assert.Contains("GameData/gamedata: boss.grow falls at row 5", faults);
-    }
-
-    [Fact]
-    public void A_costume_code_without_its_row_is_a_fault()
-    {
-        using var scope = new TableScope();
-        var data = scope.Shipped("GameData/armordata");
-        data["archer"]!["body"]!.AsArray().RemoveAt(3);
-        scope.Set("GameData/armordata", data.ToJsonString());
-
-        Assert.Contains("GameData/armordata: archer has no row for costume 4004", GameDataCheck.Run());
-    }
-
-    [Fact]
-    public void Codes_out_of_range_are_faults()
-    {
-        using var scope = new TableScope();
-        var weapons = scope.Shipped("GameData/weapondata");
-        weapons["archer"]!["weapon"]![29]!["weaponCode"] = 3031;
-        scope.Set("GameData/weapondata", weapons.ToJsonString());
-        var armors = scope.Shipped("GameData/armordata");
-        armors["warrior"]!["head"]![1]!["code"] = 2002;
-        scope.Set("GameData/armordata", armors.ToJsonString());
-
-        var faults = GameDataCheck.Run();
-
-        Assert.Contains("GameData/weapondata: archer weapon 3031 is not a weapon code of this hero", faults);
-        Assert.Contains("GameData/weapondata: archer has no row for weapon 2030", faults);
-        Assert.Contains("GameData/armordata: warrior.head costume 2002 is not a costume code of this list", faults);
-        Assert.Contains("GameData/armordata: warrior.body costume 2002 appears twice", faults);
-        Assert.Contains("GameData/armordata: warrior has no row for costume 1002", faults);
-    }
-
-    [Fact]
-    public void A_weapon_level_price_that_overflows_32_bits_is_a_fault()
-    {
-        using var scope = new TableScope();
-        var weapons = scope.Shipped("GameData/weapondata");
-        weapons["wizard"]!["weapon"]![29]!["upgradePrice"] = 2_000_000_000;
-        scope.Set("GameData/weapondata", weapons.ToJsonString());
-
-        Assert.Contains("GameData/weapondata: wizard weapon 3030: the level price at the top enchant overflows 32 bits", GameDataCheck.Run());
-    }
-
-    [Fact]
-    public void A_missing_pet_row_is_a_fault()
-    {
-        using var scope = new TableScope();
-        var pets = scope.Shipped("GameData/pet");
-        pets["pets"]!.AsArray().RemoveAt(0);
-        scope.Set("GameData/pet", pets.ToJsonString());
-
-        Assert.Contains("GameData/pet: pet 101 has no row", GameDataCheck.Run());
+        var named = faults.ConvertAll(f => f.ToString());
+        Assert.True(named.Contains(fault), "the check named:\n" + string.Join("\n", named));
+        Assert.All(faults, f => Assert.Equal(path + ".json", f.File));
     }
 }

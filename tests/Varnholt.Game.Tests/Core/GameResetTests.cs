@@ -39,14 +39,28 @@ public sealed class GameResetTests : IDisposable
     public void A_reset_puts_back_every_static_field_that_was_written()
     {
         var start = FirstStartValues();
-
-        foreach (var field in StaticFields(GameAssembly).Where(f => !f.IsInitOnly))
+        var written = new List<(FieldInfo Field, object? Before, object? Written)>();
+        try
         {
-            field.SetValue(null, OtherValue(field.FieldType, field.GetValue(null)));
-        }
-        GameReset.ResetAll();
+            foreach (var field in StaticFields(GameAssembly).Where(f => !f.IsInitOnly))
+            {
+                var before = field.GetValue(null);
+                var other = OtherValue(field.FieldType, before);
+                field.SetValue(null, other);
+                written.Add((field, before, other));
+            }
+            GameReset.ResetAll();
 
-        AssertAtStart(start);
+            AssertAtStart(start);
+        }
+        finally
+        {
+            // A field the reset missed must not carry a half-made object into the tests after this one.
+            foreach (var (field, before, other) in written)
+            {
+                if (Equals(field.GetValue(null), other)) field.SetValue(null, before);
+            }
+        }
     }
 
     [Fact]
@@ -227,6 +241,8 @@ public sealed class GameResetTests : IDisposable
         {
             return type.Name + " " + Convert.ToString(value, CultureInfo.InvariantCulture);
         }
+        // Reflection caches differ by identity between the contexts; the member they name is what counts.
+        if (value is MemberInfo member) return "member " + member.DeclaringType?.FullName + "." + member.Name;
         if (value is Delegate d)
         {
             return string.Join(" + ", d.GetInvocationList().Select(call => Called(call, depth, seen)));

@@ -135,8 +135,8 @@ public sealed class EquipmentInfoTests : IDisposable
     }
 
     [Theory]
-    [InlineData(null, "Equipment texts missing: Language/Equipment_English")]
-    [InlineData("[1, 2]", "Equipment texts unreadable: Language/Equipment_English")]
+    [InlineData(null, "Language/Equipment_English.json is missing")]
+    [InlineData("[1, 2]", "Language/Equipment_English.json is not readable JSON")]
     public void A_missing_or_broken_resource_keeps_the_previous_texts(string? text, string logged)
     {
         var before = Load(LANGUAGE.KOREAN);

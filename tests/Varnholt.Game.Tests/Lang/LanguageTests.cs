@@ -146,7 +146,7 @@ public sealed class LanguageTests : IDisposable
 
         Language.Instance.Init();
 
-        Assert.True(folder.Log.Contains("Language texts unreadable: Language/Lang_English"));
+        Assert.True(folder.Log.Contains("Language/Lang_English.json: UIText is not readable JSON"));
         var language = Language.Instance;
         Assert.Equal("", language.UI_0);
         Assert.Equal("", language.MESSAGE_116);
@@ -163,7 +163,7 @@ public sealed class LanguageTests : IDisposable
 
         Language.Instance.Init();
 
-        Assert.True(folder.Log.Contains("Language texts missing: Language/Lang_Japan"));
+        Assert.True(folder.Log.Contains("Language/Lang_Japan.json is missing"));
         Assert.Equal("", Language.Instance.UI_17);
     }
 

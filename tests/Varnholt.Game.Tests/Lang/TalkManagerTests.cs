@@ -101,8 +101,8 @@ public sealed class TalkManagerTests : IDisposable
     }
 
     [Theory]
-    [InlineData(null, "Talk script missing: Talk/talk_English")]
-    [InlineData("{\"TalkList\": [{\"code\": \"loud\"}]}", "Talk script unreadable: Talk/talk_English")]
+    [InlineData(null, "Talk/talk_English.json is missing")]
+    [InlineData("{\"TalkList\": [{\"code\": \"loud\"}]}", "Talk/talk_English.json: TalkList[0].code is not readable JSON")]
     public void A_missing_or_broken_script_leaves_the_table_empty(string? text, string logged)
     {
         folder.Write("Talk/talk_Korean", Script(Entry(1001, true, "hello")));

@@ -24,19 +24,24 @@ public sealed class EquipmentInfo
     /// <summary>Loads the texts of the current language; a missing or broken resource keeps the previous ones.</summary>
     public static void Load()
     {
-        var path = "Language/Equipment_" + LanguageSource.Suffix(PlayData.Instance.Lang);
-        var text = GameResources.LoadText(path);
-        if (text is null)
-        {
-            EngineFacts.Log(LogLevel.Error, "Equipment texts missing: " + path + "; the previous texts stay");
-            return;
-        }
-        if (!RecordJson.TryFromJson<EquipmentInfo>(text, out var info))
-        {
-            EngineFacts.Log(LogLevel.Error, "Equipment texts unreadable: " + path + "; the previous texts stay");
-            return;
-        }
-        Instance = info;
+        if (Read(PlayData.Instance.Lang) is { } info) Instance = info;
+    }
+
+    /// <summary>
+    /// The texts of a language, or null (reported) when its resource is missing or unreadable. A hero or pet
+    /// list that is missing or empty, or a code listed twice, is reported too.
+    /// </summary>
+    internal static EquipmentInfo? Read(LANGUAGE language)
+    {
+        var path = "Language/Equipment_" + LanguageSource.Suffix(language);
+        var info = DataFaults.Parse<EquipmentInfo>(path, GameResources.LoadText(path), "the previous texts stay");
+        if (info is null) return null;
+        var file = DataFaults.FileOf(path);
+        ReportHero(file, nameof(Warrior), info.Warrior);
+        ReportHero(file, nameof(Archer), info.Archer);
+        ReportHero(file, nameof(Wizard), info.Wizard);
+        ReportList(file, "", nameof(Pet), info.Pet, static p => (int)p.Code);
+        return info;
     }
 
     public string WeaponName(WEAPON_CODE code)
@@ -87,6 +92,40 @@ public sealed class EquipmentInfo
     public string PetName(PET_CODE code) => GetPet(code)?.Name ?? "";
 
     public string PetInfo(PET_CODE code) => GetPet(code)?.Info ?? "";
+
+    private static void ReportHero(string file, string key, HeroDetail? hero)
+    {
+        if (hero is null)
+        {
+            DataFaults.Warning(file, "", key, "is missing", "its names read empty");
+            return;
+        }
+        ReportList(file, key, nameof(HeroDetail.Weapon), hero.Weapon, static w => (int)w.Code);
+        ReportList(file, key, nameof(HeroDetail.Head), hero.Head, static c => (int)c.Code);
+        ReportList(file, key, nameof(HeroDetail.Body), hero.Body, static c => (int)c.Code);
+    }
+
+    // A missing or empty list is a fault, and so is a code given twice; entries without a code are found by their place alone.
+    private static void ReportList<T>(string file, string record, string list, List<T>? entries, Func<T, int> codeOf)
+        where T : class
+    {
+        if (entries is null || entries.Count == 0)
+        {
+            DataFaults.Warning(file, record, list, "has no entries", "its names read empty");
+            return;
+        }
+        var path = record.Length == 0 ? list : record + "." + list;
+        var seen = new Dictionary<int, int>();
+        for (var i = 0; i < entries.Count; i++)
+        {
+            var code = entries[i] is { } entry ? codeOf(entry) : 0;
+            if (code == 0 || seen.TryAdd(code, i)) continue;
+            DataFaults.Warning(file, path + "[" + Text(i) + "]", "Code", "is " + Text(code) + ", as in " + list + "[" + Text(seen[code]) + "]",
+                "the first entry is found");
+        }
+    }
+
+    private static string Text(int value) => value.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     private CostumeDetail? Costume(ARMOR_CODE code)
     {

@@ -1,4 +1,3 @@
-using Varnholt.Platform;
 using Varnholt.Save;
 using static Varnholt.Common.CommonData;
 
@@ -41,20 +40,16 @@ public sealed class GameTipManager
     /// <summary>Reads the tips of the current language; a missing or unreadable resource keeps the previous table.</summary>
     public static void Init()
     {
-        var path = "Language/GameTip_" + LanguageSource.Suffix(PlayData.Instance.Lang);
-        var text = GameResources.LoadText(path);
-        if (text is null)
-        {
-            EngineFacts.Log(LogLevel.Error, "Tips missing: " + path + "; the previous tips stay");
-            return;
-        }
-        if (!RecordJson.TryFromJson<GameTipManager>(text, out var table))
-        {
-            EngineFacts.Log(LogLevel.Error, "Tips unreadable: " + path + "; the previous tips stay");
-            return;
-        }
-        instance = table;
-        table.ReportEmptyDraws(path);
+        if (Read(PlayData.Instance.Lang) is { } table) instance = table;
+    }
+
+    /// <summary>The tips of a language, or null (reported) when its resource is missing or unreadable.</summary>
+    internal static GameTipManager? Read(LANGUAGE language)
+    {
+        var path = "Language/GameTip_" + LanguageSource.Suffix(language);
+        var table = DataFaults.Parse<GameTipManager>(path, GameResources.LoadText(path), "the previous tips stay");
+        table?.ReportEmptyDraws(DataFaults.FileOf(path));
+        return table;
     }
 
     /// <summary>Loading tip <paramref name="idx"/>, or "" when there is no such tip.</summary>
@@ -92,13 +87,13 @@ public sealed class GameTipManager
     }
 
     // The random draws need at least one entry each; without one they show nothing.
-    private void ReportEmptyDraws(string path)
+    private void ReportEmptyDraws(string file)
     {
-        if ((LoadingTip?.Count ?? 0) == 0) ReportEmpty(path, nameof(LoadingTip));
-        if ((NormalRoostTip?.Count ?? 0) == 0) ReportEmpty(path, nameof(NormalRoostTip));
-        if ((BossFailRoostTip?.Count ?? 0) == 0) ReportEmpty(path, nameof(BossFailRoostTip));
+        if ((LoadingTip?.Count ?? 0) == 0) ReportEmpty(file, nameof(LoadingTip));
+        if ((NormalRoostTip?.Count ?? 0) == 0) ReportEmpty(file, nameof(NormalRoostTip));
+        if ((BossFailRoostTip?.Count ?? 0) == 0) ReportEmpty(file, nameof(BossFailRoostTip));
     }
 
-    private static void ReportEmpty(string path, string name) =>
-        EngineFacts.Log(LogLevel.Warning, "Tips " + path + ": " + name + " is empty; its draws show nothing");
+    private static void ReportEmpty(string file, string name) =>
+        DataFaults.Warning(file, "", name, "is empty", "its draws show nothing");
 }

@@ -35,24 +35,15 @@ public sealed partial class Language
     internal static void ResetInstance() => instance = null;
 
     /// <summary>Replaces the texts with the resource of the current language; a broken resource leaves them empty.</summary>
-    public void Init()
+    public void Init() => langData = Read(PlayData.Instance.Lang) ?? new LanguageData();
+
+    /// <summary>The texts of a language, or null (reported) when its resource is missing or unreadable.</summary>
+    internal static LanguageData? Read(LANGUAGE language)
     {
-        var path = "Language/Lang_" + LanguageSource.Suffix(PlayData.Instance.Lang);
-        var text = GameResources.LoadText(path);
-        if (text is null)
-        {
-            EngineFacts.Log(LogLevel.Error, "Language texts missing: " + path + "; texts stay empty");
-            langData = new LanguageData();
-            return;
-        }
-        if (!RecordJson.TryFromJson<LanguageData>(text, out var data))
-        {
-            EngineFacts.Log(LogLevel.Error, "Language texts unreadable: " + path + "; texts stay empty");
-            langData = new LanguageData();
-            return;
-        }
-        langData = data;
-        ReportShortLists(path);
+        var path = "Language/Lang_" + LanguageSource.Suffix(language);
+        var data = DataFaults.Parse<LanguageData>(path, GameResources.LoadText(path), "texts stay empty");
+        if (data != null) ReportShortLists(DataFaults.FileOf(path), data);
+        return data;
     }
 
     public string QuestTitle(QuestData.QUEST_TYPE q) => Entry(langData.Quest, q switch
@@ -224,14 +215,14 @@ public sealed partial class Language
 
     private string Option(int index) => Entry(langData.EquipmentOption, index);
 
-    private void ReportShortLists(string path)
+    private static void ReportShortLists(string file, LanguageData data)
     {
         foreach (var (name, count, list) in Lists)
         {
-            var have = list(langData)?.Count ?? 0;
+            var have = list(data)?.Count ?? 0;
             if (have >= count) continue;
-            EngineFacts.Log(LogLevel.Warning, string.Format(CultureInfo.InvariantCulture,
-                "Language texts {0}: {1} has {2} of {3} entries; the rest read empty", path, name, have, count));
+            DataFaults.Warning(file, "", name, string.Format(CultureInfo.InvariantCulture, "has {0} of {1} entries", have, count),
+                "the rest read empty");
         }
     }
 }

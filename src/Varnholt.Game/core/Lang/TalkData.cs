@@ -1,8 +1,11 @@
+using Varnholt.Platform;
+
 namespace Varnholt.Common;
 
 /// <summary>The alternative lines of one talk code; only entries in use are loaded.</summary>
 public sealed class TalkData
 {
+    [RequiredKey]
     public TalkCode.Code code;
     public bool use;
     public TalkMessage[]? message;

@@ -25,36 +25,41 @@ public sealed class TalkManager
     {
         if (talkData is null) talkData = new Dictionary<TalkCode.Code, TalkMessage[]>();
         else talkData.Clear();
+        Read(PlayData.Instance.Lang, talkData);
+    }
 
-        var path = "Talk/talk_" + LanguageSource.Suffix(PlayData.Instance.Lang);
-        var text = GameResources.LoadText(path);
-        if (text is null)
+    /// <summary>
+    /// Adds the lines of a language's script in use to the table, by code. A missing or unreadable script adds
+    /// nothing; an empty script, an entry without lines and a code listed twice are reported.
+    /// </summary>
+    internal static void Read(CommonData.LANGUAGE language, Dictionary<TalkCode.Code, TalkMessage[]> into)
+    {
+        var path = "Talk/talk_" + LanguageSource.Suffix(language);
+        var set = DataFaults.Parse<TalkSet>(path, GameResources.LoadText(path), "no lines loaded");
+        if (set is null) return;
+        var file = DataFaults.FileOf(path);
+        if (set.TalkList is null || set.TalkList.Count == 0)
         {
-            EngineFacts.Log(LogLevel.Error, "Talk script missing: " + path + "; no lines loaded");
+            DataFaults.Warning(file, "", nameof(TalkSet.TalkList), "is empty", "no lines loaded");
             return;
         }
-        if (!RecordJson.TryFromJson<TalkSet>(text, out var set))
-        {
-            EngineFacts.Log(LogLevel.Error, "Talk script unreadable: " + path + "; no lines loaded");
-            return;
-        }
-        if (set.TalkList is null) return;
 
-        foreach (var entry in set.TalkList)
+        for (var i = 0; i < set.TalkList.Count; i++)
         {
+            var entry = set.TalkList[i];
             if (entry is null || !entry.use) continue;
+            var where = nameof(TalkSet.TalkList) + "[" + i.ToString(CultureInfo.InvariantCulture) + "]";
+            var code = ((int)entry.code).ToString(CultureInfo.InvariantCulture);
             var lines = UsableLines(entry.message);
             if (lines.Length == 0)
             {
-                EngineFacts.Log(LogLevel.Warning, string.Format(CultureInfo.InvariantCulture,
-                    "Talk script {0}: code {1} has no lines; skipped", path, (int)entry.code));
+                DataFaults.Warning(file, where, "message", "is empty (code " + code + " has no lines)", "skipped");
                 continue;
             }
             // Two entries for one code are a script fault: the first one stays.
-            if (!talkData.TryAdd(entry.code, lines))
+            if (!into.TryAdd(entry.code, lines))
             {
-                EngineFacts.Log(LogLevel.Warning, string.Format(CultureInfo.InvariantCulture,
-                    "Talk script {0}: code {1} listed twice; the first entry stays", path, (int)entry.code));
+                DataFaults.Warning(file, where, "code", "repeats an earlier entry (code " + code + " listed twice)", "the first entry stays");
             }
         }
     }

@@ -43,4 +43,7 @@ public sealed class BalanceData
     public BalanceMonsterStat? greenDragon;
     public BalanceMonsterStat? grayDragon;
     public BalanceMonsterStat? dragonBoss;
+
+    /// <summary>A new set holding the same records.</summary>
+    internal BalanceData ShallowCopy() => (BalanceData)MemberwiseClone();
 }

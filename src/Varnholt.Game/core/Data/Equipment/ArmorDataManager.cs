@@ -1,4 +1,3 @@
-using Varnholt.Platform;
 
 namespace Varnholt.Common;
 
@@ -91,16 +90,8 @@ public sealed class ArmorDataManager
 
     internal static ArmorDataManager? Read(string? text)
     {
-        if (text == null)
-        {
-            EngineFacts.Log(LogLevel.Error, "ArmorDataManager: resource " + ResourcePath + " is missing; the costume table in force stays (empty at first)");
-            return null;
-        }
-        if (!RecordJson.TryFromJson(text, out ArmorDataManager? table))
-        {
-            EngineFacts.Log(LogLevel.Error, "ArmorDataManager: resource " + ResourcePath + " is not a readable costume table; the costume table in force stays (empty at first)");
-            return null;
-        }
+        var table = DataFaults.Parse<ArmorDataManager>(ResourcePath, text, "the costume table in force stays (empty at first)");
+        if (table != null) CostumeRules.Check(table, DataFaults.FileOf(ResourcePath));
         return table;
     }
 }

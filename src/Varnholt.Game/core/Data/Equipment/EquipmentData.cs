@@ -1,4 +1,3 @@
-using Varnholt.Platform;
 
 namespace Varnholt.Common;
 
@@ -64,10 +63,11 @@ public sealed class EquipmentData
         d_wizard = Prepared(ed.wizard);
     }
 
-    /// <summary>Lays the tables of a weapon balance set over the built-in ones.</summary>
+    /// <summary>Lays the tables of a weapon balance set over the built-in ones, checked like them.</summary>
     public void SetData(EquipmentData ed)
     {
         if (ed == null) return;
+        WeaponRules.Check(ed, "weapon set \"" + ed.version + "\"", builtIn: false);
         warrior = Prepared(ed.warrior);
         archer = Prepared(ed.archer);
         wizard = Prepared(ed.wizard);
@@ -83,19 +83,8 @@ public sealed class EquipmentData
 
     internal static EquipmentData? Read(string? text)
     {
-        if (text == null)
-        {
-            EngineFacts.Log(LogLevel.Error, "EquipmentData: resource " + ResourcePath + " is missing; the weapon tables stay as they are");
-            return null;
-        }
-        if (!RecordJson.TryFromJson(text, out EquipmentData? table))
-        {
-            EngineFacts.Log(LogLevel.Error, "EquipmentData: resource " + ResourcePath + " is not a readable weapon table; the weapon tables stay as they are");
-            return null;
-        }
-        if (table.warrior == null) EngineFacts.Log(LogLevel.Warning, "EquipmentData: the weapon table has no warrior weapons");
-        if (table.archer == null) EngineFacts.Log(LogLevel.Warning, "EquipmentData: the weapon table has no archer weapons");
-        if (table.wizard == null) EngineFacts.Log(LogLevel.Warning, "EquipmentData: the weapon table has no wizard weapons");
+        var table = DataFaults.Parse<EquipmentData>(ResourcePath, text, "the weapon tables stay as they are");
+        if (table != null) WeaponRules.Check(table, DataFaults.FileOf(ResourcePath), builtIn: true);
         return table;
     }
 

@@ -1,8 +1,11 @@
+using Varnholt.Platform;
+
 namespace Varnholt.Common;
 
 /// <summary>One weapon of a hero's weapon table: requirement, damage growth, prices and timers.</summary>
 public sealed class WeaponData
 {
+    [RequiredKey]
     public CommonData.WEAPON_CODE weaponCode;
     public CommonData.WEAPON_CODE conditionWeaponCode;
     public string description = "";

@@ -1,5 +1,4 @@
 using Varnholt.Common;
-using Varnholt.Platform;
 
 namespace Varnholt.Data;
 
@@ -7,6 +6,9 @@ namespace Varnholt.Data;
 public sealed class GoldDataManager
 {
     internal const string ResourcePath = "GameData/gold_table";
+
+    /// <summary>The gold entries of the store's gold page: every row offers one amount for each.</summary>
+    public const int AmountsPerRow = 4;
 
     private static GoldDataManager? instance;
 
@@ -28,16 +30,8 @@ public sealed class GoldDataManager
 
     internal static GoldDataManager? Read(string? text)
     {
-        if (text == null)
-        {
-            EngineFacts.Log(LogLevel.Error, "GoldDataManager: resource " + ResourcePath + " is missing; the gold store keeps its amounts");
-            return null;
-        }
-        if (!RecordJson.TryFromJson(text, out GoldDataManager? table))
-        {
-            EngineFacts.Log(LogLevel.Error, "GoldDataManager: resource " + ResourcePath + " is not a readable gold table; the gold store keeps its amounts");
-            return null;
-        }
+        var table = DataFaults.Parse<GoldDataManager>(ResourcePath, text, "the gold store keeps its amounts");
+        if (table != null) GoldRules.Check(table, DataFaults.FileOf(ResourcePath));
         return table;
     }
 }

@@ -1,5 +1,4 @@
 using Varnholt.Common;
-using Varnholt.Platform;
 
 namespace Varnholt.Api.Data.Pet;
 
@@ -51,16 +50,8 @@ public sealed class PetDataManager
 
     internal static PetDataManager? Read(string? text)
     {
-        if (text == null)
-        {
-            EngineFacts.Log(LogLevel.Error, "PetDataManager: resource " + ResourcePath + " is missing; the pet table is empty");
-            return null;
-        }
-        if (!RecordJson.TryFromJson(text, out PetDataManager? table))
-        {
-            EngineFacts.Log(LogLevel.Error, "PetDataManager: resource " + ResourcePath + " is not a readable pet table; the pet table is empty");
-            return null;
-        }
+        var table = DataFaults.Parse<PetDataManager>(ResourcePath, text, "the pet table is empty");
+        if (table != null) PetRules.Check(table, DataFaults.FileOf(ResourcePath));
         return table;
     }
 }

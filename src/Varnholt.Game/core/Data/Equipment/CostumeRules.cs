@@ -1,0 +1,83 @@
+using System.Globalization;
+
+namespace Varnholt.Common;
+
+/// <summary>
+/// The rules of the costume table: each hero's heads and bodies hold the codes of their own ranges, each once and
+/// every one of them, priced in something a view can sell. Faults are warnings: the rows are used as they are.
+/// </summary>
+internal static class CostumeRules
+{
+    public static void Check(ArmorDataManager table, string source)
+    {
+        Check(table.warrior, CommonData.HERO.KNIGHT, "warrior", source);
+        Check(table.archer, CommonData.HERO.ARCHER, "archer", source);
+        Check(table.wizard, CommonData.HERO.WIZARD, "wizard", source);
+    }
+
+    private static void Check(ArmorDataSet? set, CommonData.HERO hero, string key, string source)
+    {
+        if (set == null)
+        {
+            DataFaults.Warning(source, "", key, "is missing", "the " + key + " has no costumes");
+            return;
+        }
+        var seen = new Dictionary<CommonData.ARMOR_CODE, string>();
+        CheckRows(source, key, "head", hero, set.head, true, seen);
+        CheckRows(source, key, "body", hero, set.body, false, seen);
+        foreach (var code in Enum.GetValues<CommonData.ARMOR_CODE>())
+        {
+            if (code == CommonData.ARMOR_CODE.NONE || HeroOf((int)code) != hero || seen.ContainsKey(code)) continue;
+            DataFaults.Warning(source, key, IsHead((int)code) ? "head" : "body", "has no row for costume " + Text((int)code));
+        }
+    }
+
+    private static void CheckRows(string source, string hero, string list, CommonData.HERO owner, List<ArmorData>? rows, bool head,
+        Dictionary<CommonData.ARMOR_CODE, string> seen)
+    {
+        if (rows == null || rows.Count == 0)
+        {
+            DataFaults.Warning(source, hero, list, "has no rows");
+            return;
+        }
+        for (var i = 0; i < rows.Count; i++)
+        {
+            var row = rows[i];
+            var place = list + "[" + Text(i) + "]";
+            if (row == null)
+            {
+                DataFaults.Warning(source, hero, place, "is empty", "lookups pass over it");
+                continue;
+            }
+            var where = hero + "." + place;
+            var code = (int)row.code;
+            if (!Enum.IsDefined(row.code) || HeroOf(code) != owner || IsHead(code) != head)
+                DataFaults.Warning(source, where, "code", "is " + Text(code) + ", not a costume code of the " + hero + "'s " + list + " range");
+            if (!seen.TryAdd(row.code, place))
+                DataFaults.Warning(source, where, "code", "is " + Text(code) + ", as in " + seen[row.code], "the first row is found");
+            if (row.optionCount < 0) DataFaults.Warning(source, where, "optionCount", "is " + Text(row.optionCount) + ", below 0");
+            if (!IsCostumePrice(row.propertyCode))
+                DataFaults.Warning(source, where, "propertyCode", "is " + Text((int)row.propertyCode) + ", a price no view can sell");
+            if (row.propertyCount < 0) DataFaults.Warning(source, where, "propertyCount", "is " + Text(row.propertyCount) + ", below 0");
+            else if (row.propertyCount == 0 && PriceCodes.IsCurrency(row.propertyCode))
+                DataFaults.Warning(source, where, "propertyCount", "is 0, so the piece costs nothing");
+        }
+    }
+
+    private static CommonData.HERO HeroOf(int code) => code switch
+    {
+        >= 1001 and <= 3000 => CommonData.HERO.KNIGHT,
+        >= 3001 and <= 5000 => CommonData.HERO.ARCHER,
+        >= 5001 and <= 7000 => CommonData.HERO.WIZARD,
+        _ => CommonData.HERO.NONE,
+    };
+
+    // Heads are the blocks 1001-2000, 3001-4000 and 5001-6000; bodies the ones after them.
+    private static bool IsHead(int code) => (code - 1) / 1000 % 2 == 1;
+
+    private static bool IsCostumePrice(CommonData.PROPERTY_CODE code) =>
+        PriceCodes.IsCurrency(code) || code is CommonData.PROPERTY_CODE.NONE or CommonData.PROPERTY_CODE.EVENT
+            or CommonData.PROPERTY_CODE.PACKAGE or CommonData.PROPERTY_CODE.QUEST;
+
+    private static string Text(int value) => value.ToString(CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,53 @@
+using Varnholt.Platform;
+
+namespace Varnholt.Game.Tests.Core;
+
+/// <summary>
+/// A throw-away resource root holding a copy of the shipped tables and texts, with an engine reading from it, so a
+/// test can break one file and run the data check over the whole set.
+/// </summary>
+internal sealed class CheckResourceFolder : IDisposable
+{
+    private static readonly string[] Folders = { "GameData", "Language", "Talk" };
+
+    private readonly EngineHost host;
+
+    public CheckResourceFolder()
+    {
+        Root = Path.Combine(Path.GetTempPath(), "varnholt-check-" + Guid.NewGuid().ToString("N"));
+        var shipped = Path.Combine(AppContext.BaseDirectory, "resources");
+        foreach (var folder in Folders)
+        {
+            Directory.CreateDirectory(Path.Combine(Root, folder));
+            foreach (var file in Directory.GetFiles(Path.Combine(shipped, folder), "*.json"))
+            {
+                File.Copy(file, Path.Combine(Root, folder, Path.GetFileName(file)));
+            }
+        }
+        host = new EngineHost(new EngineOptions { ResourceRoot = Root });
+    }
+
+    public string Root { get; }
+
+    /// <summary>Writes resources/&lt;path&gt;.json; null removes it.</summary>
+    public void Write(string path, string? text)
+    {
+        var file = Path.Combine(Root, path + ".json");
+        if (text is null) File.Delete(file);
+        else File.WriteAllText(file, text);
+        host.Engine.Resources.ClearCache();
+    }
+
+    public void Dispose()
+    {
+        host.Dispose();
+        try
+        {
+            Directory.Delete(Root, recursive: true);
+        }
+        catch (IOException)
+        {
+            // A temp folder left behind is harmless.
+        }
+    }
+}
