@@ -305,6 +305,31 @@ public sealed class FilePreferenceStoreTests : IDisposable
     }
 
     [Fact]
+    public void Every_rename_of_a_flush_is_followed_by_a_folder_sync()
+    {
+        var files = new FaultyPreferenceFiles();
+        using (var store = Open(new EngineLog(), files))
+        {
+            store.SetInt("A", 1);
+            store.Flush();
+            store.SetInt("A", 2);
+            store.Flush();
+        }
+        Assert.Equal(new[] { "prefs.json", "sync", "prefs.json", "sync" }, files.Renames);
+
+        // Through the side file: the rename to it and the one over the file each get their own.
+        files.Renames.Clear();
+        files.UnreadablePath = path;
+        using var aside = Open(new EngineLog(), files);
+        aside.SetInt("A", 3);
+        aside.Flush();
+        files.UnreadablePath = null;
+        aside.SetInt("A", 4);
+        aside.Flush();
+        Assert.Equal(new[] { "prefs.json.side", "sync", "prefs.json.side", "sync", "prefs.json", "sync" }, files.Renames);
+    }
+
+    [Fact]
     public void The_files_are_readable_and_writable_by_their_owner_only()
     {
         if (OperatingSystem.IsWindows()) return;
