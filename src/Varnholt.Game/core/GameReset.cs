@@ -43,15 +43,7 @@ internal static class GameReset
         CommonLang.ResetInstance();
 
         SaveKeys.ResetBatch();
-        PlayData.ResetInstance();
-        StageData.ResetInstance();
-        HeroData.ResetInstance();
-        QuestData.ResetInstance();
-        AchievementsData.ResetInstance();
-        StoreData.ResetInstance();
-        SetupData.ResetInstance();
-        AttendManager.ResetInstance();
-        LetterDataManager.ResetInstance();
+        ForgetSaveObjects();
 
         SystemTimer.ResetInstance();
         APIManager.ResetInstance();
@@ -64,5 +56,19 @@ internal static class GameReset
         MessageAlarmManager.ResetInstance();
         CommonEventManager.ResetInstance();
         FirebaseManager.ResetInstance();
+    }
+
+    /// <summary>Forgets every save object in memory, as a new run of the game would: the next use reads the save.</summary>
+    public static void ForgetSaveObjects()
+    {
+        PlayData.ResetInstance();
+        StageData.ResetInstance();
+        HeroData.ResetInstance();
+        QuestData.ResetInstance();
+        AchievementsData.ResetInstance();
+        StoreData.ResetInstance();
+        SetupData.ResetInstance();
+        AttendManager.ResetInstance();
+        LetterDataManager.ResetInstance();
     }
 }

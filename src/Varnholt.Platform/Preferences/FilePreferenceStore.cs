@@ -7,8 +7,9 @@ namespace Varnholt.Platform;
 /// at any point leaves a good file or a good backup. On open an unreadable file falls back to the backup; a file
 /// whose content is bad is copied to "&lt;file&gt;.corrupt" before anything can replace it. A file that cannot be
 /// read at all cannot be copied, so it is never replaced: flushes go to "&lt;file&gt;.side" instead, which the
-/// next open loads, until the file can be read and kept aside and the side file is renamed over it. The files
-/// are readable by their owner only.
+/// next open loads, until the file can be read and kept aside and the side file is renamed over it. A backup that
+/// cannot be read at all is kept the same way: flushes rename over the file without making it the backup until
+/// the old backup can be read or kept aside. The files are readable by their owner only.
 /// </summary>
 public sealed class FilePreferenceStore : TablePreferenceStore, IDisposable
 {
@@ -18,6 +19,7 @@ public sealed class FilePreferenceStore : TablePreferenceStore, IDisposable
     private readonly string backupPath;
     private readonly string tempPath;
     private readonly string corruptPath;
+    private readonly string backupCorruptPath;
     private readonly string sidePath;
     private long writtenVersion;
 
@@ -26,6 +28,9 @@ public sealed class FilePreferenceStore : TablePreferenceStore, IDisposable
 
     // True while the file could be neither read nor kept aside: nothing may replace it.
     private bool fileIsHeld;
+
+    // True while the backup could be neither read nor kept aside: flushes rename over the file without rotating it.
+    private bool backupIsHeld;
 
     // True while the side file holds the newest content: flushes write it until it can be renamed over the file.
     private bool writingAside;
@@ -49,6 +54,7 @@ public sealed class FilePreferenceStore : TablePreferenceStore, IDisposable
         backupPath = FilePath + ".bak";
         tempPath = FilePath + ".tmp";
         corruptPath = FilePath + ".corrupt";
+        backupCorruptPath = backupPath + ".corrupt";
         sidePath = FilePath + ".side";
         this.files = files;
         Open();
@@ -175,10 +181,17 @@ public sealed class FilePreferenceStore : TablePreferenceStore, IDisposable
         // Neither file exists: a first start.
         if (fileMissing && backupProblem is null) return;
 
-        var backupKept = backupBytes is { Length: > 0 } && KeepAside(backupPath, backupPath + ".corrupt", backupBytes);
+        // Like the file, a backup that could not even be read stays untouched: it may be the only copy there is.
+        var backupKept = false;
+        if (backupProblem is not null)
+        {
+            if (backupBytes is not null && KeepAside(backupPath, backupCorruptPath, backupBytes)) backupKept = backupBytes.Length > 0;
+            else backupIsHeld = true;
+        }
         Log?.Error("Preferences: neither " + FilePath + " (" + (fileProblem ?? "missing") + ") nor its backup ("
             + (backupProblem ?? "missing") + ") can be read; starting with no preferences." + notes
-            + (backupKept ? " The unreadable backup is kept as " + backupPath + ".corrupt." : ""));
+            + (backupKept ? " The unreadable backup is kept as " + backupCorruptPath + "." : "")
+            + (backupIsHeld ? " The backup cannot be kept aside, so it is left as it is and not replaced until it can be read." : ""));
     }
 
     /// <summary>
@@ -218,17 +231,36 @@ public sealed class FilePreferenceStore : TablePreferenceStore, IDisposable
     private bool TryFreeFile()
     {
         if (!fileIsHeld) return true;
-        var entries = TryRead(FilePath, out var problem, out var bytes);
-        if (entries is not null) fileIsGood = true;
-        else if (problem is not null && (bytes is null || !KeepAside(FilePath, corruptPath, bytes))) return false;
+        if (!CanReplace(FilePath, corruptPath, out var good)) return false;
+        fileIsGood = good;
         fileIsHeld = false;
         return true;
     }
 
-    /// <summary>Renames the finished file over the preference file, the old one becoming the backup when it is good.</summary>
+    /// <summary>True once the backup may be replaced: read now (an older generation), kept aside, or gone.</summary>
+    private bool TryFreeBackup()
+    {
+        if (!backupIsHeld) return true;
+        if (!CanReplace(backupPath, backupCorruptPath, out _)) return false;
+        backupIsHeld = false;
+        return true;
+    }
+
+    /// <summary>A held file can go once it reads (<paramref name="good"/>), its bad content is kept aside, or it is gone.</summary>
+    private bool CanReplace(string path, string keptPath, out bool good)
+    {
+        var entries = TryRead(path, out var problem, out var bytes);
+        good = entries is not null;
+        return good || problem is null || (bytes is not null && KeepAside(path, keptPath, bytes));
+    }
+
+    /// <summary>
+    /// Renames the finished file over the preference file, the old one becoming the backup when it is good and the
+    /// backup may be replaced.
+    /// </summary>
     private void Install(string finishedPath)
     {
-        if (fileIsGood && files.Exists(FilePath)) files.Replace(finishedPath, FilePath, backupPath);
+        if (fileIsGood && files.Exists(FilePath) && TryFreeBackup()) files.Replace(finishedPath, FilePath, backupPath);
         else files.Move(finishedPath, FilePath);
         fileIsGood = true;
         SyncFolder();

@@ -114,17 +114,7 @@ internal sealed class CloudScope : IDisposable
     }
 
     /// <summary>Forgets every save object in memory, as a new run of the game would.</summary>
-    public static void ForgetObjects()
-    {
-        PlayData.ResetInstance();
-        StageData.ResetInstance();
-        HeroData.ResetInstance();
-        QuestData.ResetInstance();
-        AchievementsData.ResetInstance();
-        StoreData.ResetInstance();
-        SetupData.ResetInstance();
-        LetterDataManager.ResetInstance();
-    }
+    public static void ForgetObjects() => GameReset.ForgetSaveObjects();
 
     public void Dispose()
     {

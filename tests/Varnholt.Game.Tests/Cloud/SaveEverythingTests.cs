@@ -116,6 +116,29 @@ public sealed class SaveEverythingTests : IDisposable
     }
 
     [Fact]
+    public void The_stand_ins_of_an_early_read_never_write_over_the_saved_heroes_or_stage_progress()
+    {
+        const string heroes = "{\"warrior\":{\"heroType\":1,\"level\":250}}";
+        const string stage = "{\"travelPoint\":123456}";
+        SaveKeys.SaveData(SaveKeys.KEY.HERO_DATA, heroes);
+        SaveKeys.SaveData(SaveKeys.KEY.STAGE_DATA, stage);
+        scope.ForgetWrites();
+
+        HeroData.Instance.DataSync(new Api.Data.GameLog());
+        StageData.Instance.DataSync(new Api.Data.GameLog { travelPoint = 9 });
+        StageData.Instance.InitTalkEvent();
+
+        Assert.Empty(scope.Writes());
+        Assert.Equal(heroes, scope.OnDisk(SaveKeys.KEY.HERO_DATA));
+        Assert.Equal(stage, scope.OnDisk(SaveKeys.KEY.STAGE_DATA));
+        Assert.True(scope.Log.Contains("HERO_DATA left as it is"));
+        Assert.True(scope.Log.Contains("STAGE_DATA left as it is"));
+        HeroData.Load();
+        StageData.Load();
+        Assert.Equal((250, 123456L), (HeroData.Instance.Level(CommonData.HERO.KNIGHT), StageData.Instance.travelPoint));
+    }
+
+    [Fact]
     public void Save_everything_writes_nothing_while_the_reload_latch_is_up()
     {
         scope.PlayedGame();

@@ -182,6 +182,33 @@ public sealed class FilePreferenceStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_backup_that_cannot_be_read_is_never_replaced_until_it_can()
+    {
+        WriteTwoGenerations();
+        var older = File.ReadAllBytes(path + ".bak");
+        File.Delete(path);
+        var files = new FaultyPreferenceFiles { UnreadablePath = path + ".bak" };
+
+        var log = new EngineLog();
+        using var store = Open(log, files);
+        Assert.False(store.HasKey("A"));
+        Assert.Contains(log.Lines, l => l.Level == LogLevel.Error && l.Message.Contains("left as it is", StringComparison.Ordinal));
+        store.SetInt("B", 5);
+        store.Flush();
+        store.SetInt("B", 6);
+        store.Flush();
+        Assert.Equal(older, File.ReadAllBytes(path + ".bak"));
+        Assert.Equal(6, new FilePreferenceStore(path).GetInt("B"));
+
+        // Once it reads again it is an older generation and takes its turn as the backup.
+        files.UnreadablePath = null;
+        store.SetInt("B", 7);
+        store.Flush();
+        var backup = PreferenceFileFormat.Read(File.ReadAllBytes(path + ".bak"), out _, new List<string>());
+        Assert.Equal(PreferenceValue.Of(6), backup!["B"]);
+    }
+
+    [Fact]
     public void An_entry_of_unknown_type_is_skipped_with_a_warning_and_the_rest_loads()
     {
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
@@ -275,6 +302,31 @@ public sealed class FilePreferenceStoreTests : IDisposable
     {
         Directory.CreateDirectory(directory);
         Assert.Equal(OperatingSystem.IsLinux() || OperatingSystem.IsMacOS(), PreferenceFileAccess.Real.SyncFolder(directory));
+    }
+
+    [Fact]
+    public void Every_rename_of_a_flush_is_followed_by_a_folder_sync()
+    {
+        var files = new FaultyPreferenceFiles();
+        using (var store = Open(new EngineLog(), files))
+        {
+            store.SetInt("A", 1);
+            store.Flush();
+            store.SetInt("A", 2);
+            store.Flush();
+        }
+        Assert.Equal(new[] { "prefs.json", "sync", "prefs.json", "sync" }, files.Renames);
+
+        // Through the side file: the rename to it and the one over the file each get their own.
+        files.Renames.Clear();
+        files.UnreadablePath = path;
+        using var aside = Open(new EngineLog(), files);
+        aside.SetInt("A", 3);
+        aside.Flush();
+        files.UnreadablePath = null;
+        aside.SetInt("A", 4);
+        aside.Flush();
+        Assert.Equal(new[] { "prefs.json.side", "sync", "prefs.json.side", "sync", "prefs.json", "sync" }, files.Renames);
     }
 
     [Fact]

@@ -28,8 +28,8 @@ public sealed partial class HeroData
     private bool autoSave = true;
 
     /// <summary>
-    /// The party; before <see cref="Load"/> an empty stand-in (no heroes, not read from the save), logged, which
-    /// save-everything never writes and the next <see cref="Load"/> replaces.
+    /// The party; before <see cref="Load"/> an empty stand-in (no heroes, not read from the save), logged, which is
+    /// never saved and the next <see cref="Load"/> replaces.
     /// </summary>
     public static HeroData Instance
     {
@@ -101,10 +101,19 @@ public sealed partial class HeroData
         Save();
     }
 
-    /// <summary>Writes the party under HERO_DATA while saving is on.</summary>
+    /// <summary>
+    /// Writes the party under HERO_DATA while saving is on; nothing for the stand-in of an early read, which would
+    /// replace the saved heroes.
+    /// </summary>
     public void Save()
     {
-        if (autoSave) SaveKeys.SaveData(SaveKeys.KEY.HERO_DATA, Data);
+        if (!autoSave) return;
+        if (!_loaded && ReferenceEquals(this, _instance))
+        {
+            EngineFacts.Log(LogLevel.Warning, "HeroData: the party is not loaded yet; HERO_DATA left as it is.");
+            return;
+        }
+        SaveKeys.SaveData(SaveKeys.KEY.HERO_DATA, Data);
     }
 
     public void SetAutoSave(bool auto) => autoSave = auto;

@@ -63,8 +63,8 @@ public sealed partial class StageData
     public event StageDataTravelDelegate? OnTravelAddEvent;
 
     /// <summary>
-    /// The record; before <see cref="Load"/> an empty stand-in (no areas, not read from the save), logged, which
-    /// save-everything never writes and the next <see cref="Load"/> replaces.
+    /// The record; before <see cref="Load"/> an empty stand-in (no areas, not read from the save), logged, which is
+    /// never saved and the next <see cref="Load"/> replaces.
     /// </summary>
     public static StageData Instance
     {
@@ -141,7 +141,16 @@ public sealed partial class StageData
         UpdateMonsterFactors();
     }
 
-    public void Save() => SaveKeys.SaveData(SaveKeys.KEY.STAGE_DATA, Data);
+    /// <summary>Writes the record; nothing for the stand-in of an early read, which would replace the saved progress.</summary>
+    public void Save()
+    {
+        if (!_loaded && ReferenceEquals(this, _instance))
+        {
+            EngineFacts.Log(LogLevel.Warning, "StageData: the stage progress is not loaded yet; STAGE_DATA left as it is.");
+            return;
+        }
+        SaveKeys.SaveData(SaveKeys.KEY.STAGE_DATA, Data);
+    }
 
     public string Data => RecordJson.ToJson(this);
 

@@ -111,10 +111,6 @@ public sealed class Weapon
             EngineFacts.Log(LogLevel.Warning, "Weapon: a forge timer of a non-finite length is ignored");
             return SavedTicks.ToDate(ticks).Ticks;
         }
-        var from = SavedTicks.ToDate(ticks);
-        var target = from.Ticks + seconds * TimeSpan.TicksPerSecond;
-        if (target <= 0) return 0L;
-        if (target >= DateTime.MaxValue.Ticks) return DateTime.MaxValue.Ticks;
-        return from.AddSeconds(seconds).Ticks;
+        return SystemTimer.AddSaturated(SavedTicks.ToDate(ticks), seconds).Ticks;
     }
 }
