@@ -159,7 +159,8 @@ public class SkillBase
     {
         applySkillCoolTime = coolTime;
         activeState = SKILL_ACTIVE_STATE.COOL;
-        coolEndTime = GameNow.AddSeconds(coolTime);
+        // A cool time from a broken table must not throw in the middle of a fight.
+        coolEndTime = SystemTimer.AddSaturated(GameNow, coolTime);
     }
 
     /// <summary>Ends a cool-down at once.</summary>

@@ -164,6 +164,18 @@ public sealed class SkillBaseTests : IDisposable
     }
 
     [Fact]
+    public void A_cool_time_past_the_calendar_or_not_a_number_ends_at_its_edge_or_now()
+    {
+        var skill = Strike(1);
+
+        skill.SetCoolTime(float.MaxValue);
+        Assert.Equal(DateTime.MaxValue, skill.CoolEndTime);
+
+        skill.SetCoolTime(float.NaN);
+        Assert.Equal(world.Now, skill.CoolEndTime);
+    }
+
+    [Fact]
     public void The_base_texts_are_empty_and_the_active_time_is_the_field()
     {
         var skill = new ProbeSkill(HERO.WIZARD, SKILL_CODE.SKILL_0009, SKILL_TYPE.ATTACK_POWER_UP, 90f) { skillActiveTime = 60f };
