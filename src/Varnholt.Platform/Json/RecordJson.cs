@@ -101,6 +101,7 @@ public static class RecordJson
                 trail?.Fail("text follows the root value", reader.TokenStartIndex);
                 return false;
             }
+            trail?.Succeeded();
             value = read;
             return true;
         }

@@ -11,6 +11,9 @@ internal sealed class RecordJsonTrail
     private readonly byte[] text;
     private readonly List<(string? Key, int Index)> steps = new();
 
+    // Records without a required key; they are issues only of a read that succeeds.
+    private readonly List<RecordJsonIssue> missing = new();
+
     public RecordJsonTrail(byte[] text, List<RecordJsonIssue> issues)
     {
         this.text = text;
@@ -55,8 +58,11 @@ internal sealed class RecordJsonTrail
     public void Missing(string key, long offset)
     {
         var (line, position) = Locate(offset);
-        Issues.Add(new RecordJsonIssue(Path(steps.Count), key, "is missing", line, position));
+        missing.Add(new RecordJsonIssue(Path(steps.Count), key, "is missing", line, position));
     }
+
+    /// <summary>The read succeeded: the records without a required key become its issues.</summary>
+    public void Succeeded() => Issues.AddRange(missing);
 
     // The field is the last key with the list places after it; the record is everything before.
     private (string Record, string Field) Split()

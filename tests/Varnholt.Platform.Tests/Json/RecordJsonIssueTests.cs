@@ -28,6 +28,7 @@ public class RecordJsonIssueTests
     [Theory]
     [InlineData("", " |  | the text is empty | 0:0")]
     [InlineData("{\"rows\": [{\"level\": 1}, {\"level\": \"x\"}]}", "rows[1] | level | expected a whole number of 32 bits, found text \"x\" | 1:35")]
+    [InlineData("{\"rows\": [{\"per\": 1}, {\"level\": \"x\"}]}", "rows[1] | level | expected a whole number of 32 bits, found text \"x\" | 1:33")]
     [InlineData("{\"counts\": {\"a\": true}}", "counts | a | expected a whole number of 32 bits, found true | 1:18")]
     [InlineData("{\"name\": \"é\", \"rows\": 5}", " | rows | expected a list, found 5 | 1:23")]
     [InlineData("{\"name\": \"a\",\n \"rows\": 5}", " | rows | expected a list, found 5 | 2:10")]

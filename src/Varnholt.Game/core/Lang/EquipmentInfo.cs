@@ -40,7 +40,7 @@ public sealed class EquipmentInfo
         ReportHero(file, nameof(Warrior), info.Warrior);
         ReportHero(file, nameof(Archer), info.Archer);
         ReportHero(file, nameof(Wizard), info.Wizard);
-        ReportList(file, "", nameof(Pet), info.Pet, static p => (int)p.Code);
+        ReportList(file, "", nameof(Pet), info.Pet, static p => (int)p.Code, "the first entry is found");
         return info;
     }
 
@@ -93,6 +93,9 @@ public sealed class EquipmentInfo
 
     public string PetInfo(PET_CODE code) => GetPet(code)?.Info ?? "";
 
+    // Weapon and costume texts are looked up by their place in the list: a code given twice means one is out of place.
+    private const string ByPlace = "texts are found by place, not by code";
+
     private static void ReportHero(string file, string key, HeroDetail? hero)
     {
         if (hero is null)
@@ -100,13 +103,13 @@ public sealed class EquipmentInfo
             DataFaults.Warning(file, "", key, "is missing", "its names read empty");
             return;
         }
-        ReportList(file, key, nameof(HeroDetail.Weapon), hero.Weapon, static w => (int)w.Code);
-        ReportList(file, key, nameof(HeroDetail.Head), hero.Head, static c => (int)c.Code);
-        ReportList(file, key, nameof(HeroDetail.Body), hero.Body, static c => (int)c.Code);
+        ReportList(file, key, nameof(HeroDetail.Weapon), hero.Weapon, static w => (int)w.Code, ByPlace);
+        ReportList(file, key, nameof(HeroDetail.Head), hero.Head, static c => (int)c.Code, ByPlace);
+        ReportList(file, key, nameof(HeroDetail.Body), hero.Body, static c => (int)c.Code, ByPlace);
     }
 
     // A missing or empty list is a fault, and so is a code given twice; entries without a code are found by their place alone.
-    private static void ReportList<T>(string file, string record, string list, List<T>? entries, Func<T, int> codeOf)
+    private static void ReportList<T>(string file, string record, string list, List<T>? entries, Func<T, int> codeOf, string twice)
         where T : class
     {
         if (entries is null || entries.Count == 0)
@@ -120,8 +123,7 @@ public sealed class EquipmentInfo
         {
             var code = entries[i] is { } entry ? codeOf(entry) : 0;
             if (code == 0 || seen.TryAdd(code, i)) continue;
-            DataFaults.Warning(file, path + "[" + Text(i) + "]", "Code", "is " + Text(code) + ", as in " + list + "[" + Text(seen[code]) + "]",
-                "the first entry is found");
+            DataFaults.Warning(file, path + "[" + Text(i) + "]", "Code", "is " + Text(code) + ", as in " + list + "[" + Text(seen[code]) + "]", twice);
         }
     }
 

@@ -1,4 +1,3 @@
-
 namespace Varnholt.Common;
 
 /// <summary>The costume pieces of the three heroes ("GameData/armordata"), parsed afresh at every scene wake.</summary>

@@ -10,12 +10,12 @@ internal static class CostumeRules
 {
     public static void Check(ArmorDataManager table, string source)
     {
-        Check(table.warrior, CommonData.HERO.KNIGHT, "warrior", source);
-        Check(table.archer, CommonData.HERO.ARCHER, "archer", source);
-        Check(table.wizard, CommonData.HERO.WIZARD, "wizard", source);
+        Check(table.warrior, HeroKind.Of(CommonData.HERO.KNIGHT)!, "warrior", source);
+        Check(table.archer, HeroKind.Of(CommonData.HERO.ARCHER)!, "archer", source);
+        Check(table.wizard, HeroKind.Of(CommonData.HERO.WIZARD)!, "wizard", source);
     }
 
-    private static void Check(ArmorDataSet? set, CommonData.HERO hero, string key, string source)
+    private static void Check(ArmorDataSet? set, HeroKind hero, string key, string source)
     {
         if (set == null)
         {
@@ -27,12 +27,13 @@ internal static class CostumeRules
         CheckRows(source, key, "body", hero, set.body, false, seen);
         foreach (var code in Enum.GetValues<CommonData.ARMOR_CODE>())
         {
-            if (code == CommonData.ARMOR_CODE.NONE || HeroOf((int)code) != hero || seen.ContainsKey(code)) continue;
-            DataFaults.Warning(source, key, IsHead((int)code) ? "head" : "body", "has no row for costume " + Text((int)code));
+            var c = (int)code;
+            if (!(hero.HoldsHead(c) || hero.HoldsBody(c)) || seen.ContainsKey(code)) continue;
+            DataFaults.Warning(source, key, hero.HoldsHead(c) ? "head" : "body", "has no row for costume " + Text(c));
         }
     }
 
-    private static void CheckRows(string source, string hero, string list, CommonData.HERO owner, List<ArmorData>? rows, bool head,
+    private static void CheckRows(string source, string hero, string list, HeroKind owner, List<ArmorData>? rows, bool head,
         Dictionary<CommonData.ARMOR_CODE, string> seen)
     {
         if (rows == null || rows.Count == 0)
@@ -51,7 +52,7 @@ internal static class CostumeRules
             }
             var where = hero + "." + place;
             var code = (int)row.code;
-            if (!Enum.IsDefined(row.code) || HeroOf(code) != owner || IsHead(code) != head)
+            if (!Enum.IsDefined(row.code) || !(head ? owner.HoldsHead(code) : owner.HoldsBody(code)))
                 DataFaults.Warning(source, where, "code", "is " + Text(code) + ", not a costume code of the " + hero + "'s " + list + " range");
             if (!seen.TryAdd(row.code, place))
                 DataFaults.Warning(source, where, "code", "is " + Text(code) + ", as in " + seen[row.code], "the first row is found");
@@ -63,17 +64,6 @@ internal static class CostumeRules
                 DataFaults.Warning(source, where, "propertyCount", "is 0, so the piece costs nothing");
         }
     }
-
-    private static CommonData.HERO HeroOf(int code) => code switch
-    {
-        >= 1001 and <= 3000 => CommonData.HERO.KNIGHT,
-        >= 3001 and <= 5000 => CommonData.HERO.ARCHER,
-        >= 5001 and <= 7000 => CommonData.HERO.WIZARD,
-        _ => CommonData.HERO.NONE,
-    };
-
-    // Heads are the blocks 1001-2000, 3001-4000 and 5001-6000; bodies the ones after them.
-    private static bool IsHead(int code) => (code - 1) / 1000 % 2 == 1;
 
     private static bool IsCostumePrice(CommonData.PROPERTY_CODE code) =>
         PriceCodes.IsCurrency(code) || code is CommonData.PROPERTY_CODE.NONE or CommonData.PROPERTY_CODE.EVENT

@@ -1,4 +1,3 @@
-
 namespace Varnholt.Common;
 
 /// <summary>
