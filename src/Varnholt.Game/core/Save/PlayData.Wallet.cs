@@ -150,6 +150,9 @@ public sealed partial class PlayData
         Save();
     }
 
+    /// <summary>A code the wallet holds and can spend: a currency or a stage token.</summary>
+    internal static bool IsSpendable(PROPERTY_CODE code) => IsCurrency(code) || IsToken(code);
+
     private static bool IsCurrency(PROPERTY_CODE code) =>
         code is PROPERTY_CODE.GOLD or PROPERTY_CODE.DIAMOND or PROPERTY_CODE.WEAPON or PROPERTY_CODE.ENCHANT_STONE
             or PROPERTY_CODE.KEY;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Varnholt.Save;
 
 namespace Varnholt.Common;
 
@@ -60,13 +61,13 @@ internal static class CostumeRules
             if (!IsCostumePrice(row.propertyCode))
                 DataFaults.Warning(source, where, "propertyCode", "is " + Text((int)row.propertyCode) + ", a price no view can sell");
             if (row.propertyCount < 0) DataFaults.Warning(source, where, "propertyCount", "is " + Text(row.propertyCount) + ", below 0");
-            else if (row.propertyCount == 0 && PriceCodes.IsCurrency(row.propertyCode))
+            else if (row.propertyCount == 0 && PlayData.IsSpendable(row.propertyCode))
                 DataFaults.Warning(source, where, "propertyCount", "is 0, so the piece costs nothing");
         }
     }
 
     private static bool IsCostumePrice(CommonData.PROPERTY_CODE code) =>
-        PriceCodes.IsCurrency(code) || code is CommonData.PROPERTY_CODE.NONE or CommonData.PROPERTY_CODE.EVENT
+        PlayData.IsSpendable(code) || code is CommonData.PROPERTY_CODE.NONE or CommonData.PROPERTY_CODE.EVENT
             or CommonData.PROPERTY_CODE.PACKAGE or CommonData.PROPERTY_CODE.QUEST;
 
     private static string Text(int value) => value.ToString(CultureInfo.InvariantCulture);

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Varnholt.Api.Data.Pet;
+using Varnholt.Save;
 
 namespace Varnholt.Common;
 
@@ -33,7 +34,7 @@ internal static class PetRules
                 DataFaults.Warning(source, place, "petCode", "is " + Text(code) + ", as in pets[" + Text(seen[row.petCode]) + "]", "the first row is found");
             if (row.propertyCount < 0)
                 DataFaults.Warning(source, place, "propertyCount", "is " + row.propertyCount.ToString(CultureInfo.InvariantCulture) + ", below 0");
-            if (row.propertyCode != CommonData.PROPERTY_CODE.NONE && !PriceCodes.IsCurrency(row.propertyCode))
+            if (row.propertyCode != CommonData.PROPERTY_CODE.NONE && !PlayData.IsSpendable(row.propertyCode))
                 DataFaults.Warning(source, place, "propertyCode", "is " + Text((int)row.propertyCode) + ", a price no view can sell");
             if (row.ability == null || row.ability.Count == 0)
             {
