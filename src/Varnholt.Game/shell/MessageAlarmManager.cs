@@ -15,19 +15,8 @@ public sealed partial class MessageAlarmManager : Behaviour
     private List<MessageData>? messageList;
 
     /// <summary>The scene's toast; null (with an error line) when the scene has none.</summary>
-    public static MessageAlarmManager? Instance
-    {
-        get
-        {
-            if (instance is not null && !instance.IsDestroyed && ReferenceEquals(instance.Engine, Engine.Current)) return instance;
-            instance = Engine.Current?.FindBehaviour<MessageAlarmManager>();
-            if (instance is null)
-            {
-                EngineFacts.Log(LogLevel.Error, "MessageAlarmManager: this scene needs a MessageAlarmManager object.");
-            }
-            return instance;
-        }
-    }
+    public static MessageAlarmManager? Instance =>
+        SceneInstance.Find(ref instance, "MessageAlarmManager: this scene needs a MessageAlarmManager object.");
 
     /// <summary>The toasts waiting to be shown, oldest first.</summary>
     internal IReadOnlyList<MessageData> Messages => messageList ?? (IReadOnlyList<MessageData>)Array.Empty<MessageData>();

@@ -57,7 +57,7 @@ public sealed partial class SystemTimer : Behaviour
         get
         {
             if (instance is not null && IsLive(instance)) return instance;
-            var engine = Engine.Current ?? throw new InvalidOperationException("The game clock needs a running engine.");
+            var engine = Varnholt.Platform.Engine.Current ?? throw new InvalidOperationException("The game clock needs a running engine.");
             var container = engine.CreateObject(ContainerName);
             Container = container;
             instance = container.AddBehaviour<SystemTimer>();
@@ -285,5 +285,5 @@ public sealed partial class SystemTimer : Behaviour
     }
 
     private static bool IsLive(SystemTimer timer) =>
-        !timer.IsDestroyed && ReferenceEquals(timer.Engine, Engine.Current);
+        !timer.IsDestroyed && ReferenceEquals(timer.Engine, Varnholt.Platform.Engine.Current);
 }
