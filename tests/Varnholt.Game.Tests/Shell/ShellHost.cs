@@ -1,0 +1,40 @@
+using Varnholt.Common;
+using Varnholt.Platform;
+
+namespace Varnholt.Game.Tests.Shell;
+
+/// <summary>
+/// An engine over the shipped resources and a memory preference store, with every singleton of the game put back
+/// before and after, and a web transport that reaches nothing. Tests build their small scenes on it.
+/// </summary>
+public sealed class ShellHost : IDisposable
+{
+    public ShellHost()
+    {
+        GameReset.ResetAll();
+        Host = new EngineHost(new EngineOptions
+        {
+            PreferenceFactory = (log, recorder) => new MemoryPreferenceStore(recorder, log),
+            HttpHandler = new OfflineHandler(),
+        });
+    }
+
+    public EngineHost Host { get; }
+
+    public Engine Engine => Host.Engine;
+
+    /// <summary>Creates an object at the scene root and adds a behaviour of type T to it.</summary>
+    public T Place<T>(string name) where T : Behaviour, new() => Engine.CreateObject(name).AddBehaviour<T>();
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        GameReset.ResetAll();
+    }
+
+    private sealed class OfflineHandler : HttpMessageHandler
+    {
+        protected override Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken) =>
+            Task.FromException<HttpResponseMessage>(new HttpRequestException("offline"));
+    }
+}
