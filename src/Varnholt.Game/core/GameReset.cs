@@ -54,6 +54,7 @@ internal static class GameReset
         GameLog.ResetInstance();
         CommunicationManager.ResetInstance();
         MessageAlarmManager.ResetInstance();
+        SoundManager.ResetInstance();
         CommonEventManager.ResetInstance();
         FirebaseManager.ResetInstance();
     }

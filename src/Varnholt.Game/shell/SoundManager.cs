@@ -1,10 +1,151 @@
+using Varnholt.Common;
 using Varnholt.Platform;
+using Varnholt.Save;
 
 namespace Varnholt.Component;
 
-/// <summary>Plays the game's music and sound effects by id.</summary>
+/// <summary>
+/// Plays the game's music and sound effects by id: one track on the music source, each effect on the first free
+/// source of the pool, and the one looping stun sound. Follows the music and effect settings.
+/// </summary>
 public partial class SoundManager : Behaviour
 {
+    /// <summary>The number of music clips: every id but NONE and BATTLE_LOBBY has one.</summary>
+    public const int BGMClipCount = 11;
+
+    private const float BGMVolume = 0.5f;
+
+    private static SoundManager? instance;
+
+    /// <summary>The last music id asked for.</summary>
+    public BGM NowBgm = BGM.NONE;
+
+    public AudioSource? BGMPlayer;
+
+    /// <summary>Music clips, by <see cref="BGMClipIndex"/>.</summary>
+    public AudioClip?[] BGMClips = Array.Empty<AudioClip?>();
+
+    /// <summary>The effect pool.</summary>
+    public AudioSource?[] Sounds = Array.Empty<AudioSource?>();
+
+    /// <summary>Effect clips; the index is the <see cref="SOUND"/> value.</summary>
+    public AudioClip?[] Clips = Array.Empty<AudioClip?>();
+
+    /// <summary>The pool source looping the stun sound; null while none plays.</summary>
+    public AudioSource? StanSound;
+
+    /// <summary>The music was paused by <see cref="SetBGMPause"/>.</summary>
+    public bool BGMPause;
+
+    /// <summary>The scene's sound player; null (with an error line) when the scene has none.</summary>
+    public static SoundManager? Instance =>
+        SceneInstance.Find(ref instance, "SoundManager: the scene needs one active SoundManager object.");
+
+    /// <summary>The entry of <see cref="BGMClips"/> that the music id plays; -1 for none.</summary>
+    public static int BGMClipIndex(BGM bgm) => bgm switch
+    {
+        >= BGM.STAGE1 and <= BGM.BOSS_BATTLE => (int)bgm - 1,
+        >= BGM.BOSS_CLEAR and <= BGM.ROOST => (int)bgm - 2,
+        _ => -1,
+    };
+
+    /// <summary>Music at half volume while the music setting is on, silent otherwise; the track keeps running.</summary>
+    public void SetBGMEnable()
+    {
+        if (BGMPlayer is not null) BGMPlayer.Volume = SetupData.Instance.BGMPlay ? BGMVolume : 0f;
+    }
+
+    /// <summary>Plays an effect on the first free pool source; with effects off or the pool busy it is dropped.</summary>
+    public void Play(SOUND s)
+    {
+        if (!SetupData.Instance.EffectPlay) return;
+        var source = FreeSource();
+        if (source is not null) PlayClip(source, s);
+    }
+
+    /// <summary>Plays the effect's clip on the source from its start; answers the clip, null for an id without one.</summary>
+    public AudioClip? PlayClip(AudioSource? source, SOUND s)
+    {
+        var index = (int)s;
+        var clip = index >= 0 && index < Clips.Length ? Clips[index] : null;
+        if (source is not null && clip is not null)
+        {
+            source.Stop();
+            source.Clip = clip;
+            source.Play();
+        }
+        return clip;
+    }
+
+    /// <summary>
+    /// Switches the music. The current id again changes nothing; an id without a clip is taken as the current one
+    /// but leaves the playing track on.
+    /// </summary>
+    public void PlayBGM(BGM bgm)
+    {
+        if (bgm == NowBgm) return;
+        NowBgm = bgm;
+        var index = BGMClipIndex(bgm);
+        var clip = index >= 0 && index < BGMClips.Length ? BGMClips[index] : null;
+        if (clip is null || BGMPlayer is null) return;
+        if (BGMPlayer.IsPlaying) BGMPlayer.Stop();
+        BGMPlayer.Clip = clip;
+        BGMPlayer.Play();
+    }
+
+    /// <summary>Pauses playing music, or resumes music this paused.</summary>
+    public void SetBGMPause(bool isPause)
+    {
+        if (isPause)
+        {
+            if (BGMPlayer is null || !BGMPlayer.IsPlaying) return;
+            BGMPause = true;
+            BGMPlayer.Pause();
+            return;
+        }
+        if (BGMPause) BGMPlayer?.UnPause();
+        BGMPause = false;
+    }
+
+    public void PlayHeroRun() => Play(SOUND.RUN_TOGATHER);
+
+    /// <summary>
+    /// Starts the one stun loop (effects on, a pool source free) or stops it. Stopping works whatever the effect
+    /// setting, so a loop started before effects were switched off still ends with the stun.
+    /// </summary>
+    public void StanPlay(bool isPlay)
+    {
+        if (!isPlay)
+        {
+            if (StanSound is null) return;
+            StanSound.Stop();
+            StanSound.Loop = false;
+            StanSound = null;
+            return;
+        }
+        if (!SetupData.Instance.EffectPlay || StanSound is not null) return;
+        StanSound = FreeSource();
+        if (StanSound is null) return;
+        StanSound.Loop = true;
+        PlayClip(StanSound, SOUND.FAINT);
+    }
+
+    /// <summary>Forgets the cached sound player, so the next <see cref="Instance"/> looks for the scene's again.</summary>
+    internal static void ResetInstance() => instance = null;
+
+    protected override void Awake() => instance = this;
+
+    protected override void Start() => SetBGMEnable();
+
+    private AudioSource? FreeSource()
+    {
+        foreach (var source in Sounds)
+        {
+            if (source is not null && !source.IsPlaying) return source;
+        }
+        return null;
+    }
+
     /// <summary>Effect ids; the value is the index into the effect clips.</summary>
     public enum SOUND
     {
