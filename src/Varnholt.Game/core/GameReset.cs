@@ -55,6 +55,7 @@ internal static class GameReset
         CommunicationManager.ResetInstance();
         MessageAlarmManager.ResetInstance();
         SoundManager.ResetInstance();
+        HeroResourceManager.ResetInstance();
         CommonEventManager.ResetInstance();
         FirebaseManager.ResetInstance();
     }
