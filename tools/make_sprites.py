@@ -23,14 +23,8 @@ HEAD_BASE = {"warrior": 1001, "archer": 3001, "wizard": 5001}
 BODY_BASE = {"warrior": 2001, "archer": 4001, "wizard": 6001}
 RANGE = 1000  # codes of one hero's weapon, head or body range
 
-# The folder of each body costume, by index; the same lists as the builder's WarriorBody, ArcherBody, WizardBody.
-BODY_FOLDERS = {
-    "warrior": ["Squire", "Chainmail", "Scale", "Plate", "Crusader", "Guardian", "Sentinel", "Warlord",
-                "Paladin", "Dragonscale", "Royal"],
-    "archer": ["Ranger", "Hunter", "Scout", "Warden", "Forester", "Falconer", "Strider", "Windrunner"],
-    "wizard": ["Apprentice", "Scholar", "Mystic", "Sage", "Elementalist", "Sorcerer", "Archmage",
-               "Starweaver", "Oracle"],
-}
+# The folder of each body costume's part sprites, by body index; the catalogue's builder reads the same file.
+FOLDERS = os.path.join(ROOT, "resources", "Sprites", "body_folders.json")
 PARTS = ["Body", "RightArm", "LeftArm", "RightLeg", "LeftLeg"]
 PART_SIZES = {"Body": (64, 72), "RightArm": (24, 48), "LeftArm": (24, 48), "RightLeg": (26, 40), "LeftLeg": (26, 40)}
 
@@ -98,6 +92,8 @@ def sprites():
     weapons = read("weapondata")
     armors = read("armordata")
     pets = read("pet")
+    with open(FOLDERS, encoding="utf-8") as f:
+        body_folders = json.load(f)
     out = [entry("UI/Blank", (4, 4))]
     for key, prefix, parts in HEROES:
         weapon_codes = [w["weaponCode"] for w in weapons[key]["weapon"]]
@@ -106,7 +102,7 @@ def sprites():
         weapon_count = count_from(weapon_codes, WEAPON_BASE[key], WEAPON_BASE[key] + RANGE)
         head_count = count_from(head_codes, HEAD_BASE[key], HEAD_BASE[key] + RANGE)
         body_count = count_from(body_codes, BODY_BASE[key], BODY_BASE[key] + RANGE)
-        folders = BODY_FOLDERS[key]
+        folders = body_folders[prefix]
         if len(folders) != body_count:
             raise SystemExit(f"{key}: {len(folders)} body folders for {body_count} body costumes")
         out += array(prefix + "Weapon", weapon_count, WEAPON_SIZES[key])

@@ -23,6 +23,7 @@ public static class GameDataCheck
         _ = ArmorDataManager.Read(GameResources.LoadText(ArmorDataManager.ResourcePath));
         _ = PetDataManager.Read(GameResources.LoadText(PetDataManager.ResourcePath));
         _ = GoldDataManager.Read(GameResources.LoadText(GoldDataManager.ResourcePath));
+        _ = Varnholt.Game.CostumeBodyFolders.Read();
         foreach (var language in Languages)
         {
             _ = Language.Read(language);

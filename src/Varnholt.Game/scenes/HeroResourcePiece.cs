@@ -7,27 +7,11 @@ namespace Varnholt.Game;
 
 /// <summary>
 /// The sprite catalogue's object. Each sprite array takes "Catalogue/{field}/{index}" from the sprite manifest, from
-/// index 0 up to the first missing path; the pet templates are "Prefabs/Pet/{code}" where one is registered.
+/// index 0 up to the first missing path; the body costume folders come from "Sprites/body_folders"; the pet templates are "Prefabs/Pet/{code}" where one is registered.
 /// </summary>
 public static class HeroResourcePiece
 {
     private const string ObjectName = "HeroResourceManager";
-
-    // Folders of the body costumes' part sprites by body index; tools/make_sprites.py writes the same lists.
-    private static readonly string[] WarriorBodyFolders =
-    {
-        "Squire", "Chainmail", "Scale", "Plate", "Crusader", "Guardian", "Sentinel", "Warlord", "Paladin", "Dragonscale", "Royal",
-    };
-
-    private static readonly string[] ArcherBodyFolders =
-    {
-        "Ranger", "Hunter", "Scout", "Warden", "Forester", "Falconer", "Strider", "Windrunner",
-    };
-
-    private static readonly string[] WizardBodyFolders =
-    {
-        "Apprentice", "Scholar", "Mystic", "Sage", "Elementalist", "Sorcerer", "Archmage", "Starweaver", "Oracle",
-    };
 
     /// <summary>The template path of a pet's object.</summary>
     public static string PetTemplate(int code) => "Prefabs/Pet/" + code.ToString(CultureInfo.InvariantCulture);
@@ -47,9 +31,10 @@ public static class HeroResourcePiece
             m.WarriorHead = Sprites(sprites, nameof(m.WarriorHead));
             m.ArcherHead = Sprites(sprites, nameof(m.ArcherHead));
             m.WizardHead = Sprites(sprites, nameof(m.WizardHead));
-            m.WarriorBody = (string?[])WarriorBodyFolders.Clone();
-            m.ArcherBody = (string?[])ArcherBodyFolders.Clone();
-            m.WizardBody = (string?[])WizardBodyFolders.Clone();
+            var folders = CostumeBodyFolders.Read();
+            m.WarriorBody = folders.Warrior.ToArray<string?>();
+            m.ArcherBody = folders.Archer.ToArray<string?>();
+            m.WizardBody = folders.Wizard.ToArray<string?>();
             m.WarriorWeaponIcon = Sprites(sprites, nameof(m.WarriorWeaponIcon));
             m.ArcherWeaponIcon = Sprites(sprites, nameof(m.ArcherWeaponIcon));
             m.WizardWeaponIcon = Sprites(sprites, nameof(m.WizardWeaponIcon));

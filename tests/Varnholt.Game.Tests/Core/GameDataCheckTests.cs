@@ -46,6 +46,7 @@ public class GameDataCheckTests
         { "Language/Equipment_Korean", "{\"Warrior\": {\"Head\": [{\"Code\": 1001}, {\"Code\": 1001}]}}", "Language/Equipment_Korean.json: Warrior.Head[1].Code is 1001, as in Head[0]" },
         { "Language/GameTip_English", "{\"NormalRoostTip\": [], \"BossFailRoostTip\": [{\"Message\": [\"a\"]}]}", "Language/GameTip_English.json: LoadingTip is empty" },
         { "Talk/talk_Japan", "{\"TalkList\": []}", "Talk/talk_Japan.json: TalkList is empty" },
+        { "Sprites/body_folders", null, "Sprites/body_folders.json is missing" },
         { "Talk/talk_English", "{\"TalkList\": [{\"code\": 1003, \"use\": true, \"message\": []}]}", "Talk/talk_English.json: TalkList[0].message is empty (code 1003 has no lines)" },
     };
 
