@@ -54,6 +54,7 @@ internal static class GameReset
         GameLog.ResetInstance();
         CommunicationManager.ResetInstance();
         MessageAlarmManager.ResetInstance();
+        LoaderManager.ResetInstance();
         CommonEventManager.ResetInstance();
         FirebaseManager.ResetInstance();
     }
