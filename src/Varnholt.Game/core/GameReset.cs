@@ -56,6 +56,7 @@ internal static class GameReset
         MessageAlarmManager.ResetInstance();
         SoundManager.ResetInstance();
         HeroResourceManager.ResetInstance();
+        LoaderManager.ResetInstance();
         CommonEventManager.ResetInstance();
         FirebaseManager.ResetInstance();
     }

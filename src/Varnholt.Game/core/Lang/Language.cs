@@ -23,6 +23,10 @@ public sealed partial class Language
         ("EquipmentOption", 34, d => d.EquipmentOption), ("Message", 136, d => d.Message),
     };
 
+    // The texts of the UI kit's boxes, toasts, notices and loading screen: a blank one leaves a button or a caption empty.
+    private static readonly int[] KitUiTexts = { 54, 55, 90, 100, 122, 175, 176, 177, 227 };
+    private static readonly int[] KitMessages = { 65, 118, 132 };
+
     private LanguageData langData = new();
 
     private Language()
@@ -42,7 +46,11 @@ public sealed partial class Language
     {
         var path = "Language/Lang_" + LanguageSource.Suffix(language);
         var data = DataFaults.Parse<LanguageData>(path, GameResources.LoadText(path), "texts stay empty");
-        if (data != null) ReportShortLists(DataFaults.FileOf(path), data);
+        if (data is null) return null;
+        var file = DataFaults.FileOf(path);
+        ReportShortLists(file, data);
+        ReportKitTexts(file, nameof(LanguageData.UIText), "UI_", data.UIText, KitUiTexts);
+        ReportKitTexts(file, nameof(LanguageData.Message), "MESSAGE_", data.Message, KitMessages);
         return data;
     }
 
@@ -223,6 +231,18 @@ public sealed partial class Language
             if (have >= count) continue;
             DataFaults.Warning(file, "", name, string.Format(CultureInfo.InvariantCulture, "has {0} of {1} entries", have, count),
                 "the rest read empty");
+        }
+    }
+
+    private static void ReportKitTexts(string file, string listName, string prefix, List<string>? list, int[] indices)
+    {
+        foreach (var index in indices)
+        {
+            var missing = list is null || index >= list.Count;
+            if (!missing && !string.IsNullOrWhiteSpace(list![index])) continue;
+            var number = index.ToString(CultureInfo.InvariantCulture);
+            DataFaults.Warning(file, "", listName + "[" + number + "]",
+                (missing ? "is missing" : "is empty") + " (" + prefix + number + ", a text of the UI kit)", "it shows blank");
         }
     }
 }
