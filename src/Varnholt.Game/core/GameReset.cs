@@ -55,6 +55,7 @@ internal static class GameReset
         CommunicationManager.ResetInstance();
         MessageAlarmManager.ResetInstance();
         SoundManager.ResetInstance();
+        ClickEffectManager.ResetInstance();
         CommonEventManager.ResetInstance();
         FirebaseManager.ResetInstance();
     }
