@@ -57,6 +57,7 @@ internal static class GameReset
         SoundManager.ResetInstance();
         HeroResourceManager.ResetInstance();
         LoaderManager.ResetInstance();
+        ClickEffectManager.ResetInstance();
         CommonEventManager.ResetInstance();
         FirebaseManager.ResetInstance();
     }

@@ -102,7 +102,7 @@ public class UIButton : Behaviour, IPointerHandler
         var x = GameObject.LocalScale.x;
         releaseScale = x;
         // A mirrored button shrinks toward zero as well.
-        pushScale = x > 0f ? x - PushShrink : x + PushShrink;
+        pushScale = ButtonScale.Resize(x, -PushShrink);
     }
 
     private IEnumerator PushUpDelay()
@@ -123,10 +123,5 @@ public class UIButton : Behaviour, IPointerHandler
         OnClickEvent?.Invoke();
     }
 
-    // x keeps its sign so a mirrored button stays mirrored.
-    private void SetScale(float x)
-    {
-        var size = MathF.Abs(x);
-        GameObject.LocalScale = new Vector3(x, size, size);
-    }
+    private void SetScale(float x) => ButtonScale.Apply(GameObject, x);
 }
