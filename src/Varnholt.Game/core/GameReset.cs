@@ -55,6 +55,7 @@ internal static class GameReset
         CommunicationManager.ResetInstance();
         MessageAlarmManager.ResetInstance();
         SoundManager.ResetInstance();
+        TipManager.ResetInstance();
         CommonEventManager.ResetInstance();
         FirebaseManager.ResetInstance();
     }
