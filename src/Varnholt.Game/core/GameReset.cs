@@ -58,6 +58,7 @@ internal static class GameReset
         HeroResourceManager.ResetInstance();
         LoaderManager.ResetInstance();
         ClickEffectManager.ResetInstance();
+        TipManager.ResetInstance();
         CommonEventManager.ResetInstance();
         FirebaseManager.ResetInstance();
     }
