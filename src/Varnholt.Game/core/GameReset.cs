@@ -59,6 +59,8 @@ internal static class GameReset
         LoaderManager.ResetInstance();
         ClickEffectManager.ResetInstance();
         TipManager.ResetInstance();
+        NoticeManager.ResetInstance();
+        SystemNoticeManager.ResetInstance();
         CommonEventManager.ResetInstance();
         FirebaseManager.ResetInstance();
     }

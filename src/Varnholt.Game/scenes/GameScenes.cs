@@ -12,5 +12,6 @@ public static class GameScenes
     {
         ArgumentNullException.ThrowIfNull(engine);
         LoaderPiece.Register(engine);
+        SystemNoticePiece.Register(engine);
     }
 }
