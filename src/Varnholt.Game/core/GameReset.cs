@@ -55,6 +55,8 @@ internal static class GameReset
         CommunicationManager.ResetInstance();
         MessageAlarmManager.ResetInstance();
         SoundManager.ResetInstance();
+        SystemMessageManager.ResetInstance();
+        ReviewMessageManager.ResetInstance();
         CommonEventManager.ResetInstance();
         FirebaseManager.ResetInstance();
     }

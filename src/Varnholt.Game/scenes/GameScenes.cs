@@ -11,5 +11,6 @@ public static class GameScenes
     public static void Register(Engine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
+        MessageBoxPiece.Register(engine);
     }
 }
