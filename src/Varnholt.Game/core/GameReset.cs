@@ -61,6 +61,8 @@ internal static class GameReset
         TipManager.ResetInstance();
         NoticeManager.ResetInstance();
         SystemNoticeManager.ResetInstance();
+        SystemMessageManager.ResetInstance();
+        ReviewMessageManager.ResetInstance();
         CommonEventManager.ResetInstance();
         FirebaseManager.ResetInstance();
     }

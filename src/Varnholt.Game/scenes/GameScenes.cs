@@ -13,5 +13,6 @@ public static class GameScenes
         ArgumentNullException.ThrowIfNull(engine);
         LoaderPiece.Register(engine);
         SystemNoticePiece.Register(engine);
+        MessageBoxPiece.Register(engine);
     }
 }
