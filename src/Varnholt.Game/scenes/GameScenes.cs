@@ -11,5 +11,6 @@ public static class GameScenes
     public static void Register(Engine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
+        engine.Resources.RegisterTemplate(MessageAlarmPiece.Template, MessageAlarmPiece.Build);
     }
 }
