@@ -54,6 +54,7 @@ internal static class GameReset
         GameLog.ResetInstance();
         CommunicationManager.ResetInstance();
         MessageAlarmManager.ResetInstance();
+        ActMessageManager.ResetInstance();
         SoundManager.ResetInstance();
         HeroResourceManager.ResetInstance();
         LoaderManager.ResetInstance();

@@ -14,5 +14,6 @@ public static class GameScenes
         LoaderPiece.Register(engine);
         SystemNoticePiece.Register(engine);
         MessageBoxPiece.Register(engine);
+        engine.Resources.RegisterTemplate(MessageAlarmPiece.Template, MessageAlarmPiece.Build);
     }
 }
