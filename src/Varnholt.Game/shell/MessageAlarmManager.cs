@@ -219,7 +219,5 @@ public sealed partial class MessageAlarmManager : Behaviour, IAnimationEventRece
         yield return completeWait;
         isDisplay = false;
         DisplayMessage();
-        // Display deactivated this object, which ended this routine; stop here rather than finish it.
-        yield return null;
     }
 }

@@ -67,6 +67,8 @@ public sealed class Routine
             var top = stack.Peek();
             if (!top.MoveNext())
             {
+                // A routine that stopped itself (its object went inactive) has already emptied its stack.
+                if (!IsRunning) break;
                 stack.Pop();
                 continue;
             }

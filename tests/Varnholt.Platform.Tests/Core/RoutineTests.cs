@@ -52,6 +52,19 @@ public class RoutineTests
     }
 
     [Fact]
+    public void Routine_that_deactivates_its_own_object_in_its_last_step_ends_quietly()
+    {
+        var (host, b) = Build();
+        using var _ = host;
+        b.StartRoutine(WaitThen(new WaitSeconds(0.1f), () => b.GameObject.SetActive(false)));
+
+        host.StepSeconds(0.5f);
+
+        Assert.DoesNotContain(host.Engine.Log.Lines, l => l.Level >= LogLevel.Warning);
+        Assert.False(b.GameObject.ActiveSelf);
+    }
+
+    [Fact]
     public void Routine_runs_at_once_up_to_its_first_wait()
     {
         var (host, b) = Build();
