@@ -3,10 +3,28 @@ using Varnholt.Platform;
 
 namespace Varnholt.Runner;
 
-/// <summary>The options of "run": which scene, how long, the seed, where preferences and the record go, and which web service.</summary>
+/// <summary>
+/// The options of "run": which scene, how long or which play script, the seed, the screen, where preferences and
+/// the record go, and which web service.
+/// </summary>
 public sealed class RunOptions
 {
+    /// <summary>The runner's screen: a portrait phone.</summary>
+    public const int DefaultScreenWidth = 1080;
+
+    public const int DefaultScreenHeight = 1920;
+
+    private const int MaxScreenSide = 16384;
+
+    /// <summary>The scene to start on; with a play script and no --scene, the game's first scene.</summary>
     public string Scene { get; private set; } = "";
+
+    /// <summary>The play script, or null for a run of a set length.</summary>
+    public string? PlayFile { get; private set; }
+
+    public int ScreenWidth { get; private set; } = DefaultScreenWidth;
+
+    public int ScreenHeight { get; private set; } = DefaultScreenHeight;
 
     public int Frames { get; private set; } = 600;
 
@@ -23,7 +41,7 @@ public sealed class RunOptions
     public string? ServiceUrl { get; set; }
 
     /// <summary>Reads the options after "run"; null with an error text when they are wrong.</summary>
-    public static RunOptions? Parse(IReadOnlyList<string> args, out string error)
+    public static RunOptions? Parse(IReadOnlyList<string> args, string firstScene, out string error)
     {
         var options = new RunOptions();
         error = "";
@@ -67,6 +85,18 @@ public sealed class RunOptions
                     }
                     options.Seed = seed;
                     break;
+                case "--play":
+                    options.PlayFile = value;
+                    break;
+                case "--screen":
+                    if (!TryParseScreen(value, out var width, out var height))
+                    {
+                        error = "--screen needs WIDTHxHEIGHT in pixels, e.g. 1080x1920, not '" + value + "'";
+                        return null;
+                    }
+                    options.ScreenWidth = width;
+                    options.ScreenHeight = height;
+                    break;
                 case "--prefs":
                     options.PrefsDirectory = value;
                     break;
@@ -93,9 +123,18 @@ public sealed class RunOptions
                     return null;
             }
         }
+        if (options.PlayFile is not null)
+        {
+            if (seconds is not null || frames is not null)
+            {
+                error = "a play script runs to its last step; give --seconds or --frames only without --play";
+                return null;
+            }
+            if (options.Scene.Length == 0) options.Scene = firstScene;
+        }
         if (options.Scene.Length == 0)
         {
-            error = "run needs --scene NAME";
+            error = "run needs --scene NAME or --play FILE";
             return null;
         }
         if (seconds is not null && frames is not null)
@@ -106,5 +145,16 @@ public sealed class RunOptions
         if (frames is not null) options.Frames = frames.Value;
         else if (seconds is not null) options.Frames = EngineHost.FramesFor(seconds.Value);
         return options;
+    }
+
+    private static bool TryParseScreen(string value, out int width, out int height)
+    {
+        width = height = 0;
+        var parts = value.Split('x');
+        return parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out width)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out height)
+            && width is > 0 and <= MaxScreenSide
+            && height is > 0 and <= MaxScreenSide;
     }
 }

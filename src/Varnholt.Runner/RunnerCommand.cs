@@ -1,3 +1,4 @@
+using System.Globalization;
 using Varnholt.Api;
 using Varnholt.Common;
 using Varnholt.Game;
@@ -5,13 +6,14 @@ using Varnholt.Platform;
 
 namespace Varnholt.Runner;
 
-/// <summary>The command line: "run" steps a scene headless, "check" validates the game's data.</summary>
+/// <summary>The command line: "run" steps a scene headless or plays a script, "check" validates the game's data.</summary>
 public static class RunnerCommand
 {
     private const string Usage =
-        "usage: run --scene NAME [--seconds S | --frames N] [--seed N] [--prefs DIR] [--record FILE] [--service local|URL] | check";
+        "usage: run (--scene NAME [--seconds S | --frames N] | --play FILE [--scene NAME]) [--screen WxH] [--seed N] [--prefs DIR] [--record FILE] [--service local|URL] | check";
 
-    public static int Execute(string[] args, TextWriter? output = null, TextWriter? errors = null)
+    /// <param name="registerScenes">Registers the scenes on the engine; the game's own without it.</param>
+    public static int Execute(string[] args, TextWriter? output = null, TextWriter? errors = null, Action<Engine>? registerScenes = null)
     {
         output ??= Console.Out;
         errors ??= Console.Error;
@@ -23,7 +25,7 @@ public static class RunnerCommand
         switch (args[0])
         {
             case "run":
-                return Run(args.Skip(1).ToArray(), output, errors);
+                return Run(args.Skip(1).ToArray(), output, errors, registerScenes ?? GameScenes.Register);
             case "check":
                 return DataCheck.Run(output, errors);
             default:
@@ -32,24 +34,64 @@ public static class RunnerCommand
         }
     }
 
-    private static int Run(string[] args, TextWriter output, TextWriter errors)
+    private static int Run(string[] args, TextWriter output, TextWriter errors, Action<Engine> registerScenes)
     {
-        var options = RunOptions.Parse(args, out var error);
+        var options = RunOptions.Parse(args, GameScenes.FirstScene, out var error);
         if (options is null)
         {
             errors.WriteLine("error: " + error);
             return 2;
         }
-        var prefsDirectory = options.PrefsDirectory
-            ?? Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create), "Varnholt");
+        IReadOnlyList<PlayStep>? steps = null;
+        if (options.PlayFile is not null)
+        {
+            steps = PlayScript.Read(options.PlayFile, out error);
+            if (steps is null)
+            {
+                errors.WriteLine("error: play script " + options.PlayFile + " " + error);
+                return 2;
+            }
+        }
+        if (options.PrefsDirectory is not null || steps is null)
+        {
+            var prefsDirectory = options.PrefsDirectory
+                ?? Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create), "Varnholt");
+            return RunEngine(options, steps, prefsDirectory, output, errors, registerScenes);
+        }
+        // A play run without --prefs starts as a fresh install and leaves nothing behind.
+        var fresh = Directory.CreateTempSubdirectory("varnholt-play-");
+        try
+        {
+            return RunEngine(options, steps, fresh.FullName, output, errors, registerScenes);
+        }
+        finally
+        {
+            try
+            {
+                fresh.Delete(recursive: true);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                errors.WriteLine("warning: the fresh preference folder " + fresh.FullName + " was not removed: " + e.Message);
+            }
+        }
+    }
+
+    private static int RunEngine(
+        RunOptions options, IReadOnlyList<PlayStep>? steps, string prefsDirectory, TextWriter output, TextWriter errors, Action<Engine> registerScenes)
+    {
         var engineOptions = new EngineOptions
         {
             Seed = options.Seed,
+            ScreenWidth = options.ScreenWidth,
+            ScreenHeight = options.ScreenHeight,
+            // Replies come in the frame after their send whatever the network's speed, so runs repeat exactly.
+            SettleHttpBeforeFrame = true,
             PreferenceFactory = (log, recorder) => new FilePreferenceStore(Path.Combine(prefsDirectory, "prefs.json"), log, recorder),
         };
         using var host = new EngineHost(engineOptions);
         var engine = host.Engine;
-        GameScenes.Register(engine);
+        registerScenes(engine);
         if (!engine.Scenes.IsRegistered(options.Scene))
         {
             var known = string.Join(", ", engine.Scenes.Names.OrderBy(n => n, StringComparer.Ordinal));
@@ -64,18 +106,36 @@ public static class RunnerCommand
             options.ServiceUrl = localService.BaseUrl;
         }
         if (options.ServiceUrl is not null) GameSettings.Current.SetWebServiceRoot(options.ServiceUrl);
-        engine.Log.LineWritten += line => output.WriteLine("[" + engine.Time.FrameCount.ToString(System.Globalization.CultureInfo.InvariantCulture) + "] " + line);
+        engine.Log.LineWritten += line => output.WriteLine("[" + engine.Time.FrameCount.ToString(CultureInfo.InvariantCulture) + "] " + line);
 
         host.LoadScene(options.Scene);
-        host.Step(options.Frames);
-        engine.Preferences.Flush();
+        string? failure = null;
+        if (steps is null) host.Step(options.Frames);
+        else failure = new PlayRunner(host, output).Run(steps);
+        Leave(host);
 
         if (options.RecordFile is not null)
         {
             using var writer = new StreamWriter(options.RecordFile, append: false);
             engine.Recorder.WriteJsonLines(writer);
         }
-        output.WriteLine("ran " + options.Scene + " for " + options.Frames.ToString(System.Globalization.CultureInfo.InvariantCulture) + " frames");
+        if (failure is not null)
+        {
+            errors.WriteLine(failure);
+            return 1;
+        }
+        output.WriteLine(steps is null
+            ? "ran " + options.Scene + " for " + options.Frames.ToString(CultureInfo.InvariantCulture) + " frames"
+            : "played " + options.PlayFile + ": " + steps.Count.ToString(CultureInfo.InvariantCulture) + " steps in "
+                + engine.Time.FrameCount.ToString(CultureInfo.InvariantCulture) + " frames");
         return 0;
+    }
+
+    /// <summary>The player leaves as on a phone: the app is paused, one frame runs, then the store is written.</summary>
+    private static void Leave(EngineHost host)
+    {
+        host.Engine.SetApplicationPaused(true);
+        host.Step();
+        host.Engine.Preferences.Flush();
     }
 }

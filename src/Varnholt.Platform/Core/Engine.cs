@@ -2,9 +2,9 @@ namespace Varnholt.Platform;
 
 /// <summary>
 /// One headless engine instance. <see cref="Step"/> runs one frame in a fixed order:
-/// 1 advance time; 2 main-thread queue; 3 latch input; 4 pending starts; 5 pointer notifications;
-/// 6 per-frame callbacks; 7 routines; 8 animators and skeletons; 9 trigger contacts;
-/// 10 scene change and background loads. Pending starts also run at every step boundary.
+/// 1 advance time; 2 main-thread queue (when settling, after the HTTP exchanges under way ended); 3 latch input;
+/// 4 pending starts; 5 pointer notifications; 6 per-frame callbacks; 7 routines; 8 animators and skeletons;
+/// 9 trigger contacts; 10 scene change and background loads. Pending starts also run at every step boundary.
 /// </summary>
 public sealed class Engine
 {
@@ -18,10 +18,12 @@ public sealed class Engine
     private bool compactPending;
 
     private readonly Action<Exception> queueFailure;
+    private readonly bool settleHttp;
 
     public Engine(EngineOptions? options = null)
     {
         options ??= new EngineOptions();
+        settleHttp = options.SettleHttpBeforeFrame;
         Recorder = options.Recorder ?? new Recorder();
         Log = new EngineLog(Recorder);
         var log = Log;
@@ -31,7 +33,7 @@ public sealed class Engine
         Routines = new RoutineRunner(Time, Log);
         Resources = new ResourceStore(options.ResourceRoot, Log);
         Preferences = options.PreferenceFactory?.Invoke(Log, Recorder) ?? options.Preferences ?? new MemoryPreferenceStore(Recorder, Log);
-        Http = new HttpService(Queue, Recorder, Log, options.HttpHandler);
+        Http = new HttpService(Queue, Recorder, Log, options.HttpHandler) { HoldResultsUntilSettled = settleHttp };
         Random = new SeededRandom(options.Seed);
         Device = options.Device ?? new LocalDevice();
         Services = options.ServicesFactory?.Invoke(this) ?? PlatformServices.CreateLocal(Queue, Device, Recorder, Log);
@@ -86,6 +88,7 @@ public sealed class Engine
         Time.Advance();
         Recorder.Frame = Time.FrameCount;
 
+        if (settleHttp) Http.Settle();
         Queue.RunPending(queueFailure);
         RunPendingStarts();
 

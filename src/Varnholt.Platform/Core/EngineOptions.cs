@@ -25,6 +25,13 @@ public sealed class EngineOptions
     /// <summary>Builds the device services once the engine's queue, log, recorder and device exist; the local stand-ins without it.</summary>
     public Func<Engine, PlatformServices>? ServicesFactory { get; set; }
 
+    /// <summary>
+    /// Before each frame's queue runs, waits for the HTTP exchanges under way to end (each within its time-out),
+    /// so their results arrive in that frame, in send order, whatever the network's speed, and a run repeats
+    /// exactly. Off by default: tests that look at a request still waiting for its reply need the frames to go on.
+    /// </summary>
+    public bool SettleHttpBeforeFrame { get; set; }
+
     public int ScreenWidth { get; set; } = 1280;
 
     public int ScreenHeight { get; set; } = 720;

@@ -7,10 +7,11 @@ namespace Varnholt.Platform;
 
 /// <summary>
 /// GET and form POST over one shared client. The exchange runs on a worker; its result is posted to the
-/// main-thread queue and becomes visible when the queue runs. Sends are recorded by method and address only:
-/// header and field values carry login keys and never reach the record or the log. Redirects are not followed (a
-/// 3xx is a failed request), so a header goes only to the address it was given for; a value that cannot be sent
-/// as it is fails the request before anything is sent; a reply body over <see cref="MaxReplyBytes"/> fails it too.
+/// main-thread queue (as it arrives, or when held, by <see cref="Settle"/>) and becomes visible when the queue
+/// runs. Sends are recorded by method and address only: header and field values carry login keys and never reach
+/// the record or the log. Redirects are not followed (a 3xx is a failed request), so a header goes only to the
+/// address it was given for; a value that cannot be sent as it is fails the request before anything is sent; a
+/// reply body over <see cref="MaxReplyBytes"/> fails it too.
 /// </summary>
 public sealed class HttpService : IDisposable
 {
@@ -24,6 +25,7 @@ public sealed class HttpService : IDisposable
     private readonly Recorder? recorder;
     private readonly EngineLog? log;
     private readonly HttpClient client;
+    private readonly List<Task<Action>> held = new();
     // Never disposed: workers still read it after Dispose, and a cancelled source holds nothing.
     [SuppressMessage("Usage", "CA2213", Justification = "Read by workers after Dispose; cancelled there.")]
     private readonly CancellationTokenSource closing = new();
@@ -59,6 +61,12 @@ public sealed class HttpService : IDisposable
         }
     }
 
+    /// <summary>
+    /// Keeps each result until <see cref="Settle"/> posts it, instead of posting it when it arrives, so the game
+    /// sees replies in send order whatever the network's speed. Applies to requests sent afterwards.
+    /// </summary>
+    public bool HoldResultsUntilSettled { get; set; }
+
     /// <summary>Largest reply body read, in bytes; a longer one fails the request. Applies to requests sent afterwards.</summary>
     public int MaxReplyBytes
     {
@@ -83,6 +91,23 @@ public sealed class HttpService : IDisposable
     {
         ArgumentNullException.ThrowIfNull(fields);
         return Send(HttpMethod.Post, url, headers, fields);
+    }
+
+    /// <summary>
+    /// Waits for every held exchange to end, each within its time-out (one sent with an infinite time-out is waited
+    /// for until its reply comes), and posts their results to the queue in the order they were sent.
+    /// </summary>
+    public void Settle()
+    {
+        Task<Action>[] waiting;
+        lock (held)
+        {
+            if (held.Count == 0) return;
+            waiting = held.ToArray();
+            held.Clear();
+        }
+        // The exchanges catch their own failures, so each ends with a result.
+        foreach (var exchange in waiting) queue.Post(exchange.GetAwaiter().GetResult());
     }
 
     public void Dispose()
@@ -135,7 +160,12 @@ public sealed class HttpService : IDisposable
         recorder?.Record(RecordKind.RequestSent, null, method.Method + " " + operation.Url);
         var limitSeconds = timeout.TotalSeconds;
         var bodyLimit = maxReplyBytes;
-        _ = Task.Run(() => ExchangeAsync(operation, request, limit, limitSeconds, bodyLimit));
+        var post = !HoldResultsUntilSettled;
+        var exchange = Task.Run(() => ExchangeAsync(operation, request, limit, limitSeconds, bodyLimit, post));
+        if (!post)
+        {
+            lock (held) held.Add(exchange);
+        }
         return operation;
     }
 
@@ -206,8 +236,9 @@ public sealed class HttpService : IDisposable
     }
 
     // Worker side: touches nothing the game can see; the result travels through the queue.
-    private async Task ExchangeAsync(
-        HttpRequestOperation operation, HttpRequestMessage request, CancellationTokenSource limit, double limitSeconds, int bodyLimit)
+    // Returns the main-thread completion, after posting it unless it is held for Settle.
+    private async Task<Action> ExchangeAsync(
+        HttpRequestOperation operation, HttpRequestMessage request, CancellationTokenSource limit, double limitSeconds, int bodyLimit, bool post)
     {
         var status = 0;
         byte[]? bytes = null;
@@ -248,7 +279,9 @@ public sealed class HttpService : IDisposable
             request.Dispose();
             limit.Dispose();
         }
-        queue.Post(() => Complete(operation, status, bytes, text, error));
+        Action completion = () => Complete(operation, status, bytes, text, error);
+        if (post) queue.Post(completion);
+        return completion;
     }
 
     // Main thread side.

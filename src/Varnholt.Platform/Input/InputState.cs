@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Varnholt.Platform;
 
 /// <summary>
@@ -35,36 +37,55 @@ public sealed class InputState
 
     public bool GetKeyUp(Key key) => keysReleased.Contains(key);
 
-    // Injection side: takes effect at the start of the next frame.
+    // Injection side: takes effect at the start of the next frame; every injection is recorded.
 
     /// <summary>A tap at a screen point: pressed next frame, released the frame after.</summary>
     public void InjectTap(Vector2 screenPoint)
     {
+        engine.Recorder.Record(RecordKind.InputInjected, null, "tap " + Format(screenPoint));
         injectedPress = true;
         injectedPressPosition = screenPoint;
         injectedTouches.Add(new Touch(0, TouchPhase.Began, screenPoint));
     }
 
-    public void InjectKeyRelease(Key key) => injectedKeys.Add(key);
+    public void InjectKeyRelease(Key key)
+    {
+        engine.Recorder.Record(RecordKind.InputInjected, null, "key " + key);
+        injectedKeys.Add(key);
+    }
 
-    public void InjectTouch(Touch touch) => injectedTouches.Add(touch);
+    public void InjectTouch(Touch touch)
+    {
+        engine.Recorder.Record(RecordKind.InputInjected, null, "touch " + touch.FingerId.ToString(CultureInfo.InvariantCulture) + " " + touch.Phase + " " + Format(touch.Position));
+        injectedTouches.Add(touch);
+    }
 
     /// <summary>A click on a widget: pressed and released there, not dragged.</summary>
     public void InjectClick(GameObject widget)
     {
         var at = PositionOf(widget);
+        engine.Recorder.RecordOn(widget, RecordKind.InputInjected, "click");
         injectedWidgetEvents.Add((widget, PointerAction.Pressed, new PointerEvent(at, false)));
         injectedWidgetEvents.Add((widget, PointerAction.Released, new PointerEvent(at, false)));
     }
 
-    public void InjectWidgetPress(GameObject widget) =>
+    public void InjectWidgetPress(GameObject widget)
+    {
+        engine.Recorder.RecordOn(widget, RecordKind.InputInjected, "press");
         injectedWidgetEvents.Add((widget, PointerAction.Pressed, new PointerEvent(PositionOf(widget), false)));
+    }
 
-    public void InjectWidgetRelease(GameObject widget, bool dragged) =>
+    public void InjectWidgetRelease(GameObject widget, bool dragged)
+    {
+        engine.Recorder.RecordOn(widget, RecordKind.InputInjected, dragged ? "release dragged" : "release");
         injectedWidgetEvents.Add((widget, PointerAction.Released, new PointerEvent(PositionOf(widget), dragged)));
+    }
 
-    public void InjectWidgetLeave(GameObject widget) =>
+    public void InjectWidgetLeave(GameObject widget)
+    {
+        engine.Recorder.RecordOn(widget, RecordKind.InputInjected, "leave");
         injectedWidgetEvents.Add((widget, PointerAction.Left, new PointerEvent(PositionOf(widget), false)));
+    }
 
     internal void Latch()
     {
@@ -143,6 +164,9 @@ public sealed class InputState
             }
         }
     }
+
+    private static string Format(Vector2 point) =>
+        point.x.ToString("0.##", CultureInfo.InvariantCulture) + "," + point.y.ToString("0.##", CultureInfo.InvariantCulture);
 
     private Vector2 PositionOf(GameObject widget)
     {

@@ -17,4 +17,5 @@ public enum RecordKind
     PreferenceWritten,
     TimeScaleChanged,
     Log,
+    InputInjected,
 }

@@ -6,7 +6,8 @@ namespace Varnholt.Platform.Tests;
 
 /// <summary>
 /// A one-address HTTP server on 127.0.0.1 that keeps every raw request it reads and answers each with the same
-/// status, extra header fields and body, or, when the body is null, holds the connection open without answering.
+/// status, extra header fields and body (after a delay, if one is given), or, when the body is null, holds the
+/// connection open without answering.
 /// </summary>
 internal sealed class LoopbackServer : IDisposable
 {
@@ -15,6 +16,7 @@ internal sealed class LoopbackServer : IDisposable
     private readonly byte[]? reply;
     private readonly IReadOnlyList<KeyValuePair<string, string>>? replyHeaders;
     private readonly bool declareLength;
+    private readonly TimeSpan delay;
     private readonly LoopbackListener listener;
 
     /// <param name="declareLength">False sends no Content-Length: the body runs until the connection closes.</param>
@@ -22,8 +24,10 @@ internal sealed class LoopbackServer : IDisposable
         int status,
         string? reply,
         IReadOnlyList<KeyValuePair<string, string>>? replyHeaders = null,
-        bool declareLength = true)
+        bool declareLength = true,
+        TimeSpan delay = default)
     {
+        this.delay = delay;
         this.status = status;
         this.replyHeaders = replyHeaders;
         this.declareLength = declareLength;
@@ -53,6 +57,7 @@ internal sealed class LoopbackServer : IDisposable
             await Task.Delay(Timeout.Infinite, stop);
             return;
         }
+        if (delay > TimeSpan.Zero) await Task.Delay(delay, stop);
         await RawHttp.WriteReplyAsync(stream, status, reply, stop, replyHeaders, declareLength);
     }
 }

@@ -1,0 +1,46 @@
+using Varnholt.Component;
+using Varnholt.Game;
+using Varnholt.Platform;
+
+namespace Varnholt.Runner.Tests;
+
+/// <summary>
+/// Two tiny scenes: the first with a button that logs and loads the second; the second with a tap target at the
+/// screen's centre, a back-key listener and an object that shows after a second. Both count visits in the store.
+/// </summary>
+internal static class PlayScenes
+{
+    public const string First = GameScenes.FirstScene;
+    public const string Second = "Second";
+
+    public static void Register(Engine engine)
+    {
+        engine.Scenes.Register(First, BuildFirst);
+        engine.Scenes.Register(Second, BuildSecond);
+    }
+
+    private static void BuildFirst(Engine engine)
+    {
+        engine.CreateObject("Counter").AddBehaviour<VisitCounter>();
+        var canvas = engine.CreateObject("Canvas");
+        var button = engine.CreateObject("StartBtn", canvas).AddBehaviour<UIButton>();
+        button.OnClickEvent += () =>
+        {
+            engine.Log.Info("start pressed");
+            engine.Scenes.Load(Second);
+        };
+        engine.CreateObject("Label", canvas);
+    }
+
+    private static void BuildSecond(Engine engine)
+    {
+        engine.CreateObject("Counter").AddBehaviour<VisitCounter>();
+        var target = engine.CreateObject("Target");
+        target.AddBehaviour<BoxCollider>();
+        target.AddBehaviour<TapTarget>();
+        engine.CreateObject("Back").AddBehaviour<BackKeyListener>();
+        var late = engine.CreateObject("Late");
+        late.SetActive(false);
+        engine.CreateObject("Shower").AddBehaviour<LateShow>().Target = late;
+    }
+}
