@@ -165,7 +165,10 @@ public partial class ReviewMessageManager : Behaviour
         e?.Invoke(isConfirm);
     }
 
-    /// <summary>A box shown over an open one: the open one's callback hears false and nothing more.</summary>
+    /// <summary>
+    /// A box shown over an open one: the open one's callback hears false and nothing more. A box hidden without an
+    /// answer (at scene start) hands nothing on either.
+    /// </summary>
     private void AnswerOpenBox()
     {
         for (var answered = 0; IsActive; answered++)
@@ -173,11 +176,11 @@ public partial class ReviewMessageManager : Behaviour
             if (answered == MaxReplacedAnswers)
             {
                 Util.Log("ReviewMessageManager: the replaced boxes keep opening boxes; the last one is closed unanswered.");
-                Close();
-                return;
+                break;
             }
             Answer(false);
         }
+        Close();
     }
 
     private void ShowTitle(string? title)
