@@ -97,7 +97,7 @@ public abstract partial class MessageBoxManager<TCallback> : Behaviour where TCa
     /// <summary>Calls a callback of the box's own type.</summary>
     protected abstract void Call(TCallback callback, bool isConfirm);
 
-    /// <summary>Before a message is laid out.</summary>
+    /// <summary>While a message is laid out, before its OK caption is set.</summary>
     protected virtual void OnShowMessage() { }
 
     /// <summary>As the box comes on screen.</summary>
@@ -106,13 +106,8 @@ public abstract partial class MessageBoxManager<TCallback> : Behaviour where TCa
     /// <summary>A message with one OK button; null title and caption take the default texts.</summary>
     protected void ShowMessage(string? title, string? message, TCallback? e, string? okBtnTitle, bool decoView, int style)
     {
-        AnswerOpenBox();
+        BeginAnswerable(BoxKind.SHOW, title, message, e, OKImage, style);
         OnShowMessage();
-        AddCallback(e);
-        Kind = BoxKind.SHOW;
-        ShowTitle(title);
-        MessageBoxLayout.SetStyle(OKImage, ConfirmSprite, style);
-        MessageBoxLayout.SetText(ContentText, message ?? "");
         MessageBoxLayout.SetText(OKText, okBtnTitle ?? Language.Instance.UI_100);
         setDecoView(decoView);
         Present();
@@ -122,12 +117,7 @@ public abstract partial class MessageBoxManager<TCallback> : Behaviour where TCa
     protected void ShowQuestion(string? title, string? message, TCallback? e, string? confirmBtnTitle,
         string? cancelBtnTitle, bool decoView, int style)
     {
-        AnswerOpenBox();
-        AddCallback(e);
-        Kind = BoxKind.CONFIRM;
-        ShowTitle(title);
-        MessageBoxLayout.SetStyle(ConfirmImage, ConfirmSprite, style);
-        MessageBoxLayout.SetText(ContentText, message ?? "");
+        BeginAnswerable(BoxKind.CONFIRM, title, message, e, ConfirmImage, style);
         MessageBoxLayout.SetText(ConfirmText, confirmBtnTitle ?? Language.Instance.UI_100);
         MessageBoxLayout.SetText(CancelText, cancelBtnTitle ?? DefaultCancelCaption);
         setDecoView(decoView);
@@ -173,10 +163,16 @@ public abstract partial class MessageBoxManager<TCallback> : Behaviour where TCa
         Close();
     }
 
-    private void ShowTitle(string? title)
+    /// <summary>A message or a question in place of any open box: its callback, kind, title, styled button and text.</summary>
+    private void BeginAnswerable(BoxKind kind, string? title, string? message, TCallback? e, Image? styled, int style)
     {
+        AnswerOpenBox();
+        AddCallback(e);
+        Kind = kind;
         MessageBoxLayout.SetText(TitleText, title ?? Language.Instance.UI_175);
         CommonUtil.SetActive(TitleText, true);
+        MessageBoxLayout.SetStyle(styled, ConfirmSprite, style);
+        MessageBoxLayout.SetText(ContentText, message ?? "");
     }
 
     private void ShowProgress(string? title, string? message, bool decoView)

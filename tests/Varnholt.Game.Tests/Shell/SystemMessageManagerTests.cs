@@ -14,12 +14,7 @@ public sealed class SystemMessageManagerTests : IDisposable
 
     public SystemMessageManagerTests()
     {
-        PlayData.Instance.Lang = LANGUAGE.ENGLISH;
-        Language.Instance.Init();
-        SoundPiece.Place(shell.Engine);
-        GameScenes.Register(shell.Engine);
-        shell.Engine.Resources.Instantiate(shell.Engine, MessageBoxPiece.SystemTemplate);
-        shell.Host.Step();
+        MessageBoxFixture.Place(shell, MessageBoxPiece.SystemTemplate);
         SystemMessageManager.Instance!.Init();
         box = SystemMessageManager.Instance!;
     }
