@@ -54,14 +54,16 @@ public sealed class TipManager : Behaviour, IAnimationEventReceiver
     /// <summary>
     /// Shows tip <paramref name="tidx"/> of a type from its first line; <paramref name="e"/> is called once when the
     /// bubble closes. An open bubble takes the new tip and drops its old callback uncalled. A tip the tables do not
-    /// hold leaves the bubble as it is and calls <paramref name="e"/> at once, so no caller waits for it forever.
+    /// hold, or one without lines, leaves the bubble as it is and calls <paramref name="e"/> at once, so no caller
+    /// waits for it forever.
     /// </summary>
     public void Show(TIP_TYPE t, TipManagerDelegate? e, int tidx)
     {
-        var message = GameTipManager.Instance.GameTip(t, tidx);
+        var message = WithLines(GameTipManager.Instance.GameTip(t, tidx));
         if (message is null)
         {
-            EngineFacts.Log(LogLevel.Warning, "TipManager: there is no tip " + tidx + " of type " + t + "; nothing is shown.");
+            EngineFacts.Log(LogLevel.Warning,
+                "TipManager: there is no tip " + tidx + " of type " + t + " with lines; nothing is shown.");
             e?.Invoke();
             return;
         }
@@ -141,10 +143,13 @@ public sealed class TipManager : Behaviour, IAnimationEventReceiver
         SetMessage();
     }
 
-    // Entry 0 of the new table (or a new draw); a type the new table lacks keeps the tip shown.
+    // A tip without lines never reaches its last line, so it would never close.
+    private static GameTipMessage? WithLines(GameTipMessage? tip) => tip?.Message is { Count: > 0 } ? tip : null;
+
+    // Entry 0 of the new table (or a new draw); a type the new table lacks, or holds without lines, keeps the tip shown.
     private void OnLanguageChange()
     {
-        tipMessage = GameTipManager.Instance.GameTip(tipType, 0) ?? tipMessage;
+        tipMessage = WithLines(GameTipManager.Instance.GameTip(tipType, 0)) ?? tipMessage;
         if (IsShowing) SetMessage();
     }
 

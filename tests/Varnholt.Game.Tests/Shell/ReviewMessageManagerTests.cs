@@ -14,12 +14,7 @@ public sealed class ReviewMessageManagerTests : IDisposable
 
     public ReviewMessageManagerTests()
     {
-        PlayData.Instance.Lang = LANGUAGE.ENGLISH;
-        Language.Instance.Init();
-        SoundPiece.Place(shell.Engine);
-        GameScenes.Register(shell.Engine);
-        shell.Engine.Resources.Instantiate(shell.Engine, MessageBoxPiece.ReviewTemplate);
-        shell.Host.Step();
+        MessageBoxFixture.Place(shell, MessageBoxPiece.ReviewTemplate);
         ReviewMessageManager.Instance!.Init();
         box = ReviewMessageManager.Instance!;
     }

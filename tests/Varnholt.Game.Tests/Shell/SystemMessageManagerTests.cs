@@ -14,12 +14,7 @@ public sealed class SystemMessageManagerTests : IDisposable
 
     public SystemMessageManagerTests()
     {
-        PlayData.Instance.Lang = LANGUAGE.ENGLISH;
-        Language.Instance.Init();
-        SoundPiece.Place(shell.Engine);
-        GameScenes.Register(shell.Engine);
-        shell.Engine.Resources.Instantiate(shell.Engine, MessageBoxPiece.SystemTemplate);
-        shell.Host.Step();
+        MessageBoxFixture.Place(shell, MessageBoxPiece.SystemTemplate);
         SystemMessageManager.Instance!.Init();
         box = SystemMessageManager.Instance!;
     }
@@ -74,12 +69,16 @@ public sealed class SystemMessageManagerTests : IDisposable
         Assert.Equal(answer is null, box.IsActive);
     }
 
-    [Fact]
-    public void Close_forgets_the_callback_so_neither_the_back_key_nor_the_next_box_answers_it()
+    [Theory]
+    [InlineData("Close")]
+    [InlineData("Init")]
+    public void Close_and_the_hiding_at_scene_start_forget_the_callback_so_neither_the_back_key_nor_the_next_box_answers_it(
+        string hide)
     {
         box.Confirm("q", Answer("first"), null, null, false, CONFIRM_STYPE.NORMAL);
 
-        box.Close();
+        if (hide == "Close") box.Close();
+        else box.Init();
         Assert.False(box.IsActive);
         box.BackkeyClose();
         box.Confirm("q2", Answer("second"), null, null, false, CONFIRM_STYPE.NORMAL);

@@ -33,12 +33,15 @@ public sealed class TipManagerTests : IDisposable
 
     public void Dispose() => shell.Dispose();
 
-    /// <summary>The first-run tips have three lines, the first-fever tip one; "ko stage1" is line 1 of the stage tip.</summary>
+    /// <summary>
+    /// The first-run tips have three lines, the first-fever tip one; "ko stage1" is line 1 of the stage tip. Stage
+    /// tips 1 and 2 are broken: an empty line list and none.
+    /// </summary>
     private static string Table(string tag) => RecordJson.ToJson(new GameTipManager
     {
         LoadingTip = [tag + "loading"],
         FirstRoostTip = [Lines(tag + "roost", 3)],
-        FirstStageTip = [Lines(tag + "stage", 3)],
+        FirstStageTip = [Lines(tag + "stage", 3), new GameTipMessage { Message = [] }, new GameTipMessage()],
         FirstFeverTip = [Lines(tag + "fever", 1)],
         NormalRoostTip = [Lines(tag + "normal", 2)],
         BossFailRoostTip = [Lines(tag + "fail", 2)],
@@ -138,14 +141,18 @@ public sealed class TipManagerTests : IDisposable
         Assert.Equal((0, 1), (dropped, closes));
     }
 
-    [Fact]
-    public void A_tip_the_tables_lack_logs_one_line_and_calls_back_at_once_leaving_an_open_tip_as_it_is()
+    [Theory]
+    [InlineData(5)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void A_tip_the_tables_lack_or_hold_without_lines_logs_one_line_and_calls_back_at_once_leaving_an_open_tip_as_it_is(
+        int index)
     {
         Show(TIP_TYPE.FIRST_STAGE, 0);
         var lines = shell.Engine.Log.Lines.Count;
         var missed = 0;
 
-        tip.Show(TIP_TYPE.FIRST_STAGE, () => missed++, 5);
+        tip.Show(TIP_TYPE.FIRST_STAGE, () => missed++, index);
 
         Assert.Equal(1, missed);
         Assert.Single(shell.Engine.Log.Lines.Skip(lines), l => l.Level == LogLevel.Warning && l.Message.Contains("TipManager"));
@@ -184,6 +191,26 @@ public sealed class TipManagerTests : IDisposable
         Assert.Equal("en roost1 a much longer line", Line);
         Press();
         AssertStep("en roost2", LastSprite, "Show");
+    }
+
+    [Fact]
+    public void A_language_whose_tip_has_no_lines_keeps_the_shown_tip_so_it_still_steps_to_its_close()
+    {
+        tables["Language/GameTip_English"] = RecordJson.ToJson(new GameTipManager
+        {
+            FirstRoostTip = [new GameTipMessage { Message = [] }],
+        });
+        Show(TIP_TYPE.FIRST_ROOST, 0);
+        shell.Host.StepSeconds(0.5f);
+
+        CommonLang.Instance.LoadLanguage(LANGUAGE.ENGLISH, true);
+
+        Assert.Equal("ko roost0", Line);
+        Press();
+        Press();
+        Press();
+        Assert.False(Bubble.ActiveSelf);
+        Assert.Equal(1, closes);
     }
 
     private void Show(TIP_TYPE type, int index) => tip.Show(type, () => closes++, index);
