@@ -6,8 +6,8 @@ Run from the repository root:  python3 tools/make_sprites.py
 The arrays of the sprite catalogue are "Catalogue/<Field>/<index>", one entry per index, sized to the codes
 that resources/GameData/weapondata.json, armordata.json and pet.json hold; the catalogue's builder fills
 each array from index 0 up to the first missing path. The body costume part sprites are
-"Costume/<Hero>/Body/<folder>/<part>", with the folder names of the builder's body arrays
-(src/Varnholt.Game/scenes/HeroResourcePiece.cs: keep the two lists the same).
+"Costume/<Hero>/Body/<folder>/<part>", with the folder names of resources/Sprites/body_folders.json, which the
+catalogue's builder reads too.
 """
 import json
 import os

@@ -6,7 +6,8 @@ namespace Varnholt.Common;
 /// <summary>
 /// Content lint of the game's data: runs the game's own loaders over every table and text resource, in every
 /// language, and hands back each fault they report, so what the check sees is what the game would log. The loaders
-/// read afresh and leave the tables and texts in use as they were.
+/// read afresh and leave the tables and texts in use as they were. Under a running engine it also asks the sprite and
+/// clip manifests for every code and sound id the tables and the sound player need.
 /// </summary>
 public static class GameDataCheck
 {
@@ -19,11 +20,12 @@ public static class GameDataCheck
     private static void ReadEverything()
     {
         _ = GameData.Read();
-        _ = EquipmentData.Read(GameResources.LoadText(EquipmentData.ResourcePath));
-        _ = ArmorDataManager.Read(GameResources.LoadText(ArmorDataManager.ResourcePath));
-        _ = PetDataManager.Read(GameResources.LoadText(PetDataManager.ResourcePath));
+        var weapons = EquipmentData.Read(GameResources.LoadText(EquipmentData.ResourcePath));
+        var armors = ArmorDataManager.Read(GameResources.LoadText(ArmorDataManager.ResourcePath));
+        var pets = PetDataManager.Read(GameResources.LoadText(PetDataManager.ResourcePath));
         _ = GoldDataManager.Read(GameResources.LoadText(GoldDataManager.ResourcePath));
-        _ = Varnholt.Game.CostumeBodyFolders.Read();
+        var folders = Varnholt.Game.CostumeBodyFolders.Read();
+        Varnholt.Game.AssetDataCheck.Run(weapons, armors, pets, folders);
         foreach (var language in Languages)
         {
             _ = Language.Read(language);

@@ -11,8 +11,7 @@ public sealed class CostumeBodyFolders
     public List<string> Archer = new();
     public List<string> Wizard = new();
 
-    /// <summary>The shipped folders, or none (reported) when the file is missing or unreadable.</summary>
-    internal static CostumeBodyFolders Read() =>
-        DataFaults.Parse<CostumeBodyFolders>(ResourcePath, GameResources.LoadText(ResourcePath), "body costumes show no parts")
-        ?? new CostumeBodyFolders();
+    /// <summary>The shipped folders; null (reported) when the file is missing or unreadable.</summary>
+    internal static CostumeBodyFolders? Read() =>
+        DataFaults.Parse<CostumeBodyFolders>(ResourcePath, GameResources.LoadText(ResourcePath), "body costumes show no parts");
 }

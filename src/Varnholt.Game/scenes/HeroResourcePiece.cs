@@ -16,9 +16,14 @@ public static class HeroResourcePiece
     /// <summary>The template path of a pet's object.</summary>
     public static string PetTemplate(int code) => "Prefabs/Pet/" + code.ToString(CultureInfo.InvariantCulture);
 
-    public static HeroResourceManager Place(Engine engine, GameObject? parent = null)
+    public static HeroResourceManager Place(Engine engine, GameObject? parent = null) =>
+        Place(engine, CostumeBodyFolders.Read() ?? new CostumeBodyFolders(), parent);
+
+    /// <summary>The catalogue with body costume folders already read.</summary>
+    internal static HeroResourceManager Place(Engine engine, CostumeBodyFolders folders, GameObject? parent)
     {
         ArgumentNullException.ThrowIfNull(engine);
+        ArgumentNullException.ThrowIfNull(folders);
         engine.BeginBuild();
         try
         {
@@ -31,7 +36,6 @@ public static class HeroResourcePiece
             m.WarriorHead = Sprites(sprites, nameof(m.WarriorHead));
             m.ArcherHead = Sprites(sprites, nameof(m.ArcherHead));
             m.WizardHead = Sprites(sprites, nameof(m.WizardHead));
-            var folders = CostumeBodyFolders.Read();
             m.WarriorBody = folders.Warrior.ToArray<string?>();
             m.ArcherBody = folders.Archer.ToArray<string?>();
             m.WizardBody = folders.Wizard.ToArray<string?>();

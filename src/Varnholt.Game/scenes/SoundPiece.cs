@@ -12,6 +12,12 @@ public static class SoundPiece
     public const string ObjectName = "SoundManager";
     public const int PoolSize = 8;
 
+    /// <summary>The manifest name of a music id's clip.</summary>
+    internal static string MusicClip(SoundManager.BGM bgm) => "BGM/" + bgm;
+
+    /// <summary>The manifest name of an effect id's clip.</summary>
+    internal static string EffectClip(SoundManager.SOUND s) => "SFX/" + s;
+
     public static SoundManager Place(Engine engine, GameObject? parent = null)
     {
         ArgumentNullException.ThrowIfNull(engine);
@@ -34,7 +40,7 @@ public static class SoundPiece
             foreach (var bgm in Enum.GetValues<SoundManager.BGM>())
             {
                 var index = SoundManager.BGMClipIndex(bgm);
-                if (index >= 0 && index < musicClips.Length) musicClips[index] = clips.Get("BGM/" + bgm);
+                if (index >= 0 && index < musicClips.Length) musicClips[index] = clips.Get(MusicClip(bgm));
             }
             sound.BGMClips = musicClips;
 
@@ -42,7 +48,7 @@ public static class SoundPiece
             var effects = new AudioClip?[(int)SoundManager.SOUND.SKILL_DEFENCE + 1];
             foreach (var s in Enum.GetValues<SoundManager.SOUND>())
             {
-                if (s >= 0) effects[(int)s] = clips.Get("SFX/" + s);
+                if (s >= 0) effects[(int)s] = clips.Get(EffectClip(s));
             }
             sound.Clips = effects;
             return sound;

@@ -110,8 +110,8 @@ public partial class SoundManager : Behaviour
     public void PlayHeroRun() => Play(SOUND.RUN_TOGATHER);
 
     /// <summary>
-    /// Starts the one stun loop (effects on, a pool source free) or stops it. Stopping works whatever the effect
-    /// setting, so a loop started before effects were switched off still ends with the stun.
+    /// Starts the one stun loop (effects on, a pool source free, a stun clip) or stops it. Stopping works whatever the
+    /// effect setting, so a loop started before effects were switched off still ends with the stun.
     /// </summary>
     public void StanPlay(bool isPlay)
     {
@@ -124,10 +124,16 @@ public partial class SoundManager : Behaviour
             return;
         }
         if (!SetupData.Instance.EffectPlay || StanSound is not null) return;
-        StanSound = FreeSource();
-        if (StanSound is null) return;
-        StanSound.Loop = true;
-        PlayClip(StanSound, SOUND.FAINT);
+        var source = FreeSource();
+        if (source is null) return;
+        source.Loop = true;
+        // Without a stun clip the source stays free, and a free source must not loop the next effect.
+        if (PlayClip(source, SOUND.FAINT) is null)
+        {
+            source.Loop = false;
+            return;
+        }
+        StanSound = source;
     }
 
     /// <summary>Forgets the cached sound player, so the next <see cref="Instance"/> looks for the scene's again.</summary>

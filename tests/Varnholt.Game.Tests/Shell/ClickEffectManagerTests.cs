@@ -39,7 +39,7 @@ public sealed class ClickEffectManagerTests : IDisposable
         manager.Click(tap, code);
 
         Assert.Equal(burst is null ? [] : [burst], Playing());
-        if (burst is not null) AssertNear(new Vector3(2f, -1f, 4.9f), manager.GameObject.FindChild(burst)!.Position);
+        if (burst is not null) WidgetTouches.AssertNear(new Vector3(2f, -1f, 4.9f), manager.GameObject.FindChild(burst)!.Position);
     }
 
     [Fact]
@@ -51,8 +51,8 @@ public sealed class ClickEffectManagerTests : IDisposable
 
         var elsewhere = new Vector2(tap.x + 100f, tap.y);
         manager.Click(elsewhere, PROPERTY_CODE.GOLD);
-        AssertNear(new Vector3(2f, -1f, 4.9f), manager.GoldParticle[0]!.GameObject.Position);
-        AssertNear(new Vector3(2f, -1f, 4.9f), manager.GoldParticle[1]!.GameObject.Position);
+        WidgetTouches.AssertNear(new Vector3(2f, -1f, 4.9f), manager.GoldParticle[0]!.GameObject.Position);
+        WidgetTouches.AssertNear(new Vector3(2f, -1f, 4.9f), manager.GoldParticle[1]!.GameObject.Position);
 
         shell.Host.StepSeconds(1.1f);
         manager.Click(elsewhere, PROPERTY_CODE.GOLD);
@@ -78,12 +78,5 @@ public sealed class ClickEffectManagerTests : IDisposable
     {
         var all = new[] { manager.GoldParticle[0]!, manager.GoldParticle[1]!, manager.WeaponParticle!, manager.DiamondParticle!, manager.EnchantStoneParticle! };
         return all.Where(p => p.isPlaying).Select(p => p.Name).ToList();
-    }
-
-    private static void AssertNear(Vector3 expected, Vector3 actual)
-    {
-        Assert.Equal(expected.x, actual.x, 4);
-        Assert.Equal(expected.y, actual.y, 4);
-        Assert.Equal(expected.z, actual.z, 4);
     }
 }

@@ -149,8 +149,7 @@ public sealed class ScrollButtonTests : IDisposable
         shell.Host.Step(3);
         var before = Obj.LocalScale.x;
 
-        shell.Engine.Input.InjectWidgetPress(Obj);
-        shell.Host.Step();
+        Press();
         Assert.True(Obj.LocalScale.x > before, "the pulse keeps growing while pressed");
         Release();
 
@@ -212,7 +211,7 @@ public sealed class ScrollButtonTests : IDisposable
         Release(dragged);
 
         Assert.Equal(bursts, burst.isPlaying);
-        if (bursts) AssertNear(new Vector3(2f, 1f, -0.1f), burst.GameObject.Position);
+        if (bursts) WidgetTouches.AssertNear(new Vector3(2f, 1f, -0.1f), burst.GameObject.Position);
     }
 
     private ParticleSystem PlaceGoldBurst()
@@ -223,41 +222,17 @@ public sealed class ScrollButtonTests : IDisposable
         return gold;
     }
 
-    private void SetRestScale(float x)
-    {
-        var size = MathF.Abs(x);
-        Obj.LocalScale = new Vector3(x, size, size);
-    }
+    private void SetRestScale(float x) => WidgetTouches.SetButtonScale(Obj, x);
 
     private void Start() => shell.Host.Step();
 
-    private void Press()
-    {
-        shell.Engine.Input.InjectWidgetPress(Obj);
-        shell.Host.Step();
-    }
+    private void Press() => shell.Press(Obj);
 
-    private void Release(bool dragged = false)
-    {
-        shell.Engine.Input.InjectWidgetRelease(Obj, dragged);
-        shell.Host.Step();
-    }
+    private void Release(bool dragged = false) => shell.Release(Obj, dragged);
 
-    private void Leave()
-    {
-        shell.Engine.Input.InjectWidgetLeave(Obj);
-        shell.Host.Step();
-    }
+    private void Leave() => shell.Leave(Obj);
 
-    private List<string> Sounds() =>
-        shell.Engine.Recorder.OfKind(RecordKind.SoundPlayed).Select(e => e.Detail).ToList();
+    private List<string> Sounds() => shell.SoundsPlayed();
 
-    private void AssertScale(float x) => AssertNear(new Vector3(x, MathF.Abs(x), MathF.Abs(x)), Obj.LocalScale);
-
-    private static void AssertNear(Vector3 expected, Vector3 actual)
-    {
-        Assert.Equal(expected.x, actual.x, 4);
-        Assert.Equal(expected.y, actual.y, 4);
-        Assert.Equal(expected.z, actual.z, 4);
-    }
+    private void AssertScale(float x) => WidgetTouches.AssertButtonScale(Obj, x);
 }

@@ -190,6 +190,20 @@ public sealed class SoundManagerTests : IDisposable
         Assert.Single(EffectPlays());
     }
 
+    [Fact]
+    public void Without_a_stun_clip_no_pool_source_is_left_set_to_loop()
+    {
+        sound.Clips[(int)SOUND.FAINT] = null;
+
+        sound.StanPlay(true);
+        sound.Play(SOUND.BUTTON);
+        shell.Host.StepSeconds(0.5f);
+
+        Assert.Null(sound.StanSound);
+        Assert.All(sound.Sounds, s => Assert.False(s!.Loop));
+        Assert.All(sound.Sounds, s => Assert.False(s!.IsPlaying));
+    }
+
     private List<RecordedEvent> MusicPlays() =>
         shell.Engine.Recorder.OfKind(RecordKind.SoundPlayed).Where(e => e.Path == "SoundManager/BGM").ToList();
 

@@ -33,11 +33,11 @@ public sealed class UIButtonTests : IDisposable
         Start();
 
         Press();
-        AssertScale(new Vector3(0.9f, 0.9f, 0.9f));
+        AssertScale(0.9f);
         Assert.Equal(0, clicks);
 
         Release();
-        AssertScale(Vector3.one);
+        AssertScale(1f);
         Assert.Equal(1, clicks);
         Assert.Equal(["SFX/BUTTON"], Sounds());
     }
@@ -49,7 +49,7 @@ public sealed class UIButtonTests : IDisposable
 
         Press();
         Leave();
-        AssertScale(Vector3.one);
+        AssertScale(1f);
         Release();
 
         Assert.Equal(0, clicks);
@@ -64,13 +64,13 @@ public sealed class UIButtonTests : IDisposable
 
         Press();
         Assert.Equal(1, clicks);
-        AssertScale(new Vector3(0.9f, 0.9f, 0.9f));
+        AssertScale(0.9f);
         Release();
         Assert.Equal(1, clicks);
         shell.Host.StepSeconds(0.05f);
-        AssertScale(new Vector3(0.9f, 0.9f, 0.9f));
+        AssertScale(0.9f);
         shell.Host.StepSeconds(0.05f);
-        AssertScale(Vector3.one);
+        AssertScale(1f);
     }
 
     [Fact]
@@ -84,9 +84,9 @@ public sealed class UIButtonTests : IDisposable
         Press();
         shell.Host.StepSeconds(0.07f);
         Assert.Equal(2, clicks);
-        AssertScale(new Vector3(0.9f, 0.9f, 0.9f));
+        AssertScale(0.9f);
         shell.Host.StepSeconds(0.05f);
-        AssertScale(Vector3.one);
+        AssertScale(1f);
     }
 
     [Theory]
@@ -99,7 +99,7 @@ public sealed class UIButtonTests : IDisposable
         button.SetEnable(false);
 
         Press();
-        AssertScale(Vector3.one);
+        AssertScale(1f);
         Release();
 
         Assert.Equal(0, clicks);
@@ -115,15 +115,14 @@ public sealed class UIButtonTests : IDisposable
     [InlineData(-1f, false, -1f)]
     public void The_pressed_scale_shrinks_toward_zero_and_a_mirrored_button_keeps_its_sign(float restX, bool pushAct, float pressedX)
     {
-        var size = MathF.Abs(restX);
-        Obj.LocalScale = new Vector3(restX, size, size);
+        WidgetTouches.SetButtonScale(Obj, restX);
         button.IsPushAct = pushAct;
         Start();
 
         Press();
-        AssertScale(new Vector3(pressedX, MathF.Abs(pressedX), MathF.Abs(pressedX)));
+        AssertScale(pressedX);
         Release();
-        AssertScale(new Vector3(restX, size, size));
+        AssertScale(restX);
         Assert.Equal(1, clicks);
     }
 
@@ -160,32 +159,13 @@ public sealed class UIButtonTests : IDisposable
 
     private void Start() => shell.Host.Step();
 
-    private void Press()
-    {
-        shell.Engine.Input.InjectWidgetPress(Obj);
-        shell.Host.Step();
-    }
+    private void Press() => shell.Press(Obj);
 
-    private void Release()
-    {
-        shell.Engine.Input.InjectWidgetRelease(Obj, false);
-        shell.Host.Step();
-    }
+    private void Release() => shell.Release(Obj);
 
-    private void Leave()
-    {
-        shell.Engine.Input.InjectWidgetLeave(Obj);
-        shell.Host.Step();
-    }
+    private void Leave() => shell.Leave(Obj);
 
-    private List<string> Sounds() =>
-        shell.Engine.Recorder.OfKind(RecordKind.SoundPlayed).Select(e => e.Detail).ToList();
+    private List<string> Sounds() => shell.SoundsPlayed();
 
-    private void AssertScale(Vector3 expected)
-    {
-        var scale = Obj.LocalScale;
-        Assert.Equal(expected.x, scale.x, 5);
-        Assert.Equal(expected.y, scale.y, 5);
-        Assert.Equal(expected.z, scale.z, 5);
-    }
+    private void AssertScale(float x) => WidgetTouches.AssertButtonScale(Obj, x);
 }
