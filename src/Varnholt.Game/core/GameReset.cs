@@ -4,6 +4,7 @@ using Varnholt.Api.Data.Pet;
 using Varnholt.Component;
 using Varnholt.Data;
 using Varnholt.Game;
+using Varnholt.Net;
 using Varnholt.Save;
 using Varnholt.Save.Letter;
 using Varnholt.Service;
@@ -66,6 +67,9 @@ internal static class GameReset
         ReviewMessageManager.ResetInstance();
         CommonEventManager.ResetInstance();
         FirebaseManager.ResetInstance();
+        VarnholtNetManager.ResetInstance();
+        CommonNotification.ResetInstance();
+        ADRewardResultManager.ResetInstance();
     }
 
     /// <summary>Forgets every save object in memory, as a new run of the game would: the next use reads the save.</summary>

@@ -5,13 +5,21 @@ namespace Varnholt.Common;
 
 /// <summary>
 /// The app-information object, kept across scene loads: the first one wins and later copies destroy themselves.
-/// Holds the price divisor of the game's price formulas.
+/// Holds the installed build's version number, the last app information received and the price divisor of the
+/// game's price formulas.
 /// </summary>
 public sealed class AppInfoManager : Behaviour
 {
     public const int DefaultBalance = 4;
+    public const int DefaultVersionCode = 7;
 
     private static AppInfoManager? instance;
+
+    /// <summary>The installed build's version number.</summary>
+    public int versionCode = DefaultVersionCode;
+
+    /// <summary>The last app information received; null until a version check succeeds.</summary>
+    public FirebaseManager.AppInfoData? appInfoData;
 
     private int configuredBalance = DefaultBalance;
     private bool lowBalanceLogged;
@@ -25,6 +33,9 @@ public sealed class AppInfoManager : Behaviour
 
     /// <summary>The divisor the price formulas use: the kept object's, or the default while no scene holds one.</summary>
     internal static int PriceDivisor => Instance?.balance ?? DefaultBalance;
+
+    /// <summary>The server names a newer build than this one; false without app information.</summary>
+    public bool isNewVersion => appInfoData is not null && versionCode < appInfoData.version_code;
 
     /// <summary>The price divisor, 4 unless the scene sets another; a divisor below 1 counts as 1.</summary>
     public int balance

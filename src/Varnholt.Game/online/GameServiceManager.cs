@@ -11,10 +11,15 @@ namespace Varnholt.Service;
 /// </summary>
 public sealed partial class GameServiceManager : Behaviour
 {
+    public delegate void ServiceManagerSigninDelegate(bool isSuccess);
+
     private static GameServiceManager? _instance;
 
     private AchievementChecker? achiChecker;
     private BaseProvider? provider;
+
+    /// <summary>The callers waiting for the sign-in under way; emptied by each answer.</summary>
+    public event ServiceManagerSigninDelegate? OnSigninCompleteEvent;
 
     /// <summary>The scene's manager, found by type and cached; null (with an error line) when the scene has none.</summary>
     public static GameServiceManager? Instance
@@ -76,6 +81,13 @@ public sealed partial class GameServiceManager : Behaviour
         SaveKeys.SaveData(SaveKeys.KEY.GAME_SERVICE_ACHIEVEMENTS, RecordJson.ToJson(achiChecker));
     }
 
+    /// <summary>Adds e (when given) to the callers of the sign-in, then signs in through the provider.</summary>
+    public void SignIn(ServiceManagerSigninDelegate? e)
+    {
+        if (e is not null) OnSigninCompleteEvent += e;
+        provider?.SignInProc();
+    }
+
     /// <summary>
     /// Marks a platform achievement in the local record and saves it, once; nothing while signed out or when the
     /// platform has no id for it.
@@ -107,6 +119,16 @@ public sealed partial class GameServiceManager : Behaviour
             DevicePlatform.Android => new GoogleService(),
             _ => new PCService(),
         };
+        provider.OnSigninCompleteEvent += SigninComplete;
         provider.InitService();
+    }
+
+    // Every caller since the last answer hears this one, then none are left.
+    private void SigninComplete(bool isSuccess)
+    {
+        if (isSuccess) FirebaseManager.Instance.AttendSync();
+        var callers = OnSigninCompleteEvent;
+        OnSigninCompleteEvent = null;
+        callers?.Invoke(isSuccess);
     }
 }

@@ -15,5 +15,6 @@ public static class GameScenes
         SystemNoticePiece.Register(engine);
         MessageBoxPiece.Register(engine);
         engine.Resources.RegisterTemplate(MessageAlarmPiece.Template, MessageAlarmPiece.Build);
+        SystemPopupPiece.Register(engine);
     }
 }

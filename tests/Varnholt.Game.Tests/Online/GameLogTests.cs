@@ -51,4 +51,23 @@ public sealed class GameLogTests : IDisposable
         log.Init();
         Assert.False(log.IsChanged || log.logUpdate);
     }
+
+    [Fact]
+    public void A_forced_send_empties_even_an_unchanged_log_and_answers_its_caller_once_with_true()
+    {
+        var log = GameLog.Instance;
+        log.SetMonsterKill(MONSTER.SLIME_RED, 2);
+        // Unchanged, but still holding the kill entry, which a plain send would keep.
+        log.Init();
+        scope.Prefs.SetString(GameLog.KEY, "{}");
+        var answers = new List<bool>();
+
+        log.ForceSend(answers.Add);
+        log.ForceSend(null);
+
+        Assert.Equal(new[] { true }, answers);
+        Assert.False(log.IsChanged);
+        Assert.Empty(log.killMonsters!);
+        Assert.Equal("", scope.Prefs.GetString(GameLog.KEY, "absent"));
+    }
 }

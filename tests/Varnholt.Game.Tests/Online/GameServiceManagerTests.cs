@@ -101,4 +101,38 @@ public sealed class GameServiceManagerTests : IDisposable
     {
         Assert.Equal(expected, new Varnholt.Service.Provider.PCService().AchievementCode((ACHIEVEMENTS)idx));
     }
+
+    [Fact]
+    public void A_sign_in_answers_every_caller_waiting_for_it_once_and_then_forgets_them()
+    {
+        var services = scope.AddServices(signedIn: false);
+        var platform = (LocalGameServices)scope.Host.Engine.Services.GameServices;
+        var answers = new List<string>();
+
+        platform.SignInSucceeds = false;
+        services.SignIn(ok => answers.Add("first " + ok));
+        scope.Host.Step();
+        platform.SignInSucceeds = true;
+        services.SignIn(ok => answers.Add("second " + ok));
+        services.SignIn(ok => answers.Add("third " + ok));
+        scope.Host.Step(2);
+        services.SignIn(ok => answers.Add("signed in " + ok));
+
+        Assert.Equal(new[] { "first False", "second True", "third True", "signed in True" }, answers);
+        Assert.Equal(new[] { "SignIn", "SignIn", "SignIn" }, platform.Calls);
+        Assert.True(services.SignedIn);
+    }
+
+    [Fact]
+    public void The_desktop_provider_signs_in_at_once_without_the_platform()
+    {
+        var answers = new List<bool>();
+        var provider = new Varnholt.Service.Provider.PCService();
+        provider.OnSigninCompleteEvent += answers.Add;
+
+        provider.SignInProc();
+
+        Assert.Equal(new[] { true }, answers);
+        Assert.Empty(((LocalGameServices)scope.Host.Engine.Services.GameServices).Calls);
+    }
 }

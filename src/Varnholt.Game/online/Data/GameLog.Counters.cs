@@ -6,6 +6,8 @@ namespace Varnholt.Api.Data;
 // The achievement totals and counters, the quest section and the send.
 public sealed partial class GameLog
 {
+    public delegate void GameLogDelegate(bool isSuccess);
+
     public long totalGold;
     public long totalWeaponCoin;
     public long totalEnchantStone;
@@ -23,6 +25,9 @@ public sealed partial class GameLog
     public List<SkillCountLog>? finishSkills;
     public List<MonsterKillLog>? killMonsters;
     public QuestLog? quest;
+
+    // The caller waiting for a forced send; never written to the log's text.
+    private GameLogDelegate? logEvent;
 
     /// <summary>The kills of m, overwritten or appended.</summary>
     public void SetMonsterKill(MONSTER m, long count)
@@ -98,6 +103,17 @@ public sealed partial class GameLog
         killMonsters?.Clear();
         quest = null;
         Init();
+    }
+
+    /// <summary>Resets the log as a send of a changed one, then answers e (when given) with true, once.</summary>
+    public void ForceSend(GameLogDelegate? e)
+    {
+        if (e is not null) logEvent = e;
+        isChanged = true;
+        Send();
+        var answer = logEvent;
+        logEvent = null;
+        answer?.Invoke(true);
     }
 
     private void SetSkill(List<SkillCountLog> list, SKILL_TYPE s, long count)

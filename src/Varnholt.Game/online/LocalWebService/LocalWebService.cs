@@ -15,7 +15,7 @@ namespace Varnholt.Api;
 public sealed class LocalWebService : IDisposable
 {
     /// <summary>The installed game's version number as the app information holder starts with it.</summary>
-    public const int DefaultVersionCode = 7;
+    public const int DefaultVersionCode = Varnholt.Common.AppInfoManager.DefaultVersionCode;
 
     public const string DatePath = "/service/date";
     public const string AppInfoPath = "/service/appInfo";

@@ -5,6 +5,8 @@ namespace Varnholt.Service.Provider;
 /// <summary>What every platform provider shares; a platform overrides the parts it serves itself.</summary>
 public class BaseProvider
 {
+    public delegate void BaseProviderSignInDelegate(bool success);
+
     /// <summary>The name of the saved game that holds the cloud save.</summary>
     public const string CLOUD_FILE = "BRAMBLEWICK_GAME1";
 
@@ -17,6 +19,9 @@ public class BaseProvider
     public static string AchievementPrefix = DefaultAchievementPrefix;
 
     internal static void ResetAchievementPrefix() => AchievementPrefix = DefaultAchievementPrefix;
+
+    /// <summary>The answer of a sign-in, once per <see cref="SignInProc"/>.</summary>
+    public event BaseProviderSignInDelegate? OnSigninCompleteEvent;
 
     public virtual void InitService()
     {
@@ -33,6 +38,24 @@ public class BaseProvider
 
     /// <summary>The platform player's name while signed in, else empty.</summary>
     public virtual string GameNick => SignedIn ? Engine.Current!.Services.GameServices.UserName : "";
+
+    /// <summary>
+    /// Signs the platform's player in and answers through <see cref="OnSigninCompleteEvent"/>: at once when already
+    /// signed in, else when the platform answers. Without a running engine nothing happens.
+    /// </summary>
+    public virtual void SignInProc()
+    {
+        var services = Engine.Current?.Services.GameServices;
+        if (services is null) return;
+        if (services.IsSignedIn)
+        {
+            OnSigninComplete(true);
+            return;
+        }
+        services.SignIn((success, _, _) => OnSigninComplete(success));
+    }
+
+    public void OnSigninComplete(bool success) => OnSigninCompleteEvent?.Invoke(success);
 
     /// <summary>Looks an achievement up in a provider's id table; empty outside it.</summary>
     protected static string CodeFrom(string[] table, GameServiceManager.ACHIEVEMENTS achi)

@@ -12,6 +12,9 @@ public sealed class PCService : BaseProvider
 
     public override string AchievementCode(GameServiceManager.ACHIEVEMENTS achi) => CodeFrom(achievementsCode, achi);
 
+    /// <summary>Succeeds at once without asking the platform, so the platform's player stays signed out.</summary>
+    public override void SignInProc() => OnSigninComplete(true);
+
     /// <summary>Always the stand-in id: this provider has no platform player.</summary>
     public override string GameID => GuestID;
 }
