@@ -31,6 +31,17 @@ public sealed class HeroCostumeTests : IDisposable
     }
 
     [Fact]
+    public void Unlocking_a_locked_costume_that_already_holds_options_rolls_only_the_missing_ones()
+    {
+        var piece = data.GetArmor(HERO.KNIGHT, ARMOR_CODE.ARMOR_KH0004)!;
+        piece.AddAbility(CommonState.GetAbility(ITEM_TYPE.COSTUME));
+
+        data.UnlockCostume(ARMOR_CODE.ARMOR_KH0004);
+
+        Assert.Equal((ITEM_STATE.READY, 2), (piece.itemState, piece.OptionCount));
+    }
+
+    [Fact]
     public void Unlocking_a_ready_costume_rolls_nothing_but_still_logs_it()
     {
         data.UnlockCostume(HERO.ARCHER, ARMOR_CODE.ARMOR_AH0004);

@@ -96,7 +96,7 @@ public sealed partial class HeroData
     public void UnlockCostume(ARMOR_CODE code) => UnlockCostume(GetHeroType(code), code);
 
     /// <summary>
-    /// Unlocks a costume: a piece still BEFORE becomes READY with its table's number of rolled options. Every call
+    /// Unlocks a costume: a piece still BEFORE becomes READY, rolled up to its table's number of options. Every call
     /// logs the piece and reports the stage-token costume achievements.
     /// </summary>
     public void UnlockCostume(HERO h, ARMOR_CODE code)
@@ -114,7 +114,8 @@ public sealed partial class HeroData
             }
             else
             {
-                for (var i = 0; i < entry.optionCount; i++) piece.AddAbility(CommonState.GetAbility(ITEM_TYPE.COSTUME));
+                // Only the missing ones: the version update may have rolled options on the locked piece already.
+                for (var i = piece.OptionCount; i < entry.optionCount; i++) piece.AddAbility(CommonState.GetAbility(ITEM_TYPE.COSTUME));
             }
         }
         GameLog.Instance.SetCostume(h, code);
