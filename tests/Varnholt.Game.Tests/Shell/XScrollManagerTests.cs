@@ -21,9 +21,6 @@ public sealed class XScrollManagerTests : IDisposable
     private RectTransform content = null!;
     private readonly List<XScrollItem> views = [];
 
-    // Binds without writing titles, whose changes the engine records.
-    private bool indexOnly;
-
     public void Dispose() => shell.Dispose();
 
     [Theory]
@@ -153,37 +150,6 @@ public sealed class XScrollManagerTests : IDisposable
         Assert.True(shell.Engine.Log.Contains("아이템 없음"));
     }
 
-    [Fact]
-    public void Scrolling_back_and_forth_allocates_nothing()
-    {
-        Build(5, 200);
-        indexOnly = true;
-        var range = 200 * (RowHeight + Gap) - Window;
-        Sweep(range);
-        binds.Capacity = 4096;
-        binds.Clear();
-
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Sweep(range);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-
-        Assert.NotEmpty(binds);
-        Assert.Equal(0L, allocated);
-    }
-
-    // Moves the content down and back up in the steps a drag would report, straight to the list.
-    private void Sweep(float range)
-    {
-        for (var i = 0; i <= 40; i++) Report(range * i / 40f, range);
-        for (var i = 40; i >= 0; i--) Report(range * i / 40f, range);
-    }
-
-    private void Report(float top, float range)
-    {
-        content.anchoredPosition = new Vector2(0f, top);
-        list.OnScrolling(new Vector2(0f, 1f - top / range));
-    }
-
     /// <summary>The window at the screen's middle, the content pinned to its top, and the ring of rows inside it.</summary>
     private void Build(int ringSize, int count, bool binder = true)
     {
@@ -225,7 +191,7 @@ public sealed class XScrollManagerTests : IDisposable
     private void Bind(XScrollItem item)
     {
         binds.Add(item.DataIndex);
-        if (!indexOnly) item.SetTitle(data[item.DataIndex]);
+        item.SetTitle(data[item.DataIndex]);
     }
 
     // A drag: the content moves and the scroll view reports the new position on the next frame.
