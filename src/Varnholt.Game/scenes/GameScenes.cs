@@ -17,5 +17,6 @@ public static class GameScenes
         engine.Resources.RegisterTemplate(MessageAlarmPiece.Template, MessageAlarmPiece.Build);
         SystemPopupPiece.Register(engine);
         engine.Scenes.Register(StoryIntroScene.Name, StoryIntroScene.Build);
+        engine.Scenes.Register(ChatTestScene.Name, ChatTestScene.Build);
     }
 }
