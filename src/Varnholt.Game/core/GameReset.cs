@@ -70,6 +70,7 @@ internal static class GameReset
         VarnholtNetManager.ResetInstance();
         CommonNotification.ResetInstance();
         ADRewardResultManager.ResetInstance();
+        TestPanelManager.ResetInstance();
     }
 
     /// <summary>Forgets every save object in memory, as a new run of the game would: the next use reads the save.</summary>

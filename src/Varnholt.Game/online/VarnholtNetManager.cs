@@ -80,6 +80,9 @@ public sealed class VarnholtNetManager : Behaviour
         client!.Send(msg);
     }
 
+    /// <summary>Opens the connection to a ws or wss address. The game never does; tests reach a loopback server.</summary>
+    internal bool Connect(Uri address) => client is not null && client.Connect(address);
+
     /// <summary>Raises a chat line as if the server had pushed it.</summary>
     public void OnReceiveData(string m) => OnReceiveEvent?.Invoke(m);
 

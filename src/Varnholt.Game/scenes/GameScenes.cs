@@ -16,5 +16,7 @@ public static class GameScenes
         MessageBoxPiece.Register(engine);
         engine.Resources.RegisterTemplate(MessageAlarmPiece.Template, MessageAlarmPiece.Build);
         SystemPopupPiece.Register(engine);
+        engine.Scenes.Register(StoryIntroScene.Name, StoryIntroScene.Build);
+        engine.Scenes.Register(ChatTestScene.Name, ChatTestScene.Build);
     }
 }

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Varnholt.Tests.Shared;
 
 namespace Varnholt.Platform.Tests;
 

@@ -2,9 +2,8 @@ using System.Net.Sockets;
 using System.Net.WebSockets;
 using System.Security.Cryptography;
 using System.Text;
-using Varnholt.Tests.Shared;
 
-namespace Varnholt.Platform.Tests;
+namespace Varnholt.Tests.Shared;
 
 /// <summary>
 /// A websocket server on 127.0.0.1 that does the opening handshake itself, keeps the texts it receives,
