@@ -16,5 +16,6 @@ public static class GameScenes
         MessageBoxPiece.Register(engine);
         engine.Resources.RegisterTemplate(MessageAlarmPiece.Template, MessageAlarmPiece.Build);
         SystemPopupPiece.Register(engine);
+        FrontScene.Register(engine);
     }
 }
