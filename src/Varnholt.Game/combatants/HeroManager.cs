@@ -5,8 +5,8 @@ using static Varnholt.Common.CommonData;
 namespace Varnholt.Player;
 
 /// <summary>
-/// A hero. This build holds what the loading screen asks of its running hero: the fever gauge shown or hidden and
-/// the run with its shared state.
+/// A hero. This build holds what the loading screen and the account title scene ask of their running heroes: the
+/// fever gauge shown or hidden and the run with its shared state.
 /// </summary>
 public class HeroManager : PlayerBase
 {
@@ -24,6 +24,9 @@ public class HeroManager : PlayerBase
     }
 
     public void SetFeverGauge(bool isShow) => FeverGauge?.SetActive(isShow);
+
+    /// <summary>The fever indicator: in this build the gauge's object as well.</summary>
+    public void SetFeverView(bool isShow) => FeverGauge?.SetActive(isShow);
 
     private void RunAnim() => SpineAnim?.SetAnimation(0, RUN_NAME, true);
 }

@@ -18,5 +18,6 @@ public static class GameScenes
         SystemPopupPiece.Register(engine);
         engine.Scenes.Register(StoryIntroScene.Name, StoryIntroScene.Build);
         engine.Scenes.Register(ChatTestScene.Name, ChatTestScene.Build);
+        FrontScene.Register(engine);
     }
 }
