@@ -6,7 +6,7 @@ namespace Varnholt.Game;
 public static class GameScenes
 {
     /// <summary>The scene the game opens on.</summary>
-    public const string FirstScene = "Intro";
+    public const string FirstScene = FirstSplashScene.Name;
 
     public static void Register(Engine engine)
     {
@@ -16,5 +16,8 @@ public static class GameScenes
         MessageBoxPiece.Register(engine);
         engine.Resources.RegisterTemplate(MessageAlarmPiece.Template, MessageAlarmPiece.Build);
         SystemPopupPiece.Register(engine);
+        engine.Scenes.Register(FirstSplashScene.Name, FirstSplashScene.Build);
+        engine.Scenes.Register(LogoScene.Name, LogoScene.Build);
+        engine.Scenes.Register(IntroScene.Name, IntroScene.Build);
     }
 }
