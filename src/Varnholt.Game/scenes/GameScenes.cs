@@ -19,5 +19,6 @@ public static class GameScenes
         engine.Scenes.Register(FirstSplashScene.Name, FirstSplashScene.Build);
         engine.Scenes.Register(LogoScene.Name, LogoScene.Build);
         engine.Scenes.Register(IntroScene.Name, IntroScene.Build);
+        engine.Scenes.Register(FrontNewScene.Name, FrontNewScene.Build);
     }
 }
