@@ -6,7 +6,7 @@ namespace Varnholt.Game;
 public static class GameScenes
 {
     /// <summary>The scene the game opens on.</summary>
-    public const string FirstScene = "Intro";
+    public const string FirstScene = FirstSplashScene.Name;
 
     public static void Register(Engine engine)
     {
@@ -19,5 +19,9 @@ public static class GameScenes
         engine.Scenes.Register(StoryIntroScene.Name, StoryIntroScene.Build);
         engine.Scenes.Register(ChatTestScene.Name, ChatTestScene.Build);
         FrontScene.Register(engine);
+        engine.Scenes.Register(FirstSplashScene.Name, FirstSplashScene.Build);
+        engine.Scenes.Register(LogoScene.Name, LogoScene.Build);
+        engine.Scenes.Register(IntroScene.Name, IntroScene.Build);
+        engine.Scenes.Register(FrontNewScene.Name, FrontNewScene.Build);
     }
 }
