@@ -52,6 +52,9 @@ public class DirectorBase : VarnholtBehaviour
     /// <summary>Leaving for the account title scene is allowed.</summary>
     protected bool sendFront = true;
 
+    // The kept clock whose sync events this director took in InitForGame.
+    private SystemTimer? syncClock;
+
     /// <summary>Places the system popups of a title scene, hides its message box and opens or hides its loader.</summary>
     public void InitForService()
     {
@@ -70,6 +73,7 @@ public class DirectorBase : VarnholtBehaviour
         clock.InitEvent();
         clock.OnTimeSyncEvent += Timer_OnTimeSyncEvent;
         clock.OnTimeSyncRetryEvent += Timer_OnTimeSyncRetryEvent;
+        syncClock = clock;
 
         LoadPrefabs(GameSystemPrefabs);
         SystemNoticeManager.Instance?.Hide();
@@ -285,7 +289,15 @@ public class DirectorBase : VarnholtBehaviour
         else SystemTimer.Instance.PauseEvent(false, ResumeProc);
     }
 
-    protected override void OnDestroy() => CommonState.ReleaseAttackState();
+    protected override void OnDestroy()
+    {
+        CommonState.ReleaseAttackState();
+        // The clock outlives the scene: its next synchronisation must not reach a director that is gone.
+        if (syncClock is null) return;
+        syncClock.OnTimeSyncEvent -= Timer_OnTimeSyncEvent;
+        syncClock.OnTimeSyncRetryEvent -= Timer_OnTimeSyncRetryEvent;
+        syncClock = null;
+    }
 
     private void PauseProc()
     {

@@ -31,6 +31,16 @@ public sealed class DirectorBaseTests : IDisposable
         Engine.Preferences.SetString(nameof(SaveKeys.KEY.PLAY_DATA), RecordJson.ToJson(stored));
     }
 
+    private RecordingDirector LoadBattleSetUp()
+    {
+        host.Configure = d =>
+        {
+            d.UseLoader = false;
+            d.OnInit = x => x.InitForGame();
+        };
+        return host.Load();
+    }
+
     [Fact]
     public void A_first_wake_runs_the_data_bootstrap_in_its_order_and_ends_with_the_migration()
     {
@@ -259,12 +269,7 @@ public sealed class DirectorBaseTests : IDisposable
     [Fact]
     public void The_battle_set_up_places_and_hides_its_system_popups_and_hands_the_clock_events_to_the_director()
     {
-        host.Configure = d =>
-        {
-            d.UseLoader = false;
-            d.OnInit = x => x.InitForGame();
-        };
-        var director = host.Load();
+        var director = LoadBattleSetUp();
 
         var placed = host.Scene!.UIView.Children.Select(c => c.Name).ToList();
         Assert.Equal(new[]
@@ -280,6 +285,22 @@ public sealed class DirectorBaseTests : IDisposable
         SystemTimer.Instance.TimeSync();
         SystemTimer.Instance.TimeSyncResult(null);
         Assert.Equal(new[] { "TimeSyncEvent", "TimeSyncRetryEvent" }, director.Calls);
+    }
+
+    [Fact]
+    public void A_battle_director_hears_the_kept_clock_only_while_its_scene_lives()
+    {
+        var battle = LoadBattleSetUp();
+        // A title scene next: it syncs the clock without setting up the battle events.
+        host.Configure = null;
+        host.Load();
+        battle.Calls.Clear();
+
+        SystemTimer.Instance.TimeSync();
+        SystemTimer.Instance.TimeSyncResult(null);
+
+        Assert.True(battle.IsDestroyed);
+        Assert.Empty(battle.Calls);
     }
 
     [Fact]
