@@ -8,7 +8,9 @@ namespace Varnholt.Game;
 /// <summary>
 /// What every director scene carries beside its director: the main camera fitted to the screen, the frame driver
 /// with the director first, "UIView" for the system popups, the sound object, the sprite catalogue, the screen
-/// fitting and the game-service door. A scene builder places its director, then calls this.
+/// fitting and the game-service door. A scene builder places its director first of all, then calls this: the
+/// director's wake drops the event subscribers of the previous scene, so anything that subscribes in its own wake
+/// must come after it.
 /// </summary>
 public static class DirectorScenePiece
 {
