@@ -13,13 +13,16 @@ public sealed class PlayRunner
 {
     private readonly EngineHost host;
     private readonly TextWriter output;
+    private readonly Func<string, string> readable;
     private int logCursor;
     private int logScanned;
 
-    public PlayRunner(EngineHost host, TextWriter output)
+    /// <param name="readable">Turns an event's text into the form the run prints, which log waits match.</param>
+    public PlayRunner(EngineHost host, TextWriter output, Func<string, string>? readable = null)
     {
         this.host = host;
         this.output = output;
+        this.readable = readable ?? (text => text);
     }
 
     private Engine Engine => host.Engine;
@@ -126,7 +129,7 @@ public sealed class PlayRunner
         var events = recorder.All();
         for (var i = logScanned; i < events.Count; i++)
         {
-            if (!TextOf(events[i]).Contains(text, StringComparison.Ordinal)) continue;
+            if (!readable(TextOf(events[i])).Contains(text, StringComparison.Ordinal)) continue;
             logCursor = i + 1;
             return true;
         }

@@ -123,6 +123,27 @@ public sealed class PlayRunTests : IDisposable
         }
     }
 
+    [Fact]
+    public void Two_runs_against_the_local_service_print_and_record_the_same()
+    {
+        var script = folder.Script("""
+            [
+              {"wait": "log", "text": "RequestSent GET http://local-service/service/date", "timeout": 1},
+              {"wait": "log", "text": "date answered 200", "timeout": 1}
+            ]
+            """);
+        var runs = new[] { "first.jsonl", "second.jsonl" }.Select(name =>
+        {
+            var run = RunnerFolder.Run("run", "--play", script, "--scene", PlayScenes.Web, "--record", folder.PathOf(name));
+            return (run, record: File.ReadAllText(folder.PathOf(name)));
+        }).ToArray();
+
+        Assert.Equal(0, runs[0].run.Code);
+        Assert.Contains("GET " + RunnerCommand.LocalServiceRoot + Varnholt.Api.LocalWebService.DatePath, runs[0].record);
+        Assert.Equal(runs[0].run.Output, runs[1].run.Output);
+        Assert.Equal(runs[0].record, runs[1].record);
+    }
+
     [Theory]
     [InlineData(null, "tap 540,960")]
     [InlineData("200x100", "tap 100,50")]
