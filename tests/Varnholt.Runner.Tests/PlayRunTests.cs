@@ -53,6 +53,8 @@ public sealed class PlayRunTests : IDisposable
     [InlineData("""[{"press":"Nowhere"}]""", "play: step 1 (press 'Nowhere'): no active object 'Nowhere'")]
     [InlineData("""[{"press":"Canvas/Label"}]""", "play: step 1 (press 'Canvas/Label'): Canvas/Label takes no press")]
     [InlineData("""[{"tap":"Nowhere"}]""", "play: step 1 (tap 'Nowhere'): no active object 'Nowhere'")]
+    [InlineData("""[{"tap":"Far"}]""", "play: step 1 (tap 'Far'): Far is off the screen, at 1620,960")]
+    [InlineData("""[{"tap":[540,1921]}]""", "play: step 1 (tap 540,1921): the point is off the 1080x1920 screen")]
     public void A_step_that_cannot_finish_ends_the_run_with_one_line_naming_it(string json, string line)
     {
         var run = RunnerFolder.Run("run", "--play", folder.Script(json), "--prefs", folder.PathOf("prefs"));
