@@ -13,13 +13,16 @@ public sealed class PlayRunner
 {
     private readonly EngineHost host;
     private readonly TextWriter output;
+    private readonly Func<string, string> readable;
     private int logCursor;
     private int logScanned;
 
-    public PlayRunner(EngineHost host, TextWriter output)
+    /// <param name="readable">Turns an event's text into the form the run prints, which log waits match.</param>
+    public PlayRunner(EngineHost host, TextWriter output, Func<string, string>? readable = null)
     {
         this.host = host;
         this.output = output;
+        this.readable = readable ?? (text => text);
     }
 
     private Engine Engine => host.Engine;
@@ -72,10 +75,13 @@ public sealed class PlayRunner
                 var target = FindActive(step.Target);
                 if (target is null) return "(" + step.Describe() + "): no active object '" + step.Target + "'";
                 var screen = Engine.Screen.WorldToScreenPoint(target.Position);
-                Engine.Input.InjectTap(new Vector2(screen.x, screen.y));
+                var at = new Vector2(screen.x, screen.y);
+                if (!OnScreen(at)) return "(" + step.Describe() + "): " + target.Path + " is off the screen, at " + PlayStep.Format(at.x) + "," + PlayStep.Format(at.y);
+                Engine.Input.InjectTap(at);
                 break;
             }
             case PlayStepKind.TapPoint:
+                if (!OnScreen(step.Point)) return "(" + step.Describe() + "): the point is off the " + Count(Engine.Screen.Width) + "x" + Count(Engine.Screen.Height) + " screen";
                 Engine.Input.InjectTap(step.Point);
                 break;
             default:
@@ -85,6 +91,10 @@ public sealed class PlayRunner
         host.Step();
         return null;
     }
+
+    // A player's finger stays on the screen.
+    private bool OnScreen(Vector2 point) =>
+        point.x >= 0f && point.x <= Engine.Screen.Width && point.y >= 0f && point.y <= Engine.Screen.Height;
 
     /// <summary>An active object by name, or by a path of names that ends the object's own ("Popup/OkBtn").</summary>
     private GameObject? FindActive(string nameOrPath)
@@ -126,7 +136,7 @@ public sealed class PlayRunner
         var events = recorder.All();
         for (var i = logScanned; i < events.Count; i++)
         {
-            if (!TextOf(events[i]).Contains(text, StringComparison.Ordinal)) continue;
+            if (!readable(TextOf(events[i])).Contains(text, StringComparison.Ordinal)) continue;
             logCursor = i + 1;
             return true;
         }

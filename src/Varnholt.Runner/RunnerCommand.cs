@@ -9,6 +9,9 @@ namespace Varnholt.Runner;
 /// <summary>The command line: "run" steps a scene headless or plays a script, "check" validates the game's data.</summary>
 public static class RunnerCommand
 {
+    /// <summary>How the output and the record name the local web service's root.</summary>
+    public const string LocalServiceRoot = "http://local-service";
+
     private const string Usage =
         "usage: run (--scene NAME [--seconds S | --frames N] | --play FILE [--scene NAME]) [--screen WxH] [--seed N] [--prefs DIR] [--record FILE] [--service local|URL] | check";
 
@@ -98,7 +101,6 @@ public static class RunnerCommand
             errors.WriteLine("error: unknown scene '" + options.Scene + "'" + (known.Length > 0 ? " (scenes: " + known + ")" : " (no scenes are registered)"));
             return 2;
         }
-        // The port is not logged: it differs between runs and the record must not.
         using var localService = options.UseLocalService ? new LocalWebService(engine.Device) : null;
         if (localService is not null)
         {
@@ -106,18 +108,21 @@ public static class RunnerCommand
             options.ServiceUrl = localService.BaseUrl;
         }
         if (options.ServiceUrl is not null) GameSettings.Current.SetWebServiceRoot(options.ServiceUrl);
-        engine.Log.LineWritten += line => output.WriteLine("[" + engine.Time.FrameCount.ToString(CultureInfo.InvariantCulture) + "] " + line);
+        // The local service's port differs between runs; the output, the record and the log waits read a fixed root.
+        var localRoot = localService?.BaseUrl;
+        Func<string, string> stable = text => localRoot is null ? text : text.Replace(localRoot, LocalServiceRoot, StringComparison.Ordinal);
+        engine.Log.LineWritten += line => output.WriteLine("[" + engine.Time.FrameCount.ToString(CultureInfo.InvariantCulture) + "] " + stable(line.ToString()));
 
         host.LoadScene(options.Scene);
         string? failure = null;
         if (steps is null) host.Step(options.Frames);
-        else failure = new PlayRunner(host, output).Run(steps);
+        else failure = new PlayRunner(host, output, stable).Run(steps);
         Leave(host);
 
         if (options.RecordFile is not null)
         {
             using var writer = new StreamWriter(options.RecordFile, append: false);
-            engine.Recorder.WriteJsonLines(writer);
+            foreach (var e in engine.Recorder.All()) writer.WriteLine(Recorder.ToJsonLine(e with { Detail = stable(e.Detail) }));
         }
         if (failure is not null)
         {

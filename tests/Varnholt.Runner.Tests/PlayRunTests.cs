@@ -53,6 +53,8 @@ public sealed class PlayRunTests : IDisposable
     [InlineData("""[{"press":"Nowhere"}]""", "play: step 1 (press 'Nowhere'): no active object 'Nowhere'")]
     [InlineData("""[{"press":"Canvas/Label"}]""", "play: step 1 (press 'Canvas/Label'): Canvas/Label takes no press")]
     [InlineData("""[{"tap":"Nowhere"}]""", "play: step 1 (tap 'Nowhere'): no active object 'Nowhere'")]
+    [InlineData("""[{"tap":"Far"}]""", "play: step 1 (tap 'Far'): Far is off the screen, at 1620,960")]
+    [InlineData("""[{"tap":[540,1921]}]""", "play: step 1 (tap 540,1921): the point is off the 1080x1920 screen")]
     public void A_step_that_cannot_finish_ends_the_run_with_one_line_naming_it(string json, string line)
     {
         var run = RunnerFolder.Run("run", "--play", folder.Script(json), "--prefs", folder.PathOf("prefs"));
@@ -121,6 +123,27 @@ public sealed class PlayRunTests : IDisposable
             var file = line[(line.IndexOf("prefs at ", StringComparison.Ordinal) + "prefs at ".Length)..];
             Assert.False(Directory.Exists(Path.GetDirectoryName(file)), file);
         }
+    }
+
+    [Fact]
+    public void Two_runs_against_the_local_service_print_and_record_the_same()
+    {
+        var script = folder.Script("""
+            [
+              {"wait": "log", "text": "RequestSent GET http://local-service/service/date", "timeout": 1},
+              {"wait": "log", "text": "date answered 200", "timeout": 1}
+            ]
+            """);
+        var runs = new[] { "first.jsonl", "second.jsonl" }.Select(name =>
+        {
+            var run = RunnerFolder.Run("run", "--play", script, "--scene", PlayScenes.Web, "--record", folder.PathOf(name));
+            return (run, record: File.ReadAllText(folder.PathOf(name)));
+        }).ToArray();
+
+        Assert.Equal(0, runs[0].run.Code);
+        Assert.Contains("GET " + RunnerCommand.LocalServiceRoot + Varnholt.Api.LocalWebService.DatePath, runs[0].record);
+        Assert.Equal(runs[0].run.Output, runs[1].run.Output);
+        Assert.Equal(runs[0].record, runs[1].record);
     }
 
     [Theory]

@@ -5,18 +5,21 @@ using Varnholt.Platform;
 namespace Varnholt.Runner.Tests;
 
 /// <summary>
-/// Two tiny scenes: the first with a button that logs and loads the second; the second with a tap target at the
-/// screen's centre, a back-key listener and an object that shows after a second. Both count visits in the store.
+/// Tiny scenes: the first with a button that logs and loads the second and an object off the screen; the second with a tap target at the
+/// screen's centre, a back-key listener and an object that shows after a second (both count visits in the store);
+/// a third that asks the web service for the date.
 /// </summary>
 internal static class PlayScenes
 {
     public const string First = GameScenes.FirstScene;
     public const string Second = "Second";
+    public const string Web = "Web";
 
     public static void Register(Engine engine)
     {
         engine.Scenes.Register(First, BuildFirst);
         engine.Scenes.Register(Second, BuildSecond);
+        engine.Scenes.Register(Web, e => e.CreateObject("Asker").AddBehaviour<DateAsker>());
     }
 
     private static void BuildFirst(Engine engine)
@@ -30,6 +33,9 @@ internal static class PlayScenes
             engine.Scenes.Load(Second);
         };
         engine.CreateObject("Label", canvas);
+        var far = engine.CreateObject("Far");
+        far.Position = new Vector3(4.05f, 0f, 0f);
+        far.AddBehaviour<BoxCollider>();
     }
 
     private static void BuildSecond(Engine engine)

@@ -41,8 +41,12 @@ public class XScrollManager : Behaviour
 
     private int dataCount;
 
-    // The last vertical position reported, 1 at the top.
+    // A position this close past an end is that end, read with the float error of the scroll view's division.
+    private const float Rounding = 1e-4f;
+
+    // The last vertical position reported, 1 at the top, and the content's top offset at that report.
     private float sp = 1f;
+    private float lastTop;
     private bool isLastUp;
 
     private XScrollDelegate? itemViewHandlers;
@@ -88,6 +92,7 @@ public class XScrollManager : Behaviour
         }
         isLastUp = false;
         sp = 1f;
+        lastTop = 0f;
         if (Items.Length == 0)
         {
             Util.Log("아이템 없음");
@@ -133,13 +138,19 @@ public class XScrollManager : Behaviour
         OnScrolling(new Vector2(0f, sp));
     }
 
-    /// <summary>The scroll view's position change; positions outside 0..1 (overscroll) are ignored.</summary>
+    /// <summary>
+    /// The scroll view's position change; positions outside 0..1 (overscroll) are ignored. The step runs toward the
+    /// top when the content moved toward its top since the last step: the position alone misleads once the count
+    /// changed the content's height, as the same offset then reads as another position.
+    /// </summary>
     public void OnScrolling(Vector2 p)
     {
-        if (Items.Length == 0 || p.y < 0f || p.y > 1f) return;
-        var old = sp;
+        if (Items.Length == 0 || p.y < -Rounding || p.y > 1f + Rounding) return;
         sp = p.y;
-        UpdateScrollView(old < p.y);
+        var top = ScrollContent?.offsetMax.y ?? 0f;
+        var isUp = top < lastTop;
+        lastTop = top;
+        UpdateScrollView(isUp);
     }
 
     /// <summary>Runs the update step in the direction opposite to the last one.</summary>
@@ -181,6 +192,7 @@ public class XScrollManager : Behaviour
         if (c == -1)
         {
             sp = 1f;
+            lastTop = 0f;
             y0 = 0f;
         }
         else
@@ -198,7 +210,9 @@ public class XScrollManager : Behaviour
         ScrollContent.offsetMin = new Vector2(ScrollContent.offsetMin.x, top - height);
     }
 
-    // Runs on every scroll notification: places only the rows that came into view, allocating nothing.
+    // Runs on every scroll notification: places only the rows that came into view, allocating nothing. A turn is
+    // not held within the data: the ring may reach past the last row after the count shrank, and a held index
+    // would no longer match its slot.
     private void UpdateScrollView(bool isUp)
     {
         var top = ScrollContent?.offsetMax.y ?? 0f;
@@ -207,7 +221,7 @@ public class XScrollManager : Behaviour
         var turned = isUp != isLastUp;
         if (isUp)
         {
-            if (turned) dataIndex = Math.Max(0, dataIndex - n + 1);
+            if (turned) dataIndex = dataIndex - n + 1;
             var first = (int)MathF.Ceiling((top - itemHeight - 2f * YTerm) / step);
             for (var d = dataIndex - 1; d >= first; d--)
             {
@@ -220,7 +234,7 @@ public class XScrollManager : Behaviour
         }
         else
         {
-            if (turned) dataIndex = Math.Min(dataIndex + n - 1, dataCount);
+            if (turned) dataIndex = dataIndex + n - 1;
             var last = (int)MathF.Ceiling((top + contentHeight - YTerm) / step);
             for (var d = dataIndex + 1; d <= last; d++)
             {

@@ -126,6 +126,44 @@ public sealed class XScrollManagerTests : IDisposable
         Assert.Equal(18 * Gap + 19 * RowHeight, Height(content), 3);
     }
 
+    /// <summary>
+    /// Each path scrolls the content to the given tops and removes the rows marked "x" as the owner does (the count
+    /// updated, the rows from there re-bound), with the list left where it was; at the end every row in the window
+    /// has a view of its own slot showing it.
+    /// </summary>
+    [Theory]
+    [InlineData(5, 20, "1800 x0 x0 1600")]
+    [InlineData(6, 10, "760 700 x8 x8 500 540 100")]
+    [InlineData(5, 10, "35.75516 x0 650")]
+    public void After_rows_are_removed_the_rows_scrolled_into_the_window_are_bound(int ringSize, int count, string path)
+    {
+        Build(ringSize, count);
+
+        var top = 0f;
+        foreach (var step in path.Split(' '))
+        {
+            if (step[0] != 'x')
+            {
+                ScrollTo(top = float.Parse(step));
+                continue;
+            }
+            var row = int.Parse(step[1..]);
+            data.RemoveAt(row);
+            list.UpdateDataCount(data.Count);
+            list.ReloadItem(row);
+            shell.Host.Step();
+        }
+
+        var band = RowHeight + Gap;
+        for (var d = 0; d < data.Count && d * band < top + Window; d++)
+        {
+            if (d * band + RowHeight <= top) continue;
+            var view = Assert.Single(views, v => v.DataIndex == d && v.GameObject.ActiveSelf);
+            Assert.Equal(d % ringSize, view.ItemIndex);
+            Assert.Equal(data[d], view.title!.text);
+        }
+    }
+
     [Theory]
     [InlineData(false, 20)]
     [InlineData(true, 0)]
