@@ -119,11 +119,7 @@ public static class RunnerCommand
         else failure = new PlayRunner(host, output, stable).Run(steps);
         Leave(host);
 
-        if (options.RecordFile is not null)
-        {
-            using var writer = new StreamWriter(options.RecordFile, append: false);
-            foreach (var e in engine.Recorder.All()) writer.WriteLine(Recorder.ToJsonLine(e with { Detail = stable(e.Detail) }));
-        }
+        if (options.RecordFile is not null && !WriteRecord(engine.Recorder, options.RecordFile, stable, errors)) return 2;
         if (failure is not null)
         {
             errors.WriteLine(failure);
@@ -134,6 +130,22 @@ public static class RunnerCommand
             : "played " + options.PlayFile + ": " + steps.Count.ToString(CultureInfo.InvariantCulture) + " steps in "
                 + engine.Time.FrameCount.ToString(CultureInfo.InvariantCulture) + " frames");
         return 0;
+    }
+
+    /// <summary>Writes the recorded events as JSON lines; false, with one error line, when the file cannot be written.</summary>
+    private static bool WriteRecord(Recorder recorder, string path, Func<string, string> stable, TextWriter errors)
+    {
+        try
+        {
+            using var writer = new StreamWriter(path, append: false);
+            foreach (var e in recorder.All()) writer.WriteLine(Recorder.ToJsonLine(e with { Detail = stable(e.Detail) }));
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            errors.WriteLine("error: cannot write the record to '" + path + "': " + e.Message);
+            return false;
+        }
     }
 
     /// <summary>The player leaves as on a phone: the app is paused, one frame runs, then the store is written.</summary>

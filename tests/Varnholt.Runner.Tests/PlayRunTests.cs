@@ -146,6 +146,20 @@ public sealed class PlayRunTests : IDisposable
         Assert.Equal(runs[0].record, runs[1].record);
     }
 
+    [Fact]
+    public void A_record_that_cannot_be_written_gives_one_error_line()
+    {
+        var script = folder.Script("""[{"wait":"log","text":"visits 0","timeout":1}]""");
+        var record = folder.PathOf("records");
+        Directory.CreateDirectory(record);
+
+        var run = RunnerFolder.Run("run", "--play", script, "--record", record);
+
+        Assert.Equal(2, run.Code);
+        Assert.StartsWith("error: cannot write the record to '" + record + "': ", run.Errors, StringComparison.Ordinal);
+        Assert.Single(run.Errors.Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries));
+    }
+
     [Theory]
     [InlineData(null, "tap 540,960")]
     [InlineData("200x100", "tap 100,50")]
