@@ -194,6 +194,8 @@ public partial class FrontDirector : DirectorBase
     /// <summary>The game service's answer; a failure sends no member registration.</summary>
     public void GameServiceSigninComplete(bool isSuccess)
     {
+        // The platform may answer after the scene has gone: nobody is signing in any more.
+        if (IsDestroyed) return;
         if (!isSuccess)
         {
             SetMessage(ServiceFailText);

@@ -144,6 +144,23 @@ public sealed class FrontDirectorTests : IDisposable
         Assert.False(director.LoginBtnView!.GameObject.ActiveSelf);
     }
 
+    [Fact]
+    public void A_game_service_answer_that_comes_after_the_scene_has_gone_signs_nobody_in()
+    {
+        var director = host.Load();
+        var token = PlayData.Instance.Token;
+        director.LoginBtnView_OnClickEvent();
+
+        // The scene goes at the end of the frame that starts the sign-in; the service answers in the next one.
+        Engine.Scenes.Load(GameScene);
+        Click(director.LoginView!.FindChild(FrontScene.GameServiceButtonName)!);
+        host.Host.Step();
+
+        Assert.Equal(GameScene, Engine.Scenes.ActiveScene);
+        Assert.Equal(LOGIN_PROVIDER.NONE, director.provider);
+        Assert.Equal(token, PlayData.Instance.Token);
+    }
+
     [Theory]
     [InlineData(RESULT_STATE.FAIL, null, ErrorText)]
     [InlineData(RESULT_STATE.DISCONNECTED, null, NetworkText)]
