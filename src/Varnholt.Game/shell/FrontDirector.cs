@@ -44,7 +44,6 @@ public partial class FrontDirector : DirectorBase
     internal const string NotMemberMessage = "NOT_MEMBER";
     internal const string NoneDataMessage = "NONE_DATA";
     internal const string BannedState = "0";
-    internal const string FirstRunKey = "FIRST_RUN";
 
     private const float RunSpeed = 6f;
     private const float ArriveDistance = 1.9f;
@@ -397,7 +396,7 @@ public partial class FrontDirector : DirectorBase
         store.DeleteAll();
         store.Flush();
         (play.LoginPrivider, play.Token, play.NickName) = kept;
-        store.SetInt(FirstRunKey, 1);
+        store.SetInt(FirstSplashDirector.FirstRunKey, 1);
         store.Flush();
 
         play.DataSync(log);
