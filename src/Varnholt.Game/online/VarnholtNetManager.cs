@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using Varnholt.Common;
 using Varnholt.Platform;
 using static Varnholt.Common.CommonData;
 
@@ -80,8 +81,11 @@ public sealed class VarnholtNetManager : Behaviour
         client!.Send(msg);
     }
 
-    /// <summary>Opens the connection to a ws or wss address. The game never does; tests reach a loopback server.</summary>
-    internal bool Connect(Uri address) => client is not null && client.Connect(address);
+    /// <summary>
+    /// Opens the connection to the configured realtime server on a worker thread; nothing while it is open or
+    /// opening. Nothing in the game calls it.
+    /// </summary>
+    public void ConnectServer() => client?.Connect(GameSettings.Current.GameServer);
 
     /// <summary>Raises a chat line as if the server had pushed it.</summary>
     public void OnReceiveData(string m) => OnReceiveEvent?.Invoke(m);

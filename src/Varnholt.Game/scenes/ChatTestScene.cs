@@ -18,7 +18,7 @@ public static class ChatTestScene
         SoundPiece.Place(engine);
 
         var panel = engine.CreateObject("ChatPanel");
-        Stretch(panel.AddBehaviour<RectTransform>());
+        SceneLayout.Stretch(panel.AddBehaviour<RectTransform>());
         var chat = panel.AddBehaviour<ChatManager>();
 
         var content = engine.CreateObject("ScrollContent", panel);
@@ -33,11 +33,5 @@ public static class ChatTestScene
         chat.sendBtn.btnImage = send.AddBehaviour<Image>();
 
         engine.CreateObject("TestPanel").AddBehaviour<TestPanelManager>();
-    }
-
-    private static void Stretch(RectTransform rect)
-    {
-        rect.anchorMin = new Vector2(0f, 0f);
-        rect.anchorMax = new Vector2(1f, 1f);
     }
 }

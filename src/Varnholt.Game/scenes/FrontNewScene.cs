@@ -39,7 +39,7 @@ public static class FrontNewScene
         director.Anim.LoadController(TitleControllerPath);
 
         var view = engine.CreateObject("TitleView");
-        Stretch(view.AddBehaviour<RectTransform>());
+        SceneLayout.Stretch(view.AddBehaviour<RectTransform>());
         director.MessageText = Label(engine, "MessageText", view, Bottom, new Vector2(0f, 420f), LineSize);
         director.LoadingText = Label(engine, LoadingTextName, view, Bottom, new Vector2(0f, 160f), LineSize);
         director.LoadingText.GameObject.SetActive(false);
@@ -48,7 +48,7 @@ public static class FrontNewScene
 
         // Last, so it lies over the title until it has faded out.
         var coverObject = engine.CreateObject(CoverName, view);
-        Stretch(coverObject.AddBehaviour<RectTransform>());
+        SceneLayout.Stretch(coverObject.AddBehaviour<RectTransform>());
         coverObject.AddBehaviour<Image>().color = Color.Black;
         director.cover = coverObject.AddBehaviour<FrontNewCover>();
         coverObject.AddBehaviour<Animator>().LoadController(CoverControllerPath);
@@ -59,7 +59,7 @@ public static class FrontNewScene
     private static Text Label(Engine engine, string name, GameObject parent, Vector2 anchor, Vector2 position, Vector2 size)
     {
         var obj = engine.CreateObject(name, parent);
-        Place(obj, anchor, position, size);
+        SceneLayout.Place(obj, anchor, position, size);
         var text = obj.AddBehaviour<Text>();
         text.fontSize = TextSize;
         text.alignment = TextAlignment.MiddleCenter;
@@ -70,28 +70,11 @@ public static class FrontNewScene
     private static (UIButton Button, Text Caption) Button(Engine engine, string name, GameObject parent)
     {
         var obj = engine.CreateObject(name, parent);
-        Place(obj, Bottom, new Vector2(0f, 300f), ButtonSize);
+        SceneLayout.Place(obj, Bottom, new Vector2(0f, 300f), ButtonSize);
         var button = obj.AddBehaviour<UIButton>();
         button.btnImage = obj.AddBehaviour<Image>();
         var caption = Label(engine, "Text", obj, new Vector2(0.5f, 0.5f), Vector2.zero, ButtonSize);
         obj.SetActive(false);
         return (button, caption);
-    }
-
-    private static void Place(GameObject obj, Vector2 anchor, Vector2 position, Vector2 size)
-    {
-        var rect = obj.AddBehaviour<RectTransform>();
-        rect.anchorMin = anchor;
-        rect.anchorMax = anchor;
-        rect.anchoredPosition = position;
-        rect.sizeDelta = size;
-    }
-
-    private static void Stretch(RectTransform rect)
-    {
-        rect.anchorMin = Vector2.zero;
-        rect.anchorMax = Vector2.one;
-        rect.offsetMin = Vector2.zero;
-        rect.offsetMax = Vector2.zero;
     }
 }

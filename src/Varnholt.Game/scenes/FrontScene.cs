@@ -67,7 +67,7 @@ public static class FrontScene
         director.MessageText.GameObject.SetActive(false);
 
         var choices = engine.CreateObject(LoginViewName, ui);
-        Rect(choices, new Vector2(0.5f, 0.3f), new Vector2(600f, 400f));
+        SceneLayout.Place(choices, new Vector2(0.5f, 0.3f), Vector2.zero, new Vector2(600f, 400f));
         Button(engine, GameServiceButtonName, choices, new Vector2(0.5f, 0.7f)).OnClickEvent += () => director.OnSignin(2);
         Button(engine, WebLoginButtonName, choices, new Vector2(0.5f, 0.3f)).OnClickEvent += () => director.OnSignin(3);
         choices.SetActive(false);
@@ -121,7 +121,7 @@ public static class FrontScene
     private static IntroActionManager PlaceEntrance(Engine engine, GameObject ui)
     {
         var root = engine.CreateObject(EntranceName, ui);
-        Stretch(root.AddBehaviour<RectTransform>());
+        SceneLayout.Stretch(root.AddBehaviour<RectTransform>());
         var entrance = root.AddBehaviour<IntroActionManager>();
         entrance.Anim = root.AddBehaviour<Animator>();
         entrance.Anim.LoadController(EntranceController);
@@ -135,12 +135,12 @@ public static class FrontScene
     private static NickManager PlaceNickDialog(Engine engine, GameObject ui)
     {
         var root = engine.CreateObject(NickViewName, ui);
-        Stretch(root.AddBehaviour<RectTransform>());
+        SceneLayout.Stretch(root.AddBehaviour<RectTransform>());
         root.AddBehaviour<Image>();
         var nick = root.AddBehaviour<NickManager>();
 
         var input = engine.CreateObject("NickInput", root);
-        Rect(input, new Vector2(0.5f, 0.55f), new Vector2(500f, 70f));
+        SceneLayout.Place(input, new Vector2(0.5f, 0.55f), Vector2.zero, new Vector2(500f, 70f));
         nick.NickInput = input.AddBehaviour<InputField>();
         nick.NickInput.OnValueChanged += _ => nick.OnNickChanged();
 
@@ -162,7 +162,7 @@ public static class FrontScene
     private static UIButton Button(Engine engine, string name, GameObject parent, Vector2 anchor)
     {
         var obj = engine.CreateObject(name, parent);
-        Rect(obj, anchor, new Vector2(360f, 100f));
+        SceneLayout.Place(obj, anchor, Vector2.zero, new Vector2(360f, 100f));
         var button = obj.AddBehaviour<UIButton>();
         button.btnImage = obj.AddBehaviour<Image>();
         return button;
@@ -171,24 +171,10 @@ public static class FrontScene
     private static Text Label(Engine engine, string name, GameObject parent, Vector2 anchor)
     {
         var obj = engine.CreateObject(name, parent);
-        Rect(obj, anchor, new Vector2(800f, 120f));
+        SceneLayout.Place(obj, anchor, Vector2.zero, new Vector2(800f, 120f));
         var text = obj.AddBehaviour<Text>();
         text.alignment = TextAlignment.MiddleCenter;
         text.richText = true;
         return text;
-    }
-
-    private static void Rect(GameObject obj, Vector2 anchor, Vector2 size)
-    {
-        var rect = obj.AddBehaviour<RectTransform>();
-        rect.anchorMin = anchor;
-        rect.anchorMax = anchor;
-        rect.sizeDelta = size;
-    }
-
-    private static void Stretch(RectTransform rect)
-    {
-        rect.anchorMin = new Vector2(0f, 0f);
-        rect.anchorMax = new Vector2(1f, 1f);
     }
 }

@@ -29,14 +29,14 @@ public static class StoryIntroScene
         var scene = DirectorScenePiece.Place(engine, director);
 
         var ui = engine.CreateObject("StoryIntroUI", scene.UIView);
-        Stretch(ui.AddBehaviour<RectTransform>());
+        SceneLayout.Stretch(ui.AddBehaviour<RectTransform>());
 
         var page = engine.CreateObject("StoryView", ui);
-        Stretch(page.AddBehaviour<RectTransform>());
+        SceneLayout.Stretch(page.AddBehaviour<RectTransform>());
         var story = page.AddBehaviour<StoryViewManager>();
         story.Anim = page.AddBehaviour<Animator>();
         story.Anim.LoadController(PageController);
-        story.StoryText = AddText(engine, page, "StoryText", TextAlignment.MiddleCenter);
+        story.StoryText = SceneLayout.AddText(engine, page, "StoryText", TextAlignment.MiddleCenter);
         director.StoryManager = story;
 
         var hint = engine.CreateObject("TouchBtn", ui);
@@ -47,8 +47,8 @@ public static class StoryIntroScene
 
         var start = engine.CreateObject("StartBtn", ui);
         start.AddBehaviour<RectTransform>();
-        director.StartBtnCoverText = AddText(engine, start, "StartBtnCoverText", TextAlignment.MiddleCenter);
-        director.StartBtnText = AddText(engine, start, "StartBtnText", TextAlignment.MiddleCenter);
+        director.StartBtnCoverText = SceneLayout.AddText(engine, start, "StartBtnCoverText", TextAlignment.MiddleCenter);
+        director.StartBtnText = SceneLayout.AddText(engine, start, "StartBtnText", TextAlignment.MiddleCenter);
         director.StartBtn = start;
         start.SetActive(false);
 
@@ -62,27 +62,12 @@ public static class StoryIntroScene
         var coverObject = engine.CreateObject("CoverView", ui);
         var coverImage = coverObject.AddBehaviour<Image>();
         coverImage.color = Color.Black;
-        Stretch(coverImage.rectTransform);
+        SceneLayout.Stretch(coverImage.rectTransform);
         var cover = coverObject.AddBehaviour<StoryIntroCoverView>();
         cover.Anim = coverObject.AddBehaviour<Animator>();
         cover.Anim.LoadController(CoverController);
-        cover.TipText = AddText(engine, coverObject, "TipText", TextAlignment.MiddleCenter);
-        cover.LoadTipText = AddText(engine, coverObject, "LoadTipText", TextAlignment.MiddleRight);
+        cover.TipText = SceneLayout.AddText(engine, coverObject, "TipText", TextAlignment.MiddleCenter);
+        cover.LoadTipText = SceneLayout.AddText(engine, coverObject, "LoadTipText", TextAlignment.MiddleRight);
         director.CoverView = cover;
-    }
-
-    private static Text AddText(Engine engine, GameObject parent, string name, TextAlignment alignment)
-    {
-        var text = engine.CreateObject(name, parent).AddBehaviour<Text>();
-        text.alignment = alignment;
-        return text;
-    }
-
-    private static void Stretch(RectTransform rect)
-    {
-        rect.anchorMin = new Vector2(0f, 0f);
-        rect.anchorMax = new Vector2(1f, 1f);
-        rect.offsetMin = new Vector2(0f, 0f);
-        rect.offsetMax = new Vector2(0f, 0f);
     }
 }

@@ -44,7 +44,6 @@ public partial class FrontDirector : DirectorBase
     internal const string NotMemberMessage = "NOT_MEMBER";
     internal const string NoneDataMessage = "NONE_DATA";
     internal const string BannedState = "0";
-    internal const string FirstRunKey = "FIRST_RUN";
 
     private const float RunSpeed = 6f;
     private const float ArriveDistance = 1.9f;
@@ -194,6 +193,8 @@ public partial class FrontDirector : DirectorBase
     /// <summary>The game service's answer; a failure sends no member registration.</summary>
     public void GameServiceSigninComplete(bool isSuccess)
     {
+        // The platform may answer after the scene has gone: nobody is signing in any more.
+        if (IsDestroyed) return;
         if (!isSuccess)
         {
             SetMessage(ServiceFailText);
@@ -395,7 +396,7 @@ public partial class FrontDirector : DirectorBase
         store.DeleteAll();
         store.Flush();
         (play.LoginPrivider, play.Token, play.NickName) = kept;
-        store.SetInt(FirstRunKey, 1);
+        store.SetInt(FirstSplashDirector.FirstRunKey, 1);
         store.Flush();
 
         play.DataSync(log);

@@ -22,12 +22,6 @@ public sealed class FrontDirectorTests : IDisposable
 
     private Engine Engine => host.Engine;
 
-    private void Click(GameObject widget)
-    {
-        Engine.Input.InjectClick(widget);
-        host.Host.Step();
-    }
-
     private static string TokenOf(LOGIN_PROVIDER provider, string id)
     {
         var probe = new PlayData();
@@ -97,7 +91,7 @@ public sealed class FrontDirectorTests : IDisposable
         var director = host.Load();
         PlayData.Instance.LoginPrivider = known;
 
-        Click(director.LoginBtnView!.GameObject);
+        host.Click(director.LoginBtnView!.GameObject);
 
         var isKnown = known != LOGIN_PROVIDER.NONE;
         Assert.False(director.LoginBtnView.GameObject.ActiveSelf);
@@ -117,7 +111,7 @@ public sealed class FrontDirectorTests : IDisposable
 
         var button = service switch { 2 => FrontScene.GameServiceButtonName, 3 => FrontScene.WebLoginButtonName, _ => null };
         if (button is null) director.OnSignin(service);
-        else Click(director.LoginView!.FindChild(button)!);
+        else host.Click(director.LoginView!.FindChild(button)!);
         // The game service answers on the next frame.
         host.Host.Step();
 
@@ -135,13 +129,30 @@ public sealed class FrontDirectorTests : IDisposable
         ((LocalGameServices)Engine.Services.GameServices).SignInSucceeds = false;
         director.LoginBtnView_OnClickEvent();
 
-        Click(director.LoginView!.FindChild(FrontScene.GameServiceButtonName)!);
+        host.Click(director.LoginView!.FindChild(FrontScene.GameServiceButtonName)!);
         host.Host.Step();
 
         Assert.Equal(ServiceFailText, host.StatusText);
         Assert.Equal(LOGIN_PROVIDER.NONE, director.provider);
         Assert.False(host.ChoiceShown);
         Assert.False(director.LoginBtnView!.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_game_service_answer_that_comes_after_the_scene_has_gone_signs_nobody_in()
+    {
+        var director = host.Load();
+        var token = PlayData.Instance.Token;
+        director.LoginBtnView_OnClickEvent();
+
+        // The scene goes at the end of the frame that starts the sign-in; the service answers in the next one.
+        Engine.Scenes.Load(GameScene);
+        host.Click(director.LoginView!.FindChild(FrontScene.GameServiceButtonName)!);
+        host.Host.Step();
+
+        Assert.Equal(GameScene, Engine.Scenes.ActiveScene);
+        Assert.Equal(LOGIN_PROVIDER.NONE, director.provider);
+        Assert.Equal(token, PlayData.Instance.Token);
     }
 
     [Theory]
@@ -188,7 +199,7 @@ public sealed class FrontDirectorTests : IDisposable
         APIManager.Instance.SetAPIRoot();
         director.GoogleMatchComplete(Reply(RESULT_STATE.SUCCESS, new GoogleLogin { matchKey = MatchKey }));
 
-        Click(host.Box.ConfirmBtn!.GameObject);
+        host.Click(host.Box.ConfirmBtn!.GameObject);
 
         var opened = ((LocalUrlOpener)Engine.Services.UrlOpener).Opened;
         if (opens)
@@ -213,7 +224,7 @@ public sealed class FrontDirectorTests : IDisposable
         var director = host.Load();
         director.GoogleMatchComplete(Reply(RESULT_STATE.SUCCESS, new GoogleLogin { matchKey = MatchKey }));
 
-        Click(host.Box.CancelBtn!.GameObject);
+        host.Click(host.Box.CancelBtn!.GameObject);
 
         Assert.Empty(((LocalUrlOpener)Engine.Services.UrlOpener).Calls);
         Assert.True(host.ChoiceShown);
@@ -265,7 +276,7 @@ public sealed class FrontDirectorTests : IDisposable
         if (outcome != "fail") return;
 
         Assert.False(host.ChoiceShown);
-        Click(host.Box.OKBtn!.GameObject);
+        host.Click(host.Box.OKBtn!.GameObject);
         Assert.True(host.ChoiceShown);
     }
 
@@ -386,7 +397,7 @@ public sealed class FrontDirectorTests : IDisposable
 
         var replaced = outcome is "load" or "name";
         Assert.Equal(!replaced, Engine.Preferences.HasKey("Stray"));
-        Assert.Equal(replaced ? 1 : 0, Engine.Preferences.GetInt(FirstRunKey));
+        Assert.Equal(replaced ? 1 : 0, Engine.Preferences.GetInt(FirstSplashDirector.FirstRunKey));
         Assert.Equal(replaced ? 1234 : 5, play.GOLD);
         Assert.Equal((LOGIN_PROVIDER.GOOGLE_WEB, "tok", "Ravenguard"), (play.LoginPrivider, play.Token, play.NickName));
         Assert.Equal(outcome is "load" or "keep", director.async is not null);

@@ -41,6 +41,13 @@ public sealed class FrontSceneHost : IDisposable
         return Director;
     }
 
+    /// <summary>A player's press and release on the widget, and the frame that delivers it.</summary>
+    public void Click(GameObject widget)
+    {
+        Engine.Input.InjectClick(widget);
+        Host.Step();
+    }
+
     public int LogCount(string fragment) => Engine.Log.Lines.Count(l => l.Message.Contains(fragment, StringComparison.Ordinal));
 
     public static ResultData Reply(ResultData.RESULT_STATE state, object? record = null, string? message = null) =>

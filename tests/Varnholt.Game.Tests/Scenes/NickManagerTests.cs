@@ -27,16 +27,10 @@ public sealed class NickManagerTests : IDisposable
 
     private string Message => dialog.MessageText!.text;
 
-    private void Click(UIButton? button)
-    {
-        host.Engine.Input.InjectClick(button!.GameObject);
-        host.Host.Step();
-    }
-
     private void CheckName(string typed)
     {
         Field.SetTextFromUser(typed);
-        Click(dialog.NickCheckBtn);
+        host.Click(dialog.NickCheckBtn!.GameObject);
     }
 
     [Theory]
@@ -84,13 +78,13 @@ public sealed class NickManagerTests : IDisposable
         dialog.NickCheckComplete(Reply(RESULT_STATE.SUCCESS));
         Field.SetTextFromUser("Ravenguards");
 
-        Click(dialog.ConfirmBtn);
+        host.Click(dialog.ConfirmBtn!.GameObject);
         Assert.Equal(UncheckedText, Message);
         Assert.Empty(heard);
 
         CheckName("Ravenguards");
         dialog.NickCheckComplete(Reply(RESULT_STATE.SUCCESS));
-        Click(dialog.ConfirmBtn);
+        host.Click(dialog.ConfirmBtn!.GameObject);
 
         Assert.Equal(new[] { "Ravenguards:False" }, heard);
         // The scene took it: the dialog is closed and the new member's registration is sent.
@@ -107,7 +101,7 @@ public sealed class NickManagerTests : IDisposable
         dialog.NickCheckComplete(Reply(RESULT_STATE.SUCCESS));
 
         dialog.Show(nickChange, "the name breaks the rules");
-        Click(dialog.ConfirmBtn);
+        host.Click(dialog.ConfirmBtn!.GameObject);
 
         Assert.Equal("", Field.text);
         Assert.Equal(UncheckedText, Message);

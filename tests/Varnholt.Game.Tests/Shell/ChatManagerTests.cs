@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Varnholt.Common;
 using Varnholt.Component.UI;
 using Varnholt.Net;
 using Varnholt.Platform;
@@ -48,10 +49,12 @@ public sealed class ChatManagerTests : IDisposable
     public void A_press_sends_the_typed_text_empty_or_not_only_over_an_open_connection_and_always_empties_the_input()
     {
         using var server = new LoopbackWebSocketServer();
+        GameSettings.Current = GameSettings.Load(null, name =>
+            name == GameSettings.EnvironmentPrefix + GameSettings.GameServerName ? server.Url : null);
         var client = VarnholtNetManager.Instance;
 
         TypeAndSend("before the connection");
-        Assert.True(client.Connect(new Uri(server.Url)));
+        client.ConnectServer();
         StepUntil(() => client.IsConnected);
         TypeAndSend("hello");
         TypeAndSend("");
