@@ -1,4 +1,3 @@
-using System.Globalization;
 using Varnholt.Platform;
 using Varnholt.Save;
 using static Varnholt.Common.CommonData;
@@ -65,16 +64,6 @@ public sealed class CommonNotification
     private static INotifications? Notifications() =>
         EngineFacts.IsAndroid() ? Varnholt.Platform.Engine.Current?.Services.Notifications : null;
 
-    private static string Format(string format, string name)
-    {
-        try
-        {
-            return string.Format(CultureInfo.InvariantCulture, format, name);
-        }
-        catch (FormatException)
-        {
-            EngineFacts.Log(LogLevel.Warning, "CommonNotification: the forge text is not a one-argument format; it is sent as it stands.");
-            return format;
-        }
-    }
+    private static string Format(string format, string name) =>
+        Util.FormatOne(format, name, format, "CommonNotification: the forge text", "it is sent as it stands.");
 }

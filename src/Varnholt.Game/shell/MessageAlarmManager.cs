@@ -185,18 +185,8 @@ public sealed partial class MessageAlarmManager : Behaviour, IAnimationEventRece
         if (Background is not null && plate is not null) Background.sprite = plate;
     }
 
-    private static string FormatMessage(string format, string message)
-    {
-        try
-        {
-            return string.Format(CultureInfo.InvariantCulture, format, message);
-        }
-        catch (FormatException)
-        {
-            EngineFacts.Log(LogLevel.Warning, "MessageAlarmManager: the toast text is not a one-argument format; the message is shown alone.");
-            return message;
-        }
-    }
+    private static string FormatMessage(string format, string message) =>
+        Util.FormatOne(format, message, message, "MessageAlarmManager: the toast text", "the message is shown alone.");
 
     private void FitBackPlate()
     {

@@ -216,16 +216,6 @@ public sealed partial class AchievementsData
         OnAchievementCompleteEvent?.Invoke();
     }
 
-    private static string Fill(string format, string value)
-    {
-        try
-        {
-            return string.Format(CultureInfo.InvariantCulture, format, value);
-        }
-        catch (FormatException)
-        {
-            EngineFacts.Log(LogLevel.Warning, "AchievementsData: an achievement text is not a one-argument format; shown as it is.");
-            return format;
-        }
-    }
+    private static string Fill(string format, string value) =>
+        Util.FormatOne(format, value, format, "AchievementsData: an achievement text", "shown as it is.");
 }
