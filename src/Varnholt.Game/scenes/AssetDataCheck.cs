@@ -9,7 +9,7 @@ namespace Varnholt.Game;
 /// <summary>
 /// The data check's look at the sprites and clips that the tables and ids ask for. The catalogue is built as a scene
 /// builds it and asked for every weapon, costume and pet code of the tables read by the check, so a fault is a code
-/// the game would show without a picture; every music and effect id is looked up under the sound piece's clip name.
+/// the game would show without a picture; every music and effect id is looked up under the sound builder's clip name.
 /// The manifests are read through the running engine's resources; without an engine, or with a manifest missing or
 /// unreadable (the manifest lint's fault), that part is passed over.
 /// </summary>
@@ -30,7 +30,7 @@ internal static class AssetDataCheck
         var holder = engine.CreateObject(nameof(AssetDataCheck));
         try
         {
-            var catalogue = HeroResourcePiece.Place(engine, folders ?? new CostumeBodyFolders(), holder);
+            var catalogue = HeroResourceBuilder.Place(engine, folders ?? new CostumeBodyFolders(), holder);
             if (weapons is not null)
             {
                 var file = DataFaults.FileOf(EquipmentData.ResourcePath);
@@ -111,7 +111,7 @@ internal static class AssetDataCheck
         const string file = AudioClips.ManifestPath + ".json";
         foreach (var bgm in Enum.GetValues<SoundManager.BGM>())
         {
-            var name = SoundPiece.MusicClip(bgm);
+            var name = SoundBuilder.MusicClip(bgm);
             if (SoundManager.BGMClipIndex(bgm) >= 0 && !clips.Contains(name))
             {
                 DataFaults.Warning(file, "", name, "is missing (the clip of BGM." + bgm + ")", "the music stays silent");
@@ -119,7 +119,7 @@ internal static class AssetDataCheck
         }
         foreach (var s in Enum.GetValues<SoundManager.SOUND>())
         {
-            var name = SoundPiece.EffectClip(s);
+            var name = SoundBuilder.EffectClip(s);
             if (s >= 0 && !clips.Contains(name))
             {
                 DataFaults.Warning(file, "", name, "is missing (the clip of SOUND." + s + ")", "the effect stays silent");

@@ -15,7 +15,7 @@ public static class ChatTestScene
     public static void Build(Engine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
-        SoundPiece.Place(engine);
+        SoundBuilder.Place(engine);
 
         var panel = engine.CreateObject("ChatPanel");
         SceneLayout.Stretch(panel.AddBehaviour<RectTransform>());

@@ -4,7 +4,7 @@ using Varnholt.Service;
 
 namespace Varnholt.Game;
 
-/// <summary>The shared pieces of a director scene, as <see cref="DirectorScenePiece"/> placed them.</summary>
+/// <summary>The shared parts of a director scene, as <see cref="DirectorSceneBuilder"/> placed them.</summary>
 public sealed record DirectorScene(
     DirectorBase Director,
     UpdateDirector Frame,

@@ -7,7 +7,7 @@ namespace Varnholt.Game;
 /// <summary>
 /// "Front_New", the title scene: the kept app information, the director on the title animation's object, the
 /// title view with its status line, the retry and new-version buttons and the cover over them, then the shared
-/// director-scene pieces.
+/// director-scene parts.
 /// </summary>
 public static class FrontNewScene
 {
@@ -53,7 +53,7 @@ public static class FrontNewScene
         director.cover = coverObject.AddBehaviour<FrontNewCover>();
         coverObject.AddBehaviour<Animator>().LoadController(CoverControllerPath);
 
-        DirectorScenePiece.Place(engine, director);
+        DirectorSceneBuilder.Place(engine, director);
     }
 
     private static Text Label(Engine engine, string name, GameObject parent, Vector2 anchor, Vector2 position, Vector2 size)

@@ -6,7 +6,7 @@ using Varnholt.Skill;
 namespace Varnholt.Game;
 
 /// <summary>
-/// The account title scene "Front": its director with the shared director pieces, its own message box, the three
+/// The account title scene "Front": its director with the shared director parts, its own message box, the three
 /// running heroes under the object that runs in, the scrolling ground, the heroes' entrance, the login button with
 /// its status line, the sign-in choices (2 the game service, 3 the web login), the order-name dialog and the music.
 /// </summary>
@@ -53,10 +53,10 @@ public static class FrontScene
         // The web login comes back from the browser through the resume.
         director.IsResumeProc = true;
         var background = PlaceBackground(engine);
-        var scene = DirectorScenePiece.Place(engine, director, background);
+        var scene = DirectorSceneBuilder.Place(engine, director, background);
         var ui = scene.UIView;
 
-        engine.Resources.Instantiate(engine, MessageBoxPiece.SystemTemplate, ui, worldPositionStays: false);
+        engine.Resources.Instantiate(engine, MessageBoxBuilder.SystemTemplate, ui, worldPositionStays: false);
 
         director.BackManager = background;
         (director.HeroView, director.Heros) = PlaceHeroes(engine);
@@ -110,7 +110,7 @@ public static class FrontScene
         var heroes = new HeroManager?[Heroes.Length];
         for (var i = 0; i < heroes.Length; i++)
         {
-            var hero = engine.Resources.Instantiate(engine, LoaderPiece.HeroFolder + Heroes[i], view);
+            var hero = engine.Resources.Instantiate(engine, LoaderBuilder.HeroFolder + Heroes[i], view);
             if (hero is null) continue;
             hero.LocalPosition = new Vector3(HeroOffsets[i], 0f, 0f);
             heroes[i] = hero.GetBehaviour<HeroManager>();

@@ -11,11 +11,11 @@ public static class GameScenes
     public static void Register(Engine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
-        LoaderPiece.Register(engine);
-        SystemNoticePiece.Register(engine);
-        MessageBoxPiece.Register(engine);
-        engine.Resources.RegisterTemplate(MessageAlarmPiece.Template, MessageAlarmPiece.Build);
-        SystemPopupPiece.Register(engine);
+        LoaderBuilder.Register(engine);
+        SystemNoticeBuilder.Register(engine);
+        MessageBoxBuilder.Register(engine);
+        engine.Resources.RegisterTemplate(MessageAlarmBuilder.Template, MessageAlarmBuilder.Build);
+        SystemPopupBuilder.Register(engine);
         engine.Scenes.Register(StoryIntroScene.Name, StoryIntroScene.Build);
         engine.Scenes.Register(ChatTestScene.Name, ChatTestScene.Build);
         FrontScene.Register(engine);

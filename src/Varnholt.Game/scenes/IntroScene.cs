@@ -44,7 +44,7 @@ public static class IntroScene
         }
         clouds.CloudList = list;
 
-        var frame = engine.CreateObject(DirectorScenePiece.UpdateDirectorName).AddBehaviour<UpdateDirector>();
+        var frame = engine.CreateObject(DirectorSceneBuilder.UpdateDirectorName).AddBehaviour<UpdateDirector>();
         frame.AddUpdate(clouds);
     }
 }

@@ -6,7 +6,7 @@ using Varnholt.StoryIntro.UI;
 namespace Varnholt.Game;
 
 /// <summary>
-/// "StoryIntro": the story director with the shared director pieces, and under "UIView" the page view, the touch
+/// "StoryIntro": the story director with the shared director parts, and under "UIView" the page view, the touch
 /// hint, the start and skip buttons and, over them, the cover.
 /// </summary>
 public static class StoryIntroScene
@@ -26,7 +26,7 @@ public static class StoryIntroScene
     {
         ArgumentNullException.ThrowIfNull(engine);
         var director = engine.CreateObject("StoryIntroDirector").AddBehaviour<StoryIntroDirector>();
-        var scene = DirectorScenePiece.Place(engine, director);
+        var scene = DirectorSceneBuilder.Place(engine, director);
 
         var ui = engine.CreateObject("StoryIntroUI", scene.UIView);
         SceneLayout.Stretch(ui.AddBehaviour<RectTransform>());

@@ -309,8 +309,8 @@ public sealed class DirectorBaseTests : IDisposable
         Engine.Scenes.Register("Transit", e =>
         {
             var director = e.CreateObject("GameChangeDirector").AddBehaviour<GameChangeDirector>();
-            var scene = DirectorScenePiece.Place(e, director);
-            e.Resources.Instantiate(e, LoaderPiece.TemplatePath, scene.UIView);
+            var scene = DirectorSceneBuilder.Place(e, director);
+            e.Resources.Instantiate(e, LoaderBuilder.TemplatePath, scene.UIView);
         });
         Engine.Scenes.Register(GameChangeDirector.NextScene, e => e.CreateObject("Battle"));
 

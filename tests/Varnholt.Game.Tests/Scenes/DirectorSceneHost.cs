@@ -3,7 +3,7 @@ using Varnholt.Platform;
 
 namespace Varnholt.Game.Tests.Scenes;
 
-/// <summary>A shell host with the game's templates and a director scene of the shared pieces around a recording director.</summary>
+/// <summary>A shell host with the game's templates and a director scene of the shared parts around a recording director.</summary>
 public sealed class DirectorSceneHost : IDisposable
 {
     public const string SceneName = "DirectorTest";
@@ -17,7 +17,7 @@ public sealed class DirectorSceneHost : IDisposable
         {
             var director = e.CreateObject("Director").AddBehaviour<RecordingDirector>();
             Configure?.Invoke(director);
-            Scene = DirectorScenePiece.Place(e, director);
+            Scene = DirectorSceneBuilder.Place(e, director);
         });
     }
 

@@ -14,7 +14,7 @@ public sealed class ActMessageManagerTests : IDisposable
     public ActMessageManagerTests()
     {
         Language.Instance.Init();
-        hint = ActMessagePiece.Place(shell.Engine);
+        hint = ActMessageBuilder.Place(shell.Engine);
         shell.Host.Step();
     }
 

@@ -22,7 +22,7 @@ public sealed class LoaderManagerTests : IDisposable
         GameTipManager.Init();
 
         GameScenes.Register(shell.Engine);
-        shell.Engine.Scenes.Register(From, e => e.Resources.Instantiate(e, LoaderPiece.TemplatePath));
+        shell.Engine.Scenes.Register(From, e => e.Resources.Instantiate(e, LoaderBuilder.TemplatePath));
         shell.Engine.Scenes.Register(To, e =>
         {
             heroXWhenToWasBuilt = HeroX();

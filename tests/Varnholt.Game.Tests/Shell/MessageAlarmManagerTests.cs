@@ -16,9 +16,9 @@ public sealed class MessageAlarmManagerTests : IDisposable
     {
         Language.Instance.Init();
         GameScenes.Register(shell.Engine);
-        SoundPiece.Place(shell.Engine);
-        catalogue = HeroResourcePiece.Place(shell.Engine);
-        toast = shell.Engine.Resources.Instantiate(shell.Engine, MessageAlarmPiece.Template)!.GetBehaviour<MessageAlarmManager>()!;
+        SoundBuilder.Place(shell.Engine);
+        catalogue = HeroResourceBuilder.Place(shell.Engine);
+        toast = shell.Engine.Resources.Instantiate(shell.Engine, MessageAlarmBuilder.Template)!.GetBehaviour<MessageAlarmManager>()!;
         shell.Host.Step();
     }
 

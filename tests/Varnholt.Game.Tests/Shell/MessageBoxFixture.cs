@@ -11,7 +11,7 @@ internal static class MessageBoxFixture
     {
         PlayData.Instance.Lang = LANGUAGE.ENGLISH;
         Language.Instance.Init();
-        SoundPiece.Place(shell.Engine);
+        SoundBuilder.Place(shell.Engine);
         GameScenes.Register(shell.Engine);
         shell.Engine.Resources.Instantiate(shell.Engine, template);
         shell.Host.Step();

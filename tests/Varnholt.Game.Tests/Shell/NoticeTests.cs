@@ -19,9 +19,9 @@ public sealed class NoticeTests : IDisposable
 
     public NoticeTests()
     {
-        SoundPiece.Place(shell.Engine);
+        SoundBuilder.Place(shell.Engine);
         GameScenes.Register(shell.Engine);
-        popup = SystemNoticePiece.Place(shell.Engine)!;
+        popup = SystemNoticeBuilder.Place(shell.Engine)!;
         popup.NaverViewSprite = [MarkOff, MarkOn];
         shell.Host.Step();
         // As the scene director does at scene start.

@@ -14,7 +14,7 @@ public sealed class ReviewMessageManagerTests : IDisposable
 
     public ReviewMessageManagerTests()
     {
-        MessageBoxFixture.Place(shell, MessageBoxPiece.ReviewTemplate);
+        MessageBoxFixture.Place(shell, MessageBoxBuilder.ReviewTemplate);
         ReviewMessageManager.Instance!.Init();
         box = ReviewMessageManager.Instance!;
     }

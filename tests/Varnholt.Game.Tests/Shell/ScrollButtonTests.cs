@@ -14,7 +14,7 @@ public sealed class ScrollButtonTests : IDisposable
 
     public ScrollButtonTests()
     {
-        SoundPiece.Place(shell.Engine);
+        SoundBuilder.Place(shell.Engine);
         button = shell.Place<ScrollButton>("RowButton");
         button.OnClickEvent += () => clicks++;
     }

@@ -23,9 +23,9 @@ public sealed class SkillUpViewManagerTests : IDisposable
     {
         PlayData.Instance.Lang = LANGUAGE.ENGLISH;
         Language.Instance.Init();
-        SoundPiece.Place(shell.Engine);
+        SoundBuilder.Place(shell.Engine);
         GameScenes.Register(shell.Engine);
-        shell.Engine.Resources.Instantiate(shell.Engine, MessageBoxPiece.SystemTemplate);
+        shell.Engine.Resources.Instantiate(shell.Engine, MessageBoxBuilder.SystemTemplate);
         HeroData.Load();
         HeroData.Instance.SkillLevelUP(HERO.KNIGHT, SKILL_CODE.SKILL_0001);
         PlayData.Instance.GOLD = 0;

@@ -12,7 +12,7 @@ public sealed class SoundManagerTests : IDisposable
 
     public SoundManagerTests()
     {
-        sound = SoundPiece.Place(shell.Engine);
+        sound = SoundBuilder.Place(shell.Engine);
         shell.Host.Step();
     }
 
@@ -88,7 +88,7 @@ public sealed class SoundManagerTests : IDisposable
     public void The_music_setting_sets_the_volume_at_start_and_muting_leaves_the_track_running(bool musicOn, float volume)
     {
         SetupData.Instance.BGMPlay = musicOn;
-        var player = SoundPiece.Place(shell.Engine);
+        var player = SoundBuilder.Place(shell.Engine);
         shell.Host.Step();
         Assert.Equal(volume, player.BGMPlayer!.Volume);
 

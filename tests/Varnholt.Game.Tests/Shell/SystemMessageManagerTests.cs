@@ -14,7 +14,7 @@ public sealed class SystemMessageManagerTests : IDisposable
 
     public SystemMessageManagerTests()
     {
-        MessageBoxFixture.Place(shell, MessageBoxPiece.SystemTemplate);
+        MessageBoxFixture.Place(shell, MessageBoxBuilder.SystemTemplate);
         SystemMessageManager.Instance!.Init();
         box = SystemMessageManager.Instance!;
     }

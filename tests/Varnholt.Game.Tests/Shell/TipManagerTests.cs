@@ -25,8 +25,8 @@ public sealed class TipManagerTests : IDisposable
         PlayData.Instance.Lang = LANGUAGE.KOREAN;
         GameTipManager.Init();
 
-        SoundPiece.Place(shell.Engine);
-        tip = TipPiece.Place(shell.Engine);
+        SoundBuilder.Place(shell.Engine);
+        tip = TipBuilder.Place(shell.Engine);
         tip.StepSprite = [MoreSprite, LastSprite];
         shell.Host.Step();
     }

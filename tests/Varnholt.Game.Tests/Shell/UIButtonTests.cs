@@ -14,7 +14,7 @@ public sealed class UIButtonTests : IDisposable
 
     public UIButtonTests()
     {
-        SoundPiece.Place(shell.Engine);
+        SoundBuilder.Place(shell.Engine);
         var obj = shell.Engine.CreateObject("Button");
         button = obj.AddBehaviour<UIButton>();
         button.btnImage = obj.AddBehaviour<Image>();

@@ -7,7 +7,7 @@ namespace Varnholt.Game;
 /// The notice popup of the battle scene: the frame with the title, the banner picture, the do-not-show-again
 /// toggle with its check mark and the close button; its "Show" animation ends in <c>OnShowComplete</c>.
 /// </summary>
-public static class SystemNoticePiece
+public static class SystemNoticeBuilder
 {
     public const string TemplatePath = "Prefabs/System/SystemNotice";
     public const string AnimationPath = "Animation/SystemNotice";

@@ -9,7 +9,7 @@ namespace Varnholt.Game;
 /// The loading screen that every scene with a loader places ("Prefabs/System/Loader"), and the three running
 /// heroes it picks from.
 /// </summary>
-public static class LoaderPiece
+public static class LoaderBuilder
 {
     public const string TemplatePath = "Prefabs/System/Loader";
 

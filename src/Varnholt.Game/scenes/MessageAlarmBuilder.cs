@@ -6,7 +6,7 @@ namespace Varnholt.Game;
 /// The toast template: the toast object with its "Popup" animator, the back plate, title and content texts and the
 /// reward strip with its icon and amount. The animation's key frames show and hide the strip and end the toast.
 /// </summary>
-public static class MessageAlarmPiece
+public static class MessageAlarmBuilder
 {
     public const string Template = "Prefabs/System/MessageAlarm";
     public const string ObjectName = "MessageAlarm";

@@ -7,7 +7,7 @@ namespace Varnholt.Game;
 /// The action hint: its object carries the hint and its "Show" animator, with the back plate and the line of text
 /// on it. The hint is shown and hidden as a whole.
 /// </summary>
-public static class ActMessagePiece
+public static class ActMessageBuilder
 {
     public const string ObjectName = "ActMessage";
     public const string Controller = "Animation/ActMessage";

@@ -9,7 +9,7 @@ namespace Varnholt.Game;
 /// The sprite catalogue's object. Each sprite array takes "Catalogue/{field}/{index}" from the sprite manifest, from
 /// index 0 up to the first missing path; the body costume folders come from "Sprites/body_folders"; the pet templates are "Prefabs/Pet/{code}" where one is registered.
 /// </summary>
-public static class HeroResourcePiece
+public static class HeroResourceBuilder
 {
     private const string ObjectName = "HeroResourceManager";
 

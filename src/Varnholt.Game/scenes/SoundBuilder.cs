@@ -7,7 +7,7 @@ namespace Varnholt.Game;
 /// The sound object every scene that plays sound carries: a looping music source, the effect pool, and the clips
 /// of the manifest by id ("BGM/TITLE", "SFX/BUTTON").
 /// </summary>
-public static class SoundPiece
+public static class SoundBuilder
 {
     public const string ObjectName = "SoundManager";
     public const int PoolSize = 8;

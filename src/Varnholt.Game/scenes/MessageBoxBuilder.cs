@@ -7,7 +7,7 @@ namespace Varnholt.Game;
 /// The system popups' two boxes, the message box and the review box, each an object with its frame, title,
 /// message, side decorations and the OK, confirm and cancel buttons. The box listens to its buttons itself.
 /// </summary>
-public static class MessageBoxPiece
+public static class MessageBoxBuilder
 {
     public const string SystemTemplate = "Prefabs/System/SystemMessageView";
     public const string ReviewTemplate = "Prefabs/System/ReviewMessageView";

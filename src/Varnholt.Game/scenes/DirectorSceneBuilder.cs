@@ -12,14 +12,14 @@ namespace Varnholt.Game;
 /// director's wake drops the event subscribers of the previous scene, so anything that subscribes in its own wake
 /// must come after it.
 /// </summary>
-public static class DirectorScenePiece
+public static class DirectorSceneBuilder
 {
     public const string MainCameraName = "Main Camera";
     public const string UpdateDirectorName = "UpdateDirector";
     public const string ScreenManagerName = "ScreenManager";
     public const string GameServiceManagerName = "GameServiceManager";
 
-    /// <summary>Places the shared pieces; the frame driver steps the director, then the further entries, in order.</summary>
+    /// <summary>Places the shared parts; the frame driver steps the director, then the further entries, in order.</summary>
     public static DirectorScene Place(Engine engine, DirectorBase director, params VarnholtBehaviour[] updates)
     {
         ArgumentNullException.ThrowIfNull(engine);
@@ -41,8 +41,8 @@ public static class DirectorScenePiece
             rect.anchorMin = new Vector2(0f, 0f);
             rect.anchorMax = new Vector2(1f, 1f);
 
-            var sound = SoundPiece.Place(engine);
-            var resources = HeroResourcePiece.Place(engine);
+            var sound = SoundBuilder.Place(engine);
+            var resources = HeroResourceBuilder.Place(engine);
 
             var screen = engine.CreateObject(ScreenManagerName).AddBehaviour<ScreenManager>();
             screen.Cams.Add(engine.Screen);

@@ -7,7 +7,7 @@ namespace Varnholt.Game;
 /// The battle scene's tip bubble: the manager with the bubble's animator on an object that stays active, the hidden
 /// bubble under it (frame, line, info label) and the step button with its own animator.
 /// </summary>
-public static class TipPiece
+public static class TipBuilder
 {
     public const string ObjectName = "TipManager";
     public const string BubbleAnimation = "Animation/TipBubble";

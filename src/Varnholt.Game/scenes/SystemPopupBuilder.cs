@@ -8,7 +8,7 @@ namespace Varnholt.Game;
 /// The small system templates the directors place under "UIView": the holder of outside objects, the reward popup
 /// and the server cloud-save queue.
 /// </summary>
-public static class SystemPopupPiece
+public static class SystemPopupBuilder
 {
     public const string ExternalObjectTemplate = "Prefabs/System/ExternalObject";
     public const string ADRewardTemplate = "Prefabs/System/ADRewardView";

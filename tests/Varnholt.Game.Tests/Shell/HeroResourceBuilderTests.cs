@@ -8,7 +8,7 @@ using IAP_CODE = Varnholt.Common.CommonIAP.IAP_CODE;
 namespace Varnholt.Game.Tests.Shell;
 
 /// <summary>The catalogue as the builder places it, over the shipped sprite manifest and tables.</summary>
-public sealed class HeroResourcePieceTests : IDisposable
+public sealed class HeroResourceBuilderTests : IDisposable
 {
     private static readonly string[] SixParts = { "Body", "RightArm", "LeftArm", "RightLeg", "LeftLeg", "LeftLeg" };
 
@@ -22,7 +22,7 @@ public sealed class HeroResourcePieceTests : IDisposable
     [InlineData(HERO.WIZARD, 6002, "Wizard", 3)]
     public void Body_parts_load_by_path_from_the_body_folder_and_the_sixth_shows_the_left_leg_again(HERO hero, int code, string folder, int parts)
     {
-        var catalogue = HeroResourcePiece.Place(host.Engine);
+        var catalogue = HeroResourceBuilder.Place(host.Engine);
         var name = hero switch { HERO.KNIGHT => catalogue.WarriorBody[1], HERO.ARCHER => catalogue.ArcherBody[1], _ => catalogue.WizardBody[1] };
         var expected = SixParts.Take(parts).Select(part => "Costume/" + folder + "/Body/" + name + "/" + part);
 
@@ -33,7 +33,7 @@ public sealed class HeroResourcePieceTests : IDisposable
     [Fact]
     public void Body_parts_follow_the_folder_name_at_the_time_of_each_call()
     {
-        var catalogue = HeroResourcePiece.Place(host.Engine);
+        var catalogue = HeroResourceBuilder.Place(host.Engine);
         Assert.StartsWith("Costume/Warrior/Body/" + catalogue.WarriorBody[0] + "/", catalogue.BodySprite(HERO.KNIGHT, 0)![0]!.Name, StringComparison.Ordinal);
 
         catalogue.WarriorBody[0] = catalogue.WarriorBody[3];
@@ -49,7 +49,7 @@ public sealed class HeroResourcePieceTests : IDisposable
     [InlineData(HERO.MONSTER, 0, null)]
     public void Body_parts_outside_the_folder_names_are_empty_and_other_heroes_have_no_parts(HERO hero, int index, int? parts)
     {
-        var catalogue = HeroResourcePiece.Place(host.Engine);
+        var catalogue = HeroResourceBuilder.Place(host.Engine);
 
         var sprites = catalogue.BodySprite(hero, index);
 
@@ -62,7 +62,7 @@ public sealed class HeroResourcePieceTests : IDisposable
     [InlineData(false)]
     public void A_body_on_more_renderers_than_parts_sets_the_parts_even_empty_and_leaves_the_rest(bool folderShipped)
     {
-        var catalogue = HeroResourcePiece.Place(host.Engine);
+        var catalogue = HeroResourceBuilder.Place(host.Engine);
         if (!folderShipped) catalogue.WizardBody[0] = "Unshipped";
         var old = new Sprite("old", 10, 10);
         var renderers = Enumerable.Range(0, 5).Select(i => host.Place<SpriteRenderer>("Part" + i)).ToList();
@@ -80,8 +80,8 @@ public sealed class HeroResourcePieceTests : IDisposable
     [Fact]
     public void A_pet_with_a_registered_template_gives_a_new_object_on_each_call_and_one_without_gives_none()
     {
-        host.Engine.Resources.RegisterTemplate(HeroResourcePiece.PetTemplate(101), engine => engine.CreateObject("RedSlime"));
-        var catalogue = HeroResourcePiece.Place(host.Engine);
+        host.Engine.Resources.RegisterTemplate(HeroResourceBuilder.PetTemplate(101), engine => engine.CreateObject("RedSlime"));
+        var catalogue = HeroResourceBuilder.Place(host.Engine);
 
         var first = catalogue.PetObject(PET_CODE.RED_SLIME);
         var second = catalogue.PetObject(PET_CODE.RED_SLIME);
@@ -101,7 +101,7 @@ public sealed class HeroResourcePieceTests : IDisposable
         EquipmentData.Load();
         ArmorDataManager.Load();
         PetDataManager.Load();
-        var catalogue = HeroResourcePiece.Place(host.Engine);
+        var catalogue = HeroResourceBuilder.Place(host.Engine);
         var missing = new List<string>();
         void Need(string what, Sprite? sprite)
         {
