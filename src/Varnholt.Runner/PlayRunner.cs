@@ -17,6 +17,9 @@ public sealed class PlayRunner
     private int logCursor;
     private int logScanned;
 
+    // The events a log wait has not looked at yet; reused from frame to frame.
+    private readonly List<RecordedEvent> fresh = new();
+
     /// <param name="readable">Turns an event's text into the form the run prints, which log waits match.</param>
     public PlayRunner(EngineHost host, TextWriter output, Func<string, string>? readable = null)
     {
@@ -131,16 +134,15 @@ public sealed class PlayRunner
     /// <summary>Looks for the text in the log lines and events recorded after the last log wait's match.</summary>
     private bool LogSeen(string text)
     {
-        var recorder = Engine.Recorder;
-        if (recorder.Count <= logScanned) return false;
-        var events = recorder.All();
-        for (var i = logScanned; i < events.Count; i++)
+        fresh.Clear();
+        if (Engine.Recorder.CopySince(logScanned, fresh) == 0) return false;
+        for (var i = 0; i < fresh.Count; i++)
         {
-            if (!readable(TextOf(events[i])).Contains(text, StringComparison.Ordinal)) continue;
-            logCursor = i + 1;
+            if (!readable(TextOf(fresh[i])).Contains(text, StringComparison.Ordinal)) continue;
+            logCursor = logScanned + i + 1;
             return true;
         }
-        logScanned = events.Count;
+        logScanned += fresh.Count;
         return false;
     }
 

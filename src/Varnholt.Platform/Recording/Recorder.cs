@@ -36,6 +36,18 @@ public sealed class Recorder
         lock (events) return events.ToArray();
     }
 
+    /// <summary>Appends the events from position <paramref name="start"/> on to the list; the number appended.</summary>
+    public int CopySince(int start, List<RecordedEvent> into)
+    {
+        ArgumentNullException.ThrowIfNull(into);
+        lock (events)
+        {
+            if (start < 0) start = 0;
+            for (var i = start; i < events.Count; i++) into.Add(events[i]);
+            return Math.Max(0, events.Count - start);
+        }
+    }
+
     public IReadOnlyList<RecordedEvent> OfKind(RecordKind kind)
     {
         var found = new List<RecordedEvent>();

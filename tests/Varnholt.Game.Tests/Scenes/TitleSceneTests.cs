@@ -70,8 +70,9 @@ public sealed class TitleSceneTests : IDisposable
 
         // The clips' events all reach their receivers; the one template the game does not have yet is skipped, in
         // the title and again in the scene it hands over to.
-        Assert.All(engine.Log.Lines.Where(l => l.Level != LogLevel.Info),
-            l => Assert.Equal("Error: No object template at Prefabs/System/LetterView", l.ToString()));
+        var complaints = engine.Log.Lines.Where(l => l.Level != LogLevel.Info).Select(l => l.ToString()).ToList();
+        Assert.NotEmpty(complaints);
+        Assert.All(complaints, l => Assert.Equal("Error: No object template at Prefabs/System/LetterView", l));
 
         var progress = TextsOf(engine, FrontNewScene.LoadingTextName);
         Assert.Equal(FrontNewDirector.LoadedText, progress[^1]);
