@@ -44,19 +44,19 @@ public static class LoaderBuilder
     private static GameObject Build(Engine engine)
     {
         var root = engine.CreateObject("Loader");
-        Stretch(root.AddBehaviour<RectTransform>());
+        SceneLayout.Stretch(root.AddBehaviour<RectTransform>());
 
         var cover = engine.CreateObject("Cover", root).AddBehaviour<Image>();
         cover.color = Color.Black;
-        Stretch(cover.rectTransform);
+        SceneLayout.Stretch(cover.rectTransform);
 
         var loader = root.AddBehaviour<LoaderManager>();
         loader.Anim = root.AddBehaviour<Animator>();
         loader.Anim.LoadController(ControllerPath);
-        loader.GameTitle = AddText(engine, root, "GameTitle", TextAlignment.MiddleCenter);
+        loader.GameTitle = SceneLayout.AddText(engine, root, "GameTitle", TextAlignment.MiddleCenter);
         loader.GameTitle.text = GameName;
-        loader.GameTip = AddText(engine, root, "GameTip", TextAlignment.MiddleCenter);
-        loader.LoadTipText = AddText(engine, root, "LoadTipText", TextAlignment.MiddleRight);
+        loader.GameTip = SceneLayout.AddText(engine, root, "GameTip", TextAlignment.MiddleCenter);
+        loader.LoadTipText = SceneLayout.AddText(engine, root, "LoadTipText", TextAlignment.MiddleRight);
         loader.HeroBase = Array.ConvertAll(Heroes, static h => HeroFolder + h.Name);
         return root;
     }
@@ -74,20 +74,5 @@ public static class LoaderBuilder
         hero.StateView = engine.CreateObject("StateView", root);
         hero.FeverGauge = engine.CreateObject("FeverGauge", root);
         return root;
-    }
-
-    private static Text AddText(Engine engine, GameObject parent, string name, TextAlignment alignment)
-    {
-        var text = engine.CreateObject(name, parent).AddBehaviour<Text>();
-        text.alignment = alignment;
-        return text;
-    }
-
-    private static void Stretch(RectTransform rect)
-    {
-        rect.anchorMin = new Vector2(0f, 0f);
-        rect.anchorMax = new Vector2(1f, 1f);
-        rect.offsetMin = new Vector2(0f, 0f);
-        rect.offsetMax = new Vector2(0f, 0f);
     }
 }

@@ -23,7 +23,7 @@ public static class SystemNoticeBuilder
     {
         var sprites = new SpriteCatalog(engine);
         var root = engine.CreateObject("SystemNotice");
-        Stretch(root.AddBehaviour<RectTransform>());
+        SceneLayout.Stretch(root.AddBehaviour<RectTransform>());
         var notice = root.AddBehaviour<SystemNoticeManager>();
 
         var frame = engine.CreateObject("BaseView", root);
@@ -64,12 +64,6 @@ public static class SystemNoticeBuilder
         rect.anchorMin = anchor;
         rect.anchorMax = anchor;
         return obj.AddBehaviour<Text>();
-    }
-
-    private static void Stretch(RectTransform rect)
-    {
-        rect.anchorMin = new Vector2(0f, 0f);
-        rect.anchorMax = new Vector2(1f, 1f);
     }
 
     private static void Corner(RectTransform rect, Vector2 corner)
