@@ -19,8 +19,7 @@ public sealed class CommunicationManager : Behaviour
     {
         get
         {
-            if (_instance is not null && !_instance.IsDestroyed && ReferenceEquals(_instance.Engine, Engine.Current)
-                && _instance.GameObject.ActiveInHierarchy) return _instance;
+            if (SceneInstance.IsLive(_instance) && _instance!.GameObject.ActiveInHierarchy) return _instance;
             _instance = Engine.Current?.FindBehaviour<CommunicationManager>();
             if (_instance is null)
             {

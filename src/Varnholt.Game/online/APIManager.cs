@@ -59,7 +59,7 @@ public sealed class APIManager : Behaviour
     {
         get
         {
-            if (_instance is not null && !_instance.IsDestroyed && ReferenceEquals(_instance.Engine, Engine.Current)) return _instance;
+            if (SceneInstance.IsLive(_instance)) return _instance!;
             var engine = Engine.Current ?? throw new InvalidOperationException("The web service client needs a running engine.");
             var container = engine.CreateObject(ContainerName);
             Container = container;

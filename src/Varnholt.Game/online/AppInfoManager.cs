@@ -26,7 +26,7 @@ public sealed class AppInfoManager : Behaviour
 
     /// <summary>The kept object, or null when no scene has brought one.</summary>
     public static AppInfoManager? Instance =>
-        instance is not null && !instance.IsDestroyed && ReferenceEquals(instance.Engine, Engine.Current) ? instance : null;
+        SceneInstance.IsLive(instance) ? instance : null;
 
     /// <summary>Forgets the kept object; a scene brings the next one.</summary>
     internal static void ResetInstance() => instance = null;

@@ -21,19 +21,8 @@ public sealed class CloudSaveManager : Behaviour
     private List<SaveKeys.KEY>? saveKeys;
 
     /// <summary>The scene's queue, found by type and cached; null (with an error line) when the scene has none.</summary>
-    public static CloudSaveManager? Instance
-    {
-        get
-        {
-            if (_instance is not null && !_instance.IsDestroyed && ReferenceEquals(_instance.Engine, Engine.Current)) return _instance;
-            _instance = Engine.Current?.FindBehaviour<CloudSaveManager>();
-            if (_instance is null)
-            {
-                EngineFacts.Log(LogLevel.Error, "CloudSaveManager: this scene needs a CloudSaveManager object.");
-            }
-            return _instance;
-        }
-    }
+    public static CloudSaveManager? Instance =>
+        SceneInstance.Find(ref _instance, "CloudSaveManager: this scene needs a CloudSaveManager object.");
 
     /// <summary>The keys waiting to be sent, in the order they came.</summary>
     public IReadOnlyList<SaveKeys.KEY> PendingKeys => (IReadOnlyList<SaveKeys.KEY>?)saveKeys ?? Array.Empty<SaveKeys.KEY>();

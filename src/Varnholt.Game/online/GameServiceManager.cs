@@ -22,19 +22,8 @@ public sealed partial class GameServiceManager : Behaviour
     public event ServiceManagerSigninDelegate? OnSigninCompleteEvent;
 
     /// <summary>The scene's manager, found by type and cached; null (with an error line) when the scene has none.</summary>
-    public static GameServiceManager? Instance
-    {
-        get
-        {
-            if (_instance is not null && !_instance.IsDestroyed && ReferenceEquals(_instance.Engine, Engine.Current)) return _instance;
-            _instance = Engine.Current?.FindBehaviour<GameServiceManager>();
-            if (_instance is null)
-            {
-                EngineFacts.Log(LogLevel.Error, "GameServiceManager: this scene needs a GameServiceManager object.");
-            }
-            return _instance;
-        }
-    }
+    public static GameServiceManager? Instance =>
+        SceneInstance.Find(ref _instance, "GameServiceManager: this scene needs a GameServiceManager object.");
 
     /// <summary>Loads the local achievement record on the scene's manager and completes it.</summary>
     public static void Load()

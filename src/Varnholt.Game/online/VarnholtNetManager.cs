@@ -34,7 +34,7 @@ public sealed class VarnholtNetManager : Behaviour
     {
         get
         {
-            if (instance is not null && !instance.IsDestroyed && ReferenceEquals(instance.Engine, Varnholt.Platform.Engine.Current)) return instance;
+            if (SceneInstance.IsLive(instance)) return instance!;
             var engine = Varnholt.Platform.Engine.Current ?? throw new InvalidOperationException("The realtime client needs a running engine.");
             var container = engine.CreateObject(ContainerName);
             engine.KeepAcrossScenes(container);

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Varnholt.Api;
 using Varnholt.Api.Data;
+using Varnholt.Common;
 using Varnholt.Platform;
 
 namespace Varnholt.Component;
@@ -56,7 +57,7 @@ public sealed partial class SystemTimer : Behaviour
     {
         get
         {
-            if (instance is not null && IsLive(instance)) return instance;
+            if (SceneInstance.IsLive(instance)) return instance!;
             var engine = Varnholt.Platform.Engine.Current ?? throw new InvalidOperationException("The game clock needs a running engine.");
             var container = engine.CreateObject(ContainerName);
             Container = container;
@@ -215,7 +216,7 @@ public sealed partial class SystemTimer : Behaviour
 
     protected override void Awake()
     {
-        if (instance is null || !IsLive(instance))
+        if (!SceneInstance.IsLive(instance))
         {
             instance = this;
             Container = GameObject;
@@ -283,7 +284,4 @@ public sealed partial class SystemTimer : Behaviour
         syncAct = null;
         act?.Invoke(connected);
     }
-
-    private static bool IsLive(SystemTimer timer) =>
-        !timer.IsDestroyed && ReferenceEquals(timer.Engine, Varnholt.Platform.Engine.Current);
 }
