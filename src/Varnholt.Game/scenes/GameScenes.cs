@@ -12,6 +12,7 @@ public static class GameScenes
     {
         ArgumentNullException.ThrowIfNull(engine);
         LoaderBuilder.Register(engine);
+        PetTemplateBuilder.Register(engine);
         SystemNoticeBuilder.Register(engine);
         MessageBoxBuilder.Register(engine);
         engine.Resources.RegisterTemplate(MessageAlarmBuilder.Template, MessageAlarmBuilder.Build);

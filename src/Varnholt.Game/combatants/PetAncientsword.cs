@@ -1,0 +1,6 @@
+namespace Varnholt.Player;
+
+/// <summary>The ancient sword pet.</summary>
+public sealed class PetAncientsword : PetBase
+{
+}

@@ -1,0 +1,6 @@
+namespace Varnholt.Player;
+
+/// <summary>The blue slime pet.</summary>
+public sealed class PetBlueSlime : PetBase
+{
+}

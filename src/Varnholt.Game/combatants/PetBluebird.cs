@@ -1,0 +1,6 @@
+namespace Varnholt.Player;
+
+/// <summary>The bluebird pet.</summary>
+public sealed class PetBluebird : PetBase
+{
+}

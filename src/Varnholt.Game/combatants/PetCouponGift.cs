@@ -1,0 +1,6 @@
+namespace Varnholt.Player;
+
+/// <summary>The coupon gift pet.</summary>
+public sealed class PetCouponGift : PetBase
+{
+}

@@ -1,0 +1,6 @@
+namespace Varnholt.Player;
+
+/// <summary>The desert eagle pet.</summary>
+public sealed class PetDesertEagle : PetBase
+{
+}

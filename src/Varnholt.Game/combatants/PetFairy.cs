@@ -1,0 +1,6 @@
+namespace Varnholt.Player;
+
+/// <summary>The fairy pet.</summary>
+public sealed class PetFairy : PetBase
+{
+}

@@ -1,0 +1,6 @@
+namespace Varnholt.Player;
+
+/// <summary>The fire demon pet.</summary>
+public sealed class PetFireDemon : PetBase
+{
+}

@@ -1,0 +1,6 @@
+namespace Varnholt.Player;
+
+/// <summary>The ghost pet.</summary>
+public sealed class PetGhost : PetBase
+{
+}

@@ -1,0 +1,6 @@
+namespace Varnholt.Player;
+
+/// <summary>The gold sand pet.</summary>
+public sealed class PetGoldSand : PetBase
+{
+}

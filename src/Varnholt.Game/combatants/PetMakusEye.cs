@@ -1,0 +1,6 @@
+namespace Varnholt.Player;
+
+/// <summary>The Makus eye pet.</summary>
+public sealed class PetMakusEye : PetBase
+{
+}

@@ -1,0 +1,6 @@
+namespace Varnholt.Player;
+
+/// <summary>The thief goblin pet.</summary>
+public sealed class PetThiefGoblin : PetBase
+{
+}

@@ -1,0 +1,6 @@
+namespace Varnholt.Player;
+
+/// <summary>The tiny fire demon pet.</summary>
+public sealed class PetTinyFireDemon : PetBase
+{
+}

@@ -1,0 +1,6 @@
+namespace Varnholt.Player;
+
+/// <summary>The zombie pet.</summary>
+public sealed class PetZombie : PetBase
+{
+}
