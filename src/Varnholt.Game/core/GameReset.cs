@@ -53,6 +53,7 @@ internal static class GameReset
         GameServiceManager.ResetInstance();
         BaseProvider.ResetAchievementPrefix();
         GameLog.ResetInstance();
+        PropertyLogSet.ResetInstance();
         CommunicationManager.ResetInstance();
         MessageAlarmManager.ResetInstance();
         ActMessageManager.ResetInstance();

@@ -198,4 +198,32 @@ public sealed class UtilTests : IDisposable
 
         Assert.Equal(new[] { "Info: forge opened" }, log);
     }
+
+    public static TheoryData<string, object[], string> FilledTexts => new()
+    {
+        { "{0}x", [3.35f], "3.35x" },
+        // Single precision: 0.3 × 100 is 30.000002, shown to seven digits.
+        { "+{0}%", [0.3f * 100f], "+30%" },
+        { "{0:0.0}s", [2f], "2.0s" },
+        { "{1} : {0} > {2}", ["111", "Attack", 7], "Attack : 111 > 7" },
+        { "{0}", [1234567.8f], "1234568" },
+    };
+
+    [Theory]
+    [MemberData(nameof(FilledTexts))]
+    public void A_text_is_filled_as_a_composite_format_with_floats_to_seven_digits(string format, object[] args, string shown)
+    {
+        Assert.Equal(shown, Util.FormatText(format, "a text", args));
+        Assert.Empty(log);
+    }
+
+    [Theory]
+    [InlineData("Deals {0} and {1}")]
+    [InlineData("Damage : {0x")]
+    [InlineData("{0:Q}s")]
+    public void A_text_that_is_no_format_for_its_arguments_is_shown_as_it_stands_with_a_warning(string format)
+    {
+        Assert.Equal(format, Util.FormatText(format, "Skill_0001: the text Skill_1", 3f));
+        Assert.Equal(new[] { "Warning: Skill_0001: the text Skill_1 is not a format for the arguments given (1); it is shown as it stands." }, log);
+    }
 }

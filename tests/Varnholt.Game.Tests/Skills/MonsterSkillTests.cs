@@ -45,6 +45,38 @@ public sealed class MonsterSkillTests : IDisposable
         Assert.Equal(0L, skill.UpgradePrice);
     }
 
+    private const string StunAll = "적을 모두 기절상태로 만듭니다";
+
+    public static TheoryData<Func<SkillBase>, SKILL_TYPE, SKILL_TARGET, float, PrefabsName, SoundManager.SOUND, string> BossSkills => new()
+    {
+        { () => new Skill_1001(), SKILL_TYPE.EARTHQUAKE, SKILL_TARGET.ALL, 3f, PrefabsName.FAINT, SoundManager.SOUND.BUTTON, StunAll },
+        { () => new Skill_1007(), SKILL_TYPE.SNAKE_POISON, SKILL_TARGET.ALL, 10f, PrefabsName.FAINT, SoundManager.SOUND.BUTTON, "" },
+        { () => new Skill_1008(), SKILL_TYPE.BEE_STINGER, SKILL_TARGET.ALL, 10f, PrefabsName.FAINT, SoundManager.SOUND.BUTTON, "" },
+        { () => new Skill_1009(), SKILL_TYPE.MUMMY_BATS, SKILL_TARGET.ALL, 0f, PrefabsName.FAINT, SoundManager.SOUND.BUTTON, StunAll },
+        { () => new Skill_1010(), SKILL_TYPE.BANDAGE_LOCK, SKILL_TARGET.ALL, 10f, PrefabsName.FAINT, SoundManager.SOUND.BUTTON, StunAll },
+        { () => new Skill_1011(), SKILL_TYPE.FIRE_DAMAGE, SKILL_TARGET.ALL, 30f, PrefabsName.FIRE_DAMAGE, SoundManager.SOUND.BUTTON, "" },
+        { () => new Skill_1013(), SKILL_TYPE.BEE_SCRATCH, SKILL_TARGET.ONE, 10f, PrefabsName.FAINT, SoundManager.SOUND.BOW,
+            "영웅 한명을 공격하여 상태이상에 빠지게 합니다" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BossSkills))]
+    public void Each_boss_skill_aims_at_the_heroes_for_its_time_without_a_grade_or_power(Func<SkillBase> make, SKILL_TYPE type,
+        SKILL_TARGET target, float activeTime, PrefabsName icon, SoundManager.SOUND sound, string info)
+    {
+        world.LoadParty();
+        var skill = make();
+
+        Assert.Equal((HERO.MONSTER, SKILL_CODE.NONE), (skill.Hero, skill.SkillCode));
+        Assert.Equal((type, TARGET_GROUP.ENEMY, target), (skill.SkillType, skill.TargetGroup, skill.Target));
+        Assert.Equal(activeTime, skill.SkillActiveTime);
+        Assert.Equal(0f, skill.SkillPower);
+        Assert.Null(skill.requireLevels);
+        Assert.Equal((icon, PrefabsName.NONE, PrefabsName.NONE), (skill.SkillIconPrefab, skill.SkillEffectPrefab, skill.SkillOwnerPrefab));
+        Assert.Equal((ATTACK_RANGE.BOTH, sound, true), (skill.AttackRange, skill.EffectSound, skill.ShowSkillEffect));
+        Assert.Equal((info, "", ""), (skill.Info, skill.Name, skill.UpgradeInfo));
+    }
+
     [Fact]
     public void The_defence_spell_cools_for_a_minute_and_the_others_at_once()
     {

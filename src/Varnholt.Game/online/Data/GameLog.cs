@@ -127,6 +127,55 @@ public sealed partial class GameLog
         }
     }
 
+    /// <summary>
+    /// Records the current state of one weapon from the heroes save: the entry of the same hero and code is refilled,
+    /// else one is appended. A weapon the save lacks leaves the entry as it was (a new one holds only hero and code);
+    /// one without options keeps the entry's options, otherwise they are replaced by the weapon's.
+    /// </summary>
+    public void SetWeapon(HERO h, WEAPON_CODE c)
+    {
+        isChanged = true;
+        weapons ??= new List<WeaponLog>();
+        WeaponLog? entry = null;
+        foreach (var logged in weapons)
+        {
+            if (logged is not null && logged.hero == h && logged.weapon == c)
+            {
+                entry = logged;
+                break;
+            }
+        }
+        if (entry is null)
+        {
+            entry = new WeaponLog { hero = h, weapon = c };
+            weapons.Add(entry);
+        }
+        var weapon = HeroData.Instance.GetWeapon(h, c);
+        if (weapon is null) return;
+        entry.itemState = weapon.itemState;
+        entry.enchantState = weapon.enchantState;
+        entry.level = weapon.weaponLevel;
+        entry.enchant = weapon.enchantLevel;
+        entry.reEnchantCount = weapon.reEnchantCount;
+        entry.updateStartDate = weapon.startTime;
+        entry.updateEndDate = weapon.completeTime;
+        if (weapon.abilitys is null) return;
+        entry.abilitys ??= new List<AbilityLog>();
+        entry.abilitys.Clear();
+        foreach (var option in weapon.abilitys)
+        {
+            // A broken save entry holds an empty option: it has nothing to report.
+            if (option is null) continue;
+            var ability = FindAbility(entry.abilitys, option.ability);
+            if (ability is null)
+            {
+                ability = new AbilityLog { ability = option.ability };
+                entry.abilitys.Add(ability);
+            }
+            ability.stat = option.value;
+        }
+    }
+
     /// <summary>The next snapshot copies the achievement totals.</summary>
     public void SetLog() => logUpdate = true;
 

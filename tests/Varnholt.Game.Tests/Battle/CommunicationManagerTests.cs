@@ -1,0 +1,55 @@
+using Varnholt.Common;
+using Varnholt.Game.Tests.Shell;
+using Varnholt.Save;
+using static Varnholt.Common.CommonData;
+
+namespace Varnholt.Game.Tests.Battle;
+
+public sealed class CommunicationManagerTests : IDisposable
+{
+    private readonly ShellHost shell = new();
+    private readonly CommunicationManager chatter;
+
+    public CommunicationManagerTests()
+    {
+        chatter = shell.Place<CommunicationManager>("CommunicationManager");
+        PlayData.Instance.Lang = LANGUAGE.ENGLISH;
+        TalkManager.Instance.Init();
+    }
+
+    public void Dispose() => shell.Dispose();
+
+    [Theory]
+    [InlineData(GAME_MODE.NORMAL, 1608, HERO.KNIGHT)]
+    [InlineData(GAME_MODE.NORMAL, 2610, HERO.ARCHER)]
+    [InlineData(GAME_MODE.NORMAL, 3607, HERO.WIZARD)]
+    // The scripts hold no lines for the debuff remark.
+    [InlineData(GAME_MODE.NORMAL, 1801, HERO.NONE)]
+    [InlineData(GAME_MODE.NORMAL, 4001, HERO.NONE)]
+    [InlineData(GAME_MODE.ROOST, 1608, HERO.NONE)]
+    [InlineData(GAME_MODE.TIME_ATTACK, 2610, HERO.NONE)]
+    [InlineData(GAME_MODE.BOSS_RUSH, 3607, HERO.NONE)]
+    public void A_line_is_said_by_the_hero_of_its_code_range_in_the_normal_mode_only(GAME_MODE mode, int code, HERO speaker)
+    {
+        CommonState.SetGameMode(mode);
+
+        chatter.Talk(code);
+
+        Assert.Equal(speaker == HERO.NONE ? (HERO.NONE, TalkCode.Code.NONE) : (speaker, (TalkCode.Code)code), chatter.LastSaid);
+        // Saying a line interrupts nothing.
+        Assert.Equal((TalkCode.Code.NONE, false), (chatter.PlayCode, chatter.IsTalking));
+    }
+
+    [Theory]
+    [InlineData(GAME_MODE.NORMAL, HERO.KNIGHT)]
+    [InlineData(GAME_MODE.ROOST, HERO.NONE)]
+    public void A_forced_line_is_said_through_the_same_rules(GAME_MODE mode, HERO speaker)
+    {
+        CommonState.SetGameMode(mode);
+
+        chatter.ForceTalk(TalkCode.Code.WARRIOR_1811);
+
+        Assert.Equal((TalkCode.Code.WARRIOR_1811, true), (chatter.PlayCode, chatter.IsTalking));
+        Assert.Equal(speaker, chatter.LastSaid.Hero);
+    }
+}
