@@ -7,7 +7,7 @@ namespace Varnholt.Common;
 /// Content lint of the game's data: runs the game's own loaders over every table and text resource, in every
 /// language, and hands back each fault they report, so what the check sees is what the game would log. The loaders
 /// read afresh and leave the tables and texts in use as they were. Under a running engine it also asks the sprite and
-/// clip manifests for every code and sound id the tables and the sound player need.
+/// clip manifests for every code and sound id the tables and the sound player need, and builds every object template.
 /// </summary>
 public static class GameDataCheck
 {
@@ -26,6 +26,7 @@ public static class GameDataCheck
         _ = GoldDataManager.Read(GameResources.LoadText(GoldDataManager.ResourcePath));
         var folders = Varnholt.Game.CostumeBodyFolders.Read();
         Varnholt.Game.AssetDataCheck.Run(weapons, armors, pets, folders);
+        Varnholt.Game.TemplateDataCheck.Run();
         foreach (var language in Languages)
         {
             _ = Language.Read(language);

@@ -51,6 +51,9 @@ public sealed class ResourceStore
 
     public bool HasTemplate(string path) => templates.ContainsKey(path);
 
+    /// <summary>The path of every registered template, once each, in no set order.</summary>
+    public IReadOnlyCollection<string> TemplatePaths => templates.Keys;
+
     /// <summary>
     /// Copies a template under a parent; the copy is named "&lt;template&gt;(Clone)" and wakes when it is complete.
     /// Null (logged) when no template has the path.

@@ -3,12 +3,12 @@ using Varnholt.Platform;
 namespace Varnholt.Game.Tests.Core;
 
 /// <summary>
-/// A throw-away resource root holding a copy of the shipped tables and texts, with an engine reading from it, so a
-/// test can break one file and run the data check over the whole set.
+/// A throw-away resource root holding a copy of the shipped tables, texts and the art data the templates read, with an
+/// engine reading from it, so a test can break one file and run the data check over the whole set.
 /// </summary>
 internal sealed class CheckResourceFolder : IDisposable
 {
-    private static readonly string[] Folders = { "GameData", "Language", "Talk", "Sprites", "Audio" };
+    private static readonly string[] Folders = { "GameData", "Language", "Talk", "Sprites", "Audio", "Skeleton", "Animation" };
 
     private readonly EngineHost host;
 
@@ -18,10 +18,12 @@ internal sealed class CheckResourceFolder : IDisposable
         var shipped = Path.Combine(AppContext.BaseDirectory, "resources");
         foreach (var folder in Folders)
         {
-            Directory.CreateDirectory(Path.Combine(Root, folder));
-            foreach (var file in Directory.GetFiles(Path.Combine(shipped, folder), "*.json"))
+            var from = Path.Combine(shipped, folder);
+            foreach (var file in Directory.GetFiles(from, "*.json", SearchOption.AllDirectories))
             {
-                File.Copy(file, Path.Combine(Root, folder, Path.GetFileName(file)));
+                var to = Path.Combine(Root, folder, Path.GetRelativePath(from, file));
+                Directory.CreateDirectory(Path.GetDirectoryName(to)!);
+                File.Copy(file, to);
             }
         }
         host = new EngineHost(new EngineOptions { ResourceRoot = Root });

@@ -16,6 +16,7 @@ public class AssetDataCheckTests
         { "Sprites/sprites", "path", "Catalogue/PetIcon3/3", "GameData/pet.json: pets[11].petCode is 304, with no pet icon in Sprites/sprites.json" },
         { "Audio/clips", "name", "SFX/FAINT", "Audio/clips.json: SFX/FAINT is missing (the clip of SOUND.FAINT)" },
         { "Audio/clips", "name", "BGM/ROOST", "Audio/clips.json: BGM/ROOST is missing (the clip of BGM.ROOST)" },
+        { "Audio/clips", "name", "Hero/Archer/Voice/Critical", "Audio/clips.json: Hero/Archer/Voice/Critical is missing (a hero's attack sound or voice)" },
     };
 
     [Theory]

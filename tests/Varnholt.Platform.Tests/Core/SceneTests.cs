@@ -91,6 +91,18 @@ public class SceneTests
     }
 
     [Fact]
+    public void Registered_template_paths_are_listed_once_each()
+    {
+        using var host = new EngineHost();
+        var resources = host.Engine.Resources;
+        resources.RegisterTemplate("Prefabs/A", e => e.CreateObject("A"));
+        resources.RegisterTemplate("Prefabs/B", e => e.CreateObject("B"));
+        resources.RegisterTemplate("Prefabs/A", e => e.CreateObject("A2"));
+
+        Assert.Equal(new[] { "Prefabs/A", "Prefabs/B" }, resources.TemplatePaths.Order(StringComparer.Ordinal));
+    }
+
+    [Fact]
     public void Missing_text_resource_answers_null_and_a_path_cannot_leave_the_root()
     {
         using var folder = new ResourceFolder()

@@ -1,0 +1,139 @@
+using Varnholt.Common;
+using Varnholt.Platform;
+
+namespace Varnholt.Game;
+
+/// <summary>
+/// The data check's build of every object template: the game's templates are registered on a scratch engine over
+/// the running engine's resources and each is copied once, as a scene copies it. A template whose factory throws or
+/// logs an error is a fault, and so is every animation that a component of the copy plays (it lists them through
+/// <see cref="IPlayedAnimations"/>) but its skeleton does not have. Without a running engine it is passed over.
+/// </summary>
+internal static class TemplateDataCheck
+{
+    private const string CloneSuffix = "(Clone)";
+
+    public static void Run() => Run(GameScenes.Register);
+
+    /// <summary>Checks the templates that register puts on a fresh engine.</summary>
+    internal static void Run(Action<Engine> register)
+    {
+        if (Platform.Engine.Current is not { } running) return;
+        var scratch = new Engine(new EngineOptions { ResourceRoot = running.Resources.Root });
+        try
+        {
+            register(scratch);
+            var paths = scratch.Resources.TemplatePaths.ToArray();
+            Array.Sort(paths, StringComparer.Ordinal);
+            foreach (var path in paths) CheckTemplate(scratch, running, path);
+        }
+        finally
+        {
+            scratch.Http.Dispose();
+        }
+    }
+
+    private static void CheckTemplate(Engine scratch, Engine running, string path)
+    {
+        // Game code logs to the running engine, the platform to the engine the copy is built in.
+        var errors = new List<string>();
+        void Listen(LogLine line)
+        {
+            if (line.Level == LogLevel.Error) errors.Add(line.Message);
+        }
+        GameObject? copy = null;
+        Exception? failure = null;
+        scratch.Log.LineWritten += Listen;
+        running.Log.LineWritten += Listen;
+        try
+        {
+            copy = scratch.Resources.Instantiate(scratch, path);
+        }
+        catch (Exception e)
+        {
+            failure = e;
+        }
+        finally
+        {
+            scratch.Log.LineWritten -= Listen;
+            running.Log.LineWritten -= Listen;
+        }
+        if (failure is not null)
+        {
+            DataFaults.Error(path, "", "", "does not build: " + failure.GetType().Name + ": " + failure.Message, "nothing more of it is checked");
+            return;
+        }
+        foreach (var error in errors) DataFaults.Error(path, "", "", "logs an error while it builds: " + FirstLine(error), "");
+        if (copy is null) return;
+        var played = new List<(SkeletonAnimation? Skeleton, string Name)>();
+        var players = new List<IPlayedAnimations>();
+        CheckTree(path, copy, copy, played, players);
+        copy.Destroy();
+    }
+
+    private static void CheckTree(string path, GameObject copy, GameObject obj, List<(SkeletonAnimation? Skeleton, string Name)> played, List<IPlayedAnimations> players)
+    {
+        players.Clear();
+        obj.GetBehaviours(players);
+        foreach (var player in players.ToArray()) CheckPlayer(path, copy, obj, player, played);
+        foreach (var child in obj.Children.ToArray()) CheckTree(path, copy, child, played, players);
+    }
+
+    private static void CheckPlayer(string path, GameObject copy, GameObject obj, IPlayedAnimations player, List<(SkeletonAnimation? Skeleton, string Name)> played)
+    {
+        var record = InTemplate(copy, obj);
+        var kind = player.GetType().Name;
+        played.Clear();
+        try
+        {
+            player.AddPlayedAnimations(played);
+        }
+        catch (Exception e)
+        {
+            DataFaults.Error(path, record, "", kind + " cannot list its animations: " + e.GetType().Name + ": " + e.Message, "they are not checked");
+            return;
+        }
+        foreach (var (skeleton, name) in played)
+        {
+            if (skeleton is null) continue;
+            var where = "the skeleton on " + InTemplate(copy, skeleton.GameObject);
+            if (skeleton.Skeleton is not { } data)
+            {
+                DataFaults.Error(path, record, "", kind + " plays '" + name + "', but " + where + " has no animation data", "nothing plays there");
+            }
+            else if (!Has(data, name))
+            {
+                DataFaults.Error(path, record, "", kind + " plays '" + name + "', which is not an animation of " + where, "the animation does not play");
+            }
+        }
+    }
+
+    private static bool Has(SkeletonData data, string name)
+    {
+        foreach (var animation in data.animations ?? new List<SkeletonAnimationData>())
+        {
+            if (animation is not null && string.Equals(animation.name, name, StringComparison.Ordinal)) return true;
+        }
+        return false;
+    }
+
+    // A logged failure carries its stack trace; the fault keeps the line that says what failed.
+    private static string FirstLine(string message)
+    {
+        var end = message.IndexOfAny(['\r', '\n']);
+        return end < 0 ? message : message[..end];
+    }
+
+    /// <summary>The object's path, with the copy's root named as in the template when the object is in the copy.</summary>
+    private static string InTemplate(GameObject copy, GameObject obj)
+    {
+        var full = obj.Path;
+        for (var o = obj; o is not null; o = o.Parent)
+        {
+            if (!ReferenceEquals(o, copy)) continue;
+            var root = copy.Name.EndsWith(CloneSuffix, StringComparison.Ordinal) ? copy.Name[..^CloneSuffix.Length] : copy.Name;
+            return root + full[copy.Name.Length..];
+        }
+        return full;
+    }
+}

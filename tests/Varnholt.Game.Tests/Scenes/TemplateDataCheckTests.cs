@@ -1,0 +1,105 @@
+using Varnholt.Common;
+using Varnholt.Game.Tests.Shell;
+using Varnholt.Platform;
+
+namespace Varnholt.Game.Tests.Scenes;
+
+public class TemplateDataCheckTests
+{
+    private const string Template = "Prefabs/Test/Hero";
+
+    /// <summary>A hero-like template: a body skeleton on a child, played by a component on the root.</summary>
+    private static Action<Engine> HeroPlaying(string skeleton, params string[] names) => engine =>
+        engine.Resources.RegisterTemplate(Template, e =>
+        {
+            var root = e.CreateObject("Hero");
+            var body = e.CreateObject("Body", root).AddBehaviour<SkeletonAnimation>();
+            body.LoadData(skeleton);
+            var player = root.AddBehaviour<AnimationPlayer>();
+            player.Body = body;
+            player.Names = names;
+            return root;
+        });
+
+    private static List<string> Check(Action<Engine> register)
+    {
+        using var shell = new ShellHost();
+        return DataFaults.Collect(() => TemplateDataCheck.Run(register)).ConvertAll(f => f.ToString());
+    }
+
+    [Fact]
+    public void A_template_whose_animations_are_all_in_its_skeleton_has_no_fault()
+    {
+        Assert.Empty(Check(HeroPlaying(HeroArt.KnightSkeleton, "Warrior_Idle", "Warrior_Attack3")));
+    }
+
+    [Fact]
+    public void An_animation_missing_from_the_skeleton_is_a_fault_naming_template_object_and_animation()
+    {
+        var faults = Check(HeroPlaying(HeroArt.KnightSkeleton, "Warrior_Idle", "Warrior_Dance"));
+
+        Assert.Equal(
+            [Template + ": Hero AnimationPlayer plays 'Warrior_Dance', which is not an animation of the skeleton on Hero/Body"],
+            faults);
+    }
+
+    [Fact]
+    public void A_skeleton_without_its_data_fails_every_animation_played_on_it()
+    {
+        var faults = Check(HeroPlaying("Skeleton/Nowhere", "Warrior_Idle"));
+
+        Assert.Equal([Template + ": Hero AnimationPlayer plays 'Warrior_Idle', but the skeleton on Hero/Body has no animation data"], faults);
+    }
+
+    public static TheoryData<Func<Engine, GameObject>, string> BrokenFactories => new()
+    {
+        { _ => throw new InvalidOperationException("no art"), "Prefabs/Test/Broken does not build: InvalidOperationException: no art" },
+        {
+            e =>
+            {
+                EngineFacts.Log(LogLevel.Error, "no skill table");
+                return e.CreateObject("Noisy");
+            },
+            "Prefabs/Test/Broken logs an error while it builds: no skill table"
+        },
+        {
+            e =>
+            {
+                e.CreateObject("Awake").AddBehaviour<FailingAwake>();
+                return e.CreateObject("Root");
+            },
+            "Prefabs/Test/Broken logs an error while it builds: Behaviour FailingAwake on Awake failed in wake: System.InvalidOperationException: awake failed"
+        },
+    };
+
+    [Theory]
+    [MemberData(nameof(BrokenFactories))]
+    public void A_template_that_throws_or_logs_an_error_while_it_builds_is_a_fault(Func<Engine, GameObject> factory, string fault)
+    {
+        var faults = Check(e => e.Resources.RegisterTemplate("Prefabs/Test/Broken", factory));
+
+        Assert.Equal(fault, Assert.Single(faults));
+    }
+
+    [Fact]
+    public void Every_template_of_the_game_builds_and_plays_only_animations_of_its_skeletons()
+    {
+        Assert.Empty(Check(GameScenes.Register));
+    }
+
+    private sealed class AnimationPlayer : Behaviour, IPlayedAnimations
+    {
+        public SkeletonAnimation? Body;
+        public string[] Names = [];
+
+        public void AddPlayedAnimations(List<(SkeletonAnimation? Skeleton, string Name)> into)
+        {
+            foreach (var name in Names) into.Add((Body, name));
+        }
+    }
+
+    private sealed class FailingAwake : Behaviour
+    {
+        protected override void Awake() => throw new InvalidOperationException("awake failed");
+    }
+}
