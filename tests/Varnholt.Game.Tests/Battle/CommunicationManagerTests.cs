@@ -23,8 +23,8 @@ public sealed class CommunicationManagerTests : IDisposable
     [InlineData(GAME_MODE.NORMAL, 1608, HERO.KNIGHT)]
     [InlineData(GAME_MODE.NORMAL, 2610, HERO.ARCHER)]
     [InlineData(GAME_MODE.NORMAL, 3607, HERO.WIZARD)]
-    // The scripts hold no lines for the debuff remark.
-    [InlineData(GAME_MODE.NORMAL, 1801, HERO.NONE)]
+    // A code the scripts hold no lines for says nothing.
+    [InlineData(GAME_MODE.NORMAL, 1002, HERO.NONE)]
     [InlineData(GAME_MODE.NORMAL, 4001, HERO.NONE)]
     [InlineData(GAME_MODE.ROOST, 1608, HERO.NONE)]
     [InlineData(GAME_MODE.TIME_ATTACK, 2610, HERO.NONE)]
