@@ -7,7 +7,7 @@ The arrays of the sprite catalogue are "Catalogue/<Field>/<index>", one entry pe
 that resources/GameData/weapondata.json, armordata.json and pet.json hold; the catalogue's builder fills
 each array from index 0 up to the first missing path. The body costume part sprites are
 "Costume/<Hero>/Body/<folder>/<part>", with the folder names of resources/Sprites/body_folders.json, which the
-catalogue's builder reads too.
+catalogue's builder reads too. The state icons over the combatants are "Effect/StateIcon/<name>".
 """
 import json
 import os
@@ -59,6 +59,9 @@ KIT = [
     ("Notice/NaverViewSprite", 2, (40, 40)),
     ("InventoryTab/TabSprite", 2, (140, 60)),
 ]
+
+# The state icons over the combatants' heads, one per icon template of the battle's effects.
+STATE_ICONS = (["SpeedUp", "CriticalUp", "PowerUp", "SpeedDown", "PowerDown", "DefenceUp"], (40, 40))
 
 
 def read(name):
@@ -120,6 +123,8 @@ def sprites():
         out += array(field, count, size)
     for prefix, count, size in KIT:
         out += [entry(f"{prefix}/{i}", size) for i in range(count)]
+    names, size = STATE_ICONS
+    out += [entry(f"Effect/StateIcon/{name}", size) for name in names]
     return out
 
 

@@ -9,6 +9,7 @@ using Varnholt.Save;
 using Varnholt.Save.Letter;
 using Varnholt.Service;
 using Varnholt.Service.Provider;
+using Varnholt.Skill;
 
 namespace Varnholt.Common;
 
@@ -61,6 +62,7 @@ internal static class GameReset
         HeroResourceManager.ResetInstance();
         LoaderManager.ResetInstance();
         ClickEffectManager.ResetInstance();
+        SkillEffectManager.ResetInstance();
         TipManager.ResetInstance();
         NoticeManager.ResetInstance();
         SystemNoticeManager.ResetInstance();

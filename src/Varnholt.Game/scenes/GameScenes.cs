@@ -17,6 +17,7 @@ public static class GameScenes
         MessageBoxBuilder.Register(engine);
         engine.Resources.RegisterTemplate(MessageAlarmBuilder.Template, MessageAlarmBuilder.Build);
         SystemPopupBuilder.Register(engine);
+        CombatEffectBuilder.Register(engine);
         engine.Scenes.Register(StoryIntroScene.Name, StoryIntroScene.Build);
         engine.Scenes.Register(ChatTestScene.Name, ChatTestScene.Build);
         FrontScene.Register(engine);

@@ -1,0 +1,168 @@
+using Varnholt.Common;
+using Varnholt.Platform;
+using Varnholt.Skill;
+using static Varnholt.Common.CommonData;
+
+namespace Varnholt.Player;
+
+// Effects attached to the combatant and the markers over it: focus ring, tap hint, skill anchor, aim and head shot.
+public partial class PlayerBase
+{
+    // Attached effects sit in front of the combatant, effect instances a little in front of their template place.
+    private const float AttachedEffectFront = 0.3f;
+    private const float EffectInstanceZ = -0.1f;
+    private const float FocusZ = -0.2f;
+
+    /// <summary>The template path of an effect; null when the table has none, or (logged) when no table was handed over.</summary>
+    public string? GetBase(PrefabsName n)
+    {
+        if (PrefabsList is null)
+        {
+            EngineFacts.Log(LogLevel.Warning, "설정안됨..");
+            return null;
+        }
+        return PrefabsList.TryGetValue(n, out var path) ? path : null;
+    }
+
+    /// <summary>A new instance of the effect under the combatant, at its template place a little in front; null without a template.</summary>
+    public GameObject? GetEffect(PrefabsName n)
+    {
+        var path = GetBase(n);
+        if (path is null) return null;
+        var copy = Engine.Resources.Instantiate(Engine, path, GameObject);
+        if (copy is null) return null;
+        var at = copy.LocalPosition;
+        copy.LocalPosition = new Vector3(at.x, at.y, EffectInstanceZ);
+        return copy;
+    }
+
+    /// <summary>
+    /// Attaches an effect in front of the combatant: at a fixed world point, or offset from its own place. An effect
+    /// that ends by itself is kept until its end and then destroyed; isState hangs it on the state anchor.
+    /// </summary>
+    public void AddSpineAnim(GameObject? g, float xpos, float ypos, bool isFix, bool isState)
+    {
+        if (g is null) return;
+        g.SetParent(GameObject, false);
+        var z = GameObject.Position.z - AttachedEffectFront;
+        if (isFix)
+        {
+            g.Position = new Vector3(xpos, ypos, z);
+        }
+        else
+        {
+            var at = g.Position;
+            g.Position = new Vector3(at.x + xpos, at.y + ypos, z);
+        }
+        var anim = g.GetBehaviour<SkillAnimBase>();
+        if (anim is null)
+        {
+            EngineFacts.Log(LogLevel.Warning, "PlayerBase: effect " + g.Name + " on " + GameObject.Name + " has no SkillAnimBase and never ends by itself.");
+        }
+        else if (anim.PlayType != SkillAnimBase.PLAY_TYPE.LOOP)
+        {
+            anim.OnAttackEvent += Anim_OnAttackEvent;
+            anim.OnAnimCompleteEvent += Anim_OnAnimCompleteEvent;
+            SkillAnimList.Add(anim);
+        }
+        if (isState && StateContainer is not null) g.SetParent(StateContainer, false);
+    }
+
+    /// <summary>Plays the pooled effect of n at this combatant; logged when the pools have none free.</summary>
+    public void PlayEffect(PrefabsName n)
+    {
+        var effect = SkillEffectManager.Instance?.GetSkillComponent(n);
+        if (effect is null)
+        {
+            EngineFacts.Log(LogLevel.Warning, "Err > " + n);
+            return;
+        }
+        effect.Play(GameObject);
+    }
+
+    /// <summary>Shows or hides the focus ring when there is one.</summary>
+    public void SetFocus(bool isShow) => CommonUtil.SetActive(Focus, isShow);
+
+    /// <summary>Marks the combatant as the target of an armed skill: the ring is made once; false destroys it.</summary>
+    public void ShowFocus(bool isShow)
+    {
+        if (!isShow)
+        {
+            if (Focus is not null) Focus.Destroy();
+            Focus = null;
+            return;
+        }
+        if (GameObject.Exists(Focus)) return;
+        var path = GetBase(PrefabsName.FOCUS);
+        var ring = path is null ? null : Engine.Resources.Instantiate(Engine, path, StateContainer ?? GameObject);
+        if (ring is null) return;
+        ring.LocalPosition = new Vector3(0f, addFocusTerm, FocusZ);
+        Focus = ring;
+    }
+
+    public void SetTouchme(bool isShow) => CommonUtil.SetActive(Touchme, isShow);
+
+    /// <summary>Hangs a skill marker on the skill anchor.</summary>
+    public void SetSkillAlarm(GameObject? obj)
+    {
+        if (obj is null || SkillAlarm is null) return;
+        obj.SetParent(SkillAlarm, false);
+    }
+
+    /// <summary>Keeps the aim marker bound to this combatant and hangs it on the skill anchor.</summary>
+    public void SetAim(AimManager? aim)
+    {
+        aimManager = aim;
+        if (aim is not null && SkillAlarm is not null) aim.GameObject.SetParent(SkillAlarm, false);
+    }
+
+    /// <summary>Sends the kept aim marker back to its pool and forgets it.</summary>
+    public void ReleaseAim()
+    {
+        if (aimManager is not null && !aimManager.IsDestroyed) aimManager.Release();
+        aimManager = null;
+    }
+
+    /// <summary>Hangs the head-shot target on the head and listens for its result.</summary>
+    public void SetHeadShotAnim(GameObject? obj)
+    {
+        if (obj is null) return;
+        isHeadShot = true;
+        if (ApplePoint is not null) obj.SetParent(ApplePoint, false);
+        headShotManager = obj.GetBehaviour<HeadShotManager>();
+        if (headShotManager is not null) headShotManager.OnCompleteEvent += HeadShotManager_OnCompleteEvent;
+    }
+
+    /// <summary>The head shot is fired; a miss leaves nothing that outlives the monster.</summary>
+    public void HeadShotAct(bool isHead)
+    {
+        if (headShotManager is null || headShotManager.IsDestroyed) return;
+        if (!isHead) isHeadShot = false;
+        headShotManager.Shot(isHead);
+    }
+
+    /// <summary>The attached effect ended: it leaves the list and is destroyed.</summary>
+    public void Anim_OnAnimCompleteEvent(SkillAnimBase anim)
+    {
+        if (SkillAnimList.Remove(anim)) anim.GameObject.Destroy();
+    }
+
+    /// <summary>An attached effect's hit moment; nothing rides on it.</summary>
+    public void Anim_OnAttackEvent(SkillAnimBase anim)
+    {
+    }
+
+    /// <summary>The head-shot target's result motion ended: the target goes and the state anchor comes back.</summary>
+    public void HeadShotManager_OnCompleteEvent(bool isSuccess)
+    {
+        if (headShotManager is not null)
+        {
+            headShotManager.OnCompleteEvent -= HeadShotManager_OnCompleteEvent;
+            headShotManager.GameObject.Destroy();
+            headShotManager = null;
+        }
+        SetStateContainer(true);
+        // A monster killed by the head shot kept only its marker on screen; now it goes too.
+        if (isHeadShot && isDead) GameObject.SetActive(false);
+    }
+}

@@ -1,0 +1,95 @@
+using Varnholt.Platform;
+using Varnholt.Skill;
+using static Varnholt.Common.CommonData;
+
+namespace Varnholt.Game;
+
+/// <summary>
+/// The effect templates that combatants make from their effect table ("Prefabs/Game/Effect/&lt;name&gt;"): the six
+/// state icons (a picture, the blink animator and its <see cref="StateManager"/>), and the skeletal effects, each a
+/// skeleton with a <see cref="SkillAnimBase"/>: the focus ring, fever aura and flame loop, the shield, the level-up
+/// and the skill effects play once and go. The party and the monster group hand <see cref="PrefabsTable"/> over.
+/// </summary>
+public static class CombatEffectBuilder
+{
+    public const string Folder = "Prefabs/Game/Effect/";
+
+    public const string StateIconController = "Animation/StateIcon";
+
+    private const string StateIconPictures = "Effect/StateIcon/";
+
+    private static readonly (PrefabsName Key, string Name, string Picture)[] StateIcons =
+    {
+        (PrefabsName.SPEED_UP, "SpeedUpIcon", "SpeedUp"),
+        (PrefabsName.CRITICAL_UP, "CriticalUpIcon", "CriticalUp"),
+        (PrefabsName.POWER_UP, "PowerUpIcon", "PowerUp"),
+        (PrefabsName.SPEED_DOWN, "SpeedDownIcon", "SpeedDown"),
+        (PrefabsName.POWER_DOWN, "PowerDownIcon", "PowerDown"),
+        (PrefabsName.DEFENCE_UP, "DefenceUpIcon", "DefenceUp"),
+    };
+
+    private static readonly (PrefabsName Key, string Name, string Skeleton, string Animation, SkillAnimBase.PLAY_TYPE Play)[] Effects =
+    {
+        (PrefabsName.FOCUS, "FocusEffect", "FocusRing", "Focus", SkillAnimBase.PLAY_TYPE.LOOP),
+        (PrefabsName.SHIELD, "ShieldEffect", "Shield", "Shield", SkillAnimBase.PLAY_TYPE.ONCE),
+        (PrefabsName.LEVEL_UP, "LevelUpEffect", "LevelUp", "LevelUp", SkillAnimBase.PLAY_TYPE.ONCE),
+        (PrefabsName.FEVER_APPLY_EFFECT, "FeverApplyEffect", "FeverApply", "FeverApply", SkillAnimBase.PLAY_TYPE.LOOP),
+        // The hero finds its flame by the copy's name, "FireDamageEffect(Clone)".
+        (PrefabsName.FIRE_DAMAGE, "FireDamageEffect", "FireDamage", "Fire", SkillAnimBase.PLAY_TYPE.LOOP),
+        (PrefabsName.SKILL_CRITICAL_UP, "SkillCriticalUpEffect", "SkillCriticalUp", "CriticalUp", SkillAnimBase.PLAY_TYPE.ONCE),
+        (PrefabsName.SKILL_SPEED_UP, "SkillSpeedUpEffect", "SkillSpeedUp", "SpeedUp", SkillAnimBase.PLAY_TYPE.ONCE),
+        (PrefabsName.SKILL_POWER_UP, "SkillPowerUpEffect", "SkillPowerUp", "PowerUp", SkillAnimBase.PLAY_TYPE.ONCE),
+        (PrefabsName.SKILL_AIMING_OWNER, "SkillAimingOwnerEffect", "SkillAimingOwner", "AimingOwner", SkillAnimBase.PLAY_TYPE.ONCE),
+        (PrefabsName.SKILL_PROVOKE_OWNER, "SkillProvokeOwnerEffect", "SkillProvokeOwner", "ProvokeOwner", SkillAnimBase.PLAY_TYPE.ONCE),
+        (PrefabsName.SKILL_CURE_DEBUFF, "SkillCureDebuffEffect", "SkillCureDebuff", "CureDebuff", SkillAnimBase.PLAY_TYPE.ONCE),
+    };
+
+    public static void Register(Engine engine)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        // One catalogue for every icon copy: the manifest is read once, on the first icon.
+        var pictures = new SpriteCatalog(engine);
+        foreach (var icon in StateIcons)
+        {
+            engine.Resources.RegisterTemplate(TemplatePath(icon.Name), e => BuildStateIcon(e, pictures, icon.Name, icon.Picture));
+        }
+        foreach (var effect in Effects)
+        {
+            engine.Resources.RegisterTemplate(TemplatePath(effect.Name),
+                e => BuildEffect(e, effect.Name, effect.Skeleton, effect.Animation, effect.Play));
+        }
+    }
+
+    /// <summary>A new table of every effect's template path by name, as a group hands it to its combatants.</summary>
+    public static Dictionary<PrefabsName, string> PrefabsTable()
+    {
+        var table = new Dictionary<PrefabsName, string>();
+        foreach (var icon in StateIcons) table[icon.Key] = TemplatePath(icon.Name);
+        foreach (var effect in Effects) table[effect.Key] = TemplatePath(effect.Name);
+        return table;
+    }
+
+    public static string TemplatePath(string name) => Folder + name;
+
+    private static GameObject BuildStateIcon(Engine engine, SpriteCatalog pictures, string name, string picture)
+    {
+        var root = engine.CreateObject(name);
+        root.AddBehaviour<SpriteRenderer>().sprite = pictures.Load(StateIconPictures + picture);
+        var state = root.AddBehaviour<StateManager>();
+        state.Anim = root.AddBehaviour<Animator>();
+        state.Anim.LoadController(StateIconController);
+        return root;
+    }
+
+    private static GameObject BuildEffect(Engine engine, string name, string skeleton, string animation, SkillAnimBase.PLAY_TYPE play)
+    {
+        var root = engine.CreateObject(name);
+        var body = root.AddBehaviour<SkeletonAnimation>();
+        body.LoadData("Skeleton/" + skeleton);
+        var anim = root.AddBehaviour<SkillAnimBase>();
+        anim.SpineAnim = body;
+        anim.AnimName = animation;
+        anim.PlayType = play;
+        return root;
+    }
+}

@@ -1,0 +1,55 @@
+using Varnholt.Component;
+using Varnholt.Platform;
+
+namespace Varnholt.Skill;
+
+/// <summary>
+/// The head-shot target over a monster: after its appearance it loops its idle motion; a shot plays the hit or the
+/// miss motion once and reports the result when that motion has ended.
+/// </summary>
+public class HeadShotManager : SkillAnimBase
+{
+    public const string LoopName = "Headshot_1";
+    public const string MissName = "Headshot_2";
+    public const string HitName = "Headshot_3";
+
+    public delegate void HeadShotDelegate(bool isSuccess);
+
+    public event HeadShotDelegate? OnCompleteEvent;
+
+    public bool isSuccess;
+
+    public void Shot(bool isHead)
+    {
+        if (SpineAnim is null) return;
+        SpineAnim.OnComplete -= ShotComplete;
+        SpineAnim.OnComplete += ShotComplete;
+        isSuccess = isHead;
+        if (isHead)
+        {
+            SpineAnim.SetAnimation(0, HitName, false);
+        }
+        else
+        {
+            SpineAnim.SetAnimation(0, MissName, false);
+            SoundManager.Instance?.Play(SoundManager.SOUND.APPLE_BOMB);
+        }
+    }
+
+    public override void AddPlayedAnimations(List<(SkeletonAnimation? Skeleton, string Name)> into)
+    {
+        base.AddPlayedAnimations(into);
+        into.Add((SpineAnim, LoopName));
+        into.Add((SpineAnim, MissName));
+        into.Add((SpineAnim, HitName));
+    }
+
+    protected override void FirstRunAfter() => SpineAnim?.SetAnimation(0, LoopName, true);
+
+    private void ShotComplete(string animationName)
+    {
+        if (animationName != HitName && animationName != MissName) return;
+        SpineAnim!.OnComplete -= ShotComplete;
+        OnCompleteEvent?.Invoke(isSuccess);
+    }
+}
