@@ -238,17 +238,16 @@ public partial class PlayerBase
         var r = EngineFacts.RandomRangeFloat(0f, 1f);
         var party = HeroData.Instance;
         var hero = party.GetHero(HeroType);
-        switch (type)
+        var immunity = type switch
         {
-            case SKILL_TYPE.ATTACK_SPEED_DOWN:
-                return r <= (hero?.ability_speed_down_immunity ?? 0f);
-            case SKILL_TYPE.ATTACK_POWER_DOWN:
-                return r <= party.PetAbility(EQUIPMENT_ABILITY.POWER_DOWN_IMMUNITY) + (hero?.ability_power_down_immunity ?? 0f);
-            case SKILL_TYPE.SILENT:
-                return r <= party.PetAbility(EQUIPMENT_ABILITY.SILENT_IMMUNITY) + (hero?.ability_silent_immunity ?? 0f);
-            default:
-                return IsStateOverType(type) && r <= (hero?.ability_state_over_immunity ?? 0f);
-        }
+            SKILL_TYPE.ATTACK_SPEED_DOWN => hero?.ability_speed_down_immunity ?? 0f,
+            SKILL_TYPE.ATTACK_POWER_DOWN => party.PetAbility(EQUIPMENT_ABILITY.POWER_DOWN_IMMUNITY) + (hero?.ability_power_down_immunity ?? 0f),
+            SKILL_TYPE.SILENT => party.PetAbility(EQUIPMENT_ABILITY.SILENT_IMMUNITY) + (hero?.ability_silent_immunity ?? 0f),
+            _ when IsStateOverType(type) => hero?.ability_state_over_immunity ?? 0f,
+            _ => 0f,
+        };
+        // The roll includes 0, so a hero without any immunity must not block on it.
+        return immunity > 0f && r <= immunity;
     }
 
     private static void LayRow(GameObject view)

@@ -22,6 +22,9 @@ public sealed class StatusEffectTests : IDisposable
         { SKILL_TYPE.EARTHQUAKE, 0.4f, PET_CODE.NONE, 0.4f, true },
         { SKILL_TYPE.BEE_SCRATCH, 0.4f, PET_CODE.NONE, 0.41f, false },
         { SKILL_TYPE.CRITICAL_UP, 1f, PET_CODE.FAIRY, 0f, false },
+        // Without any immunity even a roll of exactly 0 lets the effect through.
+        { SKILL_TYPE.EARTHQUAKE, 0f, PET_CODE.NONE, 0f, false },
+        { SKILL_TYPE.ATTACK_SPEED_DOWN, 0f, PET_CODE.NONE, 0f, false },
     };
 
     [Theory]
