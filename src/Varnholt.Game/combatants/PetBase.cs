@@ -115,13 +115,11 @@ public class PetBase : Behaviour, IPlayedAnimations
     }
 
     // Glides run on the scaled frame time whatever the battle's play state: at time scale 0 the pet stands still,
-    // and a glide already within the snap distance waits for time to run again before it arrives.
+    // but a glide already within the snap distance still arrives.
     protected override void Update()
     {
         if (act == PET_ACT.IDLE) return;
-        var frame = Engine.Time.DeltaTime;
-        if (!(frame > 0f)) return;
-        var position = Vector3.Lerp(GameObject.LocalPosition, backPos, frame * GlideRate);
+        var position = Vector3.Lerp(GameObject.LocalPosition, backPos, Engine.Time.DeltaTime * GlideRate);
         if (Vector3.Distance(position, backPos) >= SnapDistance)
         {
             GameObject.LocalPosition = position;

@@ -170,23 +170,6 @@ public static partial class Util
     /// <summary>Writes m to the engine log.</summary>
     public static void Log(string m) => EngineFacts.Log(LogLevel.Info, m);
 
-    /// <summary>
-    /// A text's one-argument format with {0} filled in. A text that is no such format gives the fallback, with a
-    /// warning naming what it was and what is shown instead.
-    /// </summary>
-    internal static string FormatOne(string format, string arg, string fallback, string what, string instead)
-    {
-        try
-        {
-            return string.Format(CultureInfo.InvariantCulture, format, arg);
-        }
-        catch (FormatException)
-        {
-            Log(LogLevel.Warning, what + " is not a one-argument format; " + instead);
-            return fallback;
-        }
-    }
-
     private static void Log(LogLevel level, string m) => EngineFacts.Log(level, m);
 
     private static string[] BuildSamples()

@@ -65,5 +65,5 @@ public sealed class CommonNotification
         EngineFacts.IsAndroid() ? Varnholt.Platform.Engine.Current?.Services.Notifications : null;
 
     private static string Format(string format, string name) =>
-        Util.FormatOne(format, name, format, "CommonNotification: the forge text", "it is sent as it stands.");
+        Util.FormatTextOr(format, format, "CommonNotification: the forge text", "it is sent as it stands.", name);
 }

@@ -186,7 +186,7 @@ public sealed partial class MessageAlarmManager : Behaviour, IAnimationEventRece
     }
 
     private static string FormatMessage(string format, string message) =>
-        Util.FormatOne(format, message, message, "MessageAlarmManager: the toast text", "the message is shown alone.");
+        Util.FormatTextOr(format, message, "MessageAlarmManager: the toast text", "the message is shown alone.", message);
 
     private void FitBackPlate()
     {

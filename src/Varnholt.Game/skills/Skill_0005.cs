@@ -24,7 +24,7 @@ public sealed class Skill_0005 : SkillBase
 
     public override string Name => Language.Instance.Skill_13;
 
-    public override string Info => Util.FormatText(Language.Instance.Skill_14, "Skill_0005: the text Skill_14", (int)SkillPower);
+    public override string Info => Util.FormatText(Language.Instance.Skill_14, "Skill_0005: the text Skill_14", SaturatingConvert.ToInt32(SkillPower));
 
     public override string UpgradeInfo =>
         Util.FormatText(Language.Instance.Skill_15, "Skill_0005: the text Skill_15", HeroSkillPower(false), HeroSkillPower(true));

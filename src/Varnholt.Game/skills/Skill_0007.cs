@@ -43,7 +43,7 @@ public sealed class Skill_0007 : SkillBase
         var intBase = row?.int_base ?? 0;
         var intUp = row?.int_up ?? 0f;
         var intelligence = MathF.Ceiling(intBase + level * (level * intUp));
-        // The conversion saturates: a broken row cannot wrap the figure round.
-        return (long)(power * intelligence * count);
+        // A broken row caps the figure instead of wrapping it round.
+        return SaturatingConvert.ToInt64(power * intelligence * count);
     }
 }

@@ -29,7 +29,7 @@ public sealed class Skill_0009 : SkillBase
     {
         get
         {
-            var percent = (int)(SkillPower * 100f);
+            var percent = SaturatingConvert.ToInt32(SkillPower * 100f);
             if (percent <= 0) return Language.Instance.Skill_28;
             return Util.FormatText(Language.Instance.Skill_29, "Skill_0009: the text Skill_29", SkillActiveTime, percent);
         }

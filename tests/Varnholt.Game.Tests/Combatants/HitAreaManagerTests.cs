@@ -132,5 +132,13 @@ public sealed class HitAreaManagerTests : IDisposable
 
         Assert.Empty(heard);
         Assert.DoesNotContain(shell.Engine.Log.Lines, l => l.Level != LogLevel.Info);
+
+        // The same tap and contact are heard once someone listens again.
+        area.OnHitEvent += OnHit;
+        area.OnColliderEvent += OnCollider;
+        shell.Engine.Input.InjectTap(Centre);
+        shell.Host.Step(2);
+        FireballArrives("DragonMeteo", new Skill_1011());
+        Assert.Equal(2, heard.Count);
     }
 }

@@ -107,22 +107,18 @@ public sealed class PetBaseTests : IDisposable
     }
 
     [Fact]
-    public void While_time_stands_still_a_glide_within_the_snap_distance_neither_arrives_nor_idles()
+    public void While_time_stands_still_a_glide_within_the_snap_distance_arrives_at_once_and_idles()
     {
         Place(-0.05f);
         pet.SetRun();
-        pet.Forward();
         shell.Engine.Time.TimeScale = 0f;
 
-        shell.Host.Step(30);
-
-        Assert.Equal(-0.05f, X);
-        Assert.Equal(PET_ACT.FORWARD, pet.act);
-        Assert.Equal(pet.RUN, Playing);
-
-        shell.Engine.Time.TimeScale = 1f;
+        pet.Forward();
         shell.Host.Step();
-        Assert.Equal(0f, X);
+
+        // The glide moves no distance without frame time, but the snap test runs every frame all the same.
+        Assert.Equal(PET_ACT.IDLE, pet.act);
+        Assert.Equal(new Vector3(0f, Y, Z), pet.GameObject.LocalPosition);
         Assert.Equal(pet.IDLE, Playing);
     }
 

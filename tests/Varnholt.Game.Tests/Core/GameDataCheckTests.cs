@@ -63,4 +63,15 @@ public class GameDataCheckTests
         Assert.True(named.Contains(fault), "the check named:\n" + string.Join("\n", named));
         Assert.All(faults, f => Assert.Equal(path + ".json", f.File));
     }
+
+    [Fact]
+    public void A_skeleton_that_lacks_an_animation_its_template_plays_is_a_fault_of_that_template()
+    {
+        using var folder = new CheckResourceFolder();
+        folder.Write("Skeleton/Pet/Bee", "{\"animations\": [{\"name\": \"idle\", \"duration\": 0.6, \"events\": []}]}");
+
+        var faults = GameDataCheck.Run().ConvertAll(f => f.ToString());
+
+        Assert.Equal(["Prefabs/Pet/BEE: PetBee PetBee plays 'run', which is not an animation of the skeleton on PetBee/Body"], faults);
+    }
 }

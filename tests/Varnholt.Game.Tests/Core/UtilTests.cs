@@ -226,4 +226,12 @@ public sealed class UtilTests : IDisposable
         Assert.Equal(format, Util.FormatText(format, "Skill_0001: the text Skill_1", 3f));
         Assert.Equal(new[] { "Warning: Skill_0001: the text Skill_1 is not a format for the arguments given (1); it is shown as it stands." }, log);
     }
+
+    [Fact]
+    public void A_text_that_is_no_format_can_give_a_fallback_of_its_own_and_say_so()
+    {
+        Assert.Equal("Sword", Util.FormatTextOr("{0 is made", "Sword", "a toast text", "the message is shown alone.", "Sword"));
+        Assert.Equal("Sword is made", Util.FormatTextOr("{0} is made", "Sword", "a toast text", "the message is shown alone.", "Sword"));
+        Assert.Equal(new[] { "Warning: a toast text is not a format for the arguments given (1); the message is shown alone." }, log);
+    }
 }

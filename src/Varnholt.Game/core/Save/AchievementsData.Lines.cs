@@ -217,5 +217,5 @@ public sealed partial class AchievementsData
     }
 
     private static string Fill(string format, string value) =>
-        Util.FormatOne(format, value, format, "AchievementsData: an achievement text", "shown as it is.");
+        Util.FormatText(format, "AchievementsData: an achievement text", value);
 }
