@@ -127,10 +127,18 @@ public partial class PlayerBase
     public void SetHeadShotAnim(GameObject? obj)
     {
         if (obj is null) return;
+        var marker = obj.GetBehaviour<HeadShotManager>();
+        if (marker is null)
+        {
+            // It could never report a result, and the monster would wait for one at its death.
+            EngineFacts.Log(LogLevel.Warning, "PlayerBase: head-shot target " + obj.Name + " on " + GameObject.Name + " has no HeadShotManager; it is dropped.");
+            obj.Destroy();
+            return;
+        }
         isHeadShot = true;
         if (ApplePoint is not null) obj.SetParent(ApplePoint, false);
-        headShotManager = obj.GetBehaviour<HeadShotManager>();
-        if (headShotManager is not null) headShotManager.OnCompleteEvent += HeadShotManager_OnCompleteEvent;
+        headShotManager = marker;
+        marker.OnCompleteEvent += HeadShotManager_OnCompleteEvent;
     }
 
     /// <summary>The head shot is fired; a miss leaves nothing that outlives the monster.</summary>
@@ -164,5 +172,7 @@ public partial class PlayerBase
         SetStateContainer(true);
         // A monster killed by the head shot kept only its marker on screen; now it goes too.
         if (isHeadShot && isDead) GameObject.SetActive(false);
+        // No target hangs on it any more: a later death takes the whole monster at once.
+        isHeadShot = false;
     }
 }

@@ -90,7 +90,7 @@ public sealed class PlayerBaseTests : IDisposable
     }
 
     [Fact]
-    public void A_head_shot_that_lands_on_a_living_monster_only_takes_the_target_away()
+    public void A_head_shot_landing_on_a_living_monster_takes_only_the_target_and_a_later_death_the_whole_monster()
     {
         var monster = world.Monster();
         monster.isDead = false;
@@ -103,6 +103,39 @@ public sealed class PlayerBaseTests : IDisposable
         Assert.True(world.StepUntil(() => marker.IsDestroyed, 60));
         Assert.True(monster.GameObject.ActiveSelf);
         Assert.Null(monster.headShotManager);
+
+        monster.OnDie(SKILL_TYPE.SWORD);
+
+        Assert.False(monster.isHeadShot);
+        Assert.False(monster.GameObject.ActiveSelf);
+    }
+
+    public static TheoryData<string> BrokenHeadShotMarkers => new() { "no skeleton", "no result motions", "no marker component" };
+
+    [Theory]
+    [MemberData(nameof(BrokenHeadShotMarkers))]
+    public void A_head_shot_target_that_cannot_show_its_result_does_not_hold_the_dead_monster_on_screen(string broken)
+    {
+        var monster = world.Monster();
+        monster.isDead = false;
+        var obj = broken == "no marker component" ? world.Engine.CreateObject("HeadShot") : HeadShotMarker().GameObject;
+        var marker = obj.GetBehaviour<HeadShotManager>();
+        if (broken == "no skeleton") marker!.SpineAnim = null;
+        if (broken == "no result motions")
+        {
+            marker!.SpineAnim!.Skeleton = new SkeletonData { animations = { new SkeletonAnimationData { name = "Headshot_0", duration = 0.5f } } };
+        }
+        var complaints = world.Engine.Log.Lines.Count(l => l.Level != LogLevel.Info);
+        monster.SetHeadShotAnim(obj);
+        world.Host.Step();
+
+        monster.HeadShotAct(true);
+        monster.OnDie(SKILL_TYPE.HEAD_SHOT);
+        world.Host.Step();
+
+        Assert.False(monster.GameObject.ActiveSelf);
+        Assert.True(obj.IsDestroyed);
+        Assert.True(world.Engine.Log.Lines.Count(l => l.Level != LogLevel.Info) > complaints);
     }
 
     public static TheoryData<int, int, string> SlotChanges => new()
