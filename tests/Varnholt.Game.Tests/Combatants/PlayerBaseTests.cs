@@ -319,6 +319,38 @@ public sealed class PlayerBaseTests : IDisposable
         Assert.Equal(Color.White, hero.ColorMaterial.color);
     }
 
+    [Fact]
+    public void A_hero_switched_off_mid_blink_blinks_again_when_asked_once_back_on()
+    {
+        var hero = world.Hero();
+        hero.DebuffBlink(true);
+        world.Host.Step(3);
+        hero.GameObject.SetActive(false);
+        hero.GameObject.SetActive(true);
+        var tint = hero.SpineAnim!.Color;
+
+        hero.DebuffBlink(true);
+        world.Host.Step();
+
+        Assert.True(hero.isDebuffBlink);
+        Assert.NotEqual(tint, hero.SpineAnim.Color);
+    }
+
+    [Fact]
+    public void The_debuff_blink_allocates_nothing_per_frame()
+    {
+        var hero = world.Hero();
+        hero.DebuffBlink(true);
+        world.Host.Step(20);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        // Two turns of the blink on the way.
+        world.Host.Step(40);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0L, allocated);
+    }
+
     // A head-shot target as its template makes it: appears once, then loops until the shot.
     private HeadShotManager HeadShotMarker()
     {
