@@ -168,6 +168,26 @@ public sealed class PlayerBaseTests : IDisposable
         Assert.Equal(3, hero.Skills.Count);
     }
 
+    [Fact]
+    public void A_missing_skill_is_logged_and_changes_no_slot_and_no_owned_skill()
+    {
+        var hero = world.Hero();
+        hero.AttachedSkill = new List<SkillBase?> { null, null, null };
+        var owned = new ProbeSkill(HERO.KNIGHT, SKILL_CODE.SKILL_0001, SKILL_TYPE.STRONG_ATTACK, 0f, (1, 0, 1f, 1));
+        hero.AttachAndAddSkill(owned);
+        hero.Calls.Clear();
+
+        hero.AddSkill(null!);
+        hero.AttachAndAddSkill(null!);
+        hero.SetSkill(0, null!);
+        hero.SetSkill(1, null!);
+
+        Assert.Equal(new SkillBase?[] { owned, null, null }, hero.AttachedSkill);
+        Assert.Equal(new SkillBase[] { owned }, hero.Skills);
+        Assert.Empty(hero.Calls);
+        Assert.True(world.Engine.Log.Contains("no skill"));
+    }
+
     [Theory]
     [InlineData(true, "Attack Voice0 Voice1")]
     [InlineData(false, "")]
