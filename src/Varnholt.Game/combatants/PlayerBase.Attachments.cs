@@ -8,7 +8,7 @@ namespace Varnholt.Player;
 // Effects attached to the combatant and the markers over it: focus ring, tap hint, skill anchor, aim and head shot.
 public partial class PlayerBase
 {
-    // Attached effects sit in front of the combatant, effect instances a little in front of their template place.
+    // Attached effects sit in front of the combatant; a new effect instance takes a fixed depth under it.
     private const float AttachedEffectFront = 0.3f;
     private const float EffectInstanceZ = -0.1f;
     private const float FocusZ = -0.2f;
@@ -24,7 +24,7 @@ public partial class PlayerBase
         return PrefabsList.TryGetValue(n, out var path) ? path : null;
     }
 
-    /// <summary>A new instance of the effect under the combatant, at its template place a little in front; null without a template.</summary>
+    /// <summary>A new instance of the effect under the combatant, at its template's x and y and local z -0.1; null without a template.</summary>
     public GameObject? GetEffect(PrefabsName n)
     {
         var path = GetBase(n);
