@@ -8,7 +8,7 @@ namespace Varnholt.Player;
 // Effects attached to the combatant and the markers over it: focus ring, tap hint, skill anchor, aim and head shot.
 public partial class PlayerBase
 {
-    // Attached effects sit in front of the combatant, effect instances a little in front of their template place.
+    // Attached effects sit in front of the combatant; a new effect instance takes a fixed depth under it.
     private const float AttachedEffectFront = 0.3f;
     private const float EffectInstanceZ = -0.1f;
     private const float FocusZ = -0.2f;
@@ -24,7 +24,7 @@ public partial class PlayerBase
         return PrefabsList.TryGetValue(n, out var path) ? path : null;
     }
 
-    /// <summary>A new instance of the effect under the combatant, at its template place a little in front; null without a template.</summary>
+    /// <summary>A new instance of the effect under the combatant, at its template's x and y and local z -0.1; null without a template.</summary>
     public GameObject? GetEffect(PrefabsName n)
     {
         var path = GetBase(n);
@@ -127,10 +127,18 @@ public partial class PlayerBase
     public void SetHeadShotAnim(GameObject? obj)
     {
         if (obj is null) return;
+        var marker = obj.GetBehaviour<HeadShotManager>();
+        if (marker is null)
+        {
+            // It could never report a result, and the monster would wait for one at its death.
+            EngineFacts.Log(LogLevel.Warning, "PlayerBase: head-shot target " + obj.Name + " on " + GameObject.Name + " has no HeadShotManager; it is dropped.");
+            obj.Destroy();
+            return;
+        }
         isHeadShot = true;
         if (ApplePoint is not null) obj.SetParent(ApplePoint, false);
-        headShotManager = obj.GetBehaviour<HeadShotManager>();
-        if (headShotManager is not null) headShotManager.OnCompleteEvent += HeadShotManager_OnCompleteEvent;
+        headShotManager = marker;
+        marker.OnCompleteEvent += HeadShotManager_OnCompleteEvent;
     }
 
     /// <summary>The head shot is fired; a miss leaves nothing that outlives the monster.</summary>
@@ -164,5 +172,7 @@ public partial class PlayerBase
         SetStateContainer(true);
         // A monster killed by the head shot kept only its marker on screen; now it goes too.
         if (isHeadShot && isDead) GameObject.SetActive(false);
+        // No target hangs on it any more: a later death takes the whole monster at once.
+        isHeadShot = false;
     }
 }

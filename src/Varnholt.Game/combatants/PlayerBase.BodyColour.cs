@@ -16,7 +16,8 @@ public partial class PlayerBase
     {
         if (isAct)
         {
-            if (isDebuffBlink) return;
+            // Switching the object off stops its routines, so a blink flagged but not running starts again.
+            if (isDebuffBlink && IsRoutineRunning(DebuffBlinkRoutine)) return;
             isDebuffBlink = true;
             StartRoutine(DebuffBlinkRoutine, DebuffBlinkSequence());
             return;

@@ -1,3 +1,5 @@
+using Varnholt.Common;
+using Varnholt.Platform;
 using Varnholt.Skill;
 
 namespace Varnholt.Player;
@@ -5,11 +7,16 @@ namespace Varnholt.Player;
 // A hero's owned skills and its equipped slots.
 public partial class PlayerBase
 {
-    public void AddSkill(SkillBase skill) => Skills.Add(skill);
+    public void AddSkill(SkillBase skill)
+    {
+        if (IsMissing(skill, nameof(AddSkill))) return;
+        Skills.Add(skill);
+    }
 
     /// <summary>Equips the skill into the next slot, owns it and learns its first grade when the level allows.</summary>
     public void AttachAndAddSkill(SkillBase skill)
     {
+        if (IsMissing(skill, nameof(AttachAndAddSkill))) return;
         SetSkill(Skills.Count, skill);
         Skills.Add(skill);
         skill.Unlock();
@@ -21,7 +28,7 @@ public partial class PlayerBase
     /// </summary>
     public void SetSkill(int idx, SkillBase s)
     {
-        if (idx < 0 || idx >= AttachedSkill.Count) return;
+        if (idx < 0 || idx >= AttachedSkill.Count || IsMissing(s, nameof(SetSkill))) return;
         if (AttachedSkill[idx] is { } previous)
         {
             var from = AttachedSkill.IndexOf(s);
@@ -31,5 +38,13 @@ public partial class PlayerBase
         AttachedSkill[idx] = s;
         s.SetAttach();
         UpdateState();
+    }
+
+    // Empty slots hold null, so a null skill would pass for one before it failed.
+    private bool IsMissing(SkillBase? skill, string operation)
+    {
+        if (skill is not null) return false;
+        EngineFacts.Log(LogLevel.Warning, "PlayerBase: " + operation + " on " + GameObject.Name + " got no skill; nothing changes.");
+        return true;
     }
 }

@@ -106,7 +106,7 @@ public partial class PlayerBase
             var key = stateKeys[i];
             if (!applySkillList.TryGetValue(key, out var d)) continue;
             d.ActiveTime -= frame;
-            if (key == SKILL_TYPE.SILENT) UpdateSilentCount(WholeSeconds(d.ActiveTime));
+            if (key == SKILL_TYPE.SILENT) UpdateSilentCount(SaturatingConvert.ToInt32(d.ActiveTime));
             else if (d.isBlankIcon && d.ActiveTime <= d.BlankTime) d.SetBlank();
             if (d.ActiveTime <= 0f) ApplySkillRelease(key);
         }
@@ -168,7 +168,7 @@ public partial class PlayerBase
     {
         if (StateView is null || StateView.ChildCount == 0) return;
         var n = Math.Min(StateView.ChildCount, StateIconPos.Length);
-        StateView.LocalPosition = new Vector3(n > 0 ? StateIconPos[n - 1] : 0f, 0f, 0f);
+        StateView.LocalPosition = new Vector3(StateIconPos[n - 1], 0f, 0f);
         LayRow(StateView);
     }
 
@@ -253,14 +253,5 @@ public partial class PlayerBase
     private static void LayRow(GameObject view)
     {
         for (var i = 0; i < view.ChildCount; i++) view.GetChild(i).LocalPosition = new Vector3(i * StateIconStep, 0f, 0f);
-    }
-
-    // Truncated towards zero; a time beyond the counter's range shows its end.
-    private static int WholeSeconds(float seconds)
-    {
-        if (float.IsNaN(seconds)) return 0;
-        if (seconds >= int.MaxValue) return int.MaxValue;
-        if (seconds <= int.MinValue) return int.MinValue;
-        return (int)seconds;
     }
 }

@@ -268,7 +268,7 @@ public partial class PlayerBase : VarnholtBehaviour
         if (OnDieEvent is { } died)
         {
             died(this, skill);
-            // A callback added while the list is walked waits for the next death.
+            // A callback added while the list is walked is not called for this death.
             var count = MisileDieList.Count;
             for (var i = 0; i < count && i < MisileDieList.Count; i++) MisileDieList[i](this, skill);
         }

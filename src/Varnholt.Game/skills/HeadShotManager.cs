@@ -1,3 +1,4 @@
+using Varnholt.Common;
 using Varnholt.Component;
 using Varnholt.Platform;
 
@@ -19,21 +20,19 @@ public class HeadShotManager : SkillAnimBase
 
     public bool isSuccess;
 
+    /// <summary>Plays the hit or the miss; a target that cannot play it reports the result at once.</summary>
     public void Shot(bool isHead)
     {
-        if (SpineAnim is null) return;
+        isSuccess = isHead;
+        if (!isHead) SoundManager.Instance?.Play(SoundManager.SOUND.APPLE_BOMB);
+        if (SpineAnim?.SetAnimation(0, isHead ? HitName : MissName, false) is null)
+        {
+            EngineFacts.Log(LogLevel.Warning, "HeadShotManager: " + GameObject.Name + " cannot play its result motion; the result is reported at once.");
+            OnCompleteEvent?.Invoke(isSuccess);
+            return;
+        }
         SpineAnim.OnComplete -= ShotComplete;
         SpineAnim.OnComplete += ShotComplete;
-        isSuccess = isHead;
-        if (isHead)
-        {
-            SpineAnim.SetAnimation(0, HitName, false);
-        }
-        else
-        {
-            SpineAnim.SetAnimation(0, MissName, false);
-            SoundManager.Instance?.Play(SoundManager.SOUND.APPLE_BOMB);
-        }
     }
 
     public override void AddPlayedAnimations(List<(SkeletonAnimation? Skeleton, string Name)> into)

@@ -90,7 +90,7 @@ public sealed class PlayerBaseTests : IDisposable
     }
 
     [Fact]
-    public void A_head_shot_that_lands_on_a_living_monster_only_takes_the_target_away()
+    public void A_head_shot_landing_on_a_living_monster_takes_only_the_target_and_a_later_death_the_whole_monster()
     {
         var monster = world.Monster();
         monster.isDead = false;
@@ -103,6 +103,39 @@ public sealed class PlayerBaseTests : IDisposable
         Assert.True(world.StepUntil(() => marker.IsDestroyed, 60));
         Assert.True(monster.GameObject.ActiveSelf);
         Assert.Null(monster.headShotManager);
+
+        monster.OnDie(SKILL_TYPE.SWORD);
+
+        Assert.False(monster.isHeadShot);
+        Assert.False(monster.GameObject.ActiveSelf);
+    }
+
+    public static TheoryData<string> BrokenHeadShotMarkers => new() { "no skeleton", "no result motions", "no marker component" };
+
+    [Theory]
+    [MemberData(nameof(BrokenHeadShotMarkers))]
+    public void A_head_shot_target_that_cannot_show_its_result_does_not_hold_the_dead_monster_on_screen(string broken)
+    {
+        var monster = world.Monster();
+        monster.isDead = false;
+        var obj = broken == "no marker component" ? world.Engine.CreateObject("HeadShot") : HeadShotMarker().GameObject;
+        var marker = obj.GetBehaviour<HeadShotManager>();
+        if (broken == "no skeleton") marker!.SpineAnim = null;
+        if (broken == "no result motions")
+        {
+            marker!.SpineAnim!.Skeleton = new SkeletonData { animations = { new SkeletonAnimationData { name = "Headshot_0", duration = 0.5f } } };
+        }
+        var complaints = world.Engine.Log.Lines.Count(l => l.Level != LogLevel.Info);
+        monster.SetHeadShotAnim(obj);
+        world.Host.Step();
+
+        monster.HeadShotAct(true);
+        monster.OnDie(SKILL_TYPE.HEAD_SHOT);
+        world.Host.Step();
+
+        Assert.False(monster.GameObject.ActiveSelf);
+        Assert.True(obj.IsDestroyed);
+        Assert.True(world.Engine.Log.Lines.Count(l => l.Level != LogLevel.Info) > complaints);
     }
 
     public static TheoryData<int, int, string> SlotChanges => new()
@@ -133,6 +166,26 @@ public sealed class PlayerBaseTests : IDisposable
         Assert.Equal(slots, string.Join(" ", hero.AttachedSkill.Select(Name)));
         Assert.Equal(slot < 3 ? new[] { "state" } : [], hero.Calls);
         Assert.Equal(3, hero.Skills.Count);
+    }
+
+    [Fact]
+    public void A_missing_skill_is_logged_and_changes_no_slot_and_no_owned_skill()
+    {
+        var hero = world.Hero();
+        hero.AttachedSkill = new List<SkillBase?> { null, null, null };
+        var owned = new ProbeSkill(HERO.KNIGHT, SKILL_CODE.SKILL_0001, SKILL_TYPE.STRONG_ATTACK, 0f, (1, 0, 1f, 1));
+        hero.AttachAndAddSkill(owned);
+        hero.Calls.Clear();
+
+        hero.AddSkill(null!);
+        hero.AttachAndAddSkill(null!);
+        hero.SetSkill(0, null!);
+        hero.SetSkill(1, null!);
+
+        Assert.Equal(new SkillBase?[] { owned, null, null }, hero.AttachedSkill);
+        Assert.Equal(new SkillBase[] { owned }, hero.Skills);
+        Assert.Empty(hero.Calls);
+        Assert.True(world.Engine.Log.Contains("no skill"));
     }
 
     [Theory]
@@ -284,6 +337,38 @@ public sealed class PlayerBaseTests : IDisposable
         Assert.False(hero.isDebuffBlink);
         Assert.Equal(Color.White, hero.SpineAnim.Color);
         Assert.Equal(Color.White, hero.ColorMaterial.color);
+    }
+
+    [Fact]
+    public void A_hero_switched_off_mid_blink_blinks_again_when_asked_once_back_on()
+    {
+        var hero = world.Hero();
+        hero.DebuffBlink(true);
+        world.Host.Step(3);
+        hero.GameObject.SetActive(false);
+        hero.GameObject.SetActive(true);
+        var tint = hero.SpineAnim!.Color;
+
+        hero.DebuffBlink(true);
+        world.Host.Step();
+
+        Assert.True(hero.isDebuffBlink);
+        Assert.NotEqual(tint, hero.SpineAnim.Color);
+    }
+
+    [Fact]
+    public void The_debuff_blink_allocates_nothing_per_frame()
+    {
+        var hero = world.Hero();
+        hero.DebuffBlink(true);
+        world.Host.Step(20);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        // Two turns of the blink on the way.
+        world.Host.Step(40);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0L, allocated);
     }
 
     // A head-shot target as its template makes it: appears once, then loops until the shot.
