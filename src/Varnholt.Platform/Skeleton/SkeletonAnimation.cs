@@ -12,6 +12,7 @@ public sealed class SkeletonAnimation : Behaviour, IFrameAnimator, IClipSink
     private SkeletonData? skeleton;
     private SkeletonIndex? index;
     private SkeletonTrackEntry? advancing;
+    private int advancingGeneration;
     private float timeScale = 1f;
 
     /// <summary>Raised with the animation's name at the end of each play and of each loop pass.</summary>
@@ -82,8 +83,9 @@ public sealed class SkeletonAnimation : Behaviour, IFrameAnimator, IClipSink
             return null;
         }
         while (tracks.Count <= track) tracks.Add(null);
-        var entry = new SkeletonTrackEntry(track, clip, loop);
-        tracks[track] = entry;
+        var entry = tracks[track];
+        if (entry is null) tracks[track] = entry = new SkeletonTrackEntry(track, clip, loop);
+        else entry.Restart(clip, loop);
         return entry;
     }
 
@@ -97,6 +99,7 @@ public sealed class SkeletonAnimation : Behaviour, IFrameAnimator, IClipSink
             var entry = tracks[i];
             if (entry is null) continue;
             advancing = entry;
+            advancingGeneration = entry.Generation;
             entry.Playhead.Advance(delta, entry.Clip.KeyTimes, this);
             if (!IsActiveAndEnabled) break;
         }
@@ -136,5 +139,6 @@ public sealed class SkeletonAnimation : Behaviour, IFrameAnimator, IClipSink
 
     // A handler that set another animation on the track (or hid the object) ends this entry's advance.
     private bool StillPlaying(SkeletonTrackEntry entry) =>
-        IsActiveAndEnabled && entry.TrackIndex < tracks.Count && ReferenceEquals(tracks[entry.TrackIndex], entry);
+        IsActiveAndEnabled && entry.TrackIndex < tracks.Count && ReferenceEquals(tracks[entry.TrackIndex], entry)
+        && entry.Generation == advancingGeneration;
 }

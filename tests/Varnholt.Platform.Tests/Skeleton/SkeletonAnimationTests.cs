@@ -78,6 +78,24 @@ public class SkeletonAnimationTests
         Assert.Equal("Idle", skeleton.CurrentAnimationName);
     }
 
+    [Fact]
+    public void An_event_handler_that_restarts_the_same_animation_replaces_the_rest_of_the_frame()
+    {
+        var (host, skeleton, journal) = Build(0.75f);
+        using var _ = host;
+        skeleton.OnEvent += (name, _, _, _) =>
+        {
+            if (name == "Skill") skeleton.SetAnimation(0, "Attack", false);
+        };
+        skeleton.SetAnimation(0, "Attack", false);
+
+        host.Step();
+
+        // The restart at 0.1 ends this frame's advance: the shot at 0.6 is not passed, the new play stands at 0.
+        Assert.Equal(new[] { "Skill=Skill" }, journal);
+        Assert.Equal(0f, skeleton.GetCurrent(0)!.TrackTime);
+    }
+
     [Theory]
     [InlineData(1f, 0f, false, false)]
     [InlineData(0f, 1f, false, false)]
