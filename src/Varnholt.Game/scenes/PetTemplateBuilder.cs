@@ -10,8 +10,6 @@ namespace Varnholt.Game;
 /// </summary>
 public static class PetTemplateBuilder
 {
-    public const string Folder = "Prefabs/Pet/";
-
     public const string SkeletonFolder = "Skeleton/Pet/";
 
     public const string SkillEffectSkeleton = SkeletonFolder + "SkillEffect";
@@ -58,9 +56,9 @@ public static class PetTemplateBuilder
 
     /// <summary>
     /// The template of a pet code. NONE and codes of no pet name a path with no template, which the engine logs and
-    /// answers with no object.
+    /// answers with no object. The sprite catalogue copies pets from the same paths.
     /// </summary>
-    public static string TemplatePath(PET_CODE code) => Folder + code;
+    public static string TemplatePath(PET_CODE code) => HeroResourceBuilder.PetTemplate((int)code);
 
     private static GameObject Build(Engine engine, PET_CODE code, string body, Func<GameObject, PetBase> add)
     {

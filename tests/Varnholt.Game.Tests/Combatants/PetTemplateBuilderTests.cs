@@ -44,6 +44,18 @@ public sealed class PetTemplateBuilderTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Pets))]
+    public void The_sprite_catalogue_copies_the_pet_of_each_code(PET_CODE code, Type type)
+    {
+        var catalogue = HeroResourceBuilder.Place(Engine);
+
+        var pet = catalogue.PetObject(code)?.GetBehaviour<PetBase>();
+
+        Assert.IsType(type, pet);
+        Assert.Equal(code, pet!.PetCode);
+    }
+
+    [Theory]
+    [MemberData(nameof(Pets))]
     public void Every_pet_code_has_a_template_that_builds_its_class_with_its_code_and_animations(PET_CODE code, Type type)
     {
         var before = Engine.Log.Lines.Count;

@@ -72,6 +72,6 @@ public class GameDataCheckTests
 
         var faults = GameDataCheck.Run().ConvertAll(f => f.ToString());
 
-        Assert.Equal(["Prefabs/Pet/BEE: PetBee PetBee plays 'run', which is not an animation of the skeleton on PetBee/Body"], faults);
+        Assert.Equal(["Prefabs/Pet/301: PetBee PetBee plays 'run', which is not an animation of the skeleton on PetBee/Body"], faults);
     }
 }
