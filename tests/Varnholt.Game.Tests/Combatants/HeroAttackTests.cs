@@ -1,5 +1,4 @@
 using Varnholt.Common;
-using Varnholt.Platform;
 using Varnholt.Player;
 using Varnholt.Save;
 using Varnholt.Skill;
