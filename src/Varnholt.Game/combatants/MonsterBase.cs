@@ -1,0 +1,6 @@
+namespace Varnholt.Player;
+
+/// <summary>The base of every monster and boss; the monster kinds fill it in.</summary>
+public abstract class MonsterBase : PlayerBase
+{
+}

@@ -1,0 +1,50 @@
+using Varnholt.Component;
+using Varnholt.Platform;
+
+namespace Varnholt.Skill;
+
+/// <summary>
+/// The skill-ready banner over a hero behind the front: a queue of skills that came off cool-down, shown one at a
+/// time with the skill's icon; the banner clip's closing event calls <see cref="OnReadyComplete"/>.
+/// </summary>
+public class SkillReadyManager : Behaviour
+{
+    /// <summary>The banner clip; set in the scene.</summary>
+    public Animator? Anim;
+
+    public Image? IconImage;
+
+    public Text? ReadyText;
+
+    /// <summary>The waiting banners, the shown one first; made on first use.</summary>
+    public List<SkillBase>? readyList;
+
+    /// <summary>Queues a banner for s; the first of the queue shows at once.</summary>
+    public void SetSkill(SkillBase s)
+    {
+        readyList ??= new List<SkillBase>();
+        readyList.Add(s);
+        if (readyList.Count == 1) ShowFirst();
+    }
+
+    /// <summary>The banner clip ended: the next queued skill shows, if any.</summary>
+    public void OnReadyComplete()
+    {
+        GameObject.SetActive(false);
+        if (readyList is null || readyList.Count == 0) return;
+        readyList.RemoveAt(0);
+        if (readyList.Count > 0) ShowFirst();
+    }
+
+    // Activating the object starts the banner clip.
+    private void ShowFirst()
+    {
+        var icon = HeroResourceManager.Instance?.SkillIcon(readyList![0].SkillType);
+        if (icon is not null && IconImage is not null)
+        {
+            IconImage.sprite = icon;
+            IconImage.SetNativeSize();
+        }
+        GameObject.SetActive(true);
+    }
+}

@@ -1,0 +1,8 @@
+using Varnholt.Player;
+
+namespace Varnholt.Game.Tests.Combatants;
+
+/// <summary>A monster kind with nothing of its own.</summary>
+internal sealed class ProbeMonster : MonsterBase
+{
+}
