@@ -8,7 +8,7 @@ namespace Varnholt.Player;
 /// A hero. This build holds what the loading screen and the account title scene ask of their running heroes: the
 /// fever gauge shown or hidden and the run with its shared state.
 /// </summary>
-public class HeroManager : PlayerBase
+public partial class HeroManager : PlayerBase
 {
     /// <summary>The run loop on the body.</summary>
     public string RUN_NAME = "";
