@@ -9,7 +9,7 @@ namespace Varnholt.Player;
 
 // The common hero's members that the knight, archer and wizard, their equipment and their level-up rely on, in
 // their smallest form: the set-up's first steps, the names, stats and part renderers it fills, and the hooks.
-public partial class HeroManager
+public abstract partial class HeroManager
 {
     public delegate void HeroManagerUpdateDelegate(HeroManager h);
 
@@ -182,9 +182,7 @@ public partial class HeroManager
     }
 
     /// <summary>Fills the animation names and the attacks' motion times.</summary>
-    protected virtual void InitSpineAnimName()
-    {
-    }
+    protected abstract void InitSpineAnimName();
 
     /// <summary>An attack is resolved.</summary>
     protected virtual void AttackStartProc()
