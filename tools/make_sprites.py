@@ -7,7 +7,8 @@ The arrays of the sprite catalogue are "Catalogue/<Field>/<index>", one entry pe
 that resources/GameData/weapondata.json, armordata.json and pet.json hold; the catalogue's builder fills
 each array from index 0 up to the first missing path. The body costume part sprites are
 "Costume/<Hero>/Body/<folder>/<part>", with the folder names of resources/Sprites/body_folders.json, which the
-catalogue's builder reads too. The state icons over the combatants are "Effect/StateIcon/<name>".
+catalogue's builder reads too. The state icons over the combatants are "Effect/StateIcon/<name>", the pieces of the
+hero templates "Hero/<name>".
 """
 import json
 import os
@@ -62,6 +63,19 @@ KIT = [
 
 # The state icons over the combatants' heads, one per icon template of the battle's effects.
 STATE_ICONS = (["SpeedUp", "CriticalUp", "PowerUp", "SpeedDown", "PowerDown", "DefenceUp"], (40, 40))
+
+# The art of the hero templates that no catalogue array holds: path, native size.
+HERO_TEMPLATE = [
+    ("Hero/Shadow", (96, 24)),
+    ("Hero/SilentMask", (48, 40)),
+    ("Hero/Touchme", (64, 64)),
+    ("Hero/StateOver", (56, 40)),
+    ("Hero/WeaponAlarm", (48, 48)),
+    ("Hero/FeverGauge/Frame", (114, 16)),
+    ("Hero/FeverGauge/Charge", (110, 12)),
+    ("Hero/FeverGauge/Fever", (110, 12)),
+    ("Hero/SkillReady", (200, 64)),
+]
 
 
 def read(name):
@@ -125,6 +139,7 @@ def sprites():
         out += [entry(f"{prefix}/{i}", size) for i in range(count)]
     names, size = STATE_ICONS
     out += [entry(f"Effect/StateIcon/{name}", size) for name in names]
+    out += [entry(path, size) for path, size in HERO_TEMPLATE]
     return out
 
 

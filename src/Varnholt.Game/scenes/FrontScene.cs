@@ -2,6 +2,7 @@ using Varnholt.Component;
 using Varnholt.Platform;
 using Varnholt.Player;
 using Varnholt.Skill;
+using static Varnholt.Common.CommonData;
 
 namespace Varnholt.Game;
 
@@ -29,8 +30,8 @@ public static class FrontScene
     public const string WebLoginButtonName = "WebLoginButton";
     public const string NickViewName = "NickView";
 
-    // The running heroes' templates of the loader, front hero first.
-    private static readonly string[] Heroes = { "Warrior", "Wizard", "Archer" };
+    // The running heroes, front hero first.
+    private static readonly HERO[] Heroes = { HERO.KNIGHT, HERO.WIZARD, HERO.ARCHER };
 
     // Behind the running object by about one visible width, so the heroes stand mid-screen at its target on the
     // portrait screen; the front hero leads.
@@ -110,7 +111,7 @@ public static class FrontScene
         var heroes = new HeroManager?[Heroes.Length];
         for (var i = 0; i < heroes.Length; i++)
         {
-            var hero = engine.Resources.Instantiate(engine, LoaderBuilder.HeroFolder + Heroes[i], view);
+            var hero = engine.Resources.Instantiate(engine, HeroTemplateBuilder.TemplatePath(Heroes[i]), view);
             if (hero is null) continue;
             hero.LocalPosition = new Vector3(HeroOffsets[i], 0f, 0f);
             heroes[i] = hero.GetBehaviour<HeroManager>();

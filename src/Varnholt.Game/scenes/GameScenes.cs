@@ -18,6 +18,7 @@ public static class GameScenes
         engine.Resources.RegisterTemplate(MessageAlarmBuilder.Template, MessageAlarmBuilder.Build);
         SystemPopupBuilder.Register(engine);
         CombatEffectBuilder.Register(engine);
+        HeroTemplateBuilder.Register(engine);
         engine.Scenes.Register(StoryIntroScene.Name, StoryIntroScene.Build);
         engine.Scenes.Register(ChatTestScene.Name, ChatTestScene.Build);
         FrontScene.Register(engine);

@@ -1,13 +1,12 @@
 using Varnholt.Component;
 using Varnholt.Platform;
-using Varnholt.Player;
 using static Varnholt.Common.CommonData;
 
 namespace Varnholt.Game;
 
 /// <summary>
-/// The loading screen that every scene with a loader places ("Prefabs/System/Loader"), and the three running
-/// heroes it picks from.
+/// The loading screen that every scene with a loader places ("Prefabs/System/Loader"); the hero running across it is
+/// a copy of one of the three hero templates.
 /// </summary>
 public static class LoaderBuilder
 {
@@ -15,29 +14,13 @@ public static class LoaderBuilder
 
     public const string ControllerPath = "Animation/Loader";
 
-    public const string HeroSkeletonPath = "Skeleton/RunningHero";
-
-    /// <summary>Where the running heroes' templates are registered, each under its name.</summary>
-    public const string HeroFolder = "Prefabs/System/LoaderHero/";
-
     private const string GameName = "Varnholt";
 
-    private const string RunAnimation = "run";
-
-    private static readonly (string Name, HERO Type)[] Heroes =
-    {
-        ("Warrior", HERO.KNIGHT),
-        ("Archer", HERO.ARCHER),
-        ("Wizard", HERO.WIZARD),
-    };
+    private static readonly HERO[] Heroes = { HERO.KNIGHT, HERO.ARCHER, HERO.WIZARD };
 
     public static void Register(Engine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
-        foreach (var (name, type) in Heroes)
-        {
-            engine.Resources.RegisterTemplate(HeroFolder + name, e => BuildHero(e, name, type));
-        }
         engine.Resources.RegisterTemplate(TemplatePath, Build);
     }
 
@@ -57,22 +40,7 @@ public static class LoaderBuilder
         loader.GameTitle.text = GameName;
         loader.GameTip = SceneLayout.AddText(engine, root, "GameTip", TextAlignment.MiddleCenter);
         loader.LoadTipText = SceneLayout.AddText(engine, root, "LoadTipText", TextAlignment.MiddleRight);
-        loader.HeroBase = Array.ConvertAll(Heroes, static h => HeroFolder + h.Name);
-        return root;
-    }
-
-    private static GameObject BuildHero(Engine engine, string name, HERO type)
-    {
-        var root = engine.CreateObject(name);
-        var hero = root.AddBehaviour<HeroManager>();
-        hero.HeroType = type;
-        hero.RUN_NAME = RunAnimation;
-
-        var body = engine.CreateObject("Body", root).AddBehaviour<SkeletonAnimation>();
-        body.LoadData(HeroSkeletonPath);
-        hero.SpineAnim = body;
-        hero.StateView = engine.CreateObject("StateView", root);
-        hero.FeverGauge = engine.CreateObject("FeverGauge", root);
+        loader.HeroBase = Array.ConvertAll(Heroes, HeroTemplateBuilder.TemplatePath);
         return root;
     }
 }

@@ -1,3 +1,4 @@
+using Varnholt.Common;
 using Varnholt.Component;
 using Varnholt.Platform;
 
@@ -7,8 +8,11 @@ namespace Varnholt.Skill;
 /// The skill-ready banner over a hero behind the front: a queue of skills that came off cool-down, shown one at a
 /// time with the skill's icon; the banner clip's closing event calls <see cref="OnReadyComplete"/>.
 /// </summary>
-public class SkillReadyManager : Behaviour
+public class SkillReadyManager : Behaviour, IAnimationEventReceiver
 {
+    /// <summary>The banner clip, whose closing event calls <see cref="OnReadyComplete"/>.</summary>
+    public const string Controller = "Animation/SkillReadyBanner";
+
     /// <summary>The banner clip; set in the scene.</summary>
     public Animator? Anim;
 
@@ -36,9 +40,17 @@ public class SkillReadyManager : Behaviour
         if (readyList.Count > 0) ShowFirst();
     }
 
-    // Activating the object starts the banner clip.
+    bool IAnimationEventReceiver.OnAnimationEvent(string function, AnimationEventArgument argument)
+    {
+        if (function != nameof(OnReadyComplete)) return false;
+        OnReadyComplete();
+        return true;
+    }
+
+    // Activating the object starts the banner clip. The caption is set at each show, so it follows the language.
     private void ShowFirst()
     {
+        if (ReadyText is not null) ReadyText.text = Language.Instance.UI_151;
         var icon = HeroResourceManager.Instance?.SkillIcon(readyList![0].SkillType);
         if (icon is not null && IconImage is not null)
         {

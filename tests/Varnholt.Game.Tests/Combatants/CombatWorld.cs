@@ -69,7 +69,7 @@ internal sealed class CombatWorld : IDisposable
             c.PlayerType = playerType;
             c.addFocusTerm = 0.3f;
             var body = Engine.CreateObject("Body", root).AddBehaviour<SkeletonAnimation>();
-            body.LoadData(LoaderBuilder.HeroSkeletonPath);
+            body.LoadData(HeroArt.KnightSkeleton);
             c.SpineAnim = body;
             c.StateContainer = Engine.CreateObject("StateContainer", root);
             c.StateContainer.LocalPosition = new Vector3(0f, 2f, 0f);

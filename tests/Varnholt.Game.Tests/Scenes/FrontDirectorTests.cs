@@ -44,7 +44,8 @@ public sealed class FrontDirectorTests : IDisposable
         Assert.All(director.Heros, h =>
         {
             Assert.Equal(HERO_STATE.RUN, CommonState.HeroState(h!.HeroType));
-            Assert.Equal("run", h.SpineAnim!.CurrentAnimationName);
+            Assert.Equal(h.RUN_NAME, h.SpineAnim!.CurrentAnimationName);
+            Assert.EndsWith("_Run", h.RUN_NAME, StringComparison.Ordinal);
             Assert.False(h.FeverGauge!.ActiveSelf);
         });
         Assert.True(director.BackManager!.IsScroll);

@@ -20,9 +20,17 @@ public sealed class LoaderManagerTests : IDisposable
         PlayData.Instance.Lang = LANGUAGE.ENGLISH;
         Language.Instance.Init();
         GameTipManager.Init();
+        // The running hero puts on its saved weapon and costumes, as in a scene whose director loaded the data.
+        EquipmentData.Load();
+        ArmorDataManager.Load();
+        HeroData.Load();
 
         GameScenes.Register(shell.Engine);
-        shell.Engine.Scenes.Register(From, e => e.Resources.Instantiate(e, LoaderBuilder.TemplatePath));
+        shell.Engine.Scenes.Register(From, e =>
+        {
+            HeroResourceBuilder.Place(e);
+            e.Resources.Instantiate(e, LoaderBuilder.TemplatePath);
+        });
         shell.Engine.Scenes.Register(To, e =>
         {
             heroXWhenToWasBuilt = HeroX();
@@ -97,7 +105,7 @@ public sealed class LoaderManagerTests : IDisposable
             var x = hero.GameObject.Position.x;
             if (x > loader.LeftPosition.x && x < loader.CenterPosition.x)
             {
-                ranIn |= CommonState.HeroState(HERO.WIZARD) == HERO_STATE.RUN && hero.SpineAnim!.CurrentAnimationName == "run";
+                ranIn |= CommonState.HeroState(HERO.WIZARD) == HERO_STATE.RUN && hero.SpineAnim!.CurrentAnimationName == "Cha3_Run";
             }
             if (x == loader.CenterPosition.x) framesAtCentre++;
         }
