@@ -255,6 +255,9 @@ public partial class HeroManager : PlayerBase
     private const string AttackWeaponAreaName = "AttackWeaponArea";
     private const int SkillSlots = 3;
 
+    // Attacks started with a delay and not resolved yet.
+    private readonly List<AttackDelayWait> attackDelays = new(4);
+
     /// <summary>The hero's shared state.</summary>
     public HERO_STATE State => CommonState.HeroState(HeroType);
 
@@ -448,7 +451,7 @@ public partial class HeroManager : PlayerBase
         if (!hasTarget && !aiming) return;
 
         SetSpineAni(name, false);
-        if (delay != 0f) StartRoutine(AttackStartDelay(delay, isMulti, isCri));
+        if (delay != 0f) AttackStartDelay(delay, isMulti, isCri);
         else AttackStart(false, isCri);
     }
 
@@ -460,12 +463,11 @@ public partial class HeroManager : PlayerBase
         AttackCal(attackType, 0f, attackSkill, isCri);
     }
 
-    /// <summary>Waits t seconds of game time, then resolves the attack.</summary>
-    public IEnumerator AttackStartDelay(float t, bool isMulti, bool isCri)
-    {
-        yield return new WaitSeconds(t);
-        AttackStart(isMulti, isCri);
-    }
+    /// <summary>
+    /// Resolves the attack after t seconds of game time. The waits are kept in a reused list and counted down by the
+    /// hero's frame step, so an attack allocates nothing; like a routine they are dropped when the hero is switched off.
+    /// </summary>
+    public void AttackStartDelay(float t, bool isMulti, bool isCri) => attackDelays.Add(new AttackDelayWait(t, isMulti, isCri));
 
     /// <summary>
     /// One attack: the powers, a critical roll (forced, or while aiming), the voice of its kind, and the attack event
@@ -678,6 +680,7 @@ public partial class HeroManager : PlayerBase
     /// </summary>
     protected override void UpdatePlayer()
     {
+        AttackDelayStep();
         if (isMove)
         {
             MoveStep();
@@ -706,6 +709,28 @@ public partial class HeroManager : PlayerBase
         SkillCoolChecker();
         FireDamageWatch();
     }
+
+    // Counts the delayed attacks down in scaled time and resolves each whose wait is over, in start order.
+    private void AttackDelayStep()
+    {
+        if (attackDelays.Count == 0) return;
+        var frame = Engine.Time.DeltaTime;
+        var i = 0;
+        while (i < attackDelays.Count)
+        {
+            var wait = attackDelays[i];
+            wait.Seconds -= frame;
+            if (wait.Seconds > 0f)
+            {
+                attackDelays[i++] = wait;
+                continue;
+            }
+            attackDelays.RemoveAt(i);
+            AttackStart(wait.IsMulti, wait.IsCri);
+        }
+    }
+
+    protected override void OnDisable() => attackDelays.Clear();
 
     // The timer waits outside play, under the debuff lock and while an animation plays. Reset before the attempt,
     // so a dropped attack is tried again one full interval later.

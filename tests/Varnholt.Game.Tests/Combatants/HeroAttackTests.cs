@@ -54,6 +54,25 @@ public sealed class HeroAttackTests : IDisposable
     }
 
     [Fact]
+    public void A_delayed_attack_resolves_once_after_its_delay_and_is_dropped_when_the_hero_is_switched_off_before()
+    {
+        var hero = Listen(world.BattleHero(motionTime: 0.1f));
+
+        hero.SetSpineAttackAni(false, false, true);
+        world.Host.Step(3);
+        hero.GameObject.SetActive(false);
+        hero.GameObject.SetActive(true);
+        world.Host.Step(12);
+        Assert.Empty(attacks);
+
+        hero.SetSpineAttackAni(false, false, true);
+        var start = world.Host.FrameCount;
+        world.Host.Step(12);
+        Assert.Single(attacks);
+        Assert.InRange(attacks[0].Frame - start, 0.1f / world.Frame - 1, 0.1f / world.Frame + 1);
+    }
+
+    [Fact]
     public void An_attack_without_a_front_monster_is_dropped_and_tried_again_one_full_interval_later()
     {
         world.Monsters.frontMonster = null;

@@ -1,0 +1,18 @@
+namespace Varnholt.Bench;
+
+/// <summary>
+/// The shipped resources for benchmarks that need the game's data. The benchmark runner builds and runs each
+/// benchmark from a folder of its own below the project's output, so the folder is looked for upwards from there.
+/// </summary>
+public static class BenchResources
+{
+    public static string Root()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            var candidate = Path.Combine(dir.FullName, "resources");
+            if (Directory.Exists(Path.Combine(candidate, "GameData"))) return candidate;
+        }
+        throw new DirectoryNotFoundException("No resources folder with GameData above " + AppContext.BaseDirectory);
+    }
+}
