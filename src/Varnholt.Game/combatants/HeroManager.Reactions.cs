@@ -344,8 +344,9 @@ public partial class HeroManager
                 break;
             case SKILL_TYPE.FIRE_DAMAGE:
                 GameObject.FindChild(FireDamageCopyName)?.Destroy();
-                // The burning stun goes with its fire, unless something else still holds the hero.
-                if (fireDamageAct && !HeldBesidesFire)
+                // The burning stun goes with its fire, unless something else still holds the hero. Not asked of
+                // fireDamageAct: the end of a debuff lock clears it while the stun still shows.
+                if (!HeldBesidesFire)
                 {
                     fireDamageAct = false;
                     SetReleaseStanMotion();
