@@ -111,7 +111,7 @@ public partial class HeroManager
         StartRoutine(StaggerRoutine, StaggerSequence());
     }
 
-    /// <summary>The debuff lock: a second of the sick loop during which the hero neither attacks nor moves otherwise.</summary>
+    /// <summary>The debuff lock: a second of the sick loop during which the hero neither attacks nor plays another motion.</summary>
     public void SetDebuffAct()
     {
         StopRoutine(DebuffLockRoutine);
@@ -209,7 +209,7 @@ public partial class HeroManager
         toPosition = HeroPosition[posIndex];
         isMove = true;
         isFront = front;
-        // The world position against the local slot, as the formation has always measured it.
+        // The world position against the local slot, compared directly.
         isLongMove = Vector3.Distance(GameObject.Position, toPosition) >= LongMoveDistance;
         SetSpineAni(JUMP_NAME, false);
         JumpState = HERO_JUMP_STATE.JUMP_UP;
