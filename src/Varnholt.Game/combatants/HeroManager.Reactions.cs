@@ -111,7 +111,7 @@ public partial class HeroManager
         StartRoutine(StaggerRoutine, StaggerSequence());
     }
 
-    /// <summary>The debuff lock: a second of the sick loop during which the hero neither attacks nor moves otherwise.</summary>
+    /// <summary>The debuff lock: a second of the sick loop during which the hero neither attacks nor plays another motion.</summary>
     public void SetDebuffAct()
     {
         StopRoutine(DebuffLockRoutine);
@@ -209,7 +209,7 @@ public partial class HeroManager
         toPosition = HeroPosition[posIndex];
         isMove = true;
         isFront = front;
-        // The world position against the local slot, as the formation has always measured it.
+        // The world position against the local slot, compared directly.
         isLongMove = Vector3.Distance(GameObject.Position, toPosition) >= LongMoveDistance;
         SetSpineAni(JUMP_NAME, false);
         JumpState = HERO_JUMP_STATE.JUMP_UP;
@@ -344,8 +344,9 @@ public partial class HeroManager
                 break;
             case SKILL_TYPE.FIRE_DAMAGE:
                 GameObject.FindChild(FireDamageCopyName)?.Destroy();
-                // The burning stun goes with its fire, unless something else still holds the hero.
-                if (fireDamageAct && !HeldBesidesFire)
+                // The burning stun goes with its fire, unless something else still holds the hero. Not asked of
+                // fireDamageAct: the end of a debuff lock clears it while the stun still shows.
+                if (!HeldBesidesFire)
                 {
                     fireDamageAct = false;
                     SetReleaseStanMotion();

@@ -41,10 +41,8 @@ public partial class HeroManager : PlayerBase
     /// <summary>The hero was stunned.</summary>
     public event HeroManagerUpdateDelegate? OnStateOverEvent;
 
-    /// <summary>A level-up raised the hero's grade; raised by the level-up of the equipment part.</summary>
-#pragma warning disable CS0067
+    /// <summary>A level-up raised the hero's grade.</summary>
     public event HeroGradeDelegate? OnGradeUpEvent;
-#pragma warning restore CS0067
 
     /// <summary>A body animation other than the idle loop plays: the attack timer waits and no attack starts.</summary>
     public bool SpinePlaying;

@@ -227,6 +227,39 @@ public sealed class HeroAttackTests : IDisposable
         Assert.All(world.Voices(), v => Assert.Equal(clip, v));
     }
 
+    [Theory]
+    [InlineData(HERO_STATE.IDLE, false, HERO_STATE.IDLE, "Warrior_Idle", false)]
+    [InlineData(HERO_STATE.BATTLE, false, HERO_STATE.BATTLE, "Warrior_Idle", true)]
+    [InlineData(HERO_STATE.BATTLE, true, HERO_STATE.WAIT, "Warrior_Idle", true)]
+    [InlineData(HERO_STATE.WAIT, false, HERO_STATE.WAIT, "Warrior_Idle", false)]
+    [InlineData(HERO_STATE.RUN, false, HERO_STATE.RUN, "Warrior_Run", false)]
+    [InlineData(HERO_STATE.STATE_OVER, false, HERO_STATE.STATE_OVER, "Warrior_Sick", false)]
+    [InlineData(HERO_STATE.TIME_OVER, false, HERO_STATE.TIME_OVER, "Warrior_Skill1", false)]
+    [InlineData(HERO_STATE.PUSH_BACK, false, HERO_STATE.BATTLE, "Warrior_Idle", true)]
+    public void The_end_of_a_motion_returns_the_hero_to_the_motion_of_its_state_and_stands_it_up_where_its_state_allows(
+        HERO_STATE state, bool bossAction, HERO_STATE after, string loop, bool timerRestarted)
+    {
+        var hero = world.Hero(front: false);
+        switch (state)
+        {
+            case HERO_STATE.IDLE: hero.SetIdleStand(); break;
+            case HERO_STATE.WAIT: hero.SetWait(); break;
+            case HERO_STATE.RUN: hero.SetRun(); break;
+            case HERO_STATE.STATE_OVER: hero.SetStateOver(); break;
+            case HERO_STATE.TIME_OVER: hero.SetTimeOver(); break;
+            case HERO_STATE.PUSH_BACK: hero.PushBack(true); break;
+            default: hero.SetState(state); break;
+        }
+        if (bossAction) CommonState.SetGameState(GAME_STATE.BOSS_ACTION);
+        hero.AttackWaitingTime = 100f;
+
+        hero.SetAttackSkill();
+        world.Run(0.85f);
+
+        Assert.Equal((after, loop, false), (hero.State, Playing(hero), hero.SpinePlaying));
+        Assert.Equal(timerRestarted, hero.AttackWaitingTime < 100f);
+    }
+
     [Fact]
     public void The_hero_gathers_its_level_its_stats_its_saved_abilities_and_its_buffs_into_its_powers()
     {

@@ -114,15 +114,19 @@ public sealed class HeroReactionTests : IDisposable
         Assert.True(hero.ActiveSkill(SKILL_TYPE.FIRE_DAMAGE));
     }
 
-    [Fact]
-    public void The_end_of_the_fire_ends_its_showing_stun_and_puts_the_flame_out()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_end_of_the_fire_ends_its_showing_stun_and_puts_the_flame_out_also_after_a_debuff_lock_during_the_stun(bool locked)
     {
         var hero = world.BattleHero();
-        hero.ApplySkill(new EffectSkill(SKILL_TYPE.FIRE_DAMAGE, 2f));
+        hero.ApplySkill(new EffectSkill(SKILL_TYPE.FIRE_DAMAGE, 3f));
         world.Run(1.6f);
         Assert.Equal(HERO_STATE.STATE_OVER, hero.State);
+        // The lock's end clears the burning stun's flag while the stun still shows.
+        if (locked) hero.ApplySkill(new Skill_1005());
 
-        world.Run(0.5f);
+        world.Run(1.5f);
 
         Assert.False(hero.ActiveSkill(SKILL_TYPE.FIRE_DAMAGE));
         Assert.Equal(HERO_STATE.BATTLE, hero.State);
