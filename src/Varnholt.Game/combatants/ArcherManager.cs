@@ -39,6 +39,11 @@ public sealed class ArcherManager : HeroManager, IPlayedAnimations
     private static readonly float[] LeftLegPlace = { 0.31f, 0.037f, 0.003f, 0f, 0f, 42.14f };
     private static readonly float[] RightRunLegPlace = { 0.174f, 0.07f, 0.003f, 0f, 0f, 49.641f };
 
+    private static readonly float[][] Placements =
+    {
+        MaskPlace, HairPlace, WeaponPlace, BodyPlace, RightArmPlace, LeftArmPlace, RightLegPlace, LeftLegPlace, RightRunLegPlace,
+    };
+
     /// <summary>The scene object named "PlayView", looked up at set-up.</summary>
     public GameObject? PlayView;
 
@@ -54,15 +59,7 @@ public sealed class ArcherManager : HeroManager, IPlayedAnimations
 
     protected override void InitHero()
     {
-        SetMaskPos(MaskPlace);
-        SetHairPos(HairPlace);
-        SetWeaponPos(WeaponPlace);
-        SetBodyPos(BodyPlace);
-        SetRightArm(RightArmPlace);
-        SetLeftArm(LeftArmPlace);
-        SetRightLeg(RightLegPlace);
-        SetLeftLeg(LeftLegPlace);
-        SetRightRunLeg(RightRunLegPlace);
+        SetPartPositions(Placements);
         HeroType = HERO.ARCHER;
         InitStat(GameData.Hero(HeroType));
         InitSKillList();

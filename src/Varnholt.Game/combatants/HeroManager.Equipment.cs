@@ -57,6 +57,26 @@ public partial class HeroManager
     public void SetRightRunLeg(float[] p) => SetPos(RightRunLegSprite?.GameObject, p);
 
     /// <summary>
+    /// A hero's placements in the order mask, hair, weapon, body, right arm, left arm, right leg, left leg, right run
+    /// leg; a hero without legs gives the first six.
+    /// </summary>
+    protected void SetPartPositions(float[][] placements)
+    {
+        ArgumentNullException.ThrowIfNull(placements);
+        if (placements.Length != 6 && placements.Length != 9) throw new ArgumentException("A hero places 6 or 9 parts.", nameof(placements));
+        SetMaskPos(placements[0]);
+        SetHairPos(placements[1]);
+        SetWeaponPos(placements[2]);
+        SetBodyPos(placements[3]);
+        SetRightArm(placements[4]);
+        SetLeftArm(placements[5]);
+        if (placements.Length == 6) return;
+        SetRightLeg(placements[6]);
+        SetLeftLeg(placements[7]);
+        SetRightRunLeg(placements[8]);
+    }
+
+    /// <summary>
     /// A new weapon record bound to the table row and appended to <see cref="Weapons"/>. A weapon that is being
     /// forged or enchanted has its forge alarm registered with the game clock again.
     /// </summary>

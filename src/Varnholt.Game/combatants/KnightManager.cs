@@ -34,6 +34,11 @@ public sealed class KnightManager : HeroManager, IPlayedAnimations
     private static readonly float[] LeftLegPlace = { 0.194f, 0.118f, 0.003f, 0f, 0f, 64.6f };
     private static readonly float[] RightRunLegPlace = { 0.126f, 0.115f, 0.003f, 0f, 0f, 66.333f };
 
+    private static readonly float[][] Placements =
+    {
+        MaskPlace, HairPlace, WeaponPlace, BodyPlace, RightArmPlace, LeftArmPlace, RightLegPlace, LeftLegPlace, RightRunLegPlace,
+    };
+
     public void AddPlayedAnimations(List<(SkeletonAnimation? Skeleton, string Name)> into)
     {
         ArgumentNullException.ThrowIfNull(into);
@@ -44,15 +49,7 @@ public sealed class KnightManager : HeroManager, IPlayedAnimations
 
     protected override void InitHero()
     {
-        SetMaskPos(MaskPlace);
-        SetHairPos(HairPlace);
-        SetWeaponPos(WeaponPlace);
-        SetBodyPos(BodyPlace);
-        SetRightArm(RightArmPlace);
-        SetLeftArm(LeftArmPlace);
-        SetRightLeg(RightLegPlace);
-        SetLeftLeg(LeftLegPlace);
-        SetRightRunLeg(RightRunLegPlace);
+        SetPartPositions(Placements);
         attackRang = ATTACK_RANGE.GROUND;
         HeroType = HERO.KNIGHT;
         InitStat(GameData.Hero(HeroType));

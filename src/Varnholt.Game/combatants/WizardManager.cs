@@ -31,6 +31,8 @@ public sealed class WizardManager : HeroManager, IPlayedAnimations
     private static readonly float[] RightArmPlace = { 0.302f, -0.04f, 0.001f, 0f, 0f, 114.88f };
     private static readonly float[] LeftArmPlace = { 0.428f, -0.037f, 0.003f, 0f, 0f, 37.7f };
 
+    private static readonly float[][] Placements = { MaskPlace, HairPlace, WeaponPlace, BodyPlace, RightArmPlace, LeftArmPlace };
+
     /// <summary>The scene object named "PlayView", looked up at set-up.</summary>
     public GameObject? PlayView;
 
@@ -44,12 +46,7 @@ public sealed class WizardManager : HeroManager, IPlayedAnimations
 
     protected override void InitHero()
     {
-        SetMaskPos(MaskPlace);
-        SetHairPos(HairPlace);
-        SetWeaponPos(WeaponPlace);
-        SetBodyPos(BodyPlace);
-        SetRightArm(RightArmPlace);
-        SetLeftArm(LeftArmPlace);
+        SetPartPositions(Placements);
         HeroType = HERO.WIZARD;
         InitStat(GameData.Hero(HeroType));
         InitSKillList();

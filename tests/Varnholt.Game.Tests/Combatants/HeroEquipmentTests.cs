@@ -69,6 +69,28 @@ public sealed class HeroEquipmentTests : IDisposable
         Assert.NotEqual(Vector3.zero, hero.SilentMaskView.LocalPosition);
     }
 
+    /// <summary>
+    /// The turn about z of each placed part, in the order mask, hair, weapon, body, right arm, left arm, right leg,
+    /// left leg, right run leg; the wizard places no legs.
+    /// </summary>
+    [Theory]
+    [InlineData(HERO.KNIGHT, new[] { -75.14001f, 0f, -97.806f, -81.71f, 141.83f, 41.82f, 112.89f, 64.6f, 66.333f })]
+    [InlineData(HERO.ARCHER, new[] { -81.27f, -73.45f, -2.36f, -73.54f, 147.98f, 31.46f, 109.62f, 42.14f, 49.641f })]
+    [InlineData(HERO.WIZARD, new[] { -83.23f, -111.98f, -90.686f, -83.12f, 114.88f, 37.7f })]
+    public void Each_costume_part_takes_its_own_placement(HERO type, float[] turns)
+    {
+        var hero = world.Hero(type);
+
+        var parts = new[]
+        {
+            hero.SilentMaskView, hero.HairSprite?.GameObject, hero.WeaponSprite?.GameObject, hero.BodySprite?.GameObject,
+            hero.RightArmSprite?.GameObject, hero.LeftArmSprite?.GameObject, hero.RightLegSprite?.GameObject,
+            hero.LeftLegSprite?.GameObject, hero.RightRunLegSprite?.GameObject,
+        };
+        Assert.Equal(turns.Length, parts.Count(p => p is not null));
+        for (var i = 0; i < turns.Length; i++) Assert.Equal(turns[i], parts[i]!.LocalRotationZ, 3);
+    }
+
     /// <summary>Saved states of the first three weapon rows, the row worn after the set-up, and the states after it.</summary>
     public static TheoryData<ITEM_STATE[], int, ITEM_STATE[]> SavedWeapons => new()
     {

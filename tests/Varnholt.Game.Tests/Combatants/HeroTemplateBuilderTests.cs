@@ -77,6 +77,21 @@ public sealed class HeroTemplateBuilderTests : IDisposable
         Assert.Equal(Enumerable.Repeat(type == HERO.KNIGHT ? 0f : 0.1f, 3), hero.AttackMotionTime);
     }
 
+    [Theory]
+    [InlineData(HERO.KNIGHT, new[] { HeroArt.KnightAttackClip })]
+    [InlineData(HERO.ARCHER, new string[0])]
+    [InlineData(HERO.WIZARD, new string[0])]
+    public void Only_the_knight_plays_its_attack_sound_when_an_attack_starts(HERO type, string[] sounds)
+    {
+        var hero = world.Hero(type);
+
+        hero.AttackStart(false, false);
+
+        var played = world.Engine.Recorder.OfKind(RecordKind.SoundPlayed)
+            .Where(e => e.Path?.EndsWith("/EffectSound", StringComparison.Ordinal) == true).Select(e => e.Detail);
+        Assert.Equal(sounds, played);
+    }
+
     [Fact]
     public void A_set_up_template_hero_drives_its_gauge_counter_and_banner_and_the_banner_shows_each_ready_skill_in_turn()
     {
