@@ -1,4 +1,3 @@
-using System.Collections;
 using Varnholt.Common;
 using Varnholt.Component;
 using Varnholt.Game;
