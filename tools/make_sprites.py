@@ -77,6 +77,12 @@ HERO_TEMPLATE = [
     ("Hero/SkillReady", (200, 64)),
 ]
 
+# The pictures of the boss skill objects that no skeleton draws: path, native size.
+BOSS_SKILL_OBJECTS = [
+    ("BossSkill/BeeStinger", (24, 80)),
+    ("BossSkill/MummyBats", (420, 220)),
+]
+
 
 def read(name):
     with open(os.path.join(GAME_DATA, name + ".json"), encoding="utf-8") as f:
@@ -140,6 +146,7 @@ def sprites():
     names, size = STATE_ICONS
     out += [entry(f"Effect/StateIcon/{name}", size) for name in names]
     out += [entry(path, size) for path, size in HERO_TEMPLATE]
+    out += [entry(path, size) for path, size in BOSS_SKILL_OBJECTS]
     return out
 
 

@@ -1,12 +1,14 @@
 using Varnholt.Common;
 using Varnholt.Platform;
+using Varnholt.Player;
 using static Varnholt.Common.CommonData;
 
 namespace Varnholt.Game;
 
 /// <summary>
-/// The battle chatter: decides which talk code the heroes say and when. This build takes forced and single lines and
-/// names their speaker; random chatter, follow-ups and the speech boxes join with the battle scene.
+/// The battle chatter: decides which talk code the heroes say and when. This build takes forced and single lines,
+/// names their speaker and is switched on and off; random chatter, follow-ups and the speech boxes join with the
+/// battle scene.
 /// </summary>
 public sealed class CommunicationManager : Behaviour
 {
@@ -14,7 +16,11 @@ public sealed class CommunicationManager : Behaviour
 
     private TalkCode.Code playCode = TalkCode.Code.NONE;
     private bool isTalking;
+    private bool isPlay;
     private (HERO Hero, TalkCode.Code Code) lastSaid = (HERO.NONE, TalkCode.Code.NONE);
+
+    /// <summary>The bee boss's state, which the boss writes; the third area's boss chatter follows it.</summary>
+    public FreakBeeBoss.FREAKBEE_BOSS_STATE FreakBeeBossState = FreakBeeBoss.FREAKBEE_BOSS_STATE.FLY;
 
     /// <summary>The scene's chatter controller; null (with an error line) when the scene has none active.</summary>
     public static CommunicationManager? Instance
@@ -37,8 +43,23 @@ public sealed class CommunicationManager : Behaviour
 
     internal bool IsTalking => isTalking;
 
+    /// <summary>Whether the chatter is switched on.</summary>
+    internal bool IsPlay => isPlay;
+
     /// <summary>The speaker and code of the line last handed to a speech box; NONE for both before the first.</summary>
     internal (HERO Hero, TalkCode.Code Code) LastSaid => lastSaid;
+
+    /// <summary>Switches the chatter on, when it is off, dropping the line under way.</summary>
+    public void Run()
+    {
+        if (!isPlay) SetAct(true);
+    }
+
+    /// <summary>Switches the chatter off, when it is on, dropping the line under way.</summary>
+    public void Stop()
+    {
+        if (isPlay) SetAct(false);
+    }
 
     /// <summary>Interrupts the chatter with line c at once; the line already forced is not restarted.</summary>
     public void ForceTalk(TalkCode.Code c)
@@ -68,6 +89,15 @@ public sealed class CommunicationManager : Behaviour
         if (h is not (HERO.KNIGHT or HERO.ARCHER or HERO.WIZARD)) return;
         // The hero's speech box takes the line here once the boxes are placed.
         lastSaid = (h, c);
+    }
+
+    // Either switch drops the forced line; the quiet count, the follow-up queue and the speech boxes that it also
+    // resets join with random chatter.
+    private void SetAct(bool p)
+    {
+        playCode = TalkCode.Code.NONE;
+        isTalking = false;
+        isPlay = p;
     }
 
     private static HERO Speaker(int code) => code switch

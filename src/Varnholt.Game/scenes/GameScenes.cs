@@ -19,6 +19,7 @@ public static class GameScenes
         SystemPopupBuilder.Register(engine);
         CombatEffectBuilder.Register(engine);
         HeroTemplateBuilder.Register(engine);
+        BossSkillObjectBuilder.Register(engine);
         engine.Scenes.Register(StoryIntroScene.Name, StoryIntroScene.Build);
         engine.Scenes.Register(ChatTestScene.Name, ChatTestScene.Build);
         FrontScene.Register(engine);

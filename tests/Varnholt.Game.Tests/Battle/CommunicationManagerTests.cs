@@ -52,4 +52,23 @@ public sealed class CommunicationManagerTests : IDisposable
         Assert.Equal((TalkCode.Code.WARRIOR_1811, true), (chatter.PlayCode, chatter.IsTalking));
         Assert.Equal(speaker, chatter.LastSaid.Hero);
     }
+
+    [Theory]
+    [InlineData(false, "Run", true, true)]
+    [InlineData(true, "Run", true, false)]
+    [InlineData(true, "Stop", false, true)]
+    [InlineData(false, "Stop", false, false)]
+    public void Run_and_Stop_switch_the_chatter_and_drop_the_forced_line_only_when_they_change_the_switch(
+        bool on, string call, bool onAfter, bool dropped)
+    {
+        CommonState.SetGameMode(GAME_MODE.NORMAL);
+        if (on) chatter.Run();
+        chatter.ForceTalk(TalkCode.Code.WARRIOR_1811);
+
+        if (call == "Run") chatter.Run();
+        else chatter.Stop();
+
+        Assert.Equal(onAfter, chatter.IsPlay);
+        Assert.Equal(dropped ? (TalkCode.Code.NONE, false) : (TalkCode.Code.WARRIOR_1811, true), (chatter.PlayCode, chatter.IsTalking));
+    }
 }
