@@ -1,3 +1,4 @@
+using Varnholt.Game.Tests.Core;
 using Varnholt.Game.Tests.Shell;
 using Varnholt.Platform;
 using static Varnholt.Common.CommonData;
@@ -141,6 +142,17 @@ public class MonsterArtTests
             Assert.Equal(0, anim.GetInteger("Shake"));
             Assert.Equal("Still", anim.CurrentStateName);
         }
+    }
+
+    [Fact]
+    public void A_missing_body_skeleton_is_a_fault_of_the_check()
+    {
+        using var folder = new CheckResourceFolder();
+        folder.Write(MonsterArt.GoblinWizardSkeleton, null);
+
+        var named = Varnholt.Common.GameDataCheck.Run().ConvertAll(f => f.ToString());
+
+        Assert.Contains("Skeleton/Monster/Goblin3.json is missing", named);
     }
 
     private static SkeletonData Read(string path)
