@@ -24,8 +24,10 @@ public static class GameDataCheck
         var armors = ArmorDataManager.Read(GameResources.LoadText(ArmorDataManager.ResourcePath));
         var pets = PetDataManager.Read(GameResources.LoadText(PetDataManager.ResourcePath));
         _ = GoldDataManager.Read(GameResources.LoadText(GoldDataManager.ResourcePath));
+        var roster = MonsterRoster.Read(GameResources.LoadText(MonsterRoster.ResourcePath));
         var folders = Varnholt.Game.CostumeBodyFolders.Read();
         Varnholt.Game.AssetDataCheck.Run(weapons, armors, pets, folders);
+        Varnholt.Game.MonsterArtCheck.Run(roster);
         Varnholt.Game.TemplateDataCheck.Run();
         foreach (var language in Languages)
         {

@@ -37,6 +37,7 @@ internal static class GameReset
         ArmorDataManager.ResetInstance();
         PetDataManager.ResetInstance();
         GoldDataManager.ResetInstance();
+        MonsterRoster.ResetInstance();
 
         Language.ResetInstance();
         TalkManager.ResetInstance();

@@ -10,6 +10,7 @@ public class GameDataCheckTests
     private const string Weapons = "GameData/weapondata";
     private const string Armors = "GameData/armordata";
     private const string Pets = "GameData/pet";
+    private const string Monsters = "GameData/monsters";
 
     /// <summary>One broken file each, and a fault the check must name; every other file is the shipped one.</summary>
     public static TheoryData<string, string?, string> Faults => new()
@@ -39,6 +40,8 @@ public class GameDataCheckTests
         { Armors, "{\"warrior\": {\"head\": [{\"code\": 1001}]}}", "GameData/armordata.json: warrior.head has no row for costume 1002" },
         { Armors, "{\"warrior\": {\"head\": [{\"code\": 2002}]}}", "GameData/armordata.json: warrior.head[0].code is 2002, not a costume code of the warrior's head range" },
         { Pets, "{\"pets\": [{\"petCode\": 101, \"ability\": [{\"abilityCode\": 1}]}]}", "GameData/pet.json: pets has no row for pet 102" },
+        { Monsters, null, "GameData/monsters.json is missing" },
+        { Monsters, "{\"version\": \"1\", \"nicknamePools\": {\"common\": [\"a\"]}, \"monsters\": []}", "GameData/monsters.json: monsters has no rows" },
         // Texts.
         { "Language/Lang_Korean", "{\"UIText\": [\"Level\"]}", "Language/Lang_Korean.json: UIText has 1 of 230 entries" },
         { "Language/Equipment_English", "{\"Warrior\": {\"Weapon\": [{\"Code\": 1001}]}, \"Pet\": [{\"Code\": 101}]}", "Language/Equipment_English.json: Archer is missing" },
