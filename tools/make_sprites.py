@@ -77,6 +77,14 @@ HERO_TEMPLATE = [
     ("Hero/SkillReady", (200, 64)),
 ]
 
+# The art of the monster templates: the energy bar over a regular monster and the tap hint of a boss that waits for
+# taps. Path, native size.
+MONSTER_TEMPLATE = [
+    ("Monster/EnergyBar/Frame", (64, 10)),
+    ("Monster/EnergyBar/Gauge", (60, 6)),
+    ("Monster/TouchView", (72, 72)),
+]
+
 
 def read(name):
     with open(os.path.join(GAME_DATA, name + ".json"), encoding="utf-8") as f:
@@ -140,6 +148,7 @@ def sprites():
     names, size = STATE_ICONS
     out += [entry(f"Effect/StateIcon/{name}", size) for name in names]
     out += [entry(path, size) for path, size in HERO_TEMPLATE]
+    out += [entry(path, size) for path, size in MONSTER_TEMPLATE]
     return out
 
 
