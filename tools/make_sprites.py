@@ -83,6 +83,14 @@ BOSS_SKILL_OBJECTS = [
     ("BossSkill/MummyBats", (420, 220)),
 ]
 
+# The art of the monster templates: the energy bar over a regular monster and the tap hint of a boss that waits for
+# taps. Path, native size.
+MONSTER_TEMPLATE = [
+    ("Monster/EnergyBar/Frame", (64, 10)),
+    ("Monster/EnergyBar/Gauge", (60, 6)),
+    ("Monster/TouchView", (72, 72)),
+]
+
 
 def read(name):
     with open(os.path.join(GAME_DATA, name + ".json"), encoding="utf-8") as f:
@@ -147,6 +155,7 @@ def sprites():
     out += [entry(f"Effect/StateIcon/{name}", size) for name in names]
     out += [entry(path, size) for path, size in HERO_TEMPLATE]
     out += [entry(path, size) for path, size in BOSS_SKILL_OBJECTS]
+    out += [entry(path, size) for path, size in MONSTER_TEMPLATE]
     return out
 
 

@@ -116,6 +116,9 @@ public class HeroPartyBenchmark
     /// <summary>A front target that stands and takes the hits.</summary>
     public sealed class StandingTarget : MonsterBase
     {
+        protected override void SetMotionName()
+        {
+        }
     }
 
     /// <summary>A status effect that outlasts any run.</summary>

@@ -52,7 +52,7 @@ public partial class PlayerBase
         }
     }
 
-    private void SetBodyColor(Color c)
+    protected void SetBodyColor(Color c)
     {
         if (SpineAnim is not null) SpineAnim.Color = c;
         if (ColorMaterial is not null) ColorMaterial.color = c;

@@ -10,7 +10,7 @@ namespace Varnholt.Game;
 /// The data check's look at the sprites and clips that the tables and ids ask for. The catalogue is built as a scene
 /// builds it and asked for every weapon, costume and pet code of the tables read by the check, so a fault is a code
 /// the game would show without a picture; every music and effect id is looked up under the sound builder's clip name,
-/// and every clip the heroes name.
+/// and every clip the heroes and the monsters name.
 /// The manifests are read through the running engine's resources; without an engine, or with a manifest missing or
 /// unreadable (the manifest lint's fault), that part is passed over.
 /// </summary>
@@ -129,6 +129,10 @@ internal static class AssetDataCheck
         foreach (var name in HeroArt.Clips)
         {
             if (!clips.Contains(name)) DataFaults.Warning(file, "", name, "is missing (a hero's attack sound or voice)", "the hero stays silent");
+        }
+        if (!clips.Contains(MonsterTemplateBuilder.SkillSoundClip))
+        {
+            DataFaults.Warning(file, "", MonsterTemplateBuilder.SkillSoundClip, "is missing (the monsters' earthquake sound)", "the quake stays silent");
         }
     }
 

@@ -7,8 +7,8 @@ namespace Varnholt.Game;
 /// <summary>
 /// The effect templates that combatants make from their effect table ("Prefabs/Game/Effect/&lt;name&gt;"): the six
 /// state icons (a picture, the blink animator and its <see cref="StateManager"/>), and the skeletal effects, each a
-/// skeleton with a <see cref="SkillAnimBase"/>: the focus ring, fever aura and flame loop, the shield, the level-up
-/// and the skill effects play once and go. The party and the monster group hand <see cref="PrefabsTable"/> over.
+/// skeleton with a <see cref="SkillAnimBase"/>: the focus ring, fever aura, flame and provoke marker loop, the shield,
+/// the level-up and the other skill effects play once and go. The party and the monster group hand <see cref="PrefabsTable"/> over.
 /// </summary>
 public static class CombatEffectBuilder
 {
@@ -42,6 +42,10 @@ public static class CombatEffectBuilder
         (PrefabsName.SKILL_AIMING_OWNER, "SkillAimingOwnerEffect", "SkillAimingOwner", "AimingOwner", SkillAnimBase.PLAY_TYPE.ONCE),
         (PrefabsName.SKILL_PROVOKE_OWNER, "SkillProvokeOwnerEffect", "SkillProvokeOwner", "ProvokeOwner", SkillAnimBase.PLAY_TYPE.ONCE),
         (PrefabsName.SKILL_CURE_DEBUFF, "SkillCureDebuffEffect", "SkillCureDebuff", "CureDebuff", SkillAnimBase.PLAY_TYPE.ONCE),
+        // The monsters' own: the strike's blow and the defence spell play once, the provoke marker loops until provoke ends.
+        (PrefabsName.SKILL_STRIKE, "SkillStrikeEffect", "SkillStrike", "Strike", SkillAnimBase.PLAY_TYPE.ONCE),
+        (PrefabsName.SKILL_PROVEK, "SkillProvokeEffect", "SkillProvoke", "Provoke", SkillAnimBase.PLAY_TYPE.LOOP),
+        (PrefabsName.SKILL_DEFENCE_UP, "SkillDefenceUpEffect", "SkillDefenceUp", "DefenceUp", SkillAnimBase.PLAY_TYPE.ONCE),
     };
 
     public static void Register(Engine engine)

@@ -29,6 +29,9 @@ public sealed class CombatEffectBuilderTests : IDisposable
         { PrefabsName.SKILL_AIMING_OWNER, "SkillAimingOwnerEffect", SkillAnimBase.PLAY_TYPE.ONCE },
         { PrefabsName.SKILL_PROVOKE_OWNER, "SkillProvokeOwnerEffect", SkillAnimBase.PLAY_TYPE.ONCE },
         { PrefabsName.SKILL_CURE_DEBUFF, "SkillCureDebuffEffect", SkillAnimBase.PLAY_TYPE.ONCE },
+        { PrefabsName.SKILL_STRIKE, "SkillStrikeEffect", SkillAnimBase.PLAY_TYPE.ONCE },
+        { PrefabsName.SKILL_PROVEK, "SkillProvokeEffect", SkillAnimBase.PLAY_TYPE.LOOP },
+        { PrefabsName.SKILL_DEFENCE_UP, "SkillDefenceUpEffect", SkillAnimBase.PLAY_TYPE.ONCE },
     };
 
     [Theory]

@@ -5,4 +5,7 @@ namespace Varnholt.Game.Tests.Combatants;
 /// <summary>A monster kind with nothing of its own.</summary>
 internal sealed class ProbeMonster : MonsterBase
 {
+    protected override void SetMotionName()
+    {
+    }
 }
