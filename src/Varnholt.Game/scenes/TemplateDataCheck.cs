@@ -7,7 +7,9 @@ namespace Varnholt.Game;
 /// The data check's build of every object template: the game's templates are registered on a scratch engine over
 /// the running engine's resources and each is copied once, as a scene copies it. A template whose factory throws or
 /// logs an error is a fault, and so is every animation that a component of the copy plays (it lists them through
-/// <see cref="IPlayedAnimations"/>) but its skeleton does not have. Without a running engine it is passed over.
+/// <see cref="IPlayedAnimations"/>) but its skeleton does not have, and every animation event a component acts on
+/// (listed through <see cref="IHandledAnimationEvents"/>) that its animation does not carry. Without a running
+/// engine it is passed over.
 /// </summary>
 internal static class TemplateDataCheck
 {
@@ -76,6 +78,7 @@ internal static class TemplateDataCheck
         players.Clear();
         obj.GetBehaviours(players);
         foreach (var player in players.ToArray()) CheckPlayer(path, copy, obj, player, played);
+        CheckEvents(path, copy, obj);
         foreach (var child in obj.Children.ToArray()) CheckTree(path, copy, child, played, players);
     }
 
@@ -106,6 +109,47 @@ internal static class TemplateDataCheck
                 DataFaults.Error(path, record, "", kind + " plays '" + name + "', which is not an animation of " + where, "the animation does not play");
             }
         }
+    }
+
+    // Every event a component of the object acts on is carried, by its value, by the animation it names (or any).
+    private static void CheckEvents(string path, GameObject copy, GameObject obj)
+    {
+        var handlers = new List<IHandledAnimationEvents>();
+        obj.GetBehaviours(handlers);
+        var handled = new List<(SkeletonAnimation? Skeleton, string? Animation, string Event)>();
+        foreach (var handler in handlers)
+        {
+            var kind = handler.GetType().Name;
+            handled.Clear();
+            try
+            {
+                handler.AddHandledEvents(handled);
+            }
+            catch (Exception e)
+            {
+                DataFaults.Error(path, InTemplate(copy, obj), "", kind + " cannot list its events: " + e.GetType().Name + ": " + e.Message, "they are not checked");
+                continue;
+            }
+            foreach (var (skeleton, animation, value) in handled)
+            {
+                if (skeleton?.Skeleton is not { } data || Carries(data, animation, value)) continue;
+                var where = (animation is null ? "any animation" : "'" + animation + "'") + " of the skeleton on " + InTemplate(copy, skeleton.GameObject);
+                DataFaults.Error(path, InTemplate(copy, obj), "", kind + " waits for the event '" + value + "', which " + where + " does not carry", "it never acts on it");
+            }
+        }
+    }
+
+    private static bool Carries(SkeletonData data, string? animation, string value)
+    {
+        foreach (var a in data.animations ?? new List<SkeletonAnimationData>())
+        {
+            if (a is null || (animation is not null && !string.Equals(a.name, animation, StringComparison.Ordinal))) continue;
+            foreach (var e in a.events ?? new List<SkeletonEventData>())
+            {
+                if (e is not null && string.Equals(e.stringValue, value, StringComparison.Ordinal)) return true;
+            }
+        }
+        return false;
     }
 
     private static bool Has(SkeletonData data, string name)
