@@ -21,6 +21,7 @@ public static class GameScenes
         HeroTemplateBuilder.Register(engine);
         BossSkillObjectBuilder.Register(engine);
         MummyBossTemplateBuilder.Register(engine);
+        DragonBossTemplateBuilder.Register(engine);
         engine.Scenes.Register(StoryIntroScene.Name, StoryIntroScene.Build);
         engine.Scenes.Register(ChatTestScene.Name, ChatTestScene.Build);
         FrontScene.Register(engine);
