@@ -22,6 +22,7 @@ public static class GameScenes
         BossSkillObjectBuilder.Register(engine);
         MummyBossTemplateBuilder.Register(engine);
         DragonBossTemplateBuilder.Register(engine);
+        FreakBeeBossTemplateBuilder.Register(engine);
         engine.Scenes.Register(StoryIntroScene.Name, StoryIntroScene.Build);
         engine.Scenes.Register(ChatTestScene.Name, ChatTestScene.Build);
         FrontScene.Register(engine);
