@@ -127,8 +127,8 @@ public abstract partial class MonsterBase
         }
     }
 
-    // The effect of a timed skill: the event, the quake's sound, the first-cast chatter of three casters, the hook.
-    private void SkillActEffect(SkillActData record)
+    /// <summary>The effect of a timed skill: the event, the quake's sound, the first-cast chatter of three casters, the hook.</summary>
+    protected void SkillActEffect(SkillActData record)
     {
         if (record.skill is not null) SkillEventAct(record.skill);
         if (record.SkillType == SKILL_TYPE.EARTHQUAKE && SkillSound is not null && SetupData.Instance.EffectPlay) SkillSound.Play();
