@@ -20,6 +20,7 @@ public static class GameScenes
         CombatEffectBuilder.Register(engine);
         HeroTemplateBuilder.Register(engine);
         BossSkillObjectBuilder.Register(engine);
+        GoblinSnakeBossBuilder.Register(engine);
         engine.Scenes.Register(StoryIntroScene.Name, StoryIntroScene.Build);
         engine.Scenes.Register(ChatTestScene.Name, ChatTestScene.Build);
         FrontScene.Register(engine);
