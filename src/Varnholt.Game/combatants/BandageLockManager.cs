@@ -80,11 +80,15 @@ public partial class BandageLockManager : Behaviour, IPlayedAnimations
         GameObject.LocalScale = Vector3.one;
         state = BAND_STATE.RELEASE;
         StopRoutine(BindingRoutine);
-        SpineAnim?.SetAnimation(0, LockWake, false);
-        if (hero is null) return;
-        if (ReferenceEquals(hero.bandLock, this)) hero.bandLock = null;
-        hero.SetTouchme(false);
-        hero.SetStand();
+        var wake = SpineAnim?.SetAnimation(0, LockWake, false);
+        if (hero is not null)
+        {
+            if (ReferenceEquals(hero.bandLock, this)) hero.bandLock = null;
+            hero.SetTouchme(false);
+            hero.SetStand();
+        }
+        // No fall to wait for: the bandage goes at once rather than cover the hero's hit area.
+        if (wake is null) GameObject.Destroy();
     }
 
     /// <summary>Counts one tap on the holding bandage; the last needed one frees the hero with a sound and a line.</summary>

@@ -70,6 +70,8 @@ public sealed class MummyBatsManager : Behaviour, IAnimationEventReceiver
         isTurnoutStart = false;
         Anim?.SetBool(OutParameter, true);
         OnTurnoutEvent?.Invoke();
+        // No leaving clip to end: the swarm goes at once rather than cover the heroes' hit areas.
+        if (Anim is null || !Anim.GetBool(OutParameter)) GameObject.Destroy();
     }
 
     /// <summary>Counts one tap on the arrived bats; all but the last raise the hit event at the pointer's world point.</summary>
