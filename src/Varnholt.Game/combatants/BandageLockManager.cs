@@ -24,10 +24,6 @@ public partial class BandageLockManager : Behaviour, IPlayedAnimations
     /// <summary>The binding timer's routine.</summary>
     internal const string BindingRoutine = "BindingTime";
 
-    private const string PopRoutine = "Pop";
-    private const float PopScale = 1.2f;
-    private const float PopSeconds = 0.1f;
-
     /// <summary>The bandage's skeleton; set in the scene.</summary>
     public SkeletonAnimation? SpineAnim;
 
@@ -95,8 +91,7 @@ public partial class BandageLockManager : Behaviour, IPlayedAnimations
     public void ReleaseBand()
     {
         if (state != BAND_STATE.IDLE) return;
-        StopRoutine(PopRoutine);
-        StartRoutine(PopRoutine, Pop());
+        ScreenTap.Pop(this);
         unlockCount++;
         if (unlockCount < totalUnlockCount) return;
         SoundManager.Instance?.Play(SoundManager.SOUND.BOSS4_BANDRELEASE);
@@ -147,12 +142,5 @@ public partial class BandageLockManager : Behaviour, IPlayedAnimations
     {
         yield return new WaitSeconds(activeTime);
         ReleaseBinding();
-    }
-
-    private IEnumerator Pop()
-    {
-        GameObject.LocalScale = Vector3.one * PopScale;
-        yield return new WaitSeconds(PopSeconds);
-        GameObject.LocalScale = Vector3.one;
     }
 }

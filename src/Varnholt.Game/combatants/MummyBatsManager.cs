@@ -26,9 +26,6 @@ public sealed class MummyBatsManager : Behaviour, IAnimationEventReceiver
     public const float TurnoutSeconds = 10f;
 
     private const string TurnoutRoutine = "TurnoutTime";
-    private const string PopRoutine = "Pop";
-    private const float PopScale = 1.2f;
-    private const float PopSeconds = 0.1f;
 
     // The bats were sent away; they go only once.
     private bool cleared;
@@ -78,8 +75,7 @@ public sealed class MummyBatsManager : Behaviour, IAnimationEventReceiver
     public void HitBat()
     {
         if (!isTurnoutStart) return;
-        StopRoutine(PopRoutine);
-        StartRoutine(PopRoutine, Pop());
+        ScreenTap.Pop(this);
         count++;
         if (count >= TURNOUT_COUNT)
         {
@@ -120,12 +116,5 @@ public sealed class MummyBatsManager : Behaviour, IAnimationEventReceiver
     {
         yield return new WaitSeconds(TurnoutSeconds);
         ClearBat();
-    }
-
-    private IEnumerator Pop()
-    {
-        GameObject.LocalScale = Vector3.one * PopScale;
-        yield return new WaitSeconds(PopSeconds);
-        GameObject.LocalScale = Vector3.one;
     }
 }
