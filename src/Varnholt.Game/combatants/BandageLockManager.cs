@@ -24,10 +24,6 @@ public partial class BandageLockManager : Behaviour, IPlayedAnimations
     /// <summary>The binding timer's routine.</summary>
     internal const string BindingRoutine = "BindingTime";
 
-    private const string PopRoutine = "Pop";
-    private const float PopScale = 1.2f;
-    private const float PopSeconds = 0.1f;
-
     /// <summary>The bandage's skeleton; set in the scene.</summary>
     public SkeletonAnimation? SpineAnim;
 
@@ -80,19 +76,22 @@ public partial class BandageLockManager : Behaviour, IPlayedAnimations
         GameObject.LocalScale = Vector3.one;
         state = BAND_STATE.RELEASE;
         StopRoutine(BindingRoutine);
-        SpineAnim?.SetAnimation(0, LockWake, false);
-        if (hero is null) return;
-        if (ReferenceEquals(hero.bandLock, this)) hero.bandLock = null;
-        hero.SetTouchme(false);
-        hero.SetStand();
+        var wake = SpineAnim?.SetAnimation(0, LockWake, false);
+        if (hero is not null)
+        {
+            if (ReferenceEquals(hero.bandLock, this)) hero.bandLock = null;
+            hero.SetTouchme(false);
+            hero.SetStand();
+        }
+        // No fall to wait for: the bandage goes at once rather than cover the hero's hit area.
+        if (wake is null) GameObject.Destroy();
     }
 
     /// <summary>Counts one tap on the holding bandage; the last needed one frees the hero with a sound and a line.</summary>
     public void ReleaseBand()
     {
         if (state != BAND_STATE.IDLE) return;
-        StopRoutine(PopRoutine);
-        StartRoutine(PopRoutine, Pop());
+        ScreenTap.Pop(this);
         unlockCount++;
         if (unlockCount < totalUnlockCount) return;
         SoundManager.Instance?.Play(SoundManager.SOUND.BOSS4_BANDRELEASE);
@@ -143,12 +142,5 @@ public partial class BandageLockManager : Behaviour, IPlayedAnimations
     {
         yield return new WaitSeconds(activeTime);
         ReleaseBinding();
-    }
-
-    private IEnumerator Pop()
-    {
-        GameObject.LocalScale = Vector3.one * PopScale;
-        yield return new WaitSeconds(PopSeconds);
-        GameObject.LocalScale = Vector3.one;
     }
 }

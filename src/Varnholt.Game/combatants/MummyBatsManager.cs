@@ -26,9 +26,6 @@ public sealed class MummyBatsManager : Behaviour, IAnimationEventReceiver
     public const float TurnoutSeconds = 10f;
 
     private const string TurnoutRoutine = "TurnoutTime";
-    private const string PopRoutine = "Pop";
-    private const float PopScale = 1.2f;
-    private const float PopSeconds = 0.1f;
 
     // The bats were sent away; they go only once.
     private bool cleared;
@@ -70,14 +67,15 @@ public sealed class MummyBatsManager : Behaviour, IAnimationEventReceiver
         isTurnoutStart = false;
         Anim?.SetBool(OutParameter, true);
         OnTurnoutEvent?.Invoke();
+        // No leaving clip to end: the swarm goes at once rather than cover the heroes' hit areas.
+        if (Anim is null || !Anim.GetBool(OutParameter)) GameObject.Destroy();
     }
 
     /// <summary>Counts one tap on the arrived bats; all but the last raise the hit event at the pointer's world point.</summary>
     public void HitBat()
     {
         if (!isTurnoutStart) return;
-        StopRoutine(PopRoutine);
-        StartRoutine(PopRoutine, Pop());
+        ScreenTap.Pop(this);
         count++;
         if (count >= TURNOUT_COUNT)
         {
@@ -118,12 +116,5 @@ public sealed class MummyBatsManager : Behaviour, IAnimationEventReceiver
     {
         yield return new WaitSeconds(TurnoutSeconds);
         ClearBat();
-    }
-
-    private IEnumerator Pop()
-    {
-        GameObject.LocalScale = Vector3.one * PopScale;
-        yield return new WaitSeconds(PopSeconds);
-        GameObject.LocalScale = Vector3.one;
     }
 }

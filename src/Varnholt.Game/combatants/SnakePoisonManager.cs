@@ -73,9 +73,11 @@ public sealed class SnakePoisonManager : Behaviour, IPlayedAnimations
         GameObject.Position = at;
         if (Vector3.Distance(at, endPos) >= LandDistance) return;
         isAct = false;
-        SpineAnim?.SetAnimation(0, ImpactAnimation, false);
+        var impact = SpineAnim?.SetAnimation(0, ImpactAnimation, false);
         GameObject.Position = endPos;
         if (skill is { } s) OnEffectCompleteEvent?.Invoke(hero, s);
+        // No impact to wait for: the blob goes at once rather than hang over the hero.
+        if (impact is null) GameObject.Destroy();
     }
 
     // The fall loop completes a pass on every loop; only the impact's end removes the blob.

@@ -149,4 +149,18 @@ public sealed class BandageLockManagerTests : IDisposable
         world.Run(FallOffSeconds / 2f);
         Assert.True(band.IsDestroyed);
     }
+
+    [Fact]
+    public void A_bandage_whose_skeleton_cannot_play_its_fall_frees_its_hero_and_goes_at_once()
+    {
+        var hero = world.Hero(HERO.KNIGHT);
+        var band = world.Copy<BandageLockManager>(BossSkillObjectBuilder.BandageLockTemplate);
+        // Skeleton data that could not be read: no wrap to wait for, no fall to end.
+        band.SpineAnim!.Skeleton = null;
+        band.Binding(hero, 1, bandages.SkillActiveTime);
+
+        Assert.True(world.StepUntil(() => band.state == BandageLockManager.BAND_STATE.RELEASE, bandages.SkillActiveTime + 0.1f));
+        Assert.Equal(HERO_STATE.BATTLE, hero.State);
+        Assert.True(band.IsDestroyed);
+    }
 }

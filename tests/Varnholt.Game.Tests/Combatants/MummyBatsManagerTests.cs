@@ -119,4 +119,16 @@ public sealed class MummyBatsManagerTests : IDisposable
         Assert.True(bats.IsDestroyed);
         Assert.Equal((1, counted), (turnouts, (bats.count, hits.Count)));
     }
+
+    [Fact]
+    public void Bats_whose_clips_cannot_play_leave_on_time_and_go_at_once()
+    {
+        // Clip data that could not be read: no arrival to end, no leaving to end.
+        bats.Anim!.Controller = null;
+        bats.Act(5);
+
+        Assert.True(world.StepUntil(() => turnouts > 0, MummyBatsManager.TurnoutSeconds + 0.1f));
+        Assert.All(States(), s => Assert.Equal(HERO_STATE.BATTLE, s));
+        Assert.True(bats.IsDestroyed);
+    }
 }

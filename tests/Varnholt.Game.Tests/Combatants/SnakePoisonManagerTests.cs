@@ -63,4 +63,16 @@ public sealed class SnakePoisonManagerTests : IDisposable
         Assert.False(blob.IsDestroyed);
         Assert.True(world.StepUntil(() => blob.IsDestroyed, 1f));
     }
+
+    [Fact]
+    public void A_blob_whose_skeleton_cannot_play_its_impact_still_lands_and_goes_at_once()
+    {
+        // Skeleton data that could not be read.
+        blob.SpineAnim!.Skeleton = null;
+        blob.Act(HERO.WIZARD, Place, poison);
+
+        Assert.True(world.StepUntil(() => landings.Count > 0, 1f));
+        Assert.Equal(HERO.WIZARD, landings[0].Hero);
+        Assert.True(blob.IsDestroyed);
+    }
 }
