@@ -21,8 +21,6 @@ namespace Varnholt.Bench;
 [SuppressMessage("Design", "CA1001", Justification = "GlobalCleanup disposes the host.")]
 public class HeroPartyBenchmark
 {
-    private static readonly Vector3[] Slots = { new(0f, 0f, 0f), new(-1.6f, 0f, 0f), new(-3.2f, 0f, 0f) };
-
     private EngineHost host = null!;
     private HeroManager[] heroes = null!;
     private int attacks;
@@ -30,38 +28,15 @@ public class HeroPartyBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        host = new EngineHost(new EngineOptions
-        {
-            ResourceRoot = BenchResources.Root(),
-            PreferenceFactory = (log, recorder) => new MemoryPreferenceStore(recorder, log),
-        });
+        host = BenchBattle.Host();
         var engine = host.Engine;
-        engine.Recorder.Enabled = false;
-        GameScenes.Register(engine);
-        HeroResourceBuilder.Place(engine);
-        SoundBuilder.Place(engine);
-        EquipmentData.Load();
-        ArmorDataManager.Load();
-        HeroData.Load();
-        StageData.Load();
-        SystemTimer.Instance.SetTime("2026-12-18 12:00:00");
-        CommonState.state = PLAY_STATE.PLAY;
-
         var monsters = engine.CreateObject("MonsterManager").AddBehaviour<MonsterManager>();
         var target = engine.CreateObject("Target").AddBehaviour<StandingTarget>();
         target.HeroType = HERO.MONSTER;
         target.Init();
         monsters.frontMonster = target;
 
-        heroes = new[] { Hero(engine, HERO.KNIGHT, monsters), Hero(engine, HERO.ARCHER, monsters), Hero(engine, HERO.WIZARD, monsters) };
-        for (var i = 0; i < heroes.Length; i++)
-        {
-            heroes[i].GameObject.LocalPosition = Slots[i];
-            heroes[i].heroPositionIndex = i;
-            heroes[i].isFront = i == 0;
-            heroes[i].ArriveBattleField();
-            heroes[i].SetState(HERO_STATE.BATTLE);
-        }
+        heroes = BenchBattle.Heroes(engine, monsters);
         heroes[0].ApplySkill(new LastingSkill(SKILL_TYPE.CRITICAL_UP, 0.2f));
         heroes[1].ApplySkill(new LastingSkill(SKILL_TYPE.ATTACK_SPEED_DOWN, 0.3f));
         engine.CreateObject("Party").AddBehaviour<PartyStep>().Heroes = heroes;
@@ -85,21 +60,7 @@ public class HeroPartyBenchmark
     public void StepFrame()
     {
         host.Step();
-        foreach (var hero in heroes)
-        {
-            var gauge = hero.FeverManager!;
-            if (gauge.feverValue > 0.9f) gauge.InitGauge();
-        }
-    }
-
-    private static HeroManager Hero(Engine engine, HERO type, MonsterManager monsters)
-    {
-        var hero = engine.Resources.Instantiate(engine, HeroTemplateBuilder.TemplatePath(type))!.GetBehaviour<HeroManager>()!;
-        hero.PrefabsList = CombatEffectBuilder.PrefabsTable();
-        hero.MManager = monsters;
-        hero.HeroPosition = Slots;
-        hero.Init();
-        return hero;
+        BenchBattle.HoldFever(heroes);
     }
 
     /// <summary>Steps the heroes every frame, as the party does.</summary>
