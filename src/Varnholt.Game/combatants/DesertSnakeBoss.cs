@@ -15,7 +15,7 @@ namespace Varnholt.Player;
 /// smaller hit box, until the player has tapped it 15 to 19 times. A threshold crossed mid-spit burrows it when
 /// the spit ends.
 /// </summary>
-public sealed class DesertSnakeBoss : MonsterBase, IAnimationEventReceiver
+public sealed class DesertSnakeBoss : MonsterBase, IAnimationEventReceiver, IHandledAnimationEvents
 {
     public const string IdleAnimation = "B_Snake_Idle";
     public const string AttackAnimation = "B_Snake_Attack";
@@ -41,21 +41,6 @@ public sealed class DesertSnakeBoss : MonsterBase, IAnimationEventReceiver
     public const int WakeTapsMin = 15;
 
     public const int WakeTapsEnd = 20;
-
-    /// <summary>
-    /// The events the boss answers, by the animation that must carry them (null: any): the spit's release in the
-    /// attack, the sound cues wherever they play.
-    /// </summary>
-    public static readonly (string? Animation, string? Event)[] UsedEvents =
-    [
-        (AttackAnimation, SkillEvent),
-        (null, VoiceEvent),
-        (null, AttackVoiceEvent),
-        (null, DownVoiceEvent),
-        (null, FireEvent),
-        (null, DownEvent),
-        (null, UpEvent),
-    ];
 
     private const int SpitIndex = 0;
     private const int DebuffDraws = 5;
@@ -241,6 +226,14 @@ public sealed class DesertSnakeBoss : MonsterBase, IAnimationEventReceiver
                 SoundManager.Instance?.Play(SoundManager.SOUND.BOSS2_UPDOWN);
                 break;
         }
+    }
+
+    /// <summary>The spit's release in the attack; the sound cues wherever they play.</summary>
+    public void AddHandledEvents(List<(SkeletonAnimation? Skeleton, string? Animation, string? Event)> into)
+    {
+        ArgumentNullException.ThrowIfNull(into);
+        into.Add((SpineAnim, AttackAnimation, SkillEvent));
+        foreach (var cue in new[] { VoiceEvent, AttackVoiceEvent, DownVoiceEvent, FireEvent, DownEvent, UpEvent }) into.Add((SpineAnim, null, cue));
     }
 
     public override void AnimationComplete(string currentName)

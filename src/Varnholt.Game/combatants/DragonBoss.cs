@@ -16,7 +16,7 @@ namespace Varnholt.Player;
 /// lands with a stomp. The battle director answers its dragon events; each shot's end comes back through
 /// <see cref="MonsterBase.DragonBreathEnd"/>.
 /// </summary>
-public partial class DragonBoss : MonsterBase
+public partial class DragonBoss : MonsterBase, IHandledAnimationEvents
 {
     public const string IdleName = "B_Dragon_Idle";
     public const string AttackName = "B_Dragon_Attack1";
@@ -35,16 +35,6 @@ public partial class DragonBoss : MonsterBase
 
     /// <summary>Seconds of play a shot may stay unreported before it counts as ended.</summary>
     public const float ShotEndWait = 5f;
-
-    /// <summary>The animation events the dragon answers, by the animation that carries them.</summary>
-    public static readonly (string Animation, string Event)[] BodyEvents =
-    [
-        (IdleName, "Voice"),
-        (AttackName, "AttackVoice"), (AttackName, "Skill1"),
-        (MagicName, "AttackVoice"), (MagicName, "Skill2"),
-        (UpName, "Fly"), (UpName, "FLY1"), (UpName, "FLY2"), (UpName, "FLY3"), (UpName, "FLY4"),
-        (DownName, "Down"),
-    ];
 
     private const string LandingRoutine = nameof(AttackCompleteDelay);
     private const int SkillDraws = 5;
@@ -169,6 +159,19 @@ public partial class DragonBoss : MonsterBase
                 SetStateView(true);
                 break;
         }
+    }
+
+    /// <summary>The animation events the dragon answers, by the animation that carries them.</summary>
+    public void AddHandledEvents(List<(SkeletonAnimation? Skeleton, string? Animation, string? Event)> into)
+    {
+        ArgumentNullException.ThrowIfNull(into);
+        into.Add((SpineAnim, IdleName, "Voice"));
+        into.Add((SpineAnim, AttackName, "AttackVoice"));
+        into.Add((SpineAnim, AttackName, "Skill1"));
+        into.Add((SpineAnim, MagicName, "AttackVoice"));
+        into.Add((SpineAnim, MagicName, "Skill2"));
+        foreach (var fly in new[] { "Fly", "FLY1", "FLY2", "FLY3", "FLY4" }) into.Add((SpineAnim, UpName, fly));
+        into.Add((SpineAnim, DownName, "Down"));
     }
 
     public override void AnimationEvent(string eventName)

@@ -14,7 +14,7 @@ namespace Varnholt.Player;
 /// lifts it again. Provoke pulls a flying bee down for a number of hits. Debuffs come on a second timer. The boss
 /// decides and announces; the skill executor carries its skills out.
 /// </summary>
-public partial class FreakBeeBoss : MonsterBase
+public partial class FreakBeeBoss : MonsterBase, IHandledAnimationEvents
 {
     public const string FlyName = "B_Bee_Fly";
     public const string IdleName = "B_Bee_Idle";
@@ -42,17 +42,6 @@ public partial class FreakBeeBoss : MonsterBase
     private const float GlideArrival = 0.1f;
     private const int FlySoundEvery = 3;
     private const int DebuffDraws = 5;
-
-    /// <summary>The animation events the bee answers, by the animation that carries them; the data check reads them.</summary>
-    internal static readonly (string Animation, string Event)[] AnsweredEvents =
-    [
-        (FlyName, "Fly"),
-        (StingerName, "Shot1"), (StingerName, "Shot2"), (StingerName, "Shot3"), (StingerName, "Shot4"),
-        (ScratchName, "Attack"),
-        (SlamName, "GROUND_ATTACK"),
-        (UpName, "Up"),
-        (DownName, "Down"),
-    ];
 
     public FREAKBEE_BOSS_STATE BossState;
 
@@ -147,6 +136,18 @@ public partial class FreakBeeBoss : MonsterBase
                 break;
         }
         State = MONSTER_STATE.PLAY;
+    }
+
+    /// <summary>The animation events the bee answers, by the animation that carries them.</summary>
+    public void AddHandledEvents(List<(SkeletonAnimation? Skeleton, string? Animation, string? Event)> into)
+    {
+        ArgumentNullException.ThrowIfNull(into);
+        into.Add((SpineAnim, FlyName, "Fly"));
+        foreach (var shot in new[] { "Shot1", "Shot2", "Shot3", "Shot4" }) into.Add((SpineAnim, StingerName, shot));
+        into.Add((SpineAnim, ScratchName, "Attack"));
+        into.Add((SpineAnim, SlamName, "GROUND_ATTACK"));
+        into.Add((SpineAnim, UpName, "Up"));
+        into.Add((SpineAnim, DownName, "Down"));
     }
 
     public override void AnimationEvent(string eventName)

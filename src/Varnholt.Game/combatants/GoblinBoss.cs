@@ -12,7 +12,7 @@ namespace Varnholt.Player;
 /// A stunned hero makes it skip the whole period. The boss only announces its skills through
 /// <see cref="MonsterBase.OnSkillActEvent"/>; the skill executor applies them.
 /// </summary>
-public sealed class GoblinBoss : MonsterBase
+public sealed class GoblinBoss : MonsterBase, IHandledAnimationEvents
 {
     public const string IdleAnimation = "GB_Idle";
     public const string AttackAnimation = "GB_Attack";
@@ -20,16 +20,6 @@ public sealed class GoblinBoss : MonsterBase
 
     /// <summary>The body's idle name; the fight plays <see cref="IdleAnimation"/> instead.</summary>
     public const string BodyIdleName = "G_IDLE";
-
-    /// <summary>
-    /// The events the boss answers, by the animation that must carry them: the stomp takes the first event of any
-    /// name in the attack (null), the voice is counted wherever it plays.
-    /// </summary>
-    public static readonly (string? Animation, string? Event)[] UsedEvents =
-    [
-        (AttackAnimation, null),
-        (AttackAnimation, VoiceEvent),
-    ];
 
     private const int StompIndex = 0;
     private const int DebuffDraws = 5;
@@ -101,6 +91,14 @@ public sealed class GoblinBoss : MonsterBase
         if (bossVoiceCount <= VoiceEvery) return;
         bossVoiceCount = 0;
         SoundManager.Instance?.Play(SoundManager.SOUND.BOSS1_VOICE);
+    }
+
+    /// <summary>The stomp takes the first event of any value in the attack; the attack also carries a voice.</summary>
+    public void AddHandledEvents(List<(SkeletonAnimation? Skeleton, string? Animation, string? Event)> into)
+    {
+        ArgumentNullException.ThrowIfNull(into);
+        into.Add((SpineAnim, AttackAnimation, null));
+        into.Add((SpineAnim, AttackAnimation, VoiceEvent));
     }
 
     public override void AnimationComplete(string currentName)

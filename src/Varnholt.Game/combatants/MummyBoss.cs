@@ -94,7 +94,7 @@ public sealed class MummyBoss : MonsterBase, IHandledAnimationEvents
         skillAct = false;
     }
 
-    public void AddHandledEvents(List<(SkeletonAnimation? Skeleton, string? Animation, string Event)> into)
+    public void AddHandledEvents(List<(SkeletonAnimation? Skeleton, string? Animation, string? Event)> into)
     {
         ArgumentNullException.ThrowIfNull(into);
         into.Add((SpineAnim, null, VoiceEvent));

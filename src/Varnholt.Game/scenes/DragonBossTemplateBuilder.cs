@@ -1,4 +1,3 @@
-using Varnholt.Common;
 using Varnholt.Platform;
 using Varnholt.Player;
 using Varnholt.Skill;
@@ -7,9 +6,7 @@ namespace Varnholt.Game;
 
 /// <summary>
 /// The dragon boss's template: the shared monster build with the dragon's body (no energy bar; the boss HUD shows its
-/// energy) and its landing dust, switched off until the first take-off or landing shows it. Each event the dragon
-/// answers must be in its animation with its name as its string value; a missing one is logged when the template is
-/// built, so the data check reports it.
+/// energy) and its landing dust, switched off until the first take-off or landing shows it.
 /// </summary>
 public static class DragonBossTemplateBuilder
 {
@@ -35,32 +32,6 @@ public static class DragonBossTemplateBuilder
         var dust = engine.CreateObject("Dust", dragon.GameObject);
         dragon.DustManager = dust.AddBehaviour<DragonDustManager>();
         dust.SetActive(false);
-        CheckEvents(dragon.SpineAnim?.Skeleton);
         return dragon;
-    }
-
-    private static void CheckEvents(SkeletonData? body)
-    {
-        if (body is null) return;
-        foreach (var (animation, name) in DragonBoss.BodyEvents)
-        {
-            if (!Carries(body, animation, name))
-            {
-                EngineFacts.Log(LogLevel.Error, "DragonBoss: " + MonsterArt.DragonBossSkeleton + " has no event \"" + name + "\" in '" + animation + "'; the dragon never answers it there");
-            }
-        }
-    }
-
-    private static bool Carries(SkeletonData body, string animation, string name)
-    {
-        foreach (var a in body.animations ?? new List<SkeletonAnimationData>())
-        {
-            if (a is null || !string.Equals(a.name, animation, StringComparison.Ordinal)) continue;
-            foreach (var e in a.events ?? new List<SkeletonEventData>())
-            {
-                if (e is not null && string.Equals(e.stringValue, name, StringComparison.Ordinal)) return true;
-            }
-        }
-        return false;
     }
 }

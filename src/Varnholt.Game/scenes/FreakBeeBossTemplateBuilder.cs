@@ -1,4 +1,3 @@
-using Varnholt.Common;
 using Varnholt.Platform;
 using Varnholt.Player;
 
@@ -6,9 +5,7 @@ namespace Varnholt.Game;
 
 /// <summary>
 /// The freak bee boss's template: the shared monster build on the bee's body, without an energy bar (the boss HUD
-/// shows its energy), its anchors in their flying places. Building it logs an error for every animation event the
-/// bee answers that its body does not carry, so the data check names a missing "Shot1" as it names a missing
-/// animation.
+/// shows its energy), its anchors in their flying places.
 /// </summary>
 public static class FreakBeeBossTemplateBuilder
 {
@@ -35,33 +32,7 @@ public static class FreakBeeBossTemplateBuilder
         Place(bee.ApplePoint, bee.FlyApplePos);
         Place(bee.SkillAlarm, bee.FlyAlarmPos);
         Place(bee.HitArea, bee.FlyHitPos);
-        CheckEvents(bee.SpineAnim?.Skeleton);
         return bee;
-    }
-
-    /// <summary>Logs an error for each event the bee answers that the named animation of its body lacks.</summary>
-    internal static void CheckEvents(SkeletonData? body)
-    {
-        if (body is null) return;
-        foreach (var (animation, name) in FreakBeeBoss.AnsweredEvents)
-        {
-            if (Carries(body, animation, name)) continue;
-            EngineFacts.Log(LogLevel.Error,
-                "FreakBeeBoss: the animation '" + animation + "' of " + MonsterArt.FreakBeeBossSkeleton + " has no event '" + name + "'.");
-        }
-    }
-
-    private static bool Carries(SkeletonData body, string animation, string eventName)
-    {
-        foreach (var a in body.animations ?? new List<SkeletonAnimationData>())
-        {
-            if (a is null || !string.Equals(a.name, animation, StringComparison.Ordinal)) continue;
-            foreach (var e in a.events ?? new List<SkeletonEventData>())
-            {
-                if (e is not null && string.Equals(e.stringValue, eventName, StringComparison.Ordinal)) return true;
-            }
-        }
-        return false;
     }
 
     private static void Place(GameObject? anchor, Vector3 p)

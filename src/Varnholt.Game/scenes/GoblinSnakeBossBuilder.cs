@@ -1,4 +1,3 @@
-using Varnholt.Common;
 using Varnholt.Platform;
 using Varnholt.Player;
 
@@ -8,8 +7,7 @@ namespace Varnholt.Game;
 /// The templates of the first two areas' bosses, built by the shared monster build without an energy bar (the boss
 /// HUD shows their energy): the goblin boss, and the desert snake with its shake animator on the root (its clip end
 /// calls the boss's <c>OnShakeComplete</c>), its tap hint "TouchView" and its hit box, which the boss resizes as it
-/// burrows and comes out. Each build checks that the body carries every event the boss answers, so the data check
-/// reports a missing or misplaced one.
+/// burrows and comes out.
 /// </summary>
 public static class GoblinSnakeBossBuilder
 {
@@ -36,13 +34,9 @@ public static class GoblinSnakeBossBuilder
         engine.Resources.RegisterTemplate(DesertSnakeBossTemplate, e => BuildDesertSnakeBoss(e, art, clips).GameObject);
     }
 
-    private static GoblinBoss BuildGoblinBoss(Engine engine, SpriteCatalog art, AudioClips clips)
-    {
-        var boss = MonsterTemplateBuilder.Build<GoblinBoss>(engine, art, clips, GoblinBossName, MonsterArt.GoblinBossSkeleton,
-            false, GoblinBossHeight);
-        ExpectEvents(boss.SpineAnim, MonsterArt.GoblinBossSkeleton, GoblinBoss.UsedEvents);
-        return boss;
-    }
+    private static GoblinBoss BuildGoblinBoss(Engine engine, SpriteCatalog art, AudioClips clips) =>
+        MonsterTemplateBuilder.Build<GoblinBoss>(engine, art, clips, GoblinBossName, MonsterArt.GoblinBossSkeleton, false,
+            GoblinBossHeight);
 
     private static DesertSnakeBoss BuildDesertSnakeBoss(Engine engine, SpriteCatalog art, AudioClips clips)
     {
@@ -66,38 +60,6 @@ public static class GoblinSnakeBossBuilder
         boss.HitBox = hitArea.GetBehaviour<BoxCollider>();
         boss.SetHitArea(false);
         if (boss.AttackPoint is not null) boss.AttackPoint.LocalPosition = boss.OutAttackPosition;
-
-        ExpectEvents(boss.SpineAnim, MonsterArt.DesertSnakeBossSkeleton, DesertSnakeBoss.UsedEvents);
         return boss;
-    }
-
-    /// <summary>
-    /// Logs an error for every (animation, event) the boss answers that its body lacks: a null animation means
-    /// any of the body's, a null event any event of the animation. Events are matched by the string value the body
-    /// hands on.
-    /// </summary>
-    internal static void ExpectEvents(SkeletonAnimation? body, string path, (string? Animation, string? Event)[] used)
-    {
-        if (body?.Skeleton is not { } data) return;
-        foreach (var (animation, name) in used)
-        {
-            if (Carries(data, animation, name)) continue;
-            var what = name is null ? "an event" : "the event \"" + name + "\"";
-            var where = animation is null ? "any animation" : "\"" + animation + "\"";
-            EngineFacts.Log(LogLevel.Error, path + ": " + what + " is missing from " + where + "; the boss never receives it.");
-        }
-    }
-
-    private static bool Carries(SkeletonData data, string? animation, string? name)
-    {
-        foreach (var clip in data.animations)
-        {
-            if (clip is null || (animation is not null && clip.name != animation)) continue;
-            foreach (var e in clip.events)
-            {
-                if (e is not null && (name is null || e.stringValue == name)) return true;
-            }
-        }
-        return false;
     }
 }

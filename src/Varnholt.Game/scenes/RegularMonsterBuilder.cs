@@ -7,7 +7,7 @@ namespace Varnholt.Game;
 /// <summary>
 /// The templates of the 28 regular monster kinds ("Prefabs/Game/Monster/&lt;class name&gt;"), each made by the shared
 /// monster build with its kind's class, its body skeleton from <see cref="MonsterArt"/> and an energy bar. The monster
-/// group copies them by monster number through <see cref="TemplatePath"/>.
+/// group copies them, and the bosses' templates, by monster number through <see cref="TemplatePath"/>.
 /// </summary>
 public static class RegularMonsterBuilder
 {
@@ -55,14 +55,25 @@ public static class RegularMonsterBuilder
         }
     }
 
-    /// <summary>The template of a regular monster number; null for NONE, the bosses and numbers without a monster.</summary>
+    /// <summary>
+    /// The template of a monster number: a regular kind's, or a boss's as its own builder registers it; null for
+    /// NONE and numbers without a monster.
+    /// </summary>
     public static string? TemplatePath(MONSTER monster)
     {
         foreach (var kind in Kinds)
         {
             if (kind.Kind == monster) return MonsterTemplateBuilder.TemplatePath(kind.Name);
         }
-        return null;
+        return monster switch
+        {
+            MONSTER.GOBLIN_BOSS => GoblinSnakeBossBuilder.GoblinBossTemplate,
+            MONSTER.DESERT_SNAKE_BOSS => GoblinSnakeBossBuilder.DesertSnakeBossTemplate,
+            MONSTER.FREAK_BEE_BOSS => FreakBeeBossTemplateBuilder.TemplatePath,
+            MONSTER.MUMMY_BOSS => MummyBossTemplateBuilder.Template,
+            MONSTER.DRAGON_BOSS => DragonBossTemplateBuilder.TemplatePath,
+            _ => null,
+        };
     }
 
     private static T Build<T>(Engine engine, SpriteCatalog art, AudioClips clips, MONSTER kind) where T : RegularMonster, new() =>

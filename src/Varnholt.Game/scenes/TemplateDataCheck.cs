@@ -111,12 +111,12 @@ internal static class TemplateDataCheck
         }
     }
 
-    // Every event a component of the object acts on is carried, by its value, by the animation it names (or any).
+    // Every event a component of the object acts on is carried, by its value (or any), by the animation it names (or any).
     private static void CheckEvents(string path, GameObject copy, GameObject obj)
     {
         var handlers = new List<IHandledAnimationEvents>();
         obj.GetBehaviours(handlers);
-        var handled = new List<(SkeletonAnimation? Skeleton, string? Animation, string Event)>();
+        var handled = new List<(SkeletonAnimation? Skeleton, string? Animation, string? Event)>();
         foreach (var handler in handlers)
         {
             var kind = handler.GetType().Name;
@@ -134,19 +134,20 @@ internal static class TemplateDataCheck
             {
                 if (skeleton?.Skeleton is not { } data || Carries(data, animation, value)) continue;
                 var where = (animation is null ? "any animation" : "'" + animation + "'") + " of the skeleton on " + InTemplate(copy, skeleton.GameObject);
-                DataFaults.Error(path, InTemplate(copy, obj), "", kind + " waits for the event '" + value + "', which " + where + " does not carry", "it never acts on it");
+                var what = value is null ? "an event of any value" : "the event '" + value + "'";
+                DataFaults.Error(path, InTemplate(copy, obj), "", kind + " waits for " + what + ", which " + where + " does not carry", "it never acts on it");
             }
         }
     }
 
-    private static bool Carries(SkeletonData data, string? animation, string value)
+    private static bool Carries(SkeletonData data, string? animation, string? value)
     {
         foreach (var a in data.animations ?? new List<SkeletonAnimationData>())
         {
             if (a is null || (animation is not null && !string.Equals(a.name, animation, StringComparison.Ordinal))) continue;
             foreach (var e in a.events ?? new List<SkeletonEventData>())
             {
-                if (e is not null && string.Equals(e.stringValue, value, StringComparison.Ordinal)) return true;
+                if (e is not null && (value is null || string.Equals(e.stringValue, value, StringComparison.Ordinal))) return true;
             }
         }
         return false;

@@ -89,30 +89,6 @@ public sealed class FreakBeeBossTests : IDisposable
     }
 
     [Fact]
-    public void The_data_check_passes_the_shipped_bee_and_names_an_event_its_body_lacks()
-    {
-        var faults = DataFaults.Collect(() => TemplateDataCheck.Run(e =>
-            {
-                FreakBeeBossTemplateBuilder.Register(e);
-                var art = new SpriteCatalog(e);
-                var clips = new AudioClips(e);
-                e.Resources.RegisterTemplate("Prefabs/Test/Bee", x =>
-                {
-                    var bee = FreakBeeBossTemplateBuilder.Build(x, art, clips);
-                    var body = bee.SpineAnim!.Skeleton!;
-                    body.animations.Single(a => a.name == FreakBeeBoss.StingerName).events.RemoveAll(ev => ev.stringValue == "Shot1");
-                    FreakBeeBossTemplateBuilder.CheckEvents(body);
-                    return bee.GameObject;
-                });
-            })).ConvertAll(f => f.ToString());
-
-        var fault = Assert.Single(faults);
-        Assert.StartsWith("Prefabs/Test/Bee logs an error while it builds: ", fault);
-        Assert.Contains("'B_Bee_Attack2'", fault);
-        Assert.Contains("'Shot1'", fault);
-    }
-
-    [Fact]
     public void The_set_up_makes_a_flying_boss_that_answers_provoke_and_a_spawn_starts_a_fresh_flight()
     {
         var bee = Bee();

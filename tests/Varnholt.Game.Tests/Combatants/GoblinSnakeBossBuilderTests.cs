@@ -23,38 +23,4 @@ public sealed class GoblinSnakeBossBuilderTests : IDisposable
         Assert.Null(boss.EnergyBarRect);
         Assert.Equal(boss.OutAttackPosition, boss.AttackPoint!.LocalPosition);
     }
-
-    [Fact]
-    public void A_body_without_an_event_the_boss_answers_is_logged_as_an_error_naming_the_animation()
-    {
-        var errors = new List<string>();
-        EngineFacts.Log = (level, text) =>
-        {
-            if (level == LogLevel.Error) errors.Add(text);
-        };
-        var body = world.Engine.CreateObject("Body").AddBehaviour<SkeletonAnimation>();
-        body.Skeleton = new SkeletonData
-        {
-            animations =
-            {
-                new SkeletonAnimationData { name = GoblinBoss.AttackAnimation, duration = 1f },
-                new SkeletonAnimationData
-                {
-                    name = GoblinBoss.IdleAnimation,
-                    duration = 1f,
-                    events = { new SkeletonEventData { name = "Voice", time = 0.5f, stringValue = GoblinBoss.VoiceEvent } },
-                },
-            },
-        };
-
-        GoblinSnakeBossBuilder.ExpectEvents(body, "Skeleton/Test", GoblinBoss.UsedEvents);
-
-        Assert.Equal(
-            new[]
-            {
-                "Skeleton/Test: an event is missing from \"GB_Attack\"; the boss never receives it.",
-                "Skeleton/Test: the event \"Voice\" is missing from \"GB_Attack\"; the boss never receives it.",
-            },
-            errors);
-    }
 }

@@ -53,6 +53,31 @@ public sealed class RegularMonsterTests : IDisposable
         Assert.Equal(complaints, world.Complaints());
     }
 
+    public static TheoryData<MONSTER> Numbers()
+    {
+        var numbers = new TheoryData<MONSTER>();
+        foreach (var number in Enum.GetValues<MONSTER>())
+        {
+            if (number != MONSTER.NONE) numbers.Add(number);
+        }
+        return numbers;
+    }
+
+    [Theory]
+    [MemberData(nameof(Numbers))]
+    public void Every_monster_number_has_a_registered_template_whose_class_takes_that_number(MONSTER number)
+    {
+        GameScenes.Register(world.World.Engine);
+
+        var path = RegularMonsterBuilder.TemplatePath(number)!;
+        var monster = world.World.Engine.Resources.Instantiate(world.World.Engine, path)!.GetBehaviour<MonsterBase>()!;
+        monster.PrefabsList = CombatEffectBuilder.PrefabsTable();
+        monster.Init();
+
+        Assert.Equal(MonsterTemplateBuilder.TemplatePath(monster.GetType().Name), path);
+        Assert.Equal(number, monster.Monster);
+    }
+
     [Fact]
     public void The_tinker_bell_is_hit_from_the_ground_and_the_sky_and_the_chicken_has_names_of_its_own()
     {

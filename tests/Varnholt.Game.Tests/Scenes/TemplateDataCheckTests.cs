@@ -1,6 +1,7 @@
 using Varnholt.Common;
 using Varnholt.Game.Tests.Shell;
 using Varnholt.Platform;
+using Varnholt.Player;
 
 namespace Varnholt.Game.Tests.Scenes;
 
@@ -79,6 +80,55 @@ public class TemplateDataCheckTests
         var faults = Check(e => e.Resources.RegisterTemplate("Prefabs/Test/Broken", factory));
 
         Assert.Equal(fault, Assert.Single(faults));
+    }
+
+    private const string Stripped = "Prefabs/Test/Boss";
+
+    /// <summary>
+    /// The bosses' templates, and a copy of one of them whose body has lost the event (null: every event) from the
+    /// animation.
+    /// </summary>
+    private static Action<Engine> BossWithout(string template, string animation, string? value) => engine =>
+    {
+        GoblinSnakeBossBuilder.Register(engine);
+        FreakBeeBossTemplateBuilder.Register(engine);
+        MummyBossTemplateBuilder.Register(engine);
+        DragonBossTemplateBuilder.Register(engine);
+        engine.Resources.RegisterTemplate(Stripped, e =>
+        {
+            var copy = e.Resources.Instantiate(e, template)!;
+            copy.Name = copy.Name.Replace("(Clone)", "", StringComparison.Ordinal);
+            var body = copy.GetBehaviour<MonsterBase>()!.SpineAnim!.Skeleton!;
+            body.animations.Single(a => a.name == animation).events.RemoveAll(ev => value is null || ev.stringValue == value);
+            return copy;
+        });
+    };
+
+    /// <summary>Boss template, animation, event taken out of it (null: all), what the boss then waits for in vain.</summary>
+    public static TheoryData<string, string, string?, string[]> BossEvents => new()
+    {
+        {
+            GoblinSnakeBossBuilder.GoblinBossTemplate, "GB_Attack", null,
+            ["an event of any value, which 'GB_Attack'", "the event 'Voice', which 'GB_Attack'"]
+        },
+        { GoblinSnakeBossBuilder.DesertSnakeBossTemplate, "B_Snake_Attack", "Skill", ["the event 'Skill', which 'B_Snake_Attack'"] },
+        { GoblinSnakeBossBuilder.DesertSnakeBossTemplate, "B_Snake_Idle", "Voice", ["the event 'Voice', which any animation"] },
+        { FreakBeeBossTemplateBuilder.TemplatePath, "B_Bee_Attack2", "Shot1", ["the event 'Shot1', which 'B_Bee_Attack2'"] },
+        { MummyBossTemplateBuilder.Template, "B_Mira_Attack3", "Skill3", ["the event 'Skill3', which 'B_Mira_Attack3'"] },
+        { DragonBossTemplateBuilder.TemplatePath, "B_Dragon_Up", "FLY2", ["the event 'FLY2', which 'B_Dragon_Up'"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(BossEvents))]
+    public void An_event_a_boss_waits_for_missing_from_its_body_is_a_fault_naming_template_object_animation_and_event(
+        string template, string animation, string? value, string[] waits)
+    {
+        var faults = Check(BossWithout(template, animation, value));
+
+        var boss = template[(template.LastIndexOf('/') + 1)..];
+        Assert.Equal(
+            waits.Select(w => Stripped + ": " + boss + " " + boss + " waits for " + w + " of the skeleton on " + boss + "/Body does not carry"),
+            faults);
     }
 
     [Fact]
