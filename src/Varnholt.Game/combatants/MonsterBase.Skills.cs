@@ -128,7 +128,7 @@ public abstract partial class MonsterBase
     }
 
     /// <summary>The effect of a timed skill: the event, the quake's sound, the first-cast chatter of three casters, the hook.</summary>
-    protected void SkillActEffect(SkillActData record)
+    private void SkillActEffect(SkillActData record)
     {
         if (record.skill is not null) SkillEventAct(record.skill);
         if (record.SkillType == SKILL_TYPE.EARTHQUAKE && SkillSound is not null && SetupData.Instance.EffectPlay) SkillSound.Play();

@@ -197,7 +197,10 @@ public abstract partial class MonsterBase : PlayerBase, IPlayedAnimations
         if (!string.IsNullOrEmpty(DAMAGED_NAME)) into.Add((SpineAnim, DAMAGED_NAME));
         if (monsterSkills is not null)
         {
-            foreach (var s in monsterSkills) into.Add((SpineAnim, s.SkillAniName));
+            foreach (var s in monsterSkills)
+            {
+                if (s.SkillAniName.Length > 0) into.Add((SpineAnim, s.SkillAniName));
+            }
         }
         AddMotionNames(into);
     }

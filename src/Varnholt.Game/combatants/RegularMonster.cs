@@ -1,6 +1,5 @@
 using Varnholt.Common;
 using Varnholt.Platform;
-using Varnholt.Save;
 using static Varnholt.Common.CommonData;
 
 namespace Varnholt.Player;
@@ -8,19 +7,11 @@ namespace Varnholt.Player;
 /// <summary>
 /// A regular monster kind, configured by its row of the roster (<see cref="MonsterRoster"/>): stand type, idle and hit
 /// animations, nickname pool and timed spells, and by its balance row (<see cref="MonsterBalance"/>): defences and
-/// energy range. A triggered spell plays its animation and takes effect at the animation's <see cref="SpellEvent"/>,
-/// or at once when the animation is cut off before it (a hit) or does not play (no body, an unknown name).
+/// energy range. Its timed spells run on the base's clock.
 /// </summary>
 public abstract class RegularMonster : MonsterBase
 {
-    /// <summary>The event of a spell animation at which its spell takes effect (its string value).</summary>
-    public const string SpellEvent = "Skill";
-
     private readonly MONSTER kind;
-
-    // Spells triggered and waiting for the event of the animation they play.
-    private readonly List<SkillActData> casting = new(4);
-    private string castAnimation = "";
 
     protected RegularMonster(MONSTER kind) => this.kind = kind;
 
@@ -74,6 +65,7 @@ public abstract class RegularMonster : MonsterBase
             EngineFacts.Log(LogLevel.Warning, "RegularMonster: " + kind + " has no body skeleton; it shows no motions and its spells act when cast.");
             IDLE_NAME = "";
             DAMAGED_NAME = null;
+            DropSpellAnimations();
             return;
         }
         if (IDLE_NAME.Length > 0 && !Plays(IDLE_NAME))
@@ -86,60 +78,25 @@ public abstract class RegularMonster : MonsterBase
             EngineFacts.Log(LogLevel.Warning, "RegularMonster: " + kind + " has no hit animation '" + DAMAGED_NAME + "'; it shows no hits.");
             DAMAGED_NAME = null;
         }
+        DropSpellAnimations();
     }
 
-    /// <summary>
-    /// The timer rules of every caster, but a triggered spell waits for the event of the animation it plays instead
-    /// of taking effect at once.
-    /// </summary>
-    protected override void SkillActUpdate()
+    // A spell whose animation the body lacks acts without one; one line per name when the body is there.
+    private void DropSpellAnimations()
     {
-        if (CommonState.gameState != GAME_STATE.BATTLE || monsterSkills is null || monsterSkills.Count == 0) return;
-        var lv = StageData.Instance.StageLevel;
-        var gameTime = Engine.Time.DeltaTime;
-        for (var i = 0; i < monsterSkills.Count; i++)
+        if (monsterSkills is null) return;
+        var said = "";
+        foreach (var record in monsterSkills)
         {
-            var record = monsterSkills[i];
-            if (!record.IsAct(lv, gameTime) || State == MONSTER_STATE.INVINCIBILITY) continue;
-            casting.Add(record);
-            if (!Plays(record.skillAniName)) continue;
-            SetMotion(record.skillAniName, false);
-            castAnimation = record.skillAniName;
+            var name = record.skillAniName;
+            if (name.Length == 0 || Plays(name)) continue;
+            if (SpineAnim?.Skeleton is not null && name != said)
+            {
+                EngineFacts.Log(LogLevel.Warning, "RegularMonster: " + kind + " has no spell animation '" + name + "'; its spells act without it.");
+                said = name;
+            }
+            record.skillAniName = "";
         }
-    }
-
-    public override void AnimationEvent(string eventName)
-    {
-        if (eventName == SpellEvent) CastWaiting();
-    }
-
-    /// <summary>A spell whose animation no longer plays takes effect now; a dead monster's spells are dropped.</summary>
-    protected override void UpdateExtend()
-    {
-        if (casting.Count == 0) return;
-        if (isDead)
-        {
-            casting.Clear();
-            return;
-        }
-        if (SpineAnim?.CurrentAnimationName != castAnimation) CastWaiting();
-    }
-
-    /// <summary>Every spawn starts without waiting spells.</summary>
-    protected override void InitComplete() => casting.Clear();
-
-    protected override void OnDisable()
-    {
-        base.OnDisable();
-        casting.Clear();
-    }
-
-    private void CastWaiting()
-    {
-        // A listener that switches the monster off empties the list and ends the walk.
-        for (var i = 0; i < casting.Count && !isDead; i++) SkillActEffect(casting[i]);
-        casting.Clear();
-        castAnimation = "";
     }
 
     private bool Plays(string name)

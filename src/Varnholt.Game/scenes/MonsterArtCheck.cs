@@ -5,8 +5,7 @@ namespace Varnholt.Game;
 
 /// <summary>
 /// The data check's look at the monsters' bodies: every monster number has its skeleton, every animation the roster
-/// names for a kind (idle, hit, spells) is one of that skeleton's, and a spell's animation has the event the spell
-/// takes effect at. A skeleton that cannot be read is the skeleton lint's fault and is passed over here.
+/// names for a kind (idle, hit, spells) is one of that skeleton's. A skeleton that cannot be read is the skeleton lint's fault and is passed over here.
 /// </summary>
 internal static class MonsterArtCheck
 {
@@ -30,7 +29,7 @@ internal static class MonsterArtCheck
             {
                 var spell = row.spells[j];
                 var at = place + "." + nameof(row.spells) + "[" + j.ToString(System.Globalization.CultureInfo.InvariantCulture) + "]";
-                if (Expect(body, path, spell.skillAniName, file, at, nameof(spell.skillAniName)) is { } cast) ExpectSpellEvent(cast, path, file, at);
+                Expect(body, path, spell.skillAniName, file, at, nameof(spell.skillAniName));
             }
         }
     }
@@ -46,26 +45,14 @@ internal static class MonsterArtCheck
         return RecordJson.TryFromJson<SkeletonData>(text, out var data) ? data : null;
     }
 
-    // The animation of that name, or null (a fault unless the name is empty).
-    private static SkeletonAnimationData? Expect(SkeletonData body, string path, string name, string file, string place, string field)
+    // A fault unless the name is empty or an animation of the body.
+    private static void Expect(SkeletonData body, string path, string name, string file, string place, string field)
     {
-        if (name.Length == 0) return null;
+        if (name.Length == 0) return;
         foreach (var animation in body.animations ?? new List<SkeletonAnimationData>())
         {
-            if (animation is not null && string.Equals(animation.name, name, StringComparison.Ordinal)) return animation;
+            if (animation is not null && string.Equals(animation.name, name, StringComparison.Ordinal)) return;
         }
         DataFaults.Error(file, place, field, "is \"" + name + "\", not an animation of " + path, "it does not play");
-        return null;
-    }
-
-    // A spell takes effect at the event of its animation that carries the spell event as its string value.
-    private static void ExpectSpellEvent(SkeletonAnimationData cast, string path, string file, string place)
-    {
-        foreach (var e in cast.events ?? new List<SkeletonEventData>())
-        {
-            if (e is not null && string.Equals(e.stringValue, Varnholt.Player.RegularMonster.SpellEvent, StringComparison.Ordinal)) return;
-        }
-        DataFaults.Error(file, place, nameof(MonsterSpell.skillAniName), "is \"" + cast.name + "\", whose animation in " + path + " has no event \""
-            + Varnholt.Player.RegularMonster.SpellEvent + "\"", "the spell acts when its animation ends");
     }
 }

@@ -5,19 +5,18 @@ namespace Varnholt.Game.Tests.Combatants;
 public class RegularMonsterCheckTests
 {
     [Fact]
-    public void A_spell_animation_without_the_spell_event_is_a_fault_of_the_check()
+    public void A_spell_animation_the_body_lacks_is_a_fault_of_the_check()
     {
         using var folder = new CheckResourceFolder();
         folder.Write(MonsterArt.GoblinWizardSkeleton, """
             { "animations": [
               { "name": "Goblin3_Idle", "duration": 1.2, "events": [] },
-              { "name": "Goblin3_Hit", "duration": 0.4, "events": [] },
-              { "name": "Goblin3_Skill", "duration": 1.2, "events": [{ "name": "Fire", "time": 0.6, "stringValue": "Fire" }] }
+              { "name": "Goblin3_Hit", "duration": 0.4, "events": [] }
             ] }
             """);
 
         var named = Varnholt.Common.GameDataCheck.Run().ConvertAll(f => f.ToString());
 
-        Assert.Equal(5, named.Count(f => f.Contains("is \"Goblin3_Skill\", whose animation in Skeleton/Monster/Goblin3 has no event \"Skill\"", StringComparison.Ordinal)));
+        Assert.Equal(5, named.Count(f => f.Contains("is \"Goblin3_Skill\", not an animation of Skeleton/Monster/Goblin3", StringComparison.Ordinal)));
     }
 }

@@ -3,6 +3,7 @@ using System.Text.Json.Nodes;
 using Varnholt.Common;
 using Varnholt.Platform;
 using Varnholt.Player;
+using Varnholt.Save;
 using Varnholt.Skill;
 using static Varnholt.Common.CommonData;
 
@@ -109,41 +110,47 @@ public sealed class RegularMonsterTests : IDisposable
     }
 
     [Fact]
-    public void A_casters_spell_takes_effect_at_the_spell_event_of_its_animation()
+    public void A_casters_spell_acts_when_its_timer_fires_and_plays_its_animation_once()
     {
-        MonsterWorld.Level(15);
+        MonsterWorld.Level(12);
+        // At level 12 the goblin wizard heals every 5 s; its defence-up is due at 10 s, its other spells never.
+        var monster = world.Spawned(MONSTER.GOBLIN_WIZARD);
         var heard = new List<string>();
-        // The goblin wizard's speed-down is due first at level 15, every 4 s.
-        var monster = world.Spawned(MONSTER.GOBLIN_WIZARD, m =>
-            m.SpineAnim!.OnEvent += (name, value, _, _) => heard.Add("event " + value + " in " + m.SpineAnim.CurrentAnimationName));
         monster.OnSkillActEvent += (_, skill) => heard.Add("cast " + skill.skillType);
+        monster.SpineAnim!.OnComplete += name =>
+        {
+            if (name != monster.IDLE_NAME) heard.Add("complete " + name);
+        };
 
-        Assert.True(world.World.StepUntil(() => monster.SpineAnim!.CurrentAnimationName == "Goblin3_Skill", 300));
+        world.World.Run(4.9f);
         Assert.Empty(heard);
-        world.World.Run(0.5f);
-        Assert.Empty(heard);
-        world.World.Run(0.2f);
+        Assert.True(world.World.StepUntil(() => heard.Count > 0, 12));
 
-        Assert.Equal(["event Skill in Goblin3_Skill", "cast " + SKILL_TYPE.ATTACK_SPEED_DOWN], heard);
-        Assert.Equal(TalkCode.Code.WIZARD_3313, world.World.Chatter.PlayCode);
+        Assert.Equal(["cast " + SKILL_TYPE.HEALING], heard);
+        Assert.Equal("Goblin3_Skill", monster.SpineAnim.CurrentAnimationName);
+        world.World.Run(3.5f);
+
+        Assert.Equal(["cast " + SKILL_TYPE.HEALING, "complete Goblin3_Skill"], heard);
+        Assert.Equal("Goblin3_Idle", monster.SpineAnim.CurrentAnimationName);
     }
 
     [Fact]
-    public void A_spell_whose_animation_a_hit_cuts_off_takes_effect_once_at_the_hit()
+    public void A_casters_first_cast_draws_its_line_once()
     {
         MonsterWorld.Level(15);
-        var monster = world.Spawned(MONSTER.GOBLIN_WIZARD);
-        var casts = new List<SKILL_TYPE>();
-        monster.OnSkillActEvent += (_, skill) => casts.Add(skill.skillType);
-        Assert.True(world.World.StepUntil(() => monster.SpineAnim!.CurrentAnimationName == "Goblin3_Skill", 300));
+        var monster = world.Spawned(MONSTER.TINKER_BELL);
+        var casts = 0;
+        monster.OnSkillActEvent += (_, _) => casts++;
 
-        monster.SetDanageAct(1);
-        world.World.Host.Step();
-        Assert.Equal([SKILL_TYPE.ATTACK_SPEED_DOWN], casts);
-        world.World.Run(0.8f);
+        // The tinker bell's heal at level 15: every 4.5 s.
+        world.World.Run(4.6f);
+        Assert.Equal((1, TalkCode.Code.WIZARD_3510, true), (casts, world.World.Chatter.PlayCode, StageData.Instance.Stage3TinkerbellEvent));
 
-        Assert.Equal([SKILL_TYPE.ATTACK_SPEED_DOWN], casts);
-        Assert.Equal("Goblin3_Idle", monster.SpineAnim!.CurrentAnimationName);
+        world.World.Chatter.ForceTalk(TalkCode.Code.NONE);
+        world.World.Run(4.5f);
+
+        Assert.True(casts > 1);
+        Assert.Equal(TalkCode.Code.NONE, world.World.Chatter.PlayCode);
     }
 
     [Theory]
@@ -220,6 +227,29 @@ public sealed class RegularMonsterTests : IDisposable
         Assert.Single(world.World.Engine.Log.Lines, l => l.Message.Contains("GOBLIN_WIZARD has no body skeleton", StringComparison.Ordinal));
         Assert.Equal([SKILL_TYPE.ATTACK_SPEED_DOWN, SKILL_TYPE.HEALING], casts);
         Assert.Equal(complaints, world.Complaints());
+    }
+
+    [Fact]
+    public void A_caster_whose_body_lacks_its_spell_animation_says_so_once_and_still_casts()
+    {
+        MonsterWorld.Level(15);
+        Assert.True(RecordJson.TryFromJson<SkeletonData>("""
+            { "animations": [
+              { "name": "Goblin3_Idle", "duration": 1.2, "events": [] },
+              { "name": "Goblin3_Hit", "duration": 0.4, "events": [] }
+            ] }
+            """, out var body));
+        var complaints = world.Complaints();
+        var monster = world.Spawned(MONSTER.GOBLIN_WIZARD, m => m.SpineAnim!.Skeleton = body);
+        var casts = new List<SKILL_TYPE>();
+        monster.OnSkillActEvent += (_, skill) => casts.Add(skill.skillType);
+
+        world.World.Run(5.1f);
+
+        Assert.Equal(complaints + 1, world.Complaints());
+        Assert.Contains(world.World.Engine.Log.Lines, l => l.Message.Contains("GOBLIN_WIZARD has no spell animation 'Goblin3_Skill'", StringComparison.Ordinal));
+        Assert.Equal([SKILL_TYPE.ATTACK_SPEED_DOWN, SKILL_TYPE.HEALING], casts);
+        Assert.Equal("Goblin3_Idle", monster.SpineAnim!.CurrentAnimationName);
     }
 
     [Fact]
