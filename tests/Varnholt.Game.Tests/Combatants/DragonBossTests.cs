@@ -245,7 +245,7 @@ public sealed class DragonBossTests
     }
 
     [Fact]
-    public void BodyWithoutItsAnimationsStillFliesLandsAndLeavesTheStomp()
+    public void BodyWithoutItsAnimationsStillFliesLandsAndEndsItsStomp()
     {
         using var world = new DragonWorld();
         MonsterWorld.Level(1);
