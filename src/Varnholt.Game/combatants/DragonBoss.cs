@@ -265,7 +265,7 @@ public partial class DragonBoss : MonsterBase, IHandledAnimationEvents
         SetCriticalLock(true);
         DState = DRAGON_STATE.TO_SKY;
         State = MONSTER_STATE.INVINCIBILITY;
-        SetMotion(UpName, false);
+        PlayOnce(UpName);
     }
 
     /// <summary>Back in sight for the landing, whose "Down" event stomps.</summary>
@@ -274,7 +274,7 @@ public partial class DragonBoss : MonsterBase, IHandledAnimationEvents
         SpineAnim?.GameObject.SetActive(true);
         DState = DRAGON_STATE.TO_GROUND;
         actSkill = skills[EARTHQUAKE];
-        SetMotion(DownName, false);
+        PlayOnce(DownName);
     }
 
     public void FlyStart()
@@ -348,12 +348,12 @@ public partial class DragonBoss : MonsterBase, IHandledAnimationEvents
                 CommunicationManager.Instance?.ForceTalk(TalkCode.Code.WIZARD_3706);
                 State = MONSTER_STATE.ABSOLUTE_SKILL;
                 actSkill = skills[EARTHQUAKE];
-                SetMotion(AttackName, false);
+                PlayOnce(AttackName);
             }
             else
             {
                 actSkill = skills[a];
-                SetMotion(MagicName, false);
+                PlayOnce(MagicName);
             }
             return;
         }
@@ -493,6 +493,12 @@ public partial class DragonBoss : MonsterBase, IHandledAnimationEvents
         AddBossSkillPer(90, 1.8f, 3f, [0.5f, 0.15f, 0.3f, 0.3f, 0.3f]);
         AddBossSkillPer(95, 1.5f, 3f, [0.5f, 0.15f, 0.3f, 0.3f, 0.3f]);
         AddBossSkillPer(100, 1.2f, 3f, [0.5f, 0.15f, 0.3f, 0.3f, 0.3f]);
+    }
+
+    // An animation the body cannot play (the body logs it) completes at once, so no phase waits for an end that never comes.
+    private void PlayOnce(string name)
+    {
+        if (SpineAnim?.SetAnimation(0, name, false) is null) AnimationComplete(name);
     }
 
     private void ReleaseSkill()

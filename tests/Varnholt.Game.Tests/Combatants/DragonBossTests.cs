@@ -245,6 +245,28 @@ public sealed class DragonBossTests
     }
 
     [Fact]
+    public void BodyWithoutItsAnimationsStillFliesLandsAndEndsItsStomp()
+    {
+        using var world = new DragonWorld();
+        MonsterWorld.Level(1);
+        var dragon = world.Spawn(9000);
+        dragon.SpineAnim!.Skeleton = null;
+
+        world.Hit(3500);
+        world.Breathe();
+        world.Land();
+        Assert.Equal(
+            ["fly start", "fly complete", "attack 0", "attack 0", "attack 0", "attack complete", "ground start", "ground complete"],
+            world.Events);
+        Assert.False(dragon.criticalLock);
+
+        world.Pick(DragonBoss.EARTHQUAKE);
+        world.Run(10.5f);
+        Assert.Equal(TalkCode.Code.WIZARD_3706, world.World.Chatter.LastSaid.Code);
+        Assert.Equal(MONSTER_STATE.PLAY, dragon.State);
+    }
+
+    [Fact]
     public void KillingHitStartsNoFlight()
     {
         using var world = new DragonWorld();
