@@ -149,7 +149,7 @@ public sealed class DesertSnakeBoss : MonsterBase, IAnimationEventReceiver, IHan
         CommonUtil.SetActive(TouchView, false);
         isHide = false;
         State = MONSTER_STATE.PLAY;
-        SetMotion(EmergeAnimation, false);
+        PlayOnce(EmergeAnimation);
         if (AttackPoint is not null) AttackPoint.LocalPosition = OutAttackPosition;
         var chatter = CommunicationManager.Instance;
         chatter?.Stop();
@@ -177,14 +177,19 @@ public sealed class DesertSnakeBoss : MonsterBase, IAnimationEventReceiver, IHan
         if (!CommonState.HeroStateOver) DebuffAct();
     }
 
-    /// <summary>One roll for the spit; on success the attack plays and the spit waits for its event.</summary>
+    /// <summary>
+    /// One roll for the spit; on success the attack plays and the spit waits for its event. A body that cannot play
+    /// the attack spits at once and is back in play.
+    /// </summary>
     public void SkillAct()
     {
         if (EngineFacts.RandomRangeFloat(0f, 1f) >= Chance(SpitIndex)) return;
         CommunicationManager.Instance?.ForceTalk(TalkCode.Code.ARCHER_2408);
         State = MONSTER_STATE.ABSOLUTE_SKILL;
         actSkill = skills[SpitIndex];
-        SetMotion(AttackAnimation, false);
+        if (SpineAnim?.SetAnimation(0, AttackAnimation, false) is not null) return;
+        AnimationEvent(SkillEvent);
+        AnimationComplete(AttackAnimation);
     }
 
     /// <summary>Up to five draws of a debuff and a roll; the first roll under its chance casts that debuff at once.</summary>
@@ -302,6 +307,7 @@ public sealed class DesertSnakeBoss : MonsterBase, IAnimationEventReceiver, IHan
     {
         if (CommonState.gameMode == GAME_MODE.TIME_ATTACK) timeAttackHit = 0;
         SetHitArea(false);
+        if (AttackPoint is not null) AttackPoint.LocalPosition = OutAttackPosition;
         isHide = false;
         isHideReady = false;
         touchCount = 0;
@@ -394,7 +400,13 @@ public sealed class DesertSnakeBoss : MonsterBase, IAnimationEventReceiver, IHan
     private void Burrow()
     {
         State = MONSTER_STATE.INVINCIBILITY;
-        SetMotion(BurrowAnimation, false);
+        PlayOnce(BurrowAnimation);
+    }
+
+    // A body that cannot play the animation finishes it at once, so the boss never waits hidden or burrowing for it.
+    private void PlayOnce(string name)
+    {
+        if (SpineAnim?.SetAnimation(0, name, false) is null) AnimationComplete(name);
     }
 
     // A chance of the row; none without rows.

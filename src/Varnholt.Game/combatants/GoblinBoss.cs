@@ -57,13 +57,18 @@ public sealed class GoblinBoss : MonsterBase, IHandledAnimationEvents
         if (!CommonState.HeroStateOver) DebuffAct();
     }
 
-    /// <summary>One roll for the stomp; on success the attack plays and the stomp waits for its event.</summary>
+    /// <summary>
+    /// One roll for the stomp; on success the attack plays and the stomp waits for its event. A body that cannot
+    /// play the attack stomps at once and stays in play, so the fight never waits for an animation it lacks.
+    /// </summary>
     public void SkillAct()
     {
         if (EngineFacts.RandomRangeFloat(0f, 1f) >= Chance(StompIndex)) return;
         State = MONSTER_STATE.ABSOLUTE_SKILL;
         actSkill = skills[StompIndex];
-        SetMotion(AttackAnimation, false);
+        if (SpineAnim?.SetAnimation(0, AttackAnimation, false) is not null) return;
+        ReleaseStomp();
+        AnimationComplete(AttackAnimation);
     }
 
     /// <summary>Up to five draws of a debuff and a roll; the first roll under its chance casts that debuff at once.</summary>
@@ -80,12 +85,7 @@ public sealed class GoblinBoss : MonsterBase, IHandledAnimationEvents
 
     public override void AnimationEvent(string eventName)
     {
-        if (actSkill is { } stomp)
-        {
-            SoundManager.Instance?.Play(SoundManager.SOUND.EARTH_QUAKE);
-            actSkill = null;
-            SkillEventAct(stomp);
-        }
+        ReleaseStomp();
         if (eventName != VoiceEvent) return;
         bossVoiceCount++;
         if (bossVoiceCount <= VoiceEvery) return;
@@ -180,6 +180,15 @@ public sealed class GoblinBoss : MonsterBase, IHandledAnimationEvents
     {
         into.Add((SpineAnim, IdleAnimation));
         into.Add((SpineAnim, AttackAnimation));
+    }
+
+    // The pending stomp, if any, takes effect.
+    private void ReleaseStomp()
+    {
+        if (actSkill is not { } stomp) return;
+        SoundManager.Instance?.Play(SoundManager.SOUND.EARTH_QUAKE);
+        actSkill = null;
+        SkillEventAct(stomp);
     }
 
     // A chance of the row; none without rows.

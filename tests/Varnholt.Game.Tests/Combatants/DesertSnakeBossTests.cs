@@ -199,6 +199,44 @@ public sealed class DesertSnakeBossTests : IDisposable
     }
 
     [Fact]
+    public void A_body_without_its_attack_and_burrow_animations_still_spits_burrows_and_comes_out()
+    {
+        MonsterWorld.Level(55);
+        Assert.True(RecordJson.TryFromJson<SkeletonData>("""
+            { "animations": [
+              { "name": "B_Snake_Idle", "duration": 1.2, "events": [] },
+              { "name": "B_Snake_Hide1", "duration": 1.2, "events": [] }
+            ] }
+            """, out var body));
+        var boss = Boss(2100);
+        boss.SpineAnim!.Skeleton = body;
+
+        world.Run(2.1f);
+        Assert.Equal(new[] { "act SNAKE_POISON" }, world.Log);
+        Assert.Equal((MONSTER_STATE.PLAY, DesertSnakeBoss.IdleAnimation), (boss.State, Playing(boss)));
+
+        Hit(boss, 200);
+        Assert.Equal((true, MONSTER_STATE.INVINCIBILITY, DesertSnakeBoss.HiddenAnimation), (boss.isHide, boss.State, Playing(boss)));
+
+        boss.completeTouchCount = 1;
+        Tap(boss, 1);
+        Assert.Equal((false, MONSTER_STATE.PLAY, DesertSnakeBoss.IdleAnimation), (boss.isHide, boss.State, Playing(boss)));
+        Assert.Equal(new Vector2(3.7f, 6.1f), boss.HitBox!.Size);
+    }
+
+    [Fact]
+    public void A_new_spawn_of_a_snake_left_hidden_aims_at_its_body_out()
+    {
+        var boss = Boss(2100);
+        Hit(boss, 200);
+        Burrowed(boss);
+
+        boss.PlayerInit();
+
+        Assert.Equal((false, boss.OutAttackPosition), (boss.isHide, boss.AttackPoint!.LocalPosition));
+    }
+
+    [Fact]
     public void Taps_while_the_boss_is_out_or_still_burrowing_are_ignored()
     {
         var boss = Boss(2100);

@@ -1,6 +1,8 @@
 using Varnholt.Common;
 using Varnholt.Component;
+using Varnholt.Platform;
 using Varnholt.Player;
+using Varnholt.Skill;
 using static Varnholt.Common.CommonData;
 
 namespace Varnholt.Game.Tests.Combatants;
@@ -110,6 +112,23 @@ public sealed class GoblinBossTests : IDisposable
         Assert.True(world.StepUntil(() => boss.State == MONSTER_STATE.PLAY, 2f));
         Assert.Equal(1f, boss.SpineAnim.TimeScale);
         Assert.Equal("act EARTHQUAKE", world.Log[0]);
+    }
+
+    [Fact]
+    public void A_body_without_its_attack_stomps_at_once_and_stays_in_play()
+    {
+        MonsterWorld.Level(5);
+        Assert.True(RecordJson.TryFromJson<SkeletonData>("""
+            { "animations": [ { "name": "GB_Idle", "duration": 1.2, "events": [] } ] }
+            """, out var body));
+        var boss = Boss();
+        boss.SpineAnim!.Skeleton = body;
+
+        world.Run(20.1f);
+
+        Assert.Equal(new[] { "act EARTHQUAKE", "act EARTHQUAKE" }, world.Log);
+        Assert.Equal(2, world.Played(SoundManager.SOUND.EARTH_QUAKE));
+        Assert.Equal((MONSTER_STATE.PLAY, (SkillBase?)null), (boss.State, boss.actSkill));
     }
 
     [Theory]
