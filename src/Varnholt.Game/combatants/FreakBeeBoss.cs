@@ -422,7 +422,8 @@ public partial class FreakBeeBoss : MonsterBase, IHandledAnimationEvents
         return Vector3.Distance(SetPos(HitArea, to, speed), to);
     }
 
-    private void PlaceAnchors(bool fly)
+    /// <summary>Snaps the five anchors to their places in flight or on the ground.</summary>
+    internal void PlaceAnchors(bool fly)
     {
         Place(AttackPoint, fly ? FlyAttackPos : GroundAttackPos);
         Place(StateContainer, fly ? FlyStatePos : GroundStatePos);
