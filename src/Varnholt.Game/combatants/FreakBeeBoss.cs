@@ -199,7 +199,7 @@ public partial class FreakBeeBoss : MonsterBase, IHandledAnimationEvents
                 isProvoke = false;
                 SetBossState(FREAKBEE_BOSS_STATE.ATTACK_GROUND);
                 actSkill = skills[SlamSkill];
-                SetMotion(SlamName, false);
+                PlayAttack(SlamName);
                 return;
             case FREAKBEE_BOSS_STATE.GROUND when isProvoke:
                 provokeLimit -= 1;
@@ -337,13 +337,13 @@ public partial class FreakBeeBoss : MonsterBase, IHandledAnimationEvents
             CommunicationManager.Instance?.ForceTalk(TalkCode.Code.WARRIOR_1508);
             State = MONSTER_STATE.ABSOLUTE_SKILL;
             actSkill = skills[StingerSkill];
-            SetMotion(StingerName, false);
+            PlayAttack(StingerName);
             return;
         }
         if (r > skillActPer[ScratchSkill]) return;
         State = MONSTER_STATE.ABSOLUTE_SKILL;
         actSkill = skills[ScratchSkill];
-        SetMotion(ScratchName, false);
+        PlayAttack(ScratchName);
     }
 
     /// <summary>Once a debuff period, unless a hero is stunned, a try for a debuff.</summary>
@@ -394,6 +394,14 @@ public partial class FreakBeeBoss : MonsterBase, IHandledAnimationEvents
         if (!isProvoke) dmgSave = 0;
     }
 
+    // An attack whose animation cannot play (the warning is logged) takes effect at once and ends, so the fight goes on.
+    private void PlayAttack(string name)
+    {
+        if (SpineAnim?.SetAnimation(0, name, false) is not null) return;
+        ReleaseSkill();
+        AnimationComplete(name);
+    }
+
     private void ReleaseSkill()
     {
         if (actSkill is null) return;
@@ -414,7 +422,8 @@ public partial class FreakBeeBoss : MonsterBase, IHandledAnimationEvents
         return Vector3.Distance(SetPos(HitArea, to, speed), to);
     }
 
-    private void PlaceAnchors(bool fly)
+    /// <summary>Snaps the five anchors to their places in flight or on the ground.</summary>
+    internal void PlaceAnchors(bool fly)
     {
         Place(AttackPoint, fly ? FlyAttackPos : GroundAttackPos);
         Place(StateContainer, fly ? FlyStatePos : GroundStatePos);

@@ -83,7 +83,10 @@ public sealed class MummyBoss : MonsterBase, IHandledAnimationEvents
         State = MONSTER_STATE.ABSOLUTE_SKILL;
         skillAct = true;
         actSkill = skill;
-        SetMotion(motion, false);
+        // An attack whose animation cannot play (the warning is logged) takes effect at once and ends, so the timers run on.
+        if (SpineAnim?.SetAnimation(0, motion, false) is not null) return;
+        ReleaseSkill();
+        SetIdle();
     }
 
     /// <summary>Back in play on the idle loop, the timers running again.</summary>

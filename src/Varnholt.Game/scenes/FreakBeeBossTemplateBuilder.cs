@@ -27,16 +27,7 @@ public static class FreakBeeBossTemplateBuilder
     public static FreakBeeBoss Build(Engine engine, SpriteCatalog art, AudioClips clips)
     {
         var bee = MonsterTemplateBuilder.Build<FreakBeeBoss>(engine, art, clips, Name, MonsterArt.FreakBeeBossSkeleton, false, Height);
-        Place(bee.AttackPoint, bee.FlyAttackPos);
-        Place(bee.StateContainer, bee.FlyStatePos);
-        Place(bee.ApplePoint, bee.FlyApplePos);
-        Place(bee.SkillAlarm, bee.FlyAlarmPos);
-        Place(bee.HitArea, bee.FlyHitPos);
+        bee.PlaceAnchors(true);
         return bee;
-    }
-
-    private static void Place(GameObject? anchor, Vector3 p)
-    {
-        if (anchor is not null) anchor.LocalPosition = p;
     }
 }

@@ -311,6 +311,28 @@ public sealed class FreakBeeBossTests : IDisposable
         Assert.Equal(landings + 1, AchievementsData.Instance.freakbee_boss_landing);
     }
 
+    [Fact]
+    public void An_attack_whose_animation_the_body_lacks_takes_effect_at_once_and_the_fight_goes_on()
+    {
+        var bee = Bee(10);
+        var body = bee.SpineAnim!.Skeleton!;
+        body.animations.RemoveAll(a => a.name is FreakBeeBoss.StingerName or FreakBeeBoss.SlamName);
+        bee.SpineAnim.Skeleton = body;
+        bee.SetMotion(FreakBeeBoss.FlyName, true);
+
+        // No stinger shot to wait for: the stingers go at once and the bee flies on in play.
+        world.Roll(0f, 1f);
+        bee.SkillActTime = bee.BossSkillCheckTime;
+        world.Host.Step();
+        Assert.Equal((BEE.FLY, MONSTER_STATE.PLAY, (SkillBase?)null), (bee.BossState, bee.State, bee.actSkill));
+
+        // No dive to wait for: the slam lands at once and the bee stands on the ground.
+        Hit(bee, bee.dmgSplit);
+        Assert.Equal((BEE.GROUND, STAND_TYPE.GROUND, MONSTER_STATE.PLAY), (bee.BossState, bee.StandType, bee.State));
+        Assert.Equal(GroundAnchors(bee), Anchors(bee));
+        Assert.Equal(["fly", "BEE_STINGER", "down", "action", "EARTHQUAKE", "down"], told);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

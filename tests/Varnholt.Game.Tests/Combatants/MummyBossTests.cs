@@ -141,6 +141,28 @@ public sealed class MummyBossTests : IDisposable
     }
 
     [Theory]
+    [InlineData(MummyBoss.EARTHQUAKE, MummyBoss.StompName, SKILL_TYPE.EARTHQUAKE)]
+    [InlineData(MummyBoss.MUMMY_BATS, MummyBoss.BatsName, SKILL_TYPE.MUMMY_BATS)]
+    [InlineData(MummyBoss.BANDAGE_LOCK, MummyBoss.BandageName, SKILL_TYPE.BANDAGE_LOCK)]
+    public void An_attack_whose_animation_the_body_lacks_takes_effect_at_once_and_leaves_the_timers_running(
+        int attack, string animation, SKILL_TYPE cast)
+    {
+        MonsterWorld.Level(100);
+        var boss = Boss();
+        var body = boss.SpineAnim!.Skeleton!;
+        body.animations.RemoveAll(a => a.name == animation);
+        boss.SpineAnim.Skeleton = body;
+        boss.SetIdle();
+
+        Pick(attack);
+        boss.SkillAct();
+
+        Assert.Equal(["act " + cast], log);
+        Assert.Equal((MONSTER_STATE.PLAY, false, (SkillBase?)null), (boss.State, boss.skillAct, boss.actSkill));
+        Assert.Equal(MummyBoss.IdleName, boss.SpineAnim.CurrentAnimationName);
+    }
+
+    [Theory]
     // rolls of the five draws (index 0 each time, chance 0.8); the attack started, or none
     [InlineData(new[] { 0.8f, 0.9f, 1f, 0.85f, 0.79f }, MummyBoss.StompName)]
     [InlineData(new[] { 0.8f, 0.9f, 1f, 0.85f, 0.8f }, MummyBoss.IdleName)]
