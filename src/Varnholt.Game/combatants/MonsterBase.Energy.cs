@@ -114,10 +114,16 @@ public abstract partial class MonsterBase
         OnDie(skill);
     }
 
-    /// <summary>Energy back, up to the full energy; the goblin boss sometimes draws a remark from the wizard.</summary>
+    /// <summary>Energy back, up to the full energy (a negative heal gives none); the goblin boss sometimes draws a remark from the wizard.</summary>
     public override void Healing(long heal)
     {
-        currentEnergy = Math.Min(currentEnergy + heal, fullEnergy);
+        if (heal < 0)
+        {
+            EngineFacts.Log(LogLevel.Warning, "MonsterBase: a heal of " + heal + " on " + GameObject.Name + " gives no energy.");
+            heal = 0;
+        }
+        // Against the room left, so a saturated heal cannot wrap the sum past the full energy.
+        currentEnergy = heal >= fullEnergy - currentEnergy ? fullEnergy : currentEnergy + heal;
         DrawEnergy();
         if (monster == MONSTER.GOBLIN_BOSS && EngineFacts.RandomRangeFloat(0f, 1f) < GoblinBossHealTalkChance)
         {

@@ -213,6 +213,21 @@ public sealed class MonsterEnergyTests : IDisposable
     }
 
     [Theory]
+    [InlineData(long.MaxValue, 100)]
+    [InlineData(-1000, 65)]
+    public void A_heal_of_any_size_stops_at_the_full_energy_and_never_takes_energy(long heal, long after)
+    {
+        MonsterWorld.Growth(NoGrowth, NoGrowth);
+        var monster = world.Spawned();
+        monster.Damaged(monster, ATTACK_RANGE.BOTH, 35, 0, DAMAGE_TYPE.NORMAL, SKILL_TYPE.SWORD);
+
+        monster.Healing(heal);
+
+        Assert.Equal(after, monster.CurrentEnergy);
+        Assert.True(monster.Damaged(monster, ATTACK_RANGE.BOTH, 10, 0, DAMAGE_TYPE.NORMAL, SKILL_TYPE.SWORD));
+    }
+
+    [Theory]
     [InlineData(MONSTER.GOBLIN_BOSS, 0.09f, true)]
     [InlineData(MONSTER.GOBLIN_BOSS, 0.1f, false)]
     [InlineData(MONSTER.SLIME_BLUE, 0f, false)]
