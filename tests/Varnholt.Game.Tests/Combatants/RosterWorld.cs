@@ -44,7 +44,10 @@ internal sealed class RosterWorld : IDisposable
         return monster;
     }
 
-    public int Complaints() => World.Engine.Log.Lines.Count(l => l.Level != LogLevel.Info);
+    // The clock's offline web request fails on a thread of its own and lands in whichever frame it lands; it is no
+    // complaint of the monsters.
+    public int Complaints() =>
+        World.Engine.Log.Lines.Count(l => l.Level != LogLevel.Info && !l.Message.StartsWith("HTTP ", StringComparison.Ordinal));
 
     public void Dispose() => World.Dispose();
 }
