@@ -16,6 +16,8 @@ public sealed class ShellHost : IDisposable
         {
             PreferenceFactory = (log, recorder) => new MemoryPreferenceStore(recorder, log),
             HttpHandler = new OfflineHandler(),
+            // The offline failures land in the frame after their request, not whenever a pool thread gets to them.
+            SettleHttpBeforeFrame = true,
         });
     }
 
