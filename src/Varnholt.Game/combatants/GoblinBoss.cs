@@ -150,27 +150,9 @@ public sealed class GoblinBoss : MonsterBase, IHandledAnimationEvents
     /// <summary>After the base's step: the timers run in play; a hero's slow-motion cast freezes the stomp.</summary>
     protected override void UpdateExtend()
     {
-        switch (CommonState.state)
-        {
-            case PLAY_STATE.PLAY:
-                if (!SpineActPlayCheck)
-                {
-                    if (SpineAnim is not null) SpineAnim.TimeScale = 1f;
-                    SpineActPlayCheck = true;
-                }
-                if (State != MONSTER_STATE.PLAY) return;
-                SkillCheck();
-                DebuffCheck();
-                break;
-            case PLAY_STATE.SKILL:
-                if (State is not (MONSTER_STATE.SKILL or MONSTER_STATE.ABSOLUTE_SKILL)) return;
-                if (SpineAnim is not null) SpineAnim.TimeScale = 0f;
-                SpineActPlayCheck = false;
-                break;
-            default:
-                if (SpineAnim is not null) SpineAnim.TimeScale = 1f;
-                break;
-        }
+        if (!BossPlayStep() || State != MONSTER_STATE.PLAY) return;
+        SkillCheck();
+        DebuffCheck();
     }
 
     /// <summary>The body's idle; no hit animation, so hits play none.</summary>

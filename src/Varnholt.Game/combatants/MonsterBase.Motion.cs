@@ -276,9 +276,37 @@ public abstract partial class MonsterBase
         }
     }
 
-    private void SetBodyTimeScale(float scale)
+    protected void SetBodyTimeScale(float scale)
     {
         if (SpineAnim is not null) SpineAnim.TimeScale = scale;
+    }
+
+    /// <summary>
+    /// A boss's frame under the play state: in play the body runs again after a cast and true is answered (its
+    /// timers may run); during a hero's slow-motion cast an attacking boss freezes; in any other state the body runs.
+    /// </summary>
+    protected bool BossPlayStep()
+    {
+        switch (CommonState.state)
+        {
+            case PLAY_STATE.PLAY:
+                if (!SpineActPlayCheck)
+                {
+                    SetBodyTimeScale(1f);
+                    SpineActPlayCheck = true;
+                }
+                return true;
+            case PLAY_STATE.SKILL:
+                if (State is MONSTER_STATE.SKILL or MONSTER_STATE.ABSOLUTE_SKILL)
+                {
+                    SetBodyTimeScale(0f);
+                    SpineActPlayCheck = false;
+                }
+                return false;
+            default:
+                SetBodyTimeScale(1f);
+                return false;
+        }
     }
 
     private void SpineAnim_OnComplete(string completed) => AnimationComplete(SpineAnim?.CurrentAnimationName ?? completed);

@@ -171,29 +171,9 @@ public sealed class MummyBoss : MonsterBase, IHandledAnimationEvents
 
     protected override void UpdateExtend()
     {
-        switch (CommonState.state)
-        {
-            case PLAY_STATE.PLAY:
-                if (!SpineActPlayCheck)
-                {
-                    SpineActPlayCheck = true;
-                    SetBodyTimeScale(1f);
-                }
-                if (skillAct) return;
-                SkillActCheck();
-                DebuffActCheck();
-                break;
-            case PLAY_STATE.SKILL:
-                if (State is MONSTER_STATE.SKILL or MONSTER_STATE.ABSOLUTE_SKILL)
-                {
-                    SpineActPlayCheck = false;
-                    SetBodyTimeScale(0f);
-                }
-                break;
-            default:
-                SetBodyTimeScale(1f);
-                break;
-        }
+        if (!BossPlayStep() || skillAct) return;
+        SkillActCheck();
+        DebuffActCheck();
     }
 
     protected override void SetMotionName() => IDLE_NAME = IdleName;
@@ -270,10 +250,5 @@ public sealed class MummyBoss : MonsterBase, IHandledAnimationEvents
         var skill = actSkill;
         actSkill = null;
         SkillEventAct(skill);
-    }
-
-    private void SetBodyTimeScale(float scale)
-    {
-        if (SpineAnim is not null) SpineAnim.TimeScale = scale;
     }
 }
