@@ -54,7 +54,7 @@ public class MonsterWaveBenchmark
         heroes = BenchBattle.Heroes(engine, group);
         foreach (var hero in heroes)
         {
-            // The attack routing's part for the benchmark: every attack strikes the front monster.
+            // In place of the attack routing: every attack strikes the front monster.
             hero.OnAttackEvent += (h, pdmg, mdmg, dt, _, _, skill) =>
             {
                 if (group.frontMonster!.Damaged(h, h.AttackRange, pdmg, mdmg, dt, skill)) hits++;

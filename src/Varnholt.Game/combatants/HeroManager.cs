@@ -13,7 +13,7 @@ namespace Varnholt.Player;
 /// The common hero of the battle scene: its state (kept in the shared battle state), the automatic attack on its
 /// timer with the multi-shot and critical rolls, the animation bookkeeping that gates attacks, the cool-down watch
 /// of a hero behind the front and the fever gauge's hook-up. The numbers come from <see cref="HeroStatFormula"/>;
-/// reactions to status effects and the formation moves are in the reactions part; the knight, archer and wizard
+/// reactions to status effects and the formation moves are in HeroManager.Reactions.cs; the knight, archer and wizard
 /// fill in the animation names and their own set-up.
 /// </summary>
 public partial class HeroManager : PlayerBase
@@ -614,7 +614,7 @@ public partial class HeroManager : PlayerBase
     {
     }
 
-    /// <summary>The kind's part of an attack's start (the knight's swing sound).</summary>
+    /// <summary>The kind's own step when an attack starts (the knight's swing sound).</summary>
     protected virtual void AttackStartProc()
     {
     }

@@ -8,7 +8,7 @@ namespace Varnholt.Component;
 /// </summary>
 public sealed class MainCameraAspectRatio : Behaviour
 {
-    /// <summary>Width part (x) and height part (y) of the target aspect.</summary>
+    /// <summary>Width (x) and height (y) terms of the target aspect ratio, e.g. 9 by 16.</summary>
     public Vector2 targetAspects = new(9f, 16f);
 
     /// <summary>The viewport that fits a target aspect on a screen of the given pixel size.</summary>
@@ -24,7 +24,7 @@ public sealed class MainCameraAspectRatio : Behaviour
     {
         if (!(targetAspects.x > 0f) || !(targetAspects.y > 0f) || float.IsInfinity(targetAspects.x) || float.IsInfinity(targetAspects.y))
         {
-            Engine.Log.Warning("MainCameraAspectRatio: the target aspect needs two positive parts; the viewport is left as it is.");
+            Engine.Log.Warning("MainCameraAspectRatio: the target aspect needs a positive width and height; the viewport is left as it is.");
             return;
         }
         var camera = Engine.Screen;
