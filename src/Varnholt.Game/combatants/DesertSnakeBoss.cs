@@ -43,7 +43,6 @@ public sealed class DesertSnakeBoss : MonsterBase, IAnimationEventReceiver, IHan
     public const int WakeTapsEnd = 20;
 
     private const int SpitIndex = 0;
-    private const int DebuffDraws = 5;
     private const int VoiceEvery = 3;
 
     private static readonly Vector2 OutHitCenter = new(0f, 2.5f);
@@ -195,13 +194,8 @@ public sealed class DesertSnakeBoss : MonsterBase, IAnimationEventReceiver, IHan
     /// <summary>Up to five draws of a debuff and a roll; the first roll under its chance casts that debuff at once.</summary>
     public void DebuffAct()
     {
-        for (var i = 0; i < DebuffDraws; i++)
-        {
-            var idx = EngineFacts.RandomRange(1, skills.Count);
-            if (EngineFacts.RandomRangeFloat(0f, 1f) >= Chance(idx)) continue;
-            SkillEventAct(skills[idx]);
-            return;
-        }
+        var idx = DrawBossSkill(skillActPer, 1, skills.Count - 1);
+        if (idx >= 0) SkillEventAct(skills[idx]);
     }
 
     public override void AnimationEvent(string eventName)

@@ -338,24 +338,19 @@ public partial class DragonBoss : MonsterBase, IHandledAnimationEvents
     public void SkillAct()
     {
         if (skillActPer is null) return;
-        for (var i = 0; i < SkillDraws; i++)
+        var a = DrawBossSkill(skillActPer, 0, SkillDraws - 1);
+        if (a < 0) return;
+        if (a == EARTHQUAKE)
         {
-            var a = EngineFacts.RandomRange(0, SkillDraws);
-            var r = EngineFacts.RandomRangeFloat(0f, 1f);
-            if (a >= skillActPer.Length || r >= skillActPer[a]) continue;
-            if (a == EARTHQUAKE)
-            {
-                CommunicationManager.Instance?.ForceTalk(TalkCode.Code.WIZARD_3706);
-                State = MONSTER_STATE.ABSOLUTE_SKILL;
-                actSkill = skills[EARTHQUAKE];
-                PlayOnce(AttackName);
-            }
-            else
-            {
-                actSkill = skills[a];
-                PlayOnce(MagicName);
-            }
-            return;
+            CommunicationManager.Instance?.ForceTalk(TalkCode.Code.WIZARD_3706);
+            State = MONSTER_STATE.ABSOLUTE_SKILL;
+            actSkill = skills[EARTHQUAKE];
+            PlayOnce(AttackName);
+        }
+        else
+        {
+            actSkill = skills[a];
+            PlayOnce(MagicName);
         }
     }
 

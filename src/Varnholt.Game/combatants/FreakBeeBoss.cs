@@ -41,7 +41,6 @@ public partial class FreakBeeBoss : MonsterBase, IHandledAnimationEvents
     private const float GlideSpeed = 10f;
     private const float GlideArrival = 0.1f;
     private const int FlySoundEvery = 3;
-    private const int DebuffDraws = 5;
 
     public FREAKBEE_BOSS_STATE BossState;
 
@@ -358,14 +357,8 @@ public partial class FreakBeeBoss : MonsterBase, IHandledAnimationEvents
     /// <summary>Up to five draws of a debuff and a roll; the first roll under its chance casts it at once.</summary>
     protected void DebuffAct()
     {
-        for (var n = 0; n < DebuffDraws; n++)
-        {
-            var i = EngineFacts.RandomRange(FirstDebuffSkill, LastDebuffSkill + 1);
-            var r = EngineFacts.RandomRangeFloat(0f, 1f);
-            if (r >= skillActPer[i]) continue;
-            SkillEventAct(skills[i]);
-            return;
-        }
+        var i = DrawBossSkill(skillActPer, FirstDebuffSkill, LastDebuffSkill);
+        if (i >= 0) SkillEventAct(skills[i]);
     }
 
     /// <summary>Taking off: the anchors glide up to their fly places, then the bee flies again.</summary>

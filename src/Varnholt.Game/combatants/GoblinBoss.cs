@@ -22,7 +22,6 @@ public sealed class GoblinBoss : MonsterBase, IHandledAnimationEvents
     public const string BodyIdleName = "G_IDLE";
 
     private const int StompIndex = 0;
-    private const int DebuffDraws = 5;
     private const int VoiceEvery = 2;
 
     /// <summary>The stomp waiting for the attack's event.</summary>
@@ -74,13 +73,8 @@ public sealed class GoblinBoss : MonsterBase, IHandledAnimationEvents
     /// <summary>Up to five draws of a debuff and a roll; the first roll under its chance casts that debuff at once.</summary>
     public void DebuffAct()
     {
-        for (var i = 0; i < DebuffDraws; i++)
-        {
-            var idx = EngineFacts.RandomRange(1, skills.Count);
-            if (EngineFacts.RandomRangeFloat(0f, 1f) >= Chance(idx)) continue;
-            SkillEventAct(skills[idx]);
-            return;
-        }
+        var idx = DrawBossSkill(skillActPer, 1, skills.Count - 1);
+        if (idx >= 0) SkillEventAct(skills[idx]);
     }
 
     public override void AnimationEvent(string eventName)

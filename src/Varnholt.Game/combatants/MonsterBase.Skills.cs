@@ -9,6 +9,9 @@ namespace Varnholt.Player;
 // The timed spells of casters and the probability rows of bosses.
 public abstract partial class MonsterBase
 {
+    /// <summary>Draws a boss's check makes before it gives up.</summary>
+    protected const int BossSkillDraws = 5;
+
     // Boss check intervals before the rows are read.
     private const float FirstSkillCheckTime = 3f;
     private const float FirstDebuffCheckTime = 5f;
@@ -56,6 +59,22 @@ public abstract partial class MonsterBase
             default:
                 return BossRow(0)!.actPer;
         }
+    }
+
+    /// <summary>
+    /// A boss's check: up to <see cref="BossSkillDraws"/> draws of a skill index in [first, last], each followed by a
+    /// roll; the first index whose roll lies under its chance is answered, -1 when every draw misses. An index past
+    /// the chances counts as chance 0.
+    /// </summary>
+    protected static int DrawBossSkill(float[]? chances, int first, int last)
+    {
+        for (var i = 0; i < BossSkillDraws; i++)
+        {
+            var idx = EngineFacts.RandomRange(first, last + 1);
+            var chance = chances is not null && idx >= 0 && idx < chances.Length ? chances[idx] : 0f;
+            if (EngineFacts.RandomRangeFloat(0f, 1f) < chance) return idx;
+        }
+        return -1;
     }
 
     /// <summary>The boss row serving level lv: the first whose top level is lv or more, else the last; null without rows.</summary>

@@ -34,8 +34,6 @@ public sealed class MummyBoss : MonsterBase, IHandledAnimationEvents
     public const int ATTACK_SPEED_DOWN = 4;
     public const int ATTACK_POWER_DOWN = 5;
 
-    // Draws per check before the check gives up.
-    private const int Draws = 5;
     private const int VoicesPerCry = 3;
 
     // Top stage level, seconds between skill checks, seconds between debuff checks, then the chance of each skill
@@ -208,40 +206,28 @@ public sealed class MummyBoss : MonsterBase, IHandledAnimationEvents
     /// <summary>Up to five draws of an attack and a roll; the first roll under the attack's chance starts it.</summary>
     public void SkillAct()
     {
-        for (var i = 0; i < Draws; i++)
+        switch (DrawBossSkill(skillActPer, EARTHQUAKE, BANDAGE_LOCK))
         {
-            var a = EngineFacts.RandomRange(EARTHQUAKE, BANDAGE_LOCK + 1);
-            if (EngineFacts.RandomRangeFloat(0f, 1f) >= Chance(a)) continue;
-            switch (a)
-            {
-                case EARTHQUAKE:
-                    CommunicationManager.Instance?.ForceTalk(TalkCode.Code.ARCHER_2611);
-                    SetSkill(skills[EARTHQUAKE], StompName);
-                    break;
-                case MUMMY_BATS:
-                    SetSkill(skills[MUMMY_BATS], BatsName);
-                    break;
-                default:
-                    SetSkill(skills[BANDAGE_LOCK], BandageName);
-                    break;
-            }
-            return;
+            case EARTHQUAKE:
+                CommunicationManager.Instance?.ForceTalk(TalkCode.Code.ARCHER_2611);
+                SetSkill(skills[EARTHQUAKE], StompName);
+                break;
+            case MUMMY_BATS:
+                SetSkill(skills[MUMMY_BATS], BatsName);
+                break;
+            case BANDAGE_LOCK:
+                SetSkill(skills[BANDAGE_LOCK], BandageName);
+                break;
         }
     }
 
     /// <summary>Up to five draws of a debuff and a roll; the first roll under the debuff's chance casts it at once.</summary>
     public void DebuffAct()
     {
-        for (var i = 0; i < Draws; i++)
-        {
-            var d = EngineFacts.RandomRange(SILENT, ATTACK_POWER_DOWN + 1);
-            if (EngineFacts.RandomRangeFloat(0f, 1f) >= Chance(d)) continue;
-            SkillEventAct(skills[d]);
-            return;
-        }
+        var d = DrawBossSkill(skillActPer, SILENT, ATTACK_POWER_DOWN);
+        if (d >= 0) SkillEventAct(skills[d]);
     }
 
-    private float Chance(int index) => index < skillActPer.Length ? skillActPer[index] : 0f;
 
     // The attack takes effect at its animation's skill event, once.
     private void ReleaseSkill()
