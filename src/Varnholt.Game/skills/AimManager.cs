@@ -17,6 +17,18 @@ public class AimManager : Behaviour
 
     public bool IsLive => isLive;
 
+    /// <summary>Makes gObj the marker's home: it goes there (local placement kept) and hides.</summary>
+    public void Init(GameObject? gObj)
+    {
+        group = gObj;
+        if (gObj is not null) GameObject.SetParent(gObj, false);
+        Hide();
+    }
+
+    public void Show() => GameObject.SetActive(true);
+
+    public void Hide() => GameObject.SetActive(false);
+
     /// <summary>Binds the marker to a combatant, which hangs it on its skill anchor; a live marker or no combatant changes nothing.</summary>
     public void Active(PlayerBase? mb)
     {
