@@ -83,6 +83,15 @@ BOSS_SKILL_OBJECTS = [
     ("BossSkill/MummyBats", (420, 220)),
 ]
 
+# The pictures of the hero skills' projectiles: the arrow's normal, stuck and fever looks and the head-shot arrow.
+# Path, native size.
+SKILL_PROJECTILES = [
+    ("Skill/Arrow/Normal", (64, 12)),
+    ("Skill/Arrow/Stuck", (40, 12)),
+    ("Skill/Arrow/Fever", (72, 16)),
+    ("Skill/HeadShotArrow", (80, 16)),
+]
+
 # The art of the monster templates: the energy bar over a regular monster and the tap hint of a boss that waits for
 # taps. Path, native size.
 MONSTER_TEMPLATE = [
@@ -156,6 +165,7 @@ def sprites():
     out += [entry(path, size) for path, size in HERO_TEMPLATE]
     out += [entry(path, size) for path, size in BOSS_SKILL_OBJECTS]
     out += [entry(path, size) for path, size in MONSTER_TEMPLATE]
+    out += [entry(path, size) for path, size in SKILL_PROJECTILES]
     return out
 
 

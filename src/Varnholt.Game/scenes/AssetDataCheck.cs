@@ -130,6 +130,10 @@ internal static class AssetDataCheck
         {
             if (!clips.Contains(name)) DataFaults.Warning(file, "", name, "is missing (a hero's attack sound or voice)", "the hero stays silent");
         }
+        foreach (var name in SkillProjectileBuilder.Clips)
+        {
+            if (!clips.Contains(name)) DataFaults.Warning(file, "", name, "is missing (a meteor's launch or impact)", "the meteor stays silent");
+        }
         if (!clips.Contains(MonsterTemplateBuilder.SkillSoundClip))
         {
             DataFaults.Warning(file, "", MonsterTemplateBuilder.SkillSoundClip, "is missing (the monsters' earthquake sound)", "the quake stays silent");

@@ -14,6 +14,9 @@ public sealed class ParticleSystem : Behaviour
 
     public bool loop { get; set; }
 
+    /// <summary>Size of a particle as it is emitted.</summary>
+    public float startSize { get; set; } = 1f;
+
     public bool isPlaying => playing && (loop || Engine.Time.TimeExact - startedAt < duration);
 
     /// <summary>Plays from the start, also when it was playing. Nothing while the object is inactive.</summary>
