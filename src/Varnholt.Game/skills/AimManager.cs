@@ -17,6 +17,18 @@ public class AimManager : Behaviour
 
     public bool IsLive => isLive;
 
+    /// <summary>Puts the marker in its pool under gObj (when given), where it waits hidden.</summary>
+    public void Init(GameObject? gObj)
+    {
+        group = gObj;
+        if (gObj is not null) GameObject.SetParent(gObj, false);
+        Hide();
+    }
+
+    public void Show() => GameObject.SetActive(true);
+
+    public void Hide() => GameObject.SetActive(false);
+
     /// <summary>Binds the marker to a combatant, which hangs it on its skill anchor; a live marker or no combatant changes nothing.</summary>
     public void Active(PlayerBase? mb)
     {
@@ -24,7 +36,7 @@ public class AimManager : Behaviour
         player = mb;
         isLive = true;
         mb.SetAim(this);
-        GameObject.SetActive(true);
+        Show();
     }
 
     public void Release()
@@ -32,6 +44,6 @@ public class AimManager : Behaviour
         if (group is not null) GameObject.SetParent(group, false);
         isLive = false;
         player = null;
-        GameObject.SetActive(false);
+        Hide();
     }
 }
