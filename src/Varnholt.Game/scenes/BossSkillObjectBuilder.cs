@@ -1,5 +1,6 @@
 using Varnholt.Platform;
 using Varnholt.Player;
+using Varnholt.Skill;
 
 namespace Varnholt.Game;
 
@@ -8,7 +9,9 @@ namespace Varnholt.Game;
 /// desert snake's poison blob (its skeleton with the fall loop and the impact), the freak bee's stinger with the
 /// picture it turns for the dive, the mummy's bandage (its skeleton and the collider tagged "MummyBand" over the
 /// hero it hangs on) and the mummy's bat swarm (its picture, the collider tagged "MummyBats" over the party, and its
-/// animator, whose arrival and leaving clips end in the swarm's receivers). The skill executor copies them.
+/// animator, whose arrival and leaving clips end in the swarm's receivers), the dragon's fireball (the flying ball,
+/// the burst, the smoke, the flight sound and the trigger tagged "DragonMeteo") and the heroes' guard wall (its
+/// skeleton, the tap box and the closed trigger in front of the hero). The skill executor and the heroes copy them.
 /// </summary>
 public static class BossSkillObjectBuilder
 {
@@ -18,9 +21,18 @@ public static class BossSkillObjectBuilder
     public const string BeeStingerTemplate = Folder + "BeeStinger";
     public const string BandageLockTemplate = Folder + "BandageLock";
     public const string MummyBatsTemplate = Folder + "MummyBats";
+    public const string DragonFireballTemplate = Folder + "DragonFireball";
+    public const string MagicBarrierTemplate = Folder + "MagicBarrier";
 
     public const string SnakePoisonSkeleton = "Skeleton/BossSkill/SnakePoison";
     public const string BandageLockSkeleton = "Skeleton/BossSkill/BandageLock";
+    public const string DragonFireballSkeleton = "Skeleton/BossSkill/DragonFireball";
+    public const string MagicBarrierSkeleton = "Skeleton/BossSkill/MagicBarrier";
+
+    /// <summary>The flying ball's loop; the burst is <see cref="DragonFireballManager.METEO_BOMB"/>.</summary>
+    public const string DragonFireballFlight = "Meteo_1";
+
+    public const string DragonFireballClip = "BossSkill/DragonFireball/Fly";
 
     public const string StingerSprite = "BossSkill/BeeStinger";
     public const string BatsSprite = "BossSkill/MummyBats";
@@ -34,6 +46,17 @@ public static class BossSkillObjectBuilder
     private static readonly Vector3 BatsPosition = new(-1.5f, 1.2f, -1f);
     private static readonly Vector2 BatsSize = new(5.5f, 3f);
 
+    // The fireball's trigger, a little smaller than the ball.
+    private static readonly Vector2 FireballSize = new(1f, 1f);
+    private const float SmokeSeconds = 0.6f;
+
+    // The wall stands in front of its hero, clear of the hero's hit area, and reaches above the hero's head so a
+    // fireball falling towards the hero meets it first; its trigger is the thinner middle of its tap box.
+    private static readonly Vector3 WallPosition = new(1.6f, 0f, -0.05f);
+    private static readonly Vector2 WallCentre = new(0f, 1f);
+    private static readonly Vector2 WallTapSize = new(1f, 2.4f);
+    private static readonly Vector2 WallTriggerSize = new(0.6f, 2.4f);
+
     public static void Register(Engine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
@@ -43,6 +66,9 @@ public static class BossSkillObjectBuilder
         engine.Resources.RegisterTemplate(BeeStingerTemplate, e => BuildBeeStinger(e, art));
         engine.Resources.RegisterTemplate(BandageLockTemplate, BuildBandageLock);
         engine.Resources.RegisterTemplate(MummyBatsTemplate, e => BuildMummyBats(e, art));
+        var clips = new AudioClips(engine);
+        engine.Resources.RegisterTemplate(DragonFireballTemplate, e => BuildDragonFireball(e, clips));
+        engine.Resources.RegisterTemplate(MagicBarrierTemplate, BuildMagicBarrier);
     }
 
     private static GameObject BuildSnakePoison(Engine engine)
@@ -81,6 +107,53 @@ public static class BossSkillObjectBuilder
         var anim = root.AddBehaviour<Animator>();
         anim.LoadController(MummyBatsManager.Controller);
         root.AddBehaviour<MummyBatsManager>().Anim = anim;
+        return root;
+    }
+
+    private static GameObject BuildDragonFireball(Engine engine, AudioClips clips)
+    {
+        var root = engine.CreateObject("DragonFireball");
+        var fireball = root.AddBehaviour<DragonFireballManager>();
+        var ball = engine.CreateObject("Ball", root);
+        fireball.ShotSpineAnim = Skeleton(ball, DragonFireballSkeleton);
+        var flight = ball.AddBehaviour<SkillAnimBase>();
+        flight.SpineAnim = fireball.ShotSpineAnim;
+        flight.AnimName = DragonFireballFlight;
+        flight.PlayType = SkillAnimBase.PLAY_TYPE.LOOP;
+        var burst = engine.CreateObject("Burst", root);
+        fireball.EffectSpineAnim = Skeleton(burst, DragonFireballSkeleton);
+        burst.SetActive(false);
+        var smoke = engine.CreateObject("Smoke", root).AddBehaviour<ParticleSystem>();
+        smoke.loop = true;
+        smoke.duration = SmokeSeconds;
+        fireball.SmokeEffect = smoke;
+        fireball.Sound = root.AddBehaviour<AudioSource>();
+        fireball.Sound.Clip = clips.Get(DragonFireballClip);
+        var trigger = engine.CreateObject("Trigger", root);
+        trigger.Tag = DragonFireballHitManager.ColliderTag;
+        var box = trigger.AddBehaviour<BoxCollider>();
+        box.Size = FireballSize;
+        box.IsTrigger = true;
+        fireball.HitView = trigger.AddBehaviour<DragonFireballHitManager>();
+        return root;
+    }
+
+    private static GameObject BuildMagicBarrier(Engine engine)
+    {
+        var root = engine.CreateObject("MagicBarrier");
+        root.LocalPosition = WallPosition;
+        var wall = root.AddBehaviour<MagicBarrierManager>();
+        wall.SpineAnim = Skeleton(root, MagicBarrierSkeleton);
+        var tap = root.AddBehaviour<BoxCollider>();
+        tap.Center = WallCentre;
+        tap.Size = WallTapSize;
+        var trigger = engine.CreateObject("Trigger", root);
+        var box = trigger.AddBehaviour<BoxCollider>();
+        box.Center = WallCentre;
+        box.Size = WallTriggerSize;
+        box.IsTrigger = true;
+        wall.BarrierView = trigger.AddBehaviour<MagicBarrierHitManager>();
+        trigger.SetActive(false);
         return root;
     }
 

@@ -46,6 +46,8 @@ public static class CombatEffectBuilder
         (PrefabsName.SKILL_STRIKE, "SkillStrikeEffect", "SkillStrike", "Strike", SkillAnimBase.PLAY_TYPE.ONCE),
         (PrefabsName.SKILL_PROVEK, "SkillProvokeEffect", "SkillProvoke", "Provoke", SkillAnimBase.PLAY_TYPE.LOOP),
         (PrefabsName.SKILL_DEFENCE_UP, "SkillDefenceUpEffect", "SkillDefenceUp", "DefenceUp", SkillAnimBase.PLAY_TYPE.ONCE),
+        // The head-shot target appears once, then loops until the shot's result motion (a HeadShotManager).
+        (PrefabsName.SKILL_HEADSHOT, "HeadShotEffect", "Skill/HeadShot", "Headshot_Start", SkillAnimBase.PLAY_TYPE.FIRST_RUN_AND_LOOP),
     };
 
     public static void Register(Engine engine)
@@ -60,7 +62,7 @@ public static class CombatEffectBuilder
         foreach (var effect in Effects)
         {
             engine.Resources.RegisterTemplate(TemplatePath(effect.Name),
-                e => BuildEffect(e, effect.Name, effect.Skeleton, effect.Animation, effect.Play));
+                e => BuildEffect(e, effect.Key, effect.Name, effect.Skeleton, effect.Animation, effect.Play));
         }
     }
 
@@ -85,12 +87,12 @@ public static class CombatEffectBuilder
         return root;
     }
 
-    private static GameObject BuildEffect(Engine engine, string name, string skeleton, string animation, SkillAnimBase.PLAY_TYPE play)
+    private static GameObject BuildEffect(Engine engine, PrefabsName key, string name, string skeleton, string animation, SkillAnimBase.PLAY_TYPE play)
     {
         var root = engine.CreateObject(name);
         var body = root.AddBehaviour<SkeletonAnimation>();
         body.LoadData("Skeleton/" + skeleton);
-        var anim = root.AddBehaviour<SkillAnimBase>();
+        var anim = key == PrefabsName.SKILL_HEADSHOT ? root.AddBehaviour<HeadShotManager>() : root.AddBehaviour<SkillAnimBase>();
         anim.SpineAnim = body;
         anim.AnimName = animation;
         anim.PlayType = play;

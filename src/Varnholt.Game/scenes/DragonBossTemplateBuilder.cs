@@ -6,7 +6,7 @@ namespace Varnholt.Game;
 
 /// <summary>
 /// The dragon boss's template: the shared monster build with the dragon's body (no energy bar; the boss HUD shows its
-/// energy) and its landing dust, switched off until the first take-off or landing shows it.
+/// energy) and its landing dust with its clip, switched off until the first take-off or landing shows it.
 /// </summary>
 public static class DragonBossTemplateBuilder
 {
@@ -30,7 +30,10 @@ public static class DragonBossTemplateBuilder
     {
         var dragon = MonsterTemplateBuilder.Build<DragonBoss>(engine, art, clips, Name, MonsterArt.DragonBossSkeleton, false, Height);
         var dust = engine.CreateObject("Dust", dragon.GameObject);
+        var anim = dust.AddBehaviour<Animator>();
+        anim.LoadController(DragonDustManager.Controller);
         dragon.DustManager = dust.AddBehaviour<DragonDustManager>();
+        dragon.DustManager.Anim = anim;
         dust.SetActive(false);
         return dragon;
     }

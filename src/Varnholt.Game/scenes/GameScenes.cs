@@ -21,6 +21,7 @@ public static class GameScenes
         HeroTemplateBuilder.Register(engine);
         BossSkillObjectBuilder.Register(engine);
         SkillProjectileBuilder.Register(engine);
+        MarkerTemplateBuilder.Register(engine);
         MummyBossTemplateBuilder.Register(engine);
         DragonBossTemplateBuilder.Register(engine);
         FreakBeeBossTemplateBuilder.Register(engine);

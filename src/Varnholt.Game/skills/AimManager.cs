@@ -36,7 +36,7 @@ public class AimManager : Behaviour
         player = mb;
         isLive = true;
         mb.SetAim(this);
-        GameObject.SetActive(true);
+        Show();
     }
 
     public void Release()
@@ -44,6 +44,6 @@ public class AimManager : Behaviour
         if (group is not null) GameObject.SetParent(group, false);
         isLive = false;
         player = null;
-        GameObject.SetActive(false);
+        Hide();
     }
 }

@@ -35,6 +35,9 @@ public class HeadShotManager : SkillAnimBase
         SpineAnim.OnComplete += ShotComplete;
     }
 
+    /// <summary>Reports the result as the end of the result motion does; for an animation event to call.</summary>
+    public void AnimComplete() => OnCompleteEvent?.Invoke(isSuccess);
+
     public override void AddPlayedAnimations(List<(SkeletonAnimation? Skeleton, string Name)> into)
     {
         base.AddPlayedAnimations(into);

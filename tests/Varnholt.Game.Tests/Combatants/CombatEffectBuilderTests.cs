@@ -32,6 +32,7 @@ public sealed class CombatEffectBuilderTests : IDisposable
         { PrefabsName.SKILL_STRIKE, "SkillStrikeEffect", SkillAnimBase.PLAY_TYPE.ONCE },
         { PrefabsName.SKILL_PROVEK, "SkillProvokeEffect", SkillAnimBase.PLAY_TYPE.LOOP },
         { PrefabsName.SKILL_DEFENCE_UP, "SkillDefenceUpEffect", SkillAnimBase.PLAY_TYPE.ONCE },
+        { PrefabsName.SKILL_HEADSHOT, "HeadShotEffect", SkillAnimBase.PLAY_TYPE.FIRST_RUN_AND_LOOP },
     };
 
     [Theory]

@@ -141,10 +141,11 @@ public sealed class DragonBossTests
         Assert.Equal(MONSTER_STATE.INVINCIBILITY, dragon.State);
         Assert.True(dragon.criticalLock);
         Assert.False(world.Hit(500));
+        // The take-off raises the dust, whose own clip hides it again.
+        Assert.True(world.StepUntil(() => dragon.DustManager!.GameObject.ActiveSelf, 5f));
         Assert.True(world.StepUntil(() => dragon.DState == DragonBoss.DRAGON_STATE.BREATH, 5f));
         Assert.True(dragon.Position.x > ground.x);
         Assert.False(dragon.SpineAnim!.GameObject.ActiveSelf);
-        Assert.True(dragon.DustManager!.GameObject.ActiveSelf);
         world.Breathe();
         Assert.Equal(MONSTER_STATE.INVINCIBILITY, dragon.State);
         world.Land();
