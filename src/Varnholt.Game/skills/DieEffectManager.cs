@@ -35,7 +35,7 @@ public class DieEffectManager : Behaviour, IPlayedAnimations
 
     public void AddPlayedAnimations(List<(SkeletonAnimation? Skeleton, string Name)> into) => into.Add((SpineAnim, PuffAnimation));
 
-    protected override void Awake()
+    protected override void Start()
     {
         if (SpineAnim is not null) SpineAnim.OnComplete += SpineAnim_OnComplete;
     }

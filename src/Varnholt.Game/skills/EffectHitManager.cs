@@ -44,7 +44,7 @@ public class EffectHitManager : Behaviour, IPlayedAnimations
 
     public void AddPlayedAnimations(List<(SkeletonAnimation? Skeleton, string Name)> into) => into.Add((SpineAnim, AnimName));
 
-    protected override void Awake()
+    protected override void Start()
     {
         if (SpineAnim is not null) SpineAnim.OnComplete += SpineAnim_OnComplete;
     }
