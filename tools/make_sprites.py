@@ -100,6 +100,15 @@ MONSTER_TEMPLATE = [
     ("Monster/TouchView", (72, 72)),
 ]
 
+# The floating damage numbers: digits 0-9 in the normal and the critical style, the point and the thousands and
+# millions units of each style. Path, native size.
+DAMAGE_NUMBER = (
+    [(f"Battle/DamageNumber/{style}/{d}", (36, 48)) for style in ("Normal", "Critical") for d in range(10)]
+    + [(f"Battle/DamageNumber/Point/{style}", (12, 12)) for style in ("Normal", "Critical")]
+    + [(f"Battle/DamageNumber/Unit/{style}/{unit}", (32, 40)) for style in ("Normal", "Critical")
+       for unit in ("Thousand", "Million")]
+)
+
 
 def read(name):
     with open(os.path.join(GAME_DATA, name + ".json"), encoding="utf-8") as f:
@@ -166,6 +175,7 @@ def sprites():
     out += [entry(path, size) for path, size in BOSS_SKILL_OBJECTS]
     out += [entry(path, size) for path, size in MONSTER_TEMPLATE]
     out += [entry(path, size) for path, size in SKILL_PROJECTILES]
+    out += [entry(path, size) for path, size in DAMAGE_NUMBER]
     return out
 
 

@@ -18,6 +18,7 @@ public static class GameScenes
         engine.Resources.RegisterTemplate(MessageAlarmBuilder.Template, MessageAlarmBuilder.Build);
         SystemPopupBuilder.Register(engine);
         CombatEffectBuilder.Register(engine);
+        BattleEffectBuilder.Register(engine);
         HeroTemplateBuilder.Register(engine);
         BossSkillObjectBuilder.Register(engine);
         SkillProjectileBuilder.Register(engine);

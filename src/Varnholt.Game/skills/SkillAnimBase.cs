@@ -42,6 +42,13 @@ public partial class SkillAnimBase : Behaviour, IPlayedAnimations
         SpineAnim?.SetAnimation(0, AnimName, false);
     }
 
+    /// <summary>Uniform scale s on the animation's object.</summary>
+    public void SetSize(float s) => GameObject.LocalScale = new Vector3(s, s, s);
+
+    public void Show() => GameObject.SetActive(true);
+
+    public void Hide() => GameObject.SetActive(false);
+
     public virtual void AddPlayedAnimations(List<(SkeletonAnimation? Skeleton, string Name)> into) => into.Add((SpineAnim, AnimName));
 
     /// <summary>Runs once the first play of a FIRST_RUN_AND_LOOP animation has ended; the kind starts its loop.</summary>
