@@ -20,6 +20,7 @@ public static class GameScenes
         CombatEffectBuilder.Register(engine);
         HeroTemplateBuilder.Register(engine);
         BossSkillObjectBuilder.Register(engine);
+        BackgroundPiece.Register(engine);
         MummyBossTemplateBuilder.Register(engine);
         DragonBossTemplateBuilder.Register(engine);
         FreakBeeBossTemplateBuilder.Register(engine);
