@@ -36,6 +36,9 @@ public static class BackgroundPiece
     // The plant pieces are one plant span wide and wrap once fully past the left end.
     private const float PlantSpan = 13f;
 
+    // The sky's depth in every stage but 2.
+    private const float FrontSkyZ = 4f;
+
     // Six clouds over the top of the field, four on screen at the start.
     private const int SkyObjects = 6;
     private const float SkyHalfWidth = 8f;
@@ -98,6 +101,15 @@ public static class BackgroundPiece
 
         background.StageEffect = new string[StageEffects];
         for (var n = 1; n <= StageEffects; n++) background.StageEffect[n - 1] = StageEffectTemplate(n);
+
+        // The front scene never sets the stage up: its ground and sky are laid out with stage 1 here.
+        if (isFront)
+        {
+            far.Init(background.Stage1[0], false);
+            near.Init(background.Stage1[1], false);
+            background.SkyScroll.Init(1);
+            background.SkyScroll.GameObject.LocalPosition = new Vector3(0f, 0f, FrontSkyZ);
+        }
         return background;
     }
 
@@ -140,7 +152,9 @@ public static class BackgroundPiece
         plants.BaseView = obj;
         plants.LeftLimitPos = -PlantSpan;
         plants.Term = PlantSpan;
-        plants.ScrollObject = Pieces(engine, obj, PlantSpan, withView: false);
+        // Both pieces start at the layer's origin: the plants keep their world place when attached, and the layer
+        // moves the filled pieces apart itself.
+        plants.ScrollObject = Pieces(engine, obj, 0f, withView: false);
         plants.PlantsBase = new string[PlantKinds];
         for (var k = 0; k < PlantKinds; k++) plants.PlantsBase[k] = PlantTemplate(k);
         return plants;

@@ -436,8 +436,6 @@ public partial class FrontDirector : DirectorBase
         }
 
         if (IAManager is not null) IAManager.OnCompleteEvent += IAManager_OnCompleteEvent;
-        // The scene start flagged a stage change: the background takes the front's stage-1 art.
-        BackManager?.Init();
         BackManager?.SetNormal(true);
         BackManager?.ScrollStart();
         IAManager?.Hide();
