@@ -19,9 +19,6 @@ public static class BackgroundPiece
     public const string PlantsName = "Plants";
     public static readonly string[] GroundNames = { "Ground0", "Ground1" };
 
-    /// <summary>The art sets in stage order: stage 0 is the roost camp's night.</summary>
-    public static readonly string[] ArtSets = { "Stage1Night", "Stage1", "Stage2", "Stage3", "Stage4", "Stage5" };
-
     private static readonly string[] EffectAnimations = { "Leaf", "Sand", "Pollen", "Dust", "Ember" };
 
     // Two ground pieces of one span each. The one leaving on the left wraps while the other is still right of the
