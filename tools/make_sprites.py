@@ -109,6 +109,15 @@ DAMAGE_NUMBER = (
        for unit in ("Thousand", "Million")]
 )
 
+# The scrolling background's art, by stage set ("Stage1Night" is the roost camp's stage 0): two ground layers and
+# two sky looks per set, and the four plant kinds of the plants layer. Path, native size.
+BACKGROUND_SETS = ["Stage1Night", "Stage1", "Stage2", "Stage3", "Stage4", "Stage5"]
+BACKGROUND = (
+    [(f"Background/{s}/Ground{i}", (1080, 720)) for s in BACKGROUND_SETS for i in range(2)]
+    + [(f"Background/{s}/Sky{i}", (320, 160)) for s in BACKGROUND_SETS for i in range(2)]
+    + [(f"Background/Plant{k}", (96, 96)) for k in range(4)]
+)
+
 
 def read(name):
     with open(os.path.join(GAME_DATA, name + ".json"), encoding="utf-8") as f:
@@ -176,6 +185,7 @@ def sprites():
     out += [entry(path, size) for path, size in MONSTER_TEMPLATE]
     out += [entry(path, size) for path, size in SKILL_PROJECTILES]
     out += [entry(path, size) for path, size in DAMAGE_NUMBER]
+    out += [entry(path, size) for path, size in BACKGROUND]
     return out
 
 

@@ -8,7 +8,7 @@ namespace Varnholt.Game;
 
 /// <summary>
 /// The account title scene "Front": its director with the shared director parts, its own message box, the three
-/// running heroes under the object that runs in, the scrolling ground, the heroes' entrance, the login button with
+/// running heroes under the object that runs in, the scrolling background, the heroes' entrance, the login button with
 /// its status line, the sign-in choices (2 the game service, 3 the web login), the order-name dialog and the music.
 /// </summary>
 public static class FrontScene
@@ -36,11 +36,6 @@ public static class FrontScene
     // Behind the running object by about one visible width, so the heroes stand mid-screen at its target on the
     // portrait screen; the front hero leads.
     private static readonly float[] HeroOffsets = { -9.3f, -10.8f, -12.3f };
-
-    // Two ground pieces of one span each. The one leaving on the left wraps while the other is still right of the
-    // centre, so the pieces stay one span apart.
-    private const float GroundSpan = 10.8f;
-    private const float GroundWrap = -10f;
 
     public static void Register(Engine engine)
     {
@@ -82,28 +77,7 @@ public static class FrontScene
         director.BGMSound = music;
     }
 
-    private static BackgroundScrollManager PlaceBackground(Engine engine)
-    {
-        var root = engine.CreateObject("Background");
-        var background = root.AddBehaviour<BackgroundScrollManager>();
-        background.GroundMaterial = root.AddBehaviour<RendererMaterial>().material;
-
-        var ground = engine.CreateObject("Ground", root);
-        var layer = ground.AddBehaviour<ScrollRepeatComponent>();
-        layer.LeftLimitPos = GroundWrap;
-        layer.Term = GroundSpan;
-        var pieces = new GameObject?[2];
-        for (var i = 0; i < pieces.Length; i++)
-        {
-            var piece = engine.CreateObject("Piece" + i, ground);
-            piece.AddBehaviour<SpriteRenderer>();
-            piece.LocalPosition = new Vector3(i * GroundSpan, 0f, 0f);
-            pieces[i] = piece;
-        }
-        layer.ScrollObject = pieces;
-        background.Scrolls = new ScrollRepeatComponent?[] { layer };
-        return background;
-    }
+    private static BackgroundScrollManager PlaceBackground(Engine engine) => BackgroundPiece.Build(engine, null, isFront: true);
 
     private static (GameObject View, HeroManager?[] Heros) PlaceHeroes(Engine engine)
     {

@@ -23,6 +23,7 @@ public static class GameScenes
         BossSkillObjectBuilder.Register(engine);
         SkillProjectileBuilder.Register(engine);
         MarkerTemplateBuilder.Register(engine);
+        BackgroundPiece.Register(engine);
         MummyBossTemplateBuilder.Register(engine);
         DragonBossTemplateBuilder.Register(engine);
         FreakBeeBossTemplateBuilder.Register(engine);

@@ -113,6 +113,11 @@ public class HeroFeverManager : Behaviour
         DrawGauge(feverValue);
     }
 
+    public void Show() => GameObject.SetActive(true);
+
+    /// <summary>Hides the gauge; the fever state lives on in the battle state.</summary>
+    public void Hide() => GameObject.SetActive(false);
+
     private void StartFever()
     {
         SetBar(1);

@@ -43,6 +43,19 @@ public partial class ScrollRepeatComponent : VarnholtBehaviour
     /// <summary>The gap a piece keeps when it wraps to the left end.</summary>
     public float scrollTerm = 0.2f;
 
+    /// <summary>Gives every piece the picture and sets whether the layer stays still.</summary>
+    public void Init(Sprite? sp, bool fix)
+    {
+        isFix = fix;
+        foreach (var piece in ScrollObject)
+        {
+            var view = piece?.GetBehaviour<SpriteRenderer>();
+            if (view is not null) view.sprite = sp;
+        }
+    }
+
+    public void SetScoll(SCROLL_STATE s) => ScrollState = s;
+
     protected override void GameUpdateProc()
     {
         if (isFix || ScrollState != SCROLL_STATE.SCROLL) return;

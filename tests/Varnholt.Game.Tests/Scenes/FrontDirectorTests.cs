@@ -49,6 +49,10 @@ public sealed class FrontDirectorTests : IDisposable
             Assert.False(h.FeverGauge!.ActiveSelf);
         });
         Assert.True(director.BackManager!.IsScroll);
+        // The front shows stage 1, its clouds drifting, and leaves the stage change to the battle scene.
+        Assert.Equal(BackgroundPiece.GroundSprite("Stage1", 1), director.BackManager.Scrolls[1]!.ScrollObject[0]!.GetBehaviour<SpriteRenderer>()!.sprite?.Name);
+        Assert.Equal(6, director.BackManager.SkyScroll!.ScrollList!.Count);
+        Assert.True(CommonState.StageChange);
         Assert.False(director.IAManager!.GameObject.ActiveSelf);
         Assert.False(host.Box.IsActive);
         Assert.False(host.ChoiceShown);

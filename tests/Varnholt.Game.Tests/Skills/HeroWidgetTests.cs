@@ -104,6 +104,53 @@ public sealed class HeroWidgetTests : IDisposable
         Assert.Equal(0f, Width);
     }
 
+    [Theory]
+    [InlineData(0, 0.5f, 0.5f, FEVER_STATE.CHARGE)]
+    [InlineData(203, 0.5f, 0.55f, FEVER_STATE.CHARGE)]
+    [InlineData(203, 0.95f, 1f, FEVER_STATE.FEVER)]
+    public void A_charge_takes_the_pets_fever_charge_share_on_top_and_a_full_gauge_clamps_to_one(int pet, float charge, float filled, FEVER_STATE state)
+    {
+        // Pet 203 carries a fever-charge ability of 0.1.
+        HeroData.Instance.SetCallPet((PET_CODE)pet);
+        gauge.Init(HERO.KNIGHT);
+        Tick(true, Rest);
+
+        gauge.AddCharge(charge);
+
+        Assert.Equal(filled, gauge.feverValue, 5);
+        Assert.Equal(state, CommonState.FeverState(HERO.KNIGHT));
+    }
+
+    [Fact]
+    public void An_overshooting_charge_fills_the_gauge_to_exactly_one_and_a_hero_outside_the_three_gains_nothing()
+    {
+        gauge.Init(HERO.KNIGHT);
+        Tick(true, Rest);
+        gauge.AddCharge(0.98f);
+        gauge.AddCharge(0.1f);
+        Assert.Equal((1f, FEVER_STATE.FEVER), (gauge.feverValue, CommonState.FeverState(HERO.KNIGHT)));
+
+        gauge.Init(HERO.NONE);
+        Tick(false, Rest + 10);
+        gauge.AddCharge(0.5f);
+        Assert.Equal((0f, 0f, FEVER_STATE.IDLE), (gauge.FEVER_LIMIT, gauge.feverValue, CommonState.FeverState(HERO.NONE)));
+    }
+
+    [Fact]
+    public void Hide_and_show_switch_the_gauge_object_and_keep_its_fever()
+    {
+        gauge.Init(HERO.ARCHER);
+        Tick(true, Rest);
+        gauge.AddCharge(1f);
+
+        gauge.Hide();
+        Assert.False(gauge.GameObject.ActiveSelf);
+        gauge.Show();
+
+        Assert.True(gauge.GameObject.ActiveSelf);
+        Assert.Equal(FEVER_STATE.FEVER, CommonState.FeverState(HERO.ARCHER));
+    }
+
     [Fact]
     public void Skills_ready_together_show_their_banners_one_after_another_each_with_its_icon()
     {
