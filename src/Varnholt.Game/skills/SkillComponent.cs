@@ -56,6 +56,13 @@ public class SkillComponent : Behaviour, IPlayedAnimations
         StartRoutine(LoopTimer, HideAfterLoop());
     }
 
+    /// <summary>Ends the effect early and puts it away, with its loop timer.</summary>
+    public void Stop()
+    {
+        StopRoutine(LoopTimer);
+        Hide();
+    }
+
     public void Hide()
     {
         isPlay = false;
