@@ -29,9 +29,9 @@ public class SpineEffectBase : Behaviour, IPlayedAnimations
     {
         if (isPlaying) return;
         isPlaying = true;
-        if (SpineAnim is null) return;
-        SpineAnim.UseRealTime = isRealTime;
-        SpineAnim.SetAnimation(0, AnimName, false);
+        if (SpineAnim is not null) SpineAnim.UseRealTime = isRealTime;
+        // Without its animation the effect would never end and never play again.
+        if (SpineAnim?.SetAnimation(0, AnimName, false) is null) SpineAnim_OnComplete(AnimName);
     }
 
     /// <summary>Places the effect just in front of p, then plays it.</summary>
