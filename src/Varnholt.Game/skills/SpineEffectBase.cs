@@ -11,7 +11,7 @@ public class SpineEffectBase : Behaviour, IPlayedAnimations
 {
     public delegate void SpineEffectBaseDelegate();
 
-    /// <summary>Declared for kinds that report their end; the base never raises it.</summary>
+    /// <summary>Never raised: no kind of effect reports its end through it.</summary>
 #pragma warning disable CS0067
     public event SpineEffectBaseDelegate? OnEffectCompleteEvent;
 #pragma warning restore CS0067
