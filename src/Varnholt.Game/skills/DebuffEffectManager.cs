@@ -33,7 +33,7 @@ public class DebuffEffectManager : Behaviour, IPlayedAnimations
         playerBase = pb;
         GameObject.SetParent(pb.GameObject, false);
         GameObject.SetActive(true);
-        SpineAnim?.SetAnimation(0, AnimName, false);
+        if (SpineAnim?.SetAnimation(0, AnimName, false) is null) SpineAnim_OnComplete(AnimName);
     }
 
     public void Hide()

@@ -25,8 +25,10 @@ public class DieEffectManager : Behaviour, IPlayedAnimations
         GameObject.LocalScale = new Vector3(scale, scale, scale);
         GameObject.Position = p;
         isPlaying = true;
-        SpineAnim?.SetAnimation(0, PuffAnimation, false);
+        var puff = SpineAnim?.SetAnimation(0, PuffAnimation, false);
         SoundManager.Instance?.Play(SoundManager.SOUND.MONSTER_DIE);
+        // Without its animation the puff would never end and its pool slot would stay taken.
+        if (puff is null) SpineAnim_OnComplete(PuffAnimation);
     }
 
     public void Show() => GameObject.SetActive(true);

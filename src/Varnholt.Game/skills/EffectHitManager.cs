@@ -37,7 +37,8 @@ public class EffectHitManager : Behaviour, IPlayedAnimations
             GameObject.Position = new Vector3(p.x, p.y, p.z - NormalFront);
         }
         GameObject.SetActive(true);
-        SpineAnim?.SetAnimation(0, AnimName, false);
+        // Without its animation the spark would never end, and the pool would grow at every blow.
+        if (SpineAnim?.SetAnimation(0, AnimName, false) is null) SpineAnim_OnComplete(AnimName);
     }
 
     public void Hide() => GameObject.SetActive(false);

@@ -47,13 +47,16 @@ public class SkillComponent : Behaviour, IPlayedAnimations
         InitPlay();
         StopRoutine(LoopTimer);
         GameObject.SetActive(true);
-        if (LoopTime <= 0f)
-        {
-            SpineAnim?.SetAnimation(0, PlayAniName, false);
-            return;
-        }
-        SpineAnim?.SetAnimation(0, PlayAniName, true);
-        StartRoutine(LoopTimer, HideAfterLoop());
+        // Without its animation the effect would never end and its pool slot would stay taken.
+        if (SpineAnim?.SetAnimation(0, PlayAniName, LoopTime > 0f) is null) Hide();
+        else if (LoopTime > 0f) StartRoutine(LoopTimer, HideAfterLoop());
+    }
+
+    /// <summary>Ends the effect early and puts it away, with its loop timer.</summary>
+    public void Stop()
+    {
+        StopRoutine(LoopTimer);
+        Hide();
     }
 
     public void Hide()

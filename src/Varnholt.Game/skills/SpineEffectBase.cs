@@ -11,7 +11,7 @@ public class SpineEffectBase : Behaviour, IPlayedAnimations
 {
     public delegate void SpineEffectBaseDelegate();
 
-    /// <summary>Declared for kinds that report their end; the base never raises it.</summary>
+    /// <summary>Never raised: no kind of effect reports its end through it.</summary>
 #pragma warning disable CS0067
     public event SpineEffectBaseDelegate? OnEffectCompleteEvent;
 #pragma warning restore CS0067
@@ -29,9 +29,9 @@ public class SpineEffectBase : Behaviour, IPlayedAnimations
     {
         if (isPlaying) return;
         isPlaying = true;
-        if (SpineAnim is null) return;
-        SpineAnim.UseRealTime = isRealTime;
-        SpineAnim.SetAnimation(0, AnimName, false);
+        if (SpineAnim is not null) SpineAnim.UseRealTime = isRealTime;
+        // Without its animation the effect would never end and never play again.
+        if (SpineAnim?.SetAnimation(0, AnimName, false) is null) SpineAnim_OnComplete(AnimName);
     }
 
     /// <summary>Places the effect just in front of p, then plays it.</summary>

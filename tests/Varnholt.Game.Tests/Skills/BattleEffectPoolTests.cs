@@ -112,6 +112,46 @@ public sealed class BattleEffectPoolTests : IDisposable
         Assert.False(effect.GameObject.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(BattleEffectBuilder.DieEffectTemplate)]
+    [InlineData(BattleEffectBuilder.HitEffectTemplate)]
+    [InlineData(BattleEffectBuilder.HealingEffectTemplate)]
+    [InlineData(BattleEffectBuilder.SkillPlayEffectTemplate)]
+    public void An_effect_whose_skeleton_lacks_its_animation_is_free_again_at_once(string template)
+    {
+        var copy = world.Engine.Resources.Instantiate(world.Engine, template)!;
+        var target = world.Engine.CreateObject("Target");
+        world.Host.Step();
+        copy.GetBehaviour<SkeletonAnimation>()!.Skeleton = new SkeletonData();
+
+        bool busy;
+        if (copy.GetBehaviour<DieEffectManager>() is { } puff)
+        {
+            puff.Play(Vector3.zero, false);
+            busy = puff.IsPlay;
+        }
+        else if (copy.GetBehaviour<EffectHitManager>() is { } spark)
+        {
+            spark.Play(Vector3.zero);
+            busy = spark.IsPlay;
+        }
+        else if (copy.GetBehaviour<SkillComponent>() is { } effect)
+        {
+            effect.Play(target);
+            busy = effect.IsPlay;
+        }
+        else
+        {
+            var flash = copy.GetBehaviour<SpineEffectBase>()!;
+            flash.Play(true, null);
+            busy = flash.IsPlay;
+            Assert.False(flash.SpineAnim!.UseRealTime);
+        }
+
+        Assert.False(busy);
+        Assert.Contains(world.Engine.Log.Lines, l => l.Message.Contains("has no animation"));
+    }
+
     private T Copy<T>(string template) where T : class =>
         world.Engine.Resources.Instantiate(world.Engine, template)!.GetBehaviour<T>()!;
 }

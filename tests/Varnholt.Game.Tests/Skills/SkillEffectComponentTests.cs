@@ -78,6 +78,26 @@ public sealed class SkillEffectComponentTests : IDisposable
         Assert.Same(pools.GameObject, effect.GameObject.Parent);
     }
 
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(3f)]
+    public void Stopping_a_playing_effect_puts_it_away_under_its_pool_owner(float loopTime)
+    {
+        var pools = SkillEffectWorld.Pools(world.Engine, (PrefabsName.SKILL_HEALING, 1, loopTime));
+        var target = world.Engine.CreateObject("Target");
+        world.Host.Step();
+        var effect = pools.GetSkillComponent(PrefabsName.SKILL_HEALING)!;
+        effect.Play(target);
+        world.Host.StepSeconds(0.2f);
+
+        effect.Stop();
+
+        Assert.False(effect.IsPlay);
+        Assert.False(effect.GameObject.ActiveSelf);
+        Assert.Same(pools.GameObject, effect.GameObject.Parent);
+        Assert.Same(effect, pools.GetSkillComponent(PrefabsName.SKILL_HEALING));
+    }
+
     [Fact]
     public void A_second_play_of_a_playing_effect_changes_nothing()
     {
