@@ -91,10 +91,11 @@ public partial class MagicBarrierManager : Behaviour, IPlayedAnimations
         if (BarrierView is not null) BarrierView.OnHitEvent += Close;
     }
 
-    // A motion the wall cannot play ends at once, so the wall still gets ready, guards and closes.
+    // A motion its skeleton lacks ends at once, so the wall still gets ready, guards and closes. A wall without a
+    // skeleton never gets ready, so it never opens.
     private void PlayOnce(string motion)
     {
-        if (SpineAnim?.SetAnimation(0, motion, false) is null) SpineAnim_OnComplete(motion);
+        if (SpineAnim is not null && SpineAnim.SetAnimation(0, motion, false) is null) SpineAnim_OnComplete(motion);
     }
 
     private void SpineAnim_OnComplete(string animationName)
