@@ -42,7 +42,7 @@ public partial class MagicBarrierManager : Behaviour, IPlayedAnimations
             BarrierView.Close();
         }
         state = BARRIER_STATE.OPEN;
-        SpineAnim?.SetAnimation(0, B_SPAWN, false);
+        PlayOnce(B_SPAWN);
     }
 
     /// <summary>Closes the trigger, drops a pending close and plays the closing motion; the wall is then ready again.</summary>
@@ -51,7 +51,7 @@ public partial class MagicBarrierManager : Behaviour, IPlayedAnimations
         BarrierView?.Close();
         StopRoutine(CloseRoutine);
         state = BARRIER_STATE.IDLE;
-        SpineAnim?.SetAnimation(0, B_WALL_CLOSE, false);
+        PlayOnce(B_WALL_CLOSE);
     }
 
     public void AddPlayedAnimations(List<(SkeletonAnimation? Skeleton, string Name)> into)
@@ -71,8 +71,8 @@ public partial class MagicBarrierManager : Behaviour, IPlayedAnimations
         if (state != BARRIER_STATE.IDLE) return;
         BarrierView?.Open();
         state = BARRIER_STATE.DEFENCE;
-        SpineAnim?.SetAnimation(0, B_WALL_OPEN, false);
         SoundManager.Instance?.Play(SoundManager.SOUND.BOSS5_GROUND);
+        PlayOnce(B_WALL_OPEN);
     }
 
     protected override void OnDestroy()
@@ -89,6 +89,13 @@ public partial class MagicBarrierManager : Behaviour, IPlayedAnimations
         wired = true;
         if (SpineAnim is not null) SpineAnim.OnComplete += SpineAnim_OnComplete;
         if (BarrierView is not null) BarrierView.OnHitEvent += Close;
+    }
+
+    // A motion its skeleton lacks ends at once, so the wall still gets ready, guards and closes. A wall without a
+    // skeleton never gets ready, so it never opens.
+    private void PlayOnce(string motion)
+    {
+        if (SpineAnim is not null && SpineAnim.SetAnimation(0, motion, false) is null) SpineAnim_OnComplete(motion);
     }
 
     private void SpineAnim_OnComplete(string animationName)

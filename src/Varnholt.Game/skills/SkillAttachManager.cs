@@ -47,6 +47,12 @@ public class SkillAttachManager : Behaviour
             return;
         }
         var slots = Hero.AttachedSkill;
+        if (idx < 0 || idx >= slots.Count)
+        {
+            // The hero could not take the skill there, and it would be gone from the slot it left.
+            EngineFacts.Log(LogLevel.Warning, "SkillAttachManager: slot " + idx + " is past " + Hero.GameObject.Name + "'s slots; nothing changes.");
+            return;
+        }
         var from = slots.IndexOf(Skill);
         if (from >= 0 && from != idx)
         {

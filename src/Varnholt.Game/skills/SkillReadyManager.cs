@@ -40,6 +40,10 @@ public class SkillReadyManager : Behaviour, IAnimationEventReceiver
         if (readyList.Count > 0) ShowFirst();
     }
 
+    // The caption follows the language. The template keeps the banner inactive, so this runs at its first show: it
+    // must not hide the banner.
+    protected override void Start() => CommonLang.Instance.AddLangChangeEvent(SetCaption);
+
     bool IAnimationEventReceiver.OnAnimationEvent(string function, AnimationEventArgument argument)
     {
         if (function != nameof(OnReadyComplete)) return false;
@@ -47,10 +51,15 @@ public class SkillReadyManager : Behaviour, IAnimationEventReceiver
         return true;
     }
 
-    // Activating the object starts the banner clip. The caption is set at each show, so it follows the language.
-    private void ShowFirst()
+    private void SetCaption()
     {
         if (ReadyText is not null) ReadyText.text = Language.Instance.UI_151;
+    }
+
+    // Activating the object starts the banner clip.
+    private void ShowFirst()
+    {
+        SetCaption();
         var icon = HeroResourceManager.Instance?.SkillIcon(readyList![0].SkillType);
         if (icon is not null && IconImage is not null)
         {

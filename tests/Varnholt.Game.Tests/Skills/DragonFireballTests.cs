@@ -43,9 +43,11 @@ public sealed class DragonFireballTests : IDisposable
         return ball;
     }
 
-    private void TapWall(HeroManager hero)
+    private void TapWall(HeroManager hero) => TapWall(hero.BManager!);
+
+    private void TapWall(MagicBarrierManager barrier)
     {
-        var wall = hero.BManager!.GameObject;
+        var wall = barrier.GameObject;
         var centre = world.Engine.Screen.WorldToScreenPoint(wall.TransformPoint(new Vector3(0f, 1f, 0f)));
         world.Engine.Input.InjectTap(new Vector2(centre.x, centre.y));
         world.Host.Step();
@@ -141,6 +143,25 @@ public sealed class DragonFireballTests : IDisposable
         // Closing is already ready: a tap reopens it at once.
         TapWall(hero);
         Assert.Equal(MagicBarrierManager.BARRIER_STATE.DEFENCE, wall.state);
+    }
+
+    [Fact]
+    public void A_wall_that_cannot_play_its_motions_still_gets_ready_opens_on_a_tap_and_closes_half_a_second_later()
+    {
+        var hero = Hero(8, wall: false);
+        var wall = world.Engine.Resources.Instantiate(world.Engine, BossSkillObjectBuilder.MagicBarrierTemplate, hero.GameObject)!
+            .GetBehaviour<MagicBarrierManager>()!;
+        wall.SpineAnim!.Skeleton = null;
+
+        wall.Show(14);
+        Assert.Equal(MagicBarrierManager.BARRIER_STATE.IDLE, wall.state);
+        TapWall(wall);
+        Assert.Equal(MagicBarrierManager.BARRIER_STATE.DEFENCE, wall.state);
+        Assert.True(wall.BarrierView!.GameObject.ActiveSelf);
+        world.Host.StepSeconds(MagicBarrierManager.GuardSeconds + 0.1f);
+
+        Assert.Equal(MagicBarrierManager.BARRIER_STATE.IDLE, wall.state);
+        Assert.False(wall.BarrierView.GameObject.ActiveSelf);
     }
 
     [Fact]

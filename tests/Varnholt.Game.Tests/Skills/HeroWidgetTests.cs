@@ -171,4 +171,24 @@ public sealed class HeroWidgetTests : IDisposable
         Assert.False(banner.GameObject.ActiveSelf);
         Assert.Empty(banner.readyList!);
     }
+
+    [Fact]
+    public void A_language_change_rewrites_the_caption_of_the_shown_banner()
+    {
+        PlayData.Instance.Lang = LANGUAGE.KOREAN;
+        Language.Instance.Init();
+        var korean = Language.Instance.UI_151;
+        var banner = shell.Place<SkillReadyManager>("SkillReady");
+        banner.ReadyText = shell.Engine.CreateObject("ReadyText", banner.GameObject).AddBehaviour<Text>();
+        banner.GameObject.SetActive(false);
+        banner.SetSkill(new Skill_0004(HERO.ARCHER));
+        shell.Host.Step();
+        Assert.Equal(korean, banner.ReadyText.text);
+
+        CommonLang.Instance.LoadLanguage(LANGUAGE.ENGLISH, true);
+
+        Assert.NotEqual(korean, Language.Instance.UI_151);
+        Assert.Equal(Language.Instance.UI_151, banner.ReadyText.text);
+        Assert.True(banner.GameObject.ActiveSelf);
+    }
 }

@@ -63,12 +63,8 @@ public sealed class SkillMarkerTests : IDisposable
         Assert.Equal(new[] { head, head }, heard);
     }
 
-    [Fact]
-    public void Assigning_a_skill_from_slot_zero_to_slot_two_empties_slot_zero_and_detaches_the_skill_that_held_slot_two()
+    private SkillAttachManager AttachWindow()
     {
-        var hero = world.Hero(HERO.KNIGHT);
-        SkillBase moved = new Skill_0001(HERO.KNIGHT), middle = new Skill_0002(HERO.KNIGHT), held = new Skill_0003(HERO.KNIGHT);
-        hero.AttachedSkill = new List<SkillBase?> { moved, middle, held };
         var window = world.Engine.CreateObject("SkillAttach").AddBehaviour<SkillAttachManager>();
         window.SkillIcon = new Image?[3];
         window.SkillName = new Text?[3];
@@ -79,6 +75,16 @@ public sealed class SkillMarkerTests : IDisposable
             window.SkillName[i] = world.Engine.CreateObject("Name", slot).AddBehaviour<Text>();
         }
         window.GameObject.SetActive(false);
+        return window;
+    }
+
+    [Fact]
+    public void Assigning_a_skill_from_slot_zero_to_slot_two_empties_slot_zero_and_detaches_the_skill_that_held_slot_two()
+    {
+        var hero = world.Hero(HERO.KNIGHT);
+        SkillBase moved = new Skill_0001(HERO.KNIGHT), middle = new Skill_0002(HERO.KNIGHT), held = new Skill_0003(HERO.KNIGHT);
+        hero.AttachedSkill = new List<SkillBase?> { moved, middle, held };
+        var window = AttachWindow();
 
         window.Show(hero, moved);
         Assert.True(window.GameObject.ActiveSelf);
@@ -95,5 +101,22 @@ public sealed class SkillMarkerTests : IDisposable
 
         window.OnSkillAttach(1);
         Assert.Same(middle, hero.AttachedSkill[1]);
+    }
+
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(3)]
+    public void A_slot_button_past_the_heros_slots_leaves_every_slot_as_it_was(int idx)
+    {
+        var hero = world.Hero(HERO.KNIGHT);
+        SkillBase moved = new Skill_0001(HERO.KNIGHT), middle = new Skill_0002(HERO.KNIGHT), held = new Skill_0003(HERO.KNIGHT);
+        hero.AttachedSkill = new List<SkillBase?> { moved, middle, held };
+        var window = AttachWindow();
+        window.Show(hero, moved);
+
+        window.OnSkillAttach(idx);
+
+        Assert.Equal(new SkillBase?[] { moved, middle, held }, hero.AttachedSkill);
+        Assert.True(window.SkillIcon[0]!.GameObject.ActiveSelf);
     }
 }
