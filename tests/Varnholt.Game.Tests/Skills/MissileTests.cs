@@ -184,6 +184,24 @@ public sealed class MissileTests
         Assert.Empty(monster.Hits);
     }
 
+    [Theory]
+    [InlineData(SkillProjectileBuilder.ArrowTemplate, MISSILE_TYPE.CURVE)]
+    [InlineData(SkillProjectileBuilder.FireballTemplate, MISSILE_TYPE.STRAIGHT)]
+    [InlineData(SkillProjectileBuilder.HeadShotArrowTemplate, MISSILE_TYPE.STRAIGHT)]
+    public void Starting_a_flight_on_a_projectile_never_shot_leaves_it_free_and_hidden(string template, MISSILE_TYPE type)
+    {
+        using var world = new MissileWorld();
+        var missile = world.Copy<MissileBase>(template);
+
+        if (type == MISSILE_TYPE.CURVE) missile.SetCurveShot();
+        else missile.SetStraightShot();
+        world.Host.Step();
+
+        Assert.False(missile.IsPlay);
+        Assert.False(missile.GameObject.ActiveSelf);
+        Assert.Empty(world.SoundsPlayed());
+    }
+
     [Fact]
     public void A_shot_without_a_target_leaves_the_projectile_free_and_hidden()
     {
