@@ -28,7 +28,7 @@ public sealed class FireballManager : MissileBase, IPlayedAnimations
 
     public ParticleSystem? SmokeEffect;
 
-    /// <summary>The delay of the delayed burst, which nothing uses.</summary>
+    /// <summary>Held, never read: no burst waits for it, the burst comes on arrival.</summary>
     public WaitSeconds wt = new(0.1f);
 
     // A burst that cannot play parks the fireball after its hit, instead of leaving it live for ever.

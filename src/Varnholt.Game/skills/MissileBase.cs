@@ -163,9 +163,17 @@ public partial class MissileBase : Behaviour
 
     public void SetDummy(GameObject? dummy) => DummyTarget = dummy;
 
-    public void SetStraightShot() => InitStraightShot();
+    /// <summary>Runs the kind's start of a straight shot again; nothing before the first shot.</summary>
+    public void SetStraightShot()
+    {
+        if (HasShot()) InitStraightShot();
+    }
 
-    public void SetCurveShot() => InitCurveShot();
+    /// <summary>Runs the kind's start of a curve shot again; nothing before the first shot.</summary>
+    public void SetCurveShot()
+    {
+        if (HasShot()) InitCurveShot();
+    }
 
     /// <summary>Moves the fixed end point with the scrolling field, for a landed projectile.</summary>
     public void MoveScroll()
@@ -248,6 +256,14 @@ public partial class MissileBase : Behaviour
         {
             Target.Damaged(Shoter!, ATTACK_RANGE.BOTH, pdamage, mdamage, damageType, skill);
         }
+    }
+
+    // The kinds' starts read the shooter and the target, which only a shot sets.
+    private bool HasShot()
+    {
+        if (Shoter is not null && Target is not null) return true;
+        EngineFacts.Log(LogLevel.Warning, "Missile " + GameObject.Path + " has no shot to start; it stays as it is");
+        return false;
     }
 
     private void OnTargetDie(PlayerBase m, SKILL_TYPE killer) => TargetDie();

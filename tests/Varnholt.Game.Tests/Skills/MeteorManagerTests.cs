@@ -87,6 +87,22 @@ public sealed class MeteorManagerTests
         Assert.Equal(["strike " + wizard.Name, "complete", "fever strike"], heard);
     }
 
+    [Fact]
+    public void A_meteor_whose_impact_is_missing_ends_at_its_strike()
+    {
+        using var world = new MissileWorld();
+        var meteor = world.Copy<MeteorManager>(SkillProjectileBuilder.MeteorTemplate);
+        meteor.EffectSpineAnim!.LoadData(SkillProjectileBuilder.MeteorSkeleton);
+        var wizard = world.Combatant(Vector3.zero);
+        meteor.SetReady();
+
+        meteor.Shot(wizard, new SkillBase(), Struck, Completed);
+        world.FramesUntil(() => heard.Count > 0, 60);
+
+        Assert.Equal(["strike " + wizard.Name, "complete"], heard);
+        Assert.Equal((false, false, false), (meteor.IsLive, meteor.IsReady, meteor.GameObject.ActiveSelf));
+    }
+
     private void Struck(PlayerBase p, SkillBase s) => heard.Add("strike " + p.Name);
 
     private void Completed(MeteorManager m) => heard.Add("complete");

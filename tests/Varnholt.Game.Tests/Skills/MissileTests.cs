@@ -163,6 +163,23 @@ public sealed class MissileTests
     }
 
     [Fact]
+    public void A_fireball_whose_burst_is_missing_still_strikes_and_is_parked_on_arrival()
+    {
+        using var world = new MissileWorld();
+        var wizard = world.Combatant(new Vector3(0f, 0f, 0f));
+        var monster = world.Combatant(new Vector3(3f, 0.7f, 0f));
+        var fireball = world.Copy<FireballManager>(SkillProjectileBuilder.FireballTemplate);
+        fireball.EffectSpineAnim!.LoadData(SkillProjectileBuilder.FireballSkeleton);
+
+        fireball.Shot(MISSILE_TYPE.STRAIGHT, wizard, monster, 0L, 50L, DAMAGE_TYPE.NORMAL, SKILL_TYPE.FIREBALL, 1f);
+        world.FramesUntil(() => fireball.IsArrive, 60);
+
+        Assert.False(fireball.IsPlay);
+        Assert.False(fireball.GameObject.ActiveSelf);
+        Assert.Single(monster.Hits);
+    }
+
+    [Fact]
     public void A_head_shot_arrow_fades_out_within_a_few_frames_and_goes_without_striking_even_when_its_target_dies()
     {
         using var world = new MissileWorld();
@@ -182,6 +199,24 @@ public sealed class MissileTests
         Assert.Equal(4, world.FramesUntil(() => arrow.GameObject.IsDestroyed, 10) + 1);
         Assert.Equal(0f, arrow.Render.color.a);
         Assert.Empty(monster.Hits);
+    }
+
+    [Theory]
+    [InlineData(SkillProjectileBuilder.ArrowTemplate, MISSILE_TYPE.CURVE)]
+    [InlineData(SkillProjectileBuilder.FireballTemplate, MISSILE_TYPE.STRAIGHT)]
+    [InlineData(SkillProjectileBuilder.HeadShotArrowTemplate, MISSILE_TYPE.STRAIGHT)]
+    public void Starting_a_flight_on_a_projectile_never_shot_leaves_it_free_and_hidden(string template, MISSILE_TYPE type)
+    {
+        using var world = new MissileWorld();
+        var missile = world.Copy<MissileBase>(template);
+
+        if (type == MISSILE_TYPE.CURVE) missile.SetCurveShot();
+        else missile.SetStraightShot();
+        world.Host.Step();
+
+        Assert.False(missile.IsPlay);
+        Assert.False(missile.GameObject.ActiveSelf);
+        Assert.Empty(world.SoundsPlayed());
     }
 
     [Fact]
