@@ -315,6 +315,19 @@ public sealed class BackgroundScrollManagerTests : IDisposable
         sky.GameUpdate();
         Assert.False(cloud.ActiveSelf);
         Assert.Null(sky.ScrollList);
+
+        // A drifting sky made still stops where it is.
+        (sky.isFix, sky.HalfWidth, sky.MinSpeed, sky.MaxSpeed) = (false, 5f, 1f, 1f);
+        sky.Init(1);
+        sky.isFix = true;
+        sky.Init(1);
+        var at = cloud.LocalPosition;
+        for (var i = 0; i < 10; i++)
+        {
+            shell.Host.Step();
+            sky.GameUpdate();
+        }
+        Assert.Equal((false, at), (cloud.ActiveSelf, cloud.LocalPosition));
     }
 
     [Theory]
