@@ -204,14 +204,17 @@ public partial class BackgroundScrollManager : VarnholtBehaviour
         SkyScroll?.GameUpdate();
     }
 
-    private Sprite?[] GroundArt(int stage) => stage switch
+    private Sprite?[] GroundArt(int stage) => StageSet(stage, Stage1Night, Stage1, Stage2, Stage3, Stage4, Stage5);
+
+    /// <summary>The art set a stage shows: stage 0 the night of stage 1, stages 1 to 5 their own; none otherwise.</summary>
+    internal static Sprite?[] StageSet(int stage, Sprite?[] night, Sprite?[] s1, Sprite?[] s2, Sprite?[] s3, Sprite?[] s4, Sprite?[] s5) => stage switch
     {
-        0 => Stage1Night,
-        1 => Stage1,
-        2 => Stage2,
-        3 => Stage3,
-        4 => Stage4,
-        5 => Stage5,
+        0 => night,
+        1 => s1,
+        2 => s2,
+        3 => s3,
+        4 => s4,
+        5 => s5,
         _ => Array.Empty<Sprite?>(),
     };
 
