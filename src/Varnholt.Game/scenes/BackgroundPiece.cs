@@ -30,8 +30,10 @@ public static class BackgroundPiece
     private const float FarGroundSpeed = 1.3f;
     private static readonly float[] GroundZ = { 1f, 0.5f };
 
-    // The plant pieces are one plant span wide and wrap once fully past the left end.
+    // The plant pieces are one plant span wide and, as the ground's, wrap while the other is still right of the
+    // centre, so they stay one span apart at their depth.
     private const float PlantSpan = 13f;
+    private const float PlantWrap = -12f;
 
     // The sky's depth in every stage but 2.
     private const float FrontSkyZ = 4f;
@@ -147,7 +149,7 @@ public static class BackgroundPiece
         var obj = engine.CreateObject(PlantsName, root);
         var plants = obj.AddBehaviour<ScrollPlantsManager>();
         plants.BaseView = obj;
-        plants.LeftLimitPos = -PlantSpan;
+        plants.LeftLimitPos = PlantWrap;
         plants.Term = PlantSpan;
         // Both pieces start at the layer's origin: the plants keep their world place when attached, and the layer
         // moves the filled pieces apart itself.

@@ -156,15 +156,8 @@ public partial class BackgroundScrollManager : VarnholtBehaviour
     /// <summary>The tint back to normal: faded over the next frames, or at once.</summary>
     public void SetNormal(bool isAni)
     {
-        if (!isAni)
-        {
-            if (GroundMaterial is not null) GroundMaterial.color = NormalColor;
-            State = BACKGROUND_STATE.NORMAL;
-            return;
-        }
-        changeChecker = 0f;
-        BackupState = State;
-        State = BACKGROUND_STATE.TO_NORMAL;
+        if (isAni) BeginFade(BACKGROUND_STATE.TO_NORMAL);
+        else SetTint(NormalColor, BACKGROUND_STATE.NORMAL);
     }
 
     /// <summary>
@@ -176,15 +169,8 @@ public partial class BackgroundScrollManager : VarnholtBehaviour
         actSkill ??= new List<SKILL_TYPE>();
         if (!actSkill.Contains(skill)) actSkill.Add(skill);
         if (State != BACKGROUND_STATE.NORMAL) return;
-        if (!isAni)
-        {
-            if (GroundMaterial is not null) GroundMaterial.color = DarkColor;
-            State = BACKGROUND_STATE.DARK;
-            return;
-        }
-        changeChecker = 0f;
-        BackupState = State;
-        State = BACKGROUND_STATE.TO_DARK;
+        if (isAni) BeginFade(BACKGROUND_STATE.TO_DARK);
+        else SetTint(DarkColor, BACKGROUND_STATE.DARK);
     }
 
     /// <summary>The skill's darkness ends; the ground fades back once no skill keeps it dark.</summary>
@@ -192,9 +178,7 @@ public partial class BackgroundScrollManager : VarnholtBehaviour
     {
         actSkill?.Remove(skill);
         if (actSkill is { Count: > 0 }) return;
-        changeChecker = 0f;
-        BackupState = State;
-        State = BACKGROUND_STATE.TO_NORMAL;
+        BeginFade(BACKGROUND_STATE.TO_NORMAL);
     }
 
     /// <summary>A boss battle starts; the ground keeps its tint.</summary>
@@ -220,16 +204,32 @@ public partial class BackgroundScrollManager : VarnholtBehaviour
         SkyScroll?.GameUpdate();
     }
 
-    private Sprite?[] GroundArt(int stage) => stage switch
+    private Sprite?[] GroundArt(int stage) => StageSet(stage, Stage1Night, Stage1, Stage2, Stage3, Stage4, Stage5);
+
+    /// <summary>The art set a stage shows: stage 0 the night of stage 1, stages 1 to 5 their own; none otherwise.</summary>
+    internal static Sprite?[] StageSet(int stage, Sprite?[] night, Sprite?[] s1, Sprite?[] s2, Sprite?[] s3, Sprite?[] s4, Sprite?[] s5) => stage switch
     {
-        0 => Stage1Night,
-        1 => Stage1,
-        2 => Stage2,
-        3 => Stage3,
-        4 => Stage4,
-        5 => Stage5,
+        0 => night,
+        1 => s1,
+        2 => s2,
+        3 => s3,
+        4 => s4,
+        5 => s5,
         _ => Array.Empty<Sprite?>(),
     };
+
+    private void SetTint(Color color, BACKGROUND_STATE state)
+    {
+        if (GroundMaterial is not null) GroundMaterial.color = color;
+        State = state;
+    }
+
+    private void BeginFade(BACKGROUND_STATE fade)
+    {
+        changeChecker = 0f;
+        BackupState = State;
+        State = fade;
+    }
 
     private Sprite? Art(Sprite?[] art, int index)
     {

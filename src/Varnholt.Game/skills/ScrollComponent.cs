@@ -109,14 +109,6 @@ public partial class ScrollComponent : VarnholtBehaviour
         }
     }
 
-    private Sprite?[] StageArt(int stage) => stage switch
-    {
-        0 => Stage1Night,
-        1 => Stage1,
-        2 => Stage2,
-        3 => Stage3,
-        4 => Stage4,
-        5 => Stage5,
-        _ => Array.Empty<Sprite?>(),
-    };
+    private Sprite?[] StageArt(int stage) =>
+        BackgroundScrollManager.StageSet(stage, Stage1Night, Stage1, Stage2, Stage3, Stage4, Stage5);
 }

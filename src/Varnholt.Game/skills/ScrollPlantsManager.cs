@@ -21,7 +21,7 @@ public class ScrollPlantsManager : ScrollRepeatComponent
     /// <summary>Template paths of the plant kinds 0 to 3.</summary>
     public string[] PlantsBase = Array.Empty<string>();
 
-    /// <summary>x of the first and the second piece's place.</summary>
+    /// <summary>The span of the two filled pieces; the second piece is placed at the second value.</summary>
     public float[] Limit = { -13f, 13f };
 
     public float[] PlantsXLimit = { -6.5f, 6.5f };

@@ -221,6 +221,33 @@ public sealed class BackgroundScrollManagerTests : IDisposable
     }
 
     [Theory]
+    [InlineData(0, 10.8f)]
+    [InlineData(1, 10.8f)]
+    [InlineData(2, 13f)]
+    public void The_placed_ground_layers_keep_their_pieces_one_span_apart_at_their_depth_through_many_wraps(int index, float span)
+    {
+        var piece = Piece(GAME_MODE.NORMAL, STAGE_TYPE.FOREST_OF_WARRIOR);
+        shell.Host.Step();
+        var layer = piece.Scrolls[index]!;
+        var (a, b) = (layer.ScrollObject[0]!, layer.ScrollObject[1]!);
+        var depth = (a.Position.z, b.Position.z);
+
+        piece.ScrollStart();
+        var wrapped = false;
+        for (var i = 0; i < 1500; i++)
+        {
+            var x = a.LocalPosition.x;
+            shell.Host.Step();
+            piece.GameUpdate();
+            wrapped |= a.LocalPosition.x > x;
+        }
+
+        Assert.True(wrapped);
+        Assert.Equal(span, Math.Abs(a.LocalPosition.x - b.LocalPosition.x), 3);
+        Assert.Equal(depth, (a.Position.z, b.Position.z));
+    }
+
+    [Theory]
     [InlineData(5f, 2f, 3f)]
     [InlineData(-1f, 0f, 0f)]
     public void The_piece_leaving_on_the_left_goes_one_term_past_the_rightmost_piece_at_its_height_and_depth(float otherX, float y, float z)
@@ -288,6 +315,19 @@ public sealed class BackgroundScrollManagerTests : IDisposable
         sky.GameUpdate();
         Assert.False(cloud.ActiveSelf);
         Assert.Null(sky.ScrollList);
+
+        // A drifting sky made still stops where it is.
+        (sky.isFix, sky.HalfWidth, sky.MinSpeed, sky.MaxSpeed) = (false, 5f, 1f, 1f);
+        sky.Init(1);
+        sky.isFix = true;
+        sky.Init(1);
+        var at = cloud.LocalPosition;
+        for (var i = 0; i < 10; i++)
+        {
+            shell.Host.Step();
+            sky.GameUpdate();
+        }
+        Assert.Equal((false, at), (cloud.ActiveSelf, cloud.LocalPosition));
     }
 
     [Theory]
