@@ -44,13 +44,11 @@ public partial class SkillActManager : Behaviour
 
     public event SkillActSkillDelegate? OnBackgroundRollbackEvent;
 
-    // Raised by the meteors.
-#pragma warning disable CS0067
-    /// <summary>An object that must move with the scrolling field.</summary>
+    /// <summary>An object that must move with the scrolling field: each meteor launched.</summary>
     public event SkillActScrollDelegate? OnAddFieldEvent;
 
+    /// <summary>That object no longer moves with the field: each meteor at its impact end.</summary>
     public event SkillActScrollDelegate? OnRemoveFieldEvent;
-#pragma warning restore CS0067
 
     /// <summary>Ignore taps for one frame.</summary>
     public event SkillActUILockDelegate? OnUIClickLockEvent;
@@ -82,6 +80,11 @@ public partial class SkillActManager : Behaviour
 
     public int MeteorCount = 10;
 
+    public List<MeteorManager> MeteorPools = new();
+
+    /// <summary>Where the next meteor search starts.</summary>
+    public int meteorPoolIndex;
+
     public string AimBase = SkillFolder + "Aim";
 
     public int AimCount = 8;
@@ -102,9 +105,19 @@ public partial class SkillActManager : Behaviour
 
     public int ArrowCount = 10;
 
+    public List<ArrowManager> ArrowList = new();
+
+    /// <summary>The next arrow to use.</summary>
+    public int arrowIndex;
+
     public string FireballBase = SkillFolder + "Fireball";
 
     public int FireballCount = 10;
+
+    public List<FireballManager> FireballList = new();
+
+    /// <summary>The next fireball to use.</summary>
+    public int fireballIndex;
 
     /// <summary>The stingers of the running stinger attack.</summary>
     public List<BeeStingerManager> stingers = new();
@@ -141,12 +154,24 @@ public partial class SkillActManager : Behaviour
     private GameObject? skillPool;
 
     /// <summary>
-    /// Builds the aim and strike pools under "SkillPool" and listens to the monster group's skill acts. Runs once
-    /// when the battle scene is set up.
+    /// Builds the meteor, aim and strike pools under "SkillPool" and the arrow and fireball pools under the weapon
+    /// area, and listens to the monster group's skill acts. Runs once when the battle scene is set up.
     /// </summary>
     public void Init()
     {
         skillPool = Engine.Find(SkillPoolName);
+        MeteorPools.Clear();
+        meteorPoolIndex = 0;
+        for (var i = 0; i < MeteorCount; i++)
+        {
+            var meteor = Engine.Resources.Instantiate(Engine, MeteorBase, skillPool)?.GetBehaviour<MeteorManager>();
+            if (meteor is null)
+            {
+                EngineFacts.Log(LogLevel.Warning, "SkillActManager: template " + MeteorBase + " makes no meteor; the meteor rain drops nothing.");
+                break;
+            }
+            MeteorPools.Add(meteor);
+        }
         AimPools.Clear();
         for (var i = 0; i < AimCount; i++)
         {
@@ -159,6 +184,12 @@ public partial class SkillActManager : Behaviour
             aim.Init(skillPool);
             AimPools.Add(aim);
         }
+        ArrowList.Clear();
+        arrowIndex = 0;
+        FillMissilePool(ArrowList, ArrowBase, ArrowCount, "arrow");
+        FireballList.Clear();
+        fireballIndex = 0;
+        FillMissilePool(FireballList, FireballBase, FireballCount, "fireball");
         StrikePools.Clear();
         for (var i = 0; i < StrikeCount; i++)
         {
@@ -173,6 +204,11 @@ public partial class SkillActManager : Behaviour
             StrikePools.Add(strike);
         }
         stingers = new List<BeeStingerManager>();
+        if (PManager is not null)
+        {
+            PManager.OnAttackEvent -= attackRoute;
+            PManager.OnAttackEvent += attackRoute;
+        }
         if (MManager is not null)
         {
             MManager.OnSkillActEvent -= MManager_OnSkillActEvent;
@@ -260,6 +296,22 @@ public partial class SkillActManager : Behaviour
 
     // A cast cut short must not leave the game slowed.
     private void ResetTimeScale() => Engine.Time.TimeScale = 1f;
+
+    private void FillMissilePool<T>(List<T> pool, string template, int count, string what) where T : MissileBase
+    {
+        for (var i = 0; i < count; i++)
+        {
+            var missile = Engine.Resources.Instantiate(Engine, template, AttackWeaponArea)?.GetBehaviour<T>();
+            if (missile is null)
+            {
+                EngineFacts.Log(LogLevel.Warning, "SkillActManager: template " + template + " makes no " + what + "; those shots are dropped.");
+                break;
+            }
+            missile.SetDummy(MonsterDummy);
+            missile.Hide();
+            pool.Add(missile);
+        }
+    }
 
     private void Strike_OnAnimCompleteEvent(SkillAnimBase anim) => anim.GameObject.SetActive(false);
 }
