@@ -8,7 +8,7 @@ namespace Varnholt.Skill;
 /// </summary>
 public class SkillActShake : Behaviour, IAnimationEventReceiver
 {
-    public const string CompleteEvent = "OnShakeComplete";
+    public const string CompleteEvent = nameof(OnShakeComplete);
 
     public Animator? Anim;
 
