@@ -24,6 +24,11 @@ public partial class SkillActManager
     {
         frontAttackAct = FrontAttackAct;
         allRoundAct = AllRoundAct;
+        attackRoute = PManager_OnAttackEvent;
+        meteorStrike = Mm_OnStrikeEvent;
+        meteorComplete = Mm_OnMeteorCompleteEvent;
+        meteorRemove = Mm_OnMeteorRemoveEvent;
+        headShotAct = RunHeadShot;
     }
 
     /// <summary>The act of a skill cast on the front monster: the strike for STRONG_ATTACK.</summary>
@@ -36,6 +41,8 @@ public partial class SkillActManager
     public void AllRoundAttackSkill(PlayerBase p, SkillBase skill, bool isFever)
     {
         if (skill.skillType != SKILL_TYPE.METEOR) return;
+        if (isFever) FeverMeteor(p);
+        else StartRoutine(ShotMeteor(p, skill));
     }
 
     /// <summary>
@@ -53,9 +60,8 @@ public partial class SkillActManager
             var at = front.GameObject.Position;
             yield return new WaitSeconds(StrikeLead);
             strike.GameObject.Position = new Vector3(at.x, at.y, at.z - 0.1f);
-            var size = SkillSizeOf(p);
-            strike.GameObject.LocalScale = new Vector3(size, size, size);
-            strike.GameObject.SetActive(true);
+            strike.SetSize(SkillSizeOf(p));
+            strike.Show();
             strike.Play();
             yield return new WaitSeconds(StrikeHit);
             SetAnimState(2);

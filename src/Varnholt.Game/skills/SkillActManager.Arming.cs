@@ -115,6 +115,7 @@ public partial class SkillActManager
                 break;
             case SKILL_TYPE.HEAD_SHOT:
                 owner.AddFeverCharge(GetFeverChargeSkill(owner.HeroType));
+                StartHeadShot(mb);
                 break;
             case SKILL_TYPE.PROVOKE:
                 if (mb.isFront && !mb.isProvokeAct)

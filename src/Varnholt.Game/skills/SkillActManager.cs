@@ -44,13 +44,11 @@ public partial class SkillActManager : Behaviour
 
     public event SkillActSkillDelegate? OnBackgroundRollbackEvent;
 
-    // Raised by the meteors.
-#pragma warning disable CS0067
-    /// <summary>An object that must move with the scrolling field.</summary>
+    /// <summary>An object that must move with the scrolling field: each meteor launched.</summary>
     public event SkillActScrollDelegate? OnAddFieldEvent;
 
+    /// <summary>That object no longer moves with the field: each meteor at its impact end.</summary>
     public event SkillActScrollDelegate? OnRemoveFieldEvent;
-#pragma warning restore CS0067
 
     /// <summary>Ignore taps for one frame.</summary>
     public event SkillActUILockDelegate? OnUIClickLockEvent;
@@ -206,6 +204,11 @@ public partial class SkillActManager : Behaviour
             StrikePools.Add(strike);
         }
         stingers = new List<BeeStingerManager>();
+        if (PManager is not null)
+        {
+            PManager.OnAttackEvent -= attackRoute;
+            PManager.OnAttackEvent += attackRoute;
+        }
         if (MManager is not null)
         {
             MManager.OnSkillActEvent -= MManager_OnSkillActEvent;

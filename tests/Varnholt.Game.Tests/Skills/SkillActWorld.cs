@@ -112,6 +112,19 @@ internal sealed class SkillActWorld : IDisposable
 
     public MonsterBase Monster(int i) => Group.Monsters[i].Monster!;
 
+    /// <summary>A recording monster joined to the group at x, made the front one when asked.</summary>
+    public RecordingMonster Recorder(float x, bool front = false)
+    {
+        var obj = Engine.CreateObject("Recorder" + Group.Monsters.Count);
+        obj.Position = new Vector3(x, 0f, 0f);
+        var mb = obj.AddBehaviour<RecordingMonster>();
+        mb.isDead = false;
+        var data = new MonsterData { Monster = mb, Position = obj.Position };
+        Group.Monsters.Add(data);
+        if (front) Group.SetFront(data, true);
+        return mb;
+    }
+
     public void Pick(params int[] values)
     {
         foreach (var v in values) picks.Enqueue(v);
