@@ -118,6 +118,9 @@ BACKGROUND = (
     + [(f"Background/Plant{k}", (96, 96)) for k in range(4)]
 )
 
+# The hero skills' icons on the slot window and the skill tab: three per hero. Path, native size.
+SKILL_ICONS = [(f"Icon/Skill/Skill_{hero}_{n}", (96, 96)) for hero in ("War", "arc", "mage") for n in range(1, 4)]
+
 
 def read(name):
     with open(os.path.join(GAME_DATA, name + ".json"), encoding="utf-8") as f:
@@ -186,6 +189,7 @@ def sprites():
     out += [entry(path, size) for path, size in SKILL_PROJECTILES]
     out += [entry(path, size) for path, size in DAMAGE_NUMBER]
     out += [entry(path, size) for path, size in BACKGROUND]
+    out += [entry(path, size) for path, size in SKILL_ICONS]
     return out
 
 

@@ -3,6 +3,8 @@ using Varnholt.Api.Data.Pet;
 using Varnholt.Common;
 using Varnholt.Component;
 using Varnholt.Platform;
+using Varnholt.Skill;
+using static Varnholt.Common.CommonData;
 
 namespace Varnholt.Game;
 
@@ -10,7 +12,7 @@ namespace Varnholt.Game;
 /// The data check's look at the sprites and clips that the tables and ids ask for. The catalogue is built as a scene
 /// builds it and asked for every weapon, costume and pet code of the tables read by the check, so a fault is a code
 /// the game would show without a picture; every music and effect id is looked up under the sound builder's clip name,
-/// and every clip the heroes and the monsters name.
+/// and every clip the heroes and the monsters name; every hero skill's icon is looked up too.
 /// The manifests are read through the running engine's resources; without an engine, or with a manifest missing or
 /// unreadable (the manifest lint's fault), that part is passed over.
 /// </summary>
@@ -64,6 +66,23 @@ internal static class AssetDataCheck
         finally
         {
             holder.Destroy();
+        }
+        CheckSkillIcons(new SpriteCatalog(engine));
+    }
+
+    // The nine hero skills, as the heroes attach them; their icons show on the slot window and the skill tab.
+    private static void CheckSkillIcons(SpriteCatalog art)
+    {
+        SkillBase[] skills =
+        {
+            new Skill_0001(HERO.KNIGHT), new Skill_0002(HERO.KNIGHT), new Skill_0003(HERO.KNIGHT),
+            new Skill_0004(HERO.ARCHER), new Skill_0005(HERO.ARCHER), new Skill_0006(HERO.ARCHER),
+            new Skill_0007(HERO.WIZARD), new Skill_0008(HERO.WIZARD), new Skill_0009(HERO.WIZARD),
+        };
+        foreach (var skill in skills)
+        {
+            if (art.Contains(skill.IconPath)) continue;
+            DataFaults.Warning(Sprites, skill.GetType().Name, nameof(skill.iconPath), "is " + skill.IconPath + ", which is not in " + Sprites, NoPicture);
         }
     }
 

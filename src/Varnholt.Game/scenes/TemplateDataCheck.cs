@@ -8,12 +8,17 @@ namespace Varnholt.Game;
 /// the running engine's resources and each is copied once, as a scene copies it. A template whose factory throws or
 /// logs an error is a fault, and so is every animation that a component of the copy plays (it lists them through
 /// <see cref="IPlayedAnimations"/>) but its skeleton does not have, and every animation event a component acts on
-/// (listed through <see cref="IHandledAnimationEvents"/>) that its animation does not carry. Without a running
-/// engine it is passed over.
+/// (listed through <see cref="IHandledAnimationEvents"/>) that its animation does not carry, every clip event of an
+/// animator that no receiver on its object answers (a receiver answers the events named after its public methods),
+/// and every sprite or sound clip the template asks for that the manifests lack (the catalogues only warn of those).
+/// Without a running engine it is passed over.
 /// </summary>
 internal static class TemplateDataCheck
 {
     private const string CloneSuffix = "(Clone)";
+
+    // The catalogues' warnings for a sprite or a clip the manifests lack.
+    private static readonly string[] MissingAssetWarnings = { "No sprite at ", "No sound clip " };
 
     public static void Run() => Run(GameScenes.Register);
 
@@ -24,7 +29,9 @@ internal static class TemplateDataCheck
         var scratch = new Engine(new EngineOptions { ResourceRoot = running.Resources.Root });
         try
         {
-            register(scratch);
+            var missing = new List<string>();
+            Listen(scratch, running, missing, () => register(scratch));
+            foreach (var message in missing) DataFaults.Error("templates", "", "", "are registered with a missing asset: " + message, "it does not show or sound");
             var paths = scratch.Resources.TemplatePaths.ToArray();
             Array.Sort(paths, StringComparer.Ordinal);
             foreach (var path in paths) CheckTemplate(scratch, running, path);
@@ -37,28 +44,17 @@ internal static class TemplateDataCheck
 
     private static void CheckTemplate(Engine scratch, Engine running, string path)
     {
-        // Game code logs to the running engine, the platform to the engine the copy is built in.
         var errors = new List<string>();
-        void Listen(LogLine line)
-        {
-            if (line.Level == LogLevel.Error) errors.Add(line.Message);
-        }
+        var missing = new List<string>();
         GameObject? copy = null;
         Exception? failure = null;
-        scratch.Log.LineWritten += Listen;
-        running.Log.LineWritten += Listen;
         try
         {
-            copy = scratch.Resources.Instantiate(scratch, path);
+            Listen(scratch, running, errors, missing, () => copy = scratch.Resources.Instantiate(scratch, path));
         }
         catch (Exception e)
         {
             failure = e;
-        }
-        finally
-        {
-            scratch.Log.LineWritten -= Listen;
-            running.Log.LineWritten -= Listen;
         }
         if (failure is not null)
         {
@@ -66,6 +62,7 @@ internal static class TemplateDataCheck
             return;
         }
         foreach (var error in errors) DataFaults.Error(path, "", "", "logs an error while it builds: " + FirstLine(error), "");
+        foreach (var message in missing) DataFaults.Error(path, "", "", "asks for a missing asset: " + message, "it does not show or sound");
         if (copy is null) return;
         var played = new List<(SkeletonAnimation? Skeleton, string Name)>();
         var players = new List<IPlayedAnimations>();
@@ -79,6 +76,7 @@ internal static class TemplateDataCheck
         obj.GetBehaviours(players);
         foreach (var player in players.ToArray()) CheckPlayer(path, copy, obj, player, played);
         CheckEvents(path, copy, obj);
+        CheckAnimators(path, copy, obj);
         foreach (var child in obj.Children.ToArray()) CheckTree(path, copy, child, played, players);
     }
 
@@ -138,6 +136,74 @@ internal static class TemplateDataCheck
                 DataFaults.Error(path, InTemplate(copy, obj), "", kind + " waits for " + what + ", which " + where + " does not carry", "it never acts on it");
             }
         }
+    }
+
+    /// <summary>Runs build with both engines' logs heard: errors into errors (when given), the missing-asset warnings into missing.</summary>
+    private static void Listen(Engine scratch, Engine running, List<string> missing, Action build) => Listen(scratch, running, null, missing, build);
+
+    // Game code logs to the running engine, the platform to the engine the copy is built in.
+    private static void Listen(Engine scratch, Engine running, List<string>? errors, List<string> missing, Action build)
+    {
+        void Heard(LogLine line)
+        {
+            if (line.Level == LogLevel.Error) errors?.Add(line.Message);
+            else if (line.Level == LogLevel.Warning && IsMissingAsset(line.Message)) missing.Add(line.Message);
+        }
+        scratch.Log.LineWritten += Heard;
+        running.Log.LineWritten += Heard;
+        try
+        {
+            build();
+        }
+        finally
+        {
+            scratch.Log.LineWritten -= Heard;
+            running.Log.LineWritten -= Heard;
+        }
+    }
+
+    private static bool IsMissingAsset(string message)
+    {
+        foreach (var start in MissingAssetWarnings)
+        {
+            if (message.StartsWith(start, StringComparison.Ordinal)) return true;
+        }
+        return false;
+    }
+
+    // Every clip event of an animator on the object is a public method of a receiver on that object.
+    private static void CheckAnimators(string path, GameObject copy, GameObject obj)
+    {
+        var animators = new List<Animator>();
+        obj.GetBehaviours(animators);
+        if (animators.Count == 0) return;
+        var receivers = new List<IAnimationEventReceiver>();
+        obj.GetBehaviours(receivers);
+        foreach (var animator in animators)
+        {
+            if (animator.Controller is not { } controller) continue;
+            foreach (var state in controller.states)
+            {
+                foreach (var key in state?.events ?? new List<AnimationEventKey>())
+                {
+                    if (key is null || Answers(receivers, key.function)) continue;
+                    DataFaults.Error(path, InTemplate(copy, obj), "", "the clip state '" + state!.name + "' calls '" + key.function + "', which no receiver on it answers",
+                        "the event does nothing");
+                }
+            }
+        }
+    }
+
+    private static bool Answers(List<IAnimationEventReceiver> receivers, string function)
+    {
+        foreach (var receiver in receivers)
+        {
+            foreach (var method in receiver.GetType().GetMethods(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Instance))
+            {
+                if (string.Equals(method.Name, function, StringComparison.Ordinal)) return true;
+            }
+        }
+        return false;
     }
 
     private static bool Carries(SkeletonData data, string? animation, string? value)

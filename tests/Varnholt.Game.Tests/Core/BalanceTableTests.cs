@@ -185,6 +185,29 @@ public class BalanceTableTests
         Assert.Equal(10, GameData.Phase.boss_term);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(-2)]
+    public void A_meteor_grade_without_a_meteor_is_a_fault_of_the_shipped_table_and_of_a_laid_over_set(int count)
+    {
+        using var scope = new TableScope();
+        var data = scope.Shipped(Skills);
+        data["wizard"]!["skill1"]![1]!["skill_count"] = count;
+        data["warrior"]!["skill1"]![0]!["skill_count"] = 0;
+        var broken = data.ToJsonString();
+        scope.Set(Skills, broken);
+
+        var shipped = DataFaults.Collect(() => GameData.Read()).ConvertAll(f => f.Where + " " + f.Problem);
+        scope.Set(Skills, scope.Shipped(Skills).ToJsonString());
+        _ = GameData.Instance;
+        var laid = DataFaults.Collect(() => GameData.Instance.SetSkillData(RecordJson.FromJson<SkillData>(broken)))
+            .ConvertAll(f => f.Where + " " + f.Problem);
+
+        var expected = "wizard.skill1[1].skill_count is " + count.ToString(System.Globalization.CultureInfo.InvariantCulture) + ", below 1";
+        Assert.Equal(new[] { expected }, shipped);
+        Assert.Equal(new[] { expected }, laid);
+    }
+
     [Fact]
     public void Skill_sets_and_balance_sets_are_laid_over_and_removed_independently()
     {

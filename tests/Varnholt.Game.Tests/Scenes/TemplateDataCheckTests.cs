@@ -82,6 +82,61 @@ public class TemplateDataCheckTests
         Assert.Equal(fault, Assert.Single(faults));
     }
 
+    public static TheoryData<Func<Engine, GameObject>, string> MissingData => new()
+    {
+        {
+            e =>
+            {
+                var root = e.CreateObject("Flag");
+                root.AddBehaviour<SpriteRenderer>().sprite = new SpriteCatalog(e).Load("Nowhere/Flag");
+                return root;
+            },
+            "Prefabs/Test/Missing asks for a missing asset: No sprite at Nowhere/Flag in Sprites/sprites"
+        },
+        {
+            e =>
+            {
+                var root = e.CreateObject("Horn");
+                root.AddBehaviour<AudioSource>().Clip = new AudioClips(e).Get("SFX/NOWHERE");
+                return root;
+            },
+            "Prefabs/Test/Missing asks for a missing asset: No sound clip 'SFX/NOWHERE' in Audio/clips"
+        },
+        {
+            e =>
+            {
+                var root = e.CreateObject("Shaker");
+                root.AddBehaviour<Animator>().LoadController(SkillPoolPiece.AnimController);
+                return root;
+            },
+            "Prefabs/Test/Missing: Shaker the clip state 'StrikeShake' calls 'OnShakeComplete', which no receiver on it answers"
+        },
+    };
+
+    [Theory]
+    [MemberData(nameof(MissingData))]
+    public void A_sprite_a_clip_or_a_clip_receiver_that_the_template_names_and_the_data_lacks_is_a_fault(Func<Engine, GameObject> factory, string fault)
+    {
+        var faults = Check(e => e.Resources.RegisterTemplate("Prefabs/Test/Missing", factory));
+
+        Assert.Equal(fault, faults[0]);
+    }
+
+    [Fact]
+    public void A_clip_graph_whose_events_a_receiver_on_its_object_answers_has_no_fault()
+    {
+        var faults = Check(e => e.Resources.RegisterTemplate("Prefabs/Test/Shaker", e2 =>
+        {
+            var root = e2.CreateObject("Shaker");
+            var anim = root.AddBehaviour<Animator>();
+            anim.LoadController(SkillPoolPiece.AnimController);
+            root.AddBehaviour<Varnholt.Skill.SkillActShake>().Anim = anim;
+            return root;
+        }));
+
+        Assert.Empty(faults);
+    }
+
     private const string Stripped = "Prefabs/Test/Boss";
 
     /// <summary>

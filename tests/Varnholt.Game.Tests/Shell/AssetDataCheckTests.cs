@@ -33,6 +33,8 @@ public class AssetDataCheckTests
 
         var named = faults.ConvertAll(f => f.ToString());
         Assert.True(named.Contains(fault), "the check named:\n" + string.Join("\n", named));
-        Assert.All(faults, f => Assert.Equal(fault[..fault.IndexOf(".json", StringComparison.Ordinal)] + ".json", f.File));
+        // Besides the table or clip list, only a template that asks for the entry itself is faulted.
+        var file = fault[..fault.IndexOf(".json", StringComparison.Ordinal)] + ".json";
+        Assert.All(faults, f => Assert.True(f.File == file || (f.File.StartsWith("Prefabs/", StringComparison.Ordinal) && f.Problem.Contains(entry, StringComparison.Ordinal)), f.ToString()));
     }
 }

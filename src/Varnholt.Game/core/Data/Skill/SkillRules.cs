@@ -5,10 +5,15 @@ namespace Varnholt.Common;
 
 /// <summary>
 /// The rules of a skill set, the built-in one and any set laid over it alike: one grade row per skill level, in
-/// order, each level once, hero levels that do not fall and prices that are not negative.
+/// order, each level once, hero levels that do not fall and prices that are not negative; every grade of the
+/// wizard's meteor rain drops at least one meteor.
 /// </summary>
 internal static class SkillRules
 {
+    // The wizard's first skill is the meteor rain; its grade count is the number of meteors.
+    private const string MeteorHero = "wizard";
+    private const string MeteorKey = "skill1";
+
     /// <summary>
     /// Checks a hero's skills. A hero missing from the built-in set is reported and gets skills without grades; one
     /// missing from a laid-over set is no fault, as the built-in skills serve.
@@ -24,6 +29,7 @@ internal static class SkillRules
         CheckGrades(source, key, "skill1", hero.skill1);
         CheckGrades(source, key, "skill2", hero.skill2);
         CheckGrades(source, key, "skill3", hero.skill3);
+        if (key == MeteorHero) CheckMeteorCounts(source, key, MeteorKey, hero.skill1);
         return hero;
     }
 
@@ -63,6 +69,17 @@ internal static class SkillRules
                 DataFaults.Warning(source, where, "upgrade_price", "is " + row.upgrade_price.ToString(CultureInfo.InvariantCulture) + ", below 0");
             }
             before = row;
+        }
+    }
+
+    private static void CheckMeteorCounts(string source, string hero, string key, List<SkillValue>? rows)
+    {
+        if (rows == null) return;
+        for (var i = 0; i < rows.Count; i++)
+        {
+            if (rows[i] is not { } row || row.skill_count >= 1) continue;
+            DataFaults.Warning(source, hero + "." + key + "[" + Text(i) + "]", "skill_count", "is " + Text(row.skill_count) + ", below 1",
+                "the meteor rain of that grade drops no meteor");
         }
     }
 
