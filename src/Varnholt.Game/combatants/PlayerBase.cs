@@ -254,7 +254,14 @@ public partial class PlayerBase : VarnholtBehaviour
     public void OnDamage(long dmg, DAMAGE_TYPE dt) => OnDamagedDisplayEvent?.Invoke(this, dmg, dt);
 
     /// <summary>A projectile shot at this combatant registers its callback for the combatant's death.</summary>
-    public void SetMisileDie(PlayerBaseMisileDieDelegate e) => MisileDieList.Add(e);
+    /// <summary>
+    /// A projectile flying at this combatant hears its death. A pooled projectile shot here again is already on the
+    /// list: it is kept once, so a long fight does not grow the list by one entry per shot.
+    /// </summary>
+    public void SetMisileDie(PlayerBaseMisileDieDelegate e)
+    {
+        if (!MisileDieList.Contains(e)) MisileDieList.Add(e);
+    }
 
     /// <summary>
     /// The combatant died of the blow of type skill. Its listeners and then the projectiles flying at it hear it, but

@@ -33,6 +33,22 @@ public sealed class PlayerBaseTests : IDisposable
     }
 
     [Fact]
+    public void A_projectile_shot_at_the_same_combatant_again_is_heard_once_at_its_death()
+    {
+        var monster = world.Monster();
+        var heard = 0;
+        monster.OnDieEvent += (_, _) => { };
+        PlayerBase.PlayerBaseMisileDieDelegate arrow = (_, _) => heard++;
+        for (var shot = 0; shot < 5; shot++) monster.SetMisileDie(arrow);
+        monster.isDead = false;
+
+        monster.OnDie(SKILL_TYPE.ARROW);
+
+        Assert.Equal(1, heard);
+        Assert.Single(monster.MisileDieList);
+    }
+
+    [Fact]
     public void A_death_lets_go_of_the_aim_marker_and_the_focus_ring()
     {
         var monster = world.Monster();
