@@ -1,5 +1,4 @@
 using System.Collections;
-using Varnholt.Common;
 using Varnholt.Component;
 using Varnholt.Platform;
 using Varnholt.Player;

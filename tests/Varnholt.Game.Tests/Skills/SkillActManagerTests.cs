@@ -177,20 +177,24 @@ public sealed class SkillActManagerTests
         Assert.Empty(w.Log);
     }
 
-    [Fact]
-    public void A_friendly_single_target_skill_is_applied_to_the_tapped_hero_and_refreshes_the_panel_for_the_front_one()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_friendly_single_target_skill_is_applied_to_the_tapped_hero_and_refreshes_the_panel_for_the_front_one(bool front)
     {
         using var w = new SkillActWorld();
         var cure = w.Skill(w.Knight, SKILL_TYPE.CRITICAL_UP);
         cure.target = SKILL_TARGET.ONE;
+        var tapped = front ? w.Knight : w.Wizard;
 
         Assert.True(w.Executor.PlayerSkill(w.Knight, cure));
         Assert.True(w.Executor.skillActive);
-        w.Executor.HeroDetected(w.Knight);
+        w.Executor.HeroDetected(tapped);
 
-        Assert.True(w.Knight.ActiveSkill(SKILL_TYPE.CRITICAL_UP));
+        Assert.True(tapped.ActiveSkill(SKILL_TYPE.CRITICAL_UP));
+        Assert.False(w.Archer.ActiveSkill(SKILL_TYPE.CRITICAL_UP));
         Assert.Equal(SKILL_ACTIVE_STATE.COOL, cure.ActiveState);
-        Assert.Contains("info", w.Log);
+        Assert.Equal(front, w.Log.Contains("info"));
         Assert.False(w.Executor.skillActive);
     }
 
@@ -206,15 +210,41 @@ public sealed class SkillActManagerTests
         Assert.Contains("info", w.Log);
     }
 
-    [Fact]
-    public void Disabling_the_executor_mid_cast_puts_the_time_scale_back_to_one()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Disabling_or_destroying_the_executor_mid_cast_puts_the_time_scale_back_to_one(bool destroy)
     {
         using var w = new SkillActWorld();
         Assert.True(w.Executor.PlayerSkill(w.Knight, w.Skill(w.Knight, SKILL_TYPE.STRONG_ATTACK)));
         Assert.Equal(0.1f, w.Engine.Time.TimeScale);
 
-        w.Executor.GameObject.SetActive(false);
+        if (destroy) w.Executor.GameObject.Destroy();
+        else w.Executor.GameObject.SetActive(false);
+        w.Host.Step();
 
         Assert.Equal(1f, w.Engine.Time.TimeScale);
+    }
+
+    [Theory]
+    [InlineData(true, 0f)]
+    [InlineData(true, 0.5f)]
+    [InlineData(false, 0f)]
+    [InlineData(false, 0.5f)]
+    public void A_head_shot_whose_target_or_archer_is_destroyed_mid_sequence_still_ends_in_play_at_full_speed(bool target, float after)
+    {
+        using var w = new SkillActWorld();
+        EngineFacts.RandomRangeFloat = (_, _) => 0f;
+        var mb = w.Monster(1);
+        Assert.True(w.Executor.PlayerSkill(w.Archer, w.Skill(w.Archer, SKILL_TYPE.HEAD_SHOT)));
+        w.Executor.MonsterDetected(mb);
+
+        w.Run(after);
+        (target ? mb.GameObject : w.Archer.GameObject).Destroy();
+        w.Run(2f);
+
+        Assert.Equal(1f, w.Engine.Time.TimeScale);
+        Assert.Equal(PLAY_STATE.PLAY, CommonState.state);
+        Assert.Single(w.Log, l => l.EndsWith("rollback HEAD_SHOT", StringComparison.Ordinal));
     }
 }
