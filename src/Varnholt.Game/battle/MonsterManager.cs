@@ -13,7 +13,7 @@ namespace Varnholt.Game;
 /// the wave is in play, the front target, the wave's members, the relay of their skill acts, skill application and
 /// the target markers.
 /// </summary>
-public class MonsterManager : Behaviour
+public class MonsterManager : GroupManagerBase
 {
     public delegate void MonsterSkillDelegate(MonsterBase mb, SkillBase skill);
 
@@ -31,9 +31,6 @@ public class MonsterManager : Behaviour
 
     /// <summary>The monster the heroes attack first, or null.</summary>
     public MonsterBase? frontMonster;
-
-    /// <summary>Effect template paths by name, handed to every monster the group makes.</summary>
-    public Dictionary<PrefabsName, string>? prefabs;
 
     private readonly MonsterBase.MonsterSkillDelegate skillRelay;
 

@@ -12,7 +12,7 @@ namespace Varnholt.Game;
 /// what the skill executor uses of it: the heroes by type, their slot points, the attack relay, skill application with
 /// its escape and pet-shield rules, the target markers and the mummy-bats release.
 /// </summary>
-public class PlayerManager : Behaviour
+public class PlayerManager : GroupManagerBase
 {
     public delegate void PlayerManagerAttackDelegate(HeroManager h, long pdmg, long mdmg, DAMAGE_TYPE dt, HERO_ATTACK_TYPE hat,
         NORMAL_ATTACK_TYPE at, SKILL_TYPE skill);
