@@ -28,6 +28,7 @@ public static class GameDataCheck
         var folders = Varnholt.Game.CostumeBodyFolders.Read();
         Varnholt.Game.AssetDataCheck.Run(weapons, armors, pets, folders);
         Varnholt.Game.MonsterArtCheck.Run(roster);
+        Varnholt.Game.StageBatchCheck.Run();
         Varnholt.Game.TemplateDataCheck.Run();
         foreach (var language in Languages)
         {
