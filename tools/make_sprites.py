@@ -118,6 +118,11 @@ BACKGROUND = (
     + [(f"Background/Plant{k}", (96, 96)) for k in range(4)]
 )
 
+# The loot pickup's own art; its kinds show the catalogue's currency and token icons. Path, native size.
+PROPERTY_PICKUP = [
+    ("Battle/Property/Shadow", (40, 12)),
+]
+
 # The hero skills' icons on the slot window and the skill tab: three per hero. Path, native size.
 SKILL_ICONS = [(f"Icon/Skill/Skill_{hero}_{n}", (96, 96)) for hero in ("War", "arc", "mage") for n in range(1, 4)]
 
@@ -190,6 +195,7 @@ def sprites():
     out += [entry(path, size) for path, size in DAMAGE_NUMBER]
     out += [entry(path, size) for path, size in BACKGROUND]
     out += [entry(path, size) for path, size in SKILL_ICONS]
+    out += [entry(path, size) for path, size in PROPERTY_PICKUP]
     return out
 
 

@@ -19,6 +19,7 @@ public static class GameScenes
         SystemPopupBuilder.Register(engine);
         CombatEffectBuilder.Register(engine);
         BattleEffectBuilder.Register(engine);
+        PropertyBuilder.Register(engine);
         HeroTemplateBuilder.Register(engine);
         BossSkillObjectBuilder.Register(engine);
         SkillProjectileBuilder.Register(engine);

@@ -1,4 +1,5 @@
 using Varnholt.Api.Data.Pet;
+using Varnholt.Common;
 using Varnholt.Game.Tests.Combatants;
 using Varnholt.Game.Tests.Skills;
 using Varnholt.Platform;
@@ -64,5 +65,120 @@ public sealed class PlayerManagerTests
 
         Assert.Equal(new[] { "ARCHER 12 3 CRITICAL ARROW ALL ARROW" }, seen);
         Assert.Equal(new Vector3(-1.5f, 0f, 0f), w.Party.Position[1]);
+    }
+
+    [Theory]
+    [InlineData(2, false, 0, HERO.KNIGHT)]
+    [InlineData(0, false, 1, HERO.WIZARD)]
+    [InlineData(0, true, 2, HERO.ARCHER)]
+    [InlineData(1, true, 0, HERO.KNIGHT)]
+    public void A_position_change_rotates_the_party_one_slot(int from, bool reverse, int to, HERO front)
+    {
+        using var w = new SkillActWorld();
+        CommonState.Position = from;
+        CommonState.ReverseChange = reverse;
+        var changes = AchievementsData.Instance.PosChange;
+
+        Assert.True(w.Party.ChangePosition());
+
+        Assert.Equal(to, CommonState.Position);
+        Assert.Equal(front, w.Party.FrontHero);
+        Assert.Same(w.Party.Hero(front), w.Party.GetHeroByPos(9));
+        Assert.Equal(changes + 1, AchievementsData.Instance.PosChange);
+        // Each hero walks to its slot of the rotation: the front one to slot 0, and so on.
+        Assert.Equal(w.Party.Position[0], w.Party.Hero(front)!.toPosition);
+    }
+
+    [Theory]
+    [InlineData(HERO_STATE.STATE_OVER)]
+    [InlineData(HERO_STATE.WAIT)]
+    public void A_position_change_is_refused_while_a_hero_is_stunned_or_waiting(HERO_STATE state)
+    {
+        using var w = new SkillActWorld();
+        w.Wizard.SetState(state);
+
+        Assert.False(w.Party.ChangePosition());
+
+        Assert.Equal(0, CommonState.Position);
+        Assert.Equal(HERO.KNIGHT, w.Party.FrontHero);
+        Assert.False(w.Knight.isMove);
+    }
+
+    [Fact]
+    public void A_second_position_change_waits_for_the_three_moves_of_the_first()
+    {
+        using var w = new SkillActWorld();
+        CommonState.ReverseChange = false;
+        Assert.True(w.Party.ChangePosition());
+
+        Assert.False(w.Party.ChangePosition());
+        for (var frame = 0; frame < 600 && w.Party.isChanging; frame++)
+        {
+            foreach (var hero in w.Party.Heros) hero!.GameUpdate();
+            w.Host.Step();
+        }
+
+        Assert.Equal(3, w.Party.MoveCount);
+        Assert.True(w.Party.ChangePosition());
+        Assert.Equal(2, CommonState.Position);
+    }
+
+    [Theory]
+    [InlineData(HERO.NONE, true, true, true)]
+    [InlineData(HERO.ARCHER, true, false, true)]
+    [InlineData(HERO.KNIGHT, false, true, true)]
+    public void The_target_markers_spare_the_ignored_hero(HERO ignore, bool knight, bool archer, bool wizard)
+    {
+        using var w = new SkillActWorld();
+
+        w.Party.SetFocus(true, ignore);
+
+        Assert.Equal(new[] { knight, archer, wizard }, w.Party.Heros.Select(h => GameObject.Exists(h!.Focus)).ToArray());
+        w.Party.SetFocus(false, HERO.NONE);
+        Assert.All(w.Party.Heros, h => Assert.False(GameObject.Exists(h!.Focus)));
+    }
+
+    [Theory]
+    [InlineData("SetRun", HERO_STATE.RUN, HERO_STATE.RUN)]
+    [InlineData("SetRunMotion", HERO_STATE.IDLE, HERO_STATE.RUN)]
+    [InlineData("SetIdle", HERO_STATE.IDLE, HERO_STATE.IDLE)]
+    [InlineData("SetStand", HERO_STATE.BATTLE, HERO_STATE.BATTLE)]
+    [InlineData("SetArrive", HERO_STATE.BATTLE, HERO_STATE.BATTLE)]
+    [InlineData("SetAllWait", HERO_STATE.IDLE, HERO_STATE.WAIT)]
+    [InlineData("SetAllIdle", HERO_STATE.IDLE, HERO_STATE.IDLE)]
+    [InlineData("TimeOver", HERO_STATE.IDLE, HERO_STATE.TIME_OVER)]
+    [InlineData("BattlePosition", HERO_STATE.IDLE, HERO_STATE.BATTLE_POS)]
+    public void A_party_command_sets_the_party_state_and_every_hero(string command, HERO_STATE party, HERO_STATE heroes)
+    {
+        using var w = new SkillActWorld();
+        Action act = command switch
+        {
+            "SetRun" => w.Party.SetRun,
+            "SetRunMotion" => w.Party.SetRunMotion,
+            "SetIdle" => w.Party.SetIdle,
+            "SetStand" => w.Party.SetStand,
+            "SetArrive" => w.Party.SetArrive,
+            "SetAllWait" => w.Party.SetAllWait,
+            "SetAllIdle" => w.Party.SetAllIdle,
+            "TimeOver" => w.Party.TimeOver,
+            _ => w.Party.BattlePosition,
+        };
+
+        act();
+
+        Assert.Equal(party, w.Party.HeroState);
+        Assert.All(w.Party.Heros, h => Assert.Equal(heroes, h!.State));
+    }
+
+    [Fact]
+    public void The_party_relays_the_stun_of_every_hero()
+    {
+        using var w = new SkillActWorld();
+        var seen = new List<string>();
+        w.Party.OnStateOverEvent += h => seen.Add("over " + h.HeroType);
+
+        w.Party.ApplySkillAll(new EffectSkill(SKILL_TYPE.EARTHQUAKE, 3f), false);
+
+        Assert.Equal(new[] { "over KNIGHT", "over ARCHER", "over WIZARD" }, seen);
     }
 }

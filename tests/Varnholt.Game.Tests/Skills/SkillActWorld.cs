@@ -67,6 +67,8 @@ internal sealed class SkillActWorld : IDisposable
             Party.Heros[i] = hero;
         }
         Party.PlayerManagerInit();
+        // The party's set-up places each hero on the slot it already stands on: one step lands it.
+        foreach (var hero in Party.Heros) hero!.GameUpdate();
 
         Group = Engine.CreateObject("MonsterManager").AddBehaviour<MonsterManager>();
         Group.prefabs = CombatEffectBuilder.PrefabsTable();
