@@ -24,6 +24,7 @@ public static class GameScenes
         SkillProjectileBuilder.Register(engine);
         MarkerTemplateBuilder.Register(engine);
         BackgroundPiece.Register(engine);
+        BattleHudPiece.Register(engine);
         MummyBossTemplateBuilder.Register(engine);
         DragonBossTemplateBuilder.Register(engine);
         FreakBeeBossTemplateBuilder.Register(engine);
