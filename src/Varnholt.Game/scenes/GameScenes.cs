@@ -25,6 +25,7 @@ public static class GameScenes
         MarkerTemplateBuilder.Register(engine);
         BackgroundPiece.Register(engine);
         BattleHudPiece.Register(engine);
+        BattleServicePieces.Register(engine);
         MummyBossTemplateBuilder.Register(engine);
         DragonBossTemplateBuilder.Register(engine);
         FreakBeeBossTemplateBuilder.Register(engine);
