@@ -53,6 +53,7 @@ internal static class GameReset
         AppInfoManager.ResetInstance();
         CloudSaveManager.ResetInstance();
         GameServiceManager.ResetInstance();
+        AdmobManager.ResetInstance();
         BaseProvider.ResetAchievementPrefix();
         GameLog.ResetInstance();
         PropertyLogSet.ResetInstance();

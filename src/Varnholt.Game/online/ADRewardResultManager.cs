@@ -1,11 +1,37 @@
+using System.Collections;
+using System.Globalization;
 using Varnholt.Common;
+using Varnholt.Platform;
+using Varnholt.Save;
+using static Varnholt.Common.CommonData;
 
 namespace Varnholt.Component;
 
 /// <summary>The popup that shows what a reward gave; the battle scene's director hides it when the scene starts.</summary>
 public sealed class ADRewardResultManager : UIBaseView
 {
+    public delegate void ADRewardResultManagerDelegate();
+
     private static ADRewardResultManager? instance;
+
+    public Text? TitleText;
+
+    public Image? RewardIcon;
+
+    public Text? RewardCountText;
+
+    public UIButton? ConfirmBtn;
+
+    public Text? RewardInfoText;
+
+    public Text? ConfirmBtnText;
+
+    // The one callback that waits for the confirm button.
+    private ADRewardResultManagerDelegate? act;
+
+    private readonly WaitSeconds soundWait = new(0.1f);
+
+    private bool confirmWired;
 
     /// <summary>The scene's popup; null (with an error line) when the scene has none.</summary>
     public static ADRewardResultManager? Instance => SceneInstance.Find(ref instance, "ADRewardResultManager Error");
@@ -15,5 +41,63 @@ public sealed class ADRewardResultManager : UIBaseView
     /// <summary>Hides the popup.</summary>
     public void Init() => Hide();
 
+    /// <summary>The stage reward: titled with the running area's name; e runs on confirm.</summary>
+    public void ShowReward(PROPERTY_CODE pc, long count, ADRewardResultManagerDelegate? e)
+    {
+        if (e is not null) act = e;
+        if (TitleText is not null) TitleText.text = StageData.Instance.StageName(CommonState.stageType);
+        if (RewardInfoText is not null) RewardInfoText.text = Language.Instance.MESSAGE_128;
+        ShowProperty(pc, count);
+    }
+
+    /// <summary>The end of the show animation: the confirm button appears.</summary>
+    public void OnShowComplete() => ConfirmBtn?.Show();
+
+    /// <summary>Runs the waiting callback once, then hides the popup.</summary>
+    public void OnConfirm()
+    {
+        var e = act;
+        act = null;
+        e?.Invoke();
+        Hide();
+    }
+
     protected override void Awake() => instance = this;
+
+    private void ShowProperty(PROPERTY_CODE pc, long count)
+    {
+        WireConfirm();
+        Show();
+        if (ConfirmBtnText is not null) ConfirmBtnText.text = Language.Instance.UI_90;
+        ConfirmBtn?.Hide();
+        var icon = HeroResourceManager.Instance?.PropertyIcon(pc);
+        if (icon is not null && RewardIcon is not null)
+        {
+            RewardIcon.sprite = icon;
+            RewardIcon.SetNativeSize();
+        }
+        if (RewardCountText is not null) RewardCountText.text = CountLine(pc, count);
+        StartRoutine(ItemSound());
+        ConfirmBtn?.Show();
+    }
+
+    private static string CountLine(PROPERTY_CODE pc, long count) => pc switch
+    {
+        PROPERTY_CODE.GOLD => string.Format(CultureInfo.InvariantCulture, "{0} {1}", Util.GoldDisplay(count), PropertyName(pc)),
+        PROPERTY_CODE.GOLD_HIT_ITEM => Language.Instance.StoreItemName2(STORE_ITEM.GOLD_HIT),
+        _ => string.Format(CultureInfo.InvariantCulture, "{0} {1}", count, PropertyName(pc)),
+    };
+
+    private void WireConfirm()
+    {
+        if (confirmWired || ConfirmBtn is null) return;
+        confirmWired = true;
+        ConfirmBtn.OnClickEvent += OnConfirm;
+    }
+
+    private IEnumerator ItemSound()
+    {
+        yield return soundWait;
+        SoundManager.Instance?.Play(SoundManager.SOUND.ITEM);
+    }
 }

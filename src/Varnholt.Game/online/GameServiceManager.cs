@@ -97,6 +97,9 @@ public sealed partial class GameServiceManager : Behaviour
         Save();
     }
 
+    /// <summary>Reports a score to the area's leaderboard (9999: the overall board) through the provider.</summary>
+    public void SendScore(CommonData.STAGE_TYPE st, long p) => provider?.SendScore(st, p);
+
     /// <summary>Forgets the cached manager, so the next <see cref="Instance"/> looks for the scene's again.</summary>
     internal static void ResetInstance() => _instance = null;
 

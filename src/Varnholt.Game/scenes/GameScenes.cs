@@ -25,6 +25,8 @@ public static class GameScenes
         SkillProjectileBuilder.Register(engine);
         MarkerTemplateBuilder.Register(engine);
         BackgroundPiece.Register(engine);
+        BattleHudPiece.Register(engine);
+        BattleServicePieces.Register(engine);
         MummyBossTemplateBuilder.Register(engine);
         DragonBossTemplateBuilder.Register(engine);
         FreakBeeBossTemplateBuilder.Register(engine);

@@ -1,3 +1,4 @@
+using Varnholt.Common;
 using Varnholt.Platform;
 
 namespace Varnholt.Service.Provider;
@@ -56,6 +57,17 @@ public class BaseProvider
     }
 
     public void OnSigninComplete(bool success) => OnSigninCompleteEvent?.Invoke(success);
+
+    /// <summary>Reports point to the area's board while the player is authenticated; the answer is not read.</summary>
+    public virtual void SendScore(CommonData.STAGE_TYPE st, long point)
+    {
+        var services = Engine.Current?.Services.GameServices;
+        if (services is null || !services.IsSignedIn) return;
+        services.ReportScore(LeaderboardID(st), point, null);
+    }
+
+    /// <summary>The platform's board id of an area (9999: the overall board); empty in the base.</summary>
+    public virtual string LeaderboardID(CommonData.STAGE_TYPE st) => "";
 
     /// <summary>Looks an achievement up in a provider's id table; empty outside it.</summary>
     protected static string CodeFrom(string[] table, GameServiceManager.ACHIEVEMENTS achi)

@@ -1,0 +1,111 @@
+using System.Collections;
+using Varnholt.Common;
+using Varnholt.Platform;
+using Varnholt.Save;
+
+namespace Varnholt.Component;
+
+/// <summary>
+/// The stage title banner shown when the heroes have walked into a stage: it shows, holds a second, then plays its
+/// hide (or, for a new level, its grade-up) animation, whose end reports whether a new level was presented.
+/// </summary>
+public sealed class StageTitleManager : Behaviour, IAnimationEventReceiver
+{
+    public delegate void StageTitleManagerDelegate();
+
+    public delegate void StageTitleNewLevelDelegate(bool newLevel);
+
+    public const string ShowState = "Show";
+    public const string GradeUpState = "GradeUpDisplay";
+    public const string HideState = "HideDisplay";
+    public const string GradeUpParameter = "GradeUp";
+
+    public event StageTitleManagerDelegate? OnShowCompleteEvent;
+
+    public event StageTitleNewLevelDelegate? OnHideCompleteEvent;
+
+    public Animator? Anim;
+
+    public Text? StageTitleText;
+
+    public Text? LevelText;
+
+    public Text? NextLevelText;
+
+    public GameObject? EffectView;
+
+    public ParticleSystem? EffectParticle;
+
+    /// <summary>This showing presents a new level.</summary>
+    public bool isNewLevel;
+
+    private readonly WaitSeconds wait = new(1f);
+
+    public void Show(string title)
+    {
+        CommonUtil.SetActive(GameObject, true);
+        if (StageTitleText is not null) StageTitleText.text = title ?? "";
+        var stage = StageData.Instance;
+        isNewLevel = stage.showLevelupEffect;
+        stage.showLevelupEffect = false;
+        var level = stage.StageLevel;
+        if (isNewLevel)
+        {
+            if (NextLevelText is not null) NextLevelText.text = stage.LevelName(level);
+            if (LevelText is not null) LevelText.text = stage.LevelName(level - 1);
+        }
+        else if (LevelText is not null)
+        {
+            LevelText.text = stage.LevelName(level);
+        }
+        Anim?.SetInteger(GradeUpParameter, 0);
+        Anim?.Play(ShowState);
+    }
+
+    public void Hide() => CommonUtil.SetActive(GameObject, false);
+
+    public void ShowComplete()
+    {
+        OnShowCompleteEvent?.Invoke();
+        StartRoutine(HoldThenHide());
+    }
+
+    public void NewLevelHit()
+    {
+        SoundManager.Instance?.Play(SoundManager.SOUND.STAR_EFFECT);
+        CommonUtil.SetActive(EffectView, true);
+        EffectParticle?.Play();
+    }
+
+    public void HideComplete()
+    {
+        OnHideCompleteEvent?.Invoke(isNewLevel);
+        EffectParticle?.Stop();
+        CommonUtil.SetActive(EffectView, false);
+        CommonUtil.SetActive(GameObject, false);
+    }
+
+    private IEnumerator HoldThenHide()
+    {
+        yield return wait;
+        Anim?.Play(isNewLevel ? GradeUpState : HideState);
+    }
+
+    bool IAnimationEventReceiver.OnAnimationEvent(string function, AnimationEventArgument argument)
+    {
+        switch (function)
+        {
+            case nameof(ShowComplete):
+                ShowComplete();
+                return true;
+            case nameof(NewLevelHit):
+                NewLevelHit();
+                return true;
+            case nameof(HideComplete):
+                HideComplete();
+                return true;
+            default:
+                return false;
+        }
+    }
+}
