@@ -133,7 +133,7 @@ public sealed partial class CommunicationManager : VarnholtBehaviour
         }
         else
         {
-            delayStack.Add(new AfterPlay(after[EngineFacts.RandomRange(0, after.Length)], delayTime));
+            delayStack.Add(new AfterPlay(after.Length == 1 ? after[0] : after[EngineFacts.RandomRange(0, after.Length)], delayTime));
         }
         return false;
     }

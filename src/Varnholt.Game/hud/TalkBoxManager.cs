@@ -60,7 +60,8 @@ public class TalkBoxManager : Behaviour
         talkCode = c;
         var messages = TalkManager.Instance.Talk(c);
         if (messages is null || messages.Length == 0) return false;
-        talkIndex = EngineFacts.RandomRange(0, messages.Length);
+        // A single message needs no draw.
+        talkIndex = messages.Length == 1 ? 0 : EngineFacts.RandomRange(0, messages.Length);
         return SetTalkProc(messages[talkIndex]);
     }
 

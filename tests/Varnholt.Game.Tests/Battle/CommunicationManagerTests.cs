@@ -273,7 +273,7 @@ public sealed class CommunicationManagerTests : IDisposable
             ]}
             """);
         CommonState.SetGameMode(GAME_MODE.NORMAL);
-        Draws(0, pick);
+        Draws(pick);
 
         chatter.ForceTalk(TalkCode.Code.WARRIOR_1001);
         shell.Host.Step(100);
