@@ -35,7 +35,9 @@ public static class GameDataCheck
             _ = Language.Read(language);
             _ = EquipmentInfo.Read(language);
             _ = GameTipManager.Read(language);
-            TalkManager.Read(language, new Dictionary<TalkCode.Code, TalkMessage[]>());
+            var talk = new Dictionary<TalkCode.Code, TalkMessage[]>();
+            TalkManager.Read(language, talk);
+            Varnholt.Game.BattleTalkCheck.Run(language, talk);
         }
     }
 }

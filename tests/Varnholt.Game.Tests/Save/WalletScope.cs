@@ -59,8 +59,14 @@ internal sealed class WalletScope : IDisposable
         Assert.True(Host.Engine.Services.GameServices.IsSignedIn);
     }
 
-    public CommunicationManager AddChatter() =>
-        Host.Engine.CreateObject("CommunicationManager").AddBehaviour<CommunicationManager>();
+    public CommunicationManager AddChatter()
+    {
+        var chatter = Host.Engine.CreateObject("CommunicationManager").AddBehaviour<CommunicationManager>();
+        TalkBoxPiece.BuildAll(Host.Engine, null, chatter);
+        // The boxes say only lines the script holds.
+        TalkManager.Instance.Init();
+        return chatter;
+    }
 
     public void Dispose()
     {
