@@ -235,7 +235,7 @@ public class PlayerManager : GroupManagerBase
         if (isChanging) return false;
         foreach (var hero in Heros)
         {
-            if (hero is not null && !hero.IsChangePosition) return false;
+            if (hero is null || !hero.IsChangePosition) return false;
         }
         MoveCount = 0;
         isChanging = true;

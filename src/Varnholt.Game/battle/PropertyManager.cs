@@ -101,7 +101,14 @@ public class PropertyManager : VarnholtBehaviour, IAnimationEventReceiver, IPlay
         if (Property is not null) Property.LocalPosition = Vector3.zero;
         CommonUtil.SetActive(ShadowView, true);
         SetMaterialImage();
-        if (Anim is null) return;
+        if (Anim?.Controller is null)
+        {
+            EngineFacts.Log(LogLevel.Warning, "PropertyManager: " + GameObject.Name + " has no pop clips; it waits and flies without popping.");
+            targetX = 0f;
+            targetY = 0f;
+            OnPopComplete();
+            return;
+        }
         Anim.SetInteger(PopParameter, 0);
         Anim.Play(DefaultState);
         PlayPop();
@@ -241,7 +248,7 @@ public class PropertyManager : VarnholtBehaviour, IAnimationEventReceiver, IPlay
         }
         targetX = end.X;
         targetY = end.Y;
-        Anim!.SetInteger(PopParameter, pop);
+        Anim?.SetInteger(PopParameter, pop);
     }
 
     private Sprite? At(int index) => index >= 0 && index < MaterialSprite.Length ? MaterialSprite[index] : null;

@@ -85,8 +85,28 @@ public sealed class PlayerManagerTests
         Assert.Equal(front, w.Party.FrontHero);
         Assert.Same(w.Party.Hero(front), w.Party.GetHeroByPos(9));
         Assert.Equal(changes + 1, AchievementsData.Instance.PosChange);
-        // Each hero walks to its slot of the rotation: the front one to slot 0, and so on.
-        Assert.Equal(w.Party.Position[0], w.Party.Hero(front)!.toPosition);
+        // Each hero walks to its slot of the rotation.
+        for (var slot = 0; slot < 3; slot++) Assert.Equal(w.Party.Position[slot], w.Party.Hero(Rotation[to][slot])!.toPosition);
+    }
+
+    // Who stands in slots 0, 1 and 2 at each position.
+    private static readonly HERO[][] Rotation =
+    {
+        new[] { HERO.KNIGHT, HERO.ARCHER, HERO.WIZARD },
+        new[] { HERO.WIZARD, HERO.KNIGHT, HERO.ARCHER },
+        new[] { HERO.ARCHER, HERO.WIZARD, HERO.KNIGHT },
+    };
+
+    [Fact]
+    public void A_position_change_is_refused_while_a_hero_is_missing()
+    {
+        using var w = new SkillActWorld();
+        w.Party.Heros[1] = null;
+
+        Assert.False(w.Party.ChangePosition());
+
+        Assert.Equal(0, CommonState.Position);
+        Assert.False(w.Party.isChanging);
     }
 
     [Theory]

@@ -114,6 +114,23 @@ public sealed class PropertyManagerTests
         Assert.False(w.Pickup.isMove);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_pickup_without_pop_clips_still_waits_flies_and_arrives(bool emptyAnimator)
+    {
+        using var w = new PickupWorld(3);
+        w.Pickup.Anim = emptyAnimator ? w.Engine.CreateObject("Bare", w.Pickup.GameObject).AddBehaviour<Animator>() : null;
+
+        w.Pickup.Make(new Vector3(1f, 2f, 0f), PROPERTY_CODE.GOLD, 7, COIN_DROP_TYPE.NORMAL);
+        w.Run(1.1f);
+
+        Assert.Equal(new[] { "start True" }, w.Log);
+        Assert.Equal(new Vector3(3.82f, -4.2f, 0f), w.Pickup.ArrivePoint);
+        w.Run(2f);
+        Assert.Equal(new[] { "start True", "add GOLD 7" }, w.Log);
+    }
+
     [Fact]
     public void A_pickup_in_use_ignores_another_make()
     {
