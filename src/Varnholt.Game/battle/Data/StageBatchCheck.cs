@@ -51,7 +51,11 @@ internal static class StageBatchCheck
             {
                 var stepAt = at + ".step[" + Num(s) + "]";
                 var step = steps[s];
-                if (step is null) continue;
+                if (step is null)
+                {
+                    DataFaults.Error(file, at, "step[" + Num(s) + "]", "is null", "the levels it would serve take another step");
+                    continue;
+                }
                 if (s > 0 && steps[s - 1] is { } before && step.levelBelow <= before.levelBelow)
                 {
                     DataFaults.Warning(file, stepAt, "levelBelow", "is " + Num(step.levelBelow) + ", not above the step before (" + Num(before.levelBelow) + ")", "the step is never used");
@@ -77,7 +81,9 @@ internal static class StageBatchCheck
         pooled.Add(boss.boss);
         for (var i = 0; i < step.field.Count; i++)
         {
-            if (step.field[i] is { } f) CheckField(file, at + ".field[" + Num(i) + "]", f, false, pooled, slots);
+            var name = "field[" + Num(i) + "]";
+            if (step.field[i] is { } f) CheckField(file, at + "." + name, f, false, pooled, slots);
+            else DataFaults.Error(file, at, name, "is null", "its phases take the next field");
         }
         if (!IsBoss(boss.boss))
         {
@@ -118,6 +124,11 @@ internal static class StageBatchCheck
             if (number < 0 || number >= slots.Length || slots[number] is null)
             {
                 DataFaults.Error(file, at, "formation", "names formation " + Num(number) + ", which the table does not hold", "the phase calls no wave");
+                continue;
+            }
+            if (slots[number]!.Length == 0)
+            {
+                DataFaults.Error(file, at, "formation", "uses formation " + Num(number) + ", which has no slot", "its waves hold one monster at the origin");
                 continue;
             }
             var free = Unfilled(number, slots[number]!.Length, kinds.Length, f.maxHealer, bossWave);
