@@ -233,7 +233,7 @@ public partial class MonsterManager : GroupManagerBase
         return clones;
     }
 
-    private static bool IsBoss(MONSTER m) => Array.IndexOf(Bosses, m) >= 0;
+    internal static bool IsBoss(MONSTER m) => Array.IndexOf(Bosses, m) >= 0;
 
     /// <summary>
     /// A monster made from its template under the group: the group listens to its events, hands it the effect

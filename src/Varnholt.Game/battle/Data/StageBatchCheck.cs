@@ -14,9 +14,6 @@ internal static class StageBatchCheck
 {
     private const int Areas = 5;
 
-    private static readonly MONSTER[] Bosses =
-        [MONSTER.GOBLIN_BOSS, MONSTER.DESERT_SNAKE_BOSS, MONSTER.FREAK_BEE_BOSS, MONSTER.MUMMY_BOSS, MONSTER.DRAGON_BOSS];
-
     /// <summary>Reads both shipped tables and reports every fault.</summary>
     public static void Run()
     {
@@ -85,7 +82,7 @@ internal static class StageBatchCheck
             if (step.field[i] is { } f) CheckField(file, at + "." + name, f, false, pooled, slots);
             else DataFaults.Error(file, at, name, "is null", "its phases take the next field");
         }
-        if (!IsBoss(boss.boss))
+        if (!MonsterManager.IsBoss(boss.boss))
         {
             DataFaults.Error(file, at + ".boss", "boss", "is " + Num((int)boss.boss) + ", not a boss", "the last phase has no boss");
         }
@@ -104,7 +101,7 @@ internal static class StageBatchCheck
             {
                 DataFaults.Error(file, at, "monsters", "holds " + Num((int)m) + ", not a monster code", "its slots stay empty");
             }
-            else if (!isBossEntry && IsBoss(m))
+            else if (!isBossEntry && MonsterManager.IsBoss(m))
             {
                 DataFaults.Error(file, at, "monsters", "holds the boss " + m + ", of which the pool has one", "a second pick stays empty");
             }
@@ -158,8 +155,6 @@ internal static class StageBatchCheck
         if (bossWave && listLength == 0) return slotCount;
         return Math.Max(toFill - capacity, 0);
     }
-
-    private static bool IsBoss(MONSTER m) => Array.IndexOf(Bosses, m) >= 0;
 
     private static bool Known(MONSTER m) => m != MONSTER.NONE && RegularMonsterBuilder.TemplatePath(m) is not null;
 
