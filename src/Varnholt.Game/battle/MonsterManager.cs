@@ -78,7 +78,7 @@ public partial class MonsterManager : GroupManagerBase
     public string RedDragon = "";
     public string DragonBoss = "";
 
-    /// <summary>Slot positions of every formation; an entry is null for a formation without slots.</summary>
+    /// <summary>Slot positions of every formation; an entry is null for a formation without a slot list.</summary>
     public Vector3[]?[] Formations = Array.Empty<Vector3[]?>();
 
     /// <summary>Slots of the current wave's formation; slot 0 is the front.</summary>
@@ -233,7 +233,7 @@ public partial class MonsterManager : GroupManagerBase
         return clones;
     }
 
-    private static bool IsBoss(MONSTER m) => Array.IndexOf(Bosses, m) >= 0;
+    internal static bool IsBoss(MONSTER m) => Array.IndexOf(Bosses, m) >= 0;
 
     /// <summary>
     /// A monster made from its template under the group: the group listens to its events, hands it the effect
@@ -318,7 +318,7 @@ public partial class MonsterManager : GroupManagerBase
         var batch = SetMonsterBase();
         if (batch is not null)
         {
-            PlayFormation = Formations[batch[0]]!;
+            PlayFormation = SlotsOf(batch[0]);
             for (var i = 1; i < batch.Length; i++)
             {
                 if (batch[i] >= 0) MakeMonsterBase(batch[i], i - 1);
@@ -403,7 +403,13 @@ public partial class MonsterManager : GroupManagerBase
                 + (n - 1).ToString(System.Globalization.CultureInfo.InvariantCulture) + "; they stay empty.");
             break;
         }
-        if (n > 0 && batch[1] < 0 && MonsterBases is { Length: > 0 }) batch[1] = 0;
+        if (MonsterBases is not { Length: > 0 } || (n > 0 && batch[1] >= 0)) return batch;
+        if (n == 0)
+        {
+            EngineFacts.Log(LogLevel.Error, "MonsterManager: " + Where(fIdx) + " has no slot; its first monster takes the front.");
+            return [fIdx, 0];
+        }
+        batch[1] = 0;
         return batch;
     }
 
@@ -463,11 +469,15 @@ public partial class MonsterManager : GroupManagerBase
     {
         isBossBattle = true;
         GameObject.LocalPosition = PartCallPosition;
-        PlayFormation = Formations.Length > 0 && Formations[0] is { } first ? first : [Vector3.zero];
+        PlayFormation = SlotsOf(0);
         MakeMonsterBase(monsterIndex, 0);
         state = MONSTER_GROUP_STATE.MOVE;
         OnMonsterCommingEvent?.Invoke();
     }
+
+    // The slots of a formation; a formation without slots stands its one member at the origin.
+    private Vector3[] SlotsOf(int formation) =>
+        formation >= 0 && formation < Formations.Length && Formations[formation] is { Length: > 0 } slots ? slots : [Vector3.zero];
 
     protected override void GameUpdateProc()
     {

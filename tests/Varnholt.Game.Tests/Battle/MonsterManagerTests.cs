@@ -80,15 +80,17 @@ public sealed class MonsterManagerTests
     public void A_wave_no_draw_can_fill_takes_the_first_monster_index_in_the_front_slot()
     {
         using var w = new GroupWorld();
-        w.Group.MonsterBases = [MONSTER.GOBLIN_WIZARD, MONSTER.GOBLIN];
-
-        var batch = w.Group.MakeMonsterBatch(0, 0);
+        GroupWorld.Stage(1, 1);
+        w.Group.Formations = [Array.Empty<Vector3>()];
         w.Group.MonsterBases = [MONSTER.GOBLIN_WIZARD];
-        w.Pick(0, 0);
-        var healerOnly = w.Group.MakeMonsterBatch(3, 1);
+        var healerOnly = w.Group.MakeMonsterBatch(0, 1);
 
-        Assert.Equal(new[] { 0, 0 }, batch);
-        Assert.Equal(new[] { 3, 0, -1, -1 }, healerOnly);
+        w.Arrived();
+
+        Assert.Equal(new[] { 0, 0 }, healerOnly);
+        Assert.Equal(MONSTER.SLIME_BLUE, Assert.Single(w.Group.AllMonsters).monster);
+        Assert.Same(w.Group.GetMonster(0), w.Group.FrontMonster);
+        Assert.Equal(["coming", "arrive False"], w.Log);
     }
 
     [Theory]

@@ -87,6 +87,29 @@ public sealed class StageBatchTests
         Assert.Contains(faults, f => f.ToString().Contains("batchs[0].step[0].boss.boss is 0, not a boss", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void A_field_on_a_formation_without_slots_is_a_fault()
+    {
+        var table = RecordJson.FromJson<StageBatchs>(Table("""{"phaseBelow":9,"formation":[1],"monsters":[1]}""", """{"phaseBelow":10,"formation":[0],"boss":100}"""))!;
+        var formations = FormationData.Read("""{"data":[{"formation":[{"x":0,"y":0,"z":0}]},{"formation":[]}]}""");
+
+        var faults = DataFaults.Collect(() => StageBatchCheck.Check(table, formations));
+
+        Assert.Contains(faults, f => f.ToString().Contains("batchs[0].step[0].field[0].formation uses formation 1, which has no slot", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_null_field_is_a_fault_and_the_lookup_passes_over_it()
+    {
+        var table = RecordJson.FromJson<StageBatchs>(Table("""null,{"phaseBelow":9,"formation":[0],"monsters":[1]}""", """{"phaseBelow":10,"formation":[0],"boss":100}"""))!;
+        var step = table.batchs[0].step[0];
+
+        var faults = DataFaults.Collect(() => StageBatchCheck.Check(table, FormationData.Load()));
+
+        Assert.Contains(faults, f => f.ToString().Contains("batchs[0].step[0].field[0]", StringComparison.Ordinal));
+        Assert.Same(step.field[1], step.PhaseField(1, 10));
+    }
+
     // Five areas: the first with the given fields, the rest the first copied.
     private static string Table(string field, string boss)
     {

@@ -14,9 +14,6 @@ internal static class StageBatchCheck
 {
     private const int Areas = 5;
 
-    private static readonly MONSTER[] Bosses =
-        [MONSTER.GOBLIN_BOSS, MONSTER.DESERT_SNAKE_BOSS, MONSTER.FREAK_BEE_BOSS, MONSTER.MUMMY_BOSS, MONSTER.DRAGON_BOSS];
-
     /// <summary>Reads both shipped tables and reports every fault.</summary>
     public static void Run()
     {
@@ -51,7 +48,11 @@ internal static class StageBatchCheck
             {
                 var stepAt = at + ".step[" + Num(s) + "]";
                 var step = steps[s];
-                if (step is null) continue;
+                if (step is null)
+                {
+                    DataFaults.Error(file, at, "step[" + Num(s) + "]", "is null", "the levels it would serve take another step");
+                    continue;
+                }
                 if (s > 0 && steps[s - 1] is { } before && step.levelBelow <= before.levelBelow)
                 {
                     DataFaults.Warning(file, stepAt, "levelBelow", "is " + Num(step.levelBelow) + ", not above the step before (" + Num(before.levelBelow) + ")", "the step is never used");
@@ -77,9 +78,11 @@ internal static class StageBatchCheck
         pooled.Add(boss.boss);
         for (var i = 0; i < step.field.Count; i++)
         {
-            if (step.field[i] is { } f) CheckField(file, at + ".field[" + Num(i) + "]", f, false, pooled, slots);
+            var name = "field[" + Num(i) + "]";
+            if (step.field[i] is { } f) CheckField(file, at + "." + name, f, false, pooled, slots);
+            else DataFaults.Error(file, at, name, "is null", "its phases take the next field");
         }
-        if (!IsBoss(boss.boss))
+        if (!MonsterManager.IsBoss(boss.boss))
         {
             DataFaults.Error(file, at + ".boss", "boss", "is " + Num((int)boss.boss) + ", not a boss", "the last phase has no boss");
         }
@@ -98,7 +101,7 @@ internal static class StageBatchCheck
             {
                 DataFaults.Error(file, at, "monsters", "holds " + Num((int)m) + ", not a monster code", "its slots stay empty");
             }
-            else if (!isBossEntry && IsBoss(m))
+            else if (!isBossEntry && MonsterManager.IsBoss(m))
             {
                 DataFaults.Error(file, at, "monsters", "holds the boss " + m + ", of which the pool has one", "a second pick stays empty");
             }
@@ -118,6 +121,11 @@ internal static class StageBatchCheck
             if (number < 0 || number >= slots.Length || slots[number] is null)
             {
                 DataFaults.Error(file, at, "formation", "names formation " + Num(number) + ", which the table does not hold", "the phase calls no wave");
+                continue;
+            }
+            if (slots[number]!.Length == 0)
+            {
+                DataFaults.Error(file, at, "formation", "uses formation " + Num(number) + ", which has no slot", "its waves hold one monster at the origin");
                 continue;
             }
             var free = Unfilled(number, slots[number]!.Length, kinds.Length, f.maxHealer, bossWave);
@@ -147,8 +155,6 @@ internal static class StageBatchCheck
         if (bossWave && listLength == 0) return slotCount;
         return Math.Max(toFill - capacity, 0);
     }
-
-    private static bool IsBoss(MONSTER m) => Array.IndexOf(Bosses, m) >= 0;
 
     private static bool Known(MONSTER m) => m != MONSTER.NONE && RegularMonsterBuilder.TemplatePath(m) is not null;
 

@@ -24,7 +24,7 @@ public sealed class StepInfo
         if (field.Count == 0) return null;
         foreach (var f in field)
         {
-            if (f.phaseBelow >= p) return f;
+            if (f is not null && f.phaseBelow >= p) return f;
         }
         return field[^1];
     }
