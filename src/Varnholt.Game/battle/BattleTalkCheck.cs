@@ -22,6 +22,8 @@ internal static class BattleTalkCheck
         Code.WIZARD_3301, Code.WARRIOR_1401, Code.ARCHER_2501, Code.WIZARD_3601, Code.WARRIOR_1701,
         // A boss cleared narrowly or with time to spare.
         Code.WARRIOR_1804, Code.ARCHER_2804, Code.WIZARD_3804, Code.WARRIOR_1870, Code.ARCHER_2870, Code.WIZARD_3870,
+        // The boss timer's last ten seconds.
+        Code.WARRIOR_1803,
         // Fever, the refused provoke and the dragon's flight.
         Code.WARRIOR_1850, Code.ARCHER_2850, Code.WIZARD_3850, Code.WARRIOR_1851, Code.WIZARD_3707,
         // The heroes' debuffs, the boosters and the bosses' own lines.

@@ -187,8 +187,7 @@ public sealed partial class CommunicationManager : VarnholtBehaviour
 
         for (var i = delayStack.Count - 1; i >= 0; i--)
         {
-            // A line said here may queue more at the end or clear the queue.
-            if (i >= delayStack.Count) continue;
+            // A line said here may queue more at the end; those wait from the next frame.
             var entry = delayStack[i];
             if (entry.IsDelay) continue;
             delayStack.RemoveAt(i);

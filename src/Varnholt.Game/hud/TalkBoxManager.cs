@@ -115,7 +115,8 @@ public class TalkBoxManager : Behaviour
 
     private void CloseTalk(float closeDelay)
     {
-        if (talkOrder > 0) isLast = CommunicationManager.Instance?.AfterTalk(talkCode, talkIndex, FollowUpDelay) ?? false;
+        // A line of no positive order never ends the exchange, whatever the line before it would have done.
+        isLast = talkOrder > 0 && (CommunicationManager.Instance?.AfterTalk(talkCode, talkIndex, FollowUpDelay) ?? false);
         closeTimeCheck = 0f;
         closeTime = closeDelay;
         isClose = true;

@@ -39,4 +39,21 @@ public sealed class BattleTalkCheckTests
             faults.Select(f => f.Field + " " + f.Problem));
         Assert.All(faults, f => Assert.Equal("Talk/talk_English.json", f.File));
     }
+
+    [Theory]
+    [InlineData(TalkCode.Code.WARRIOR_1803)]
+    [InlineData(TalkCode.Code.WARRIOR_1609)]
+    [InlineData(TalkCode.Code.WIZARD_3707)]
+    public void A_line_the_battle_forces_without_lines_is_reported(TalkCode.Code code)
+    {
+        var script = new Dictionary<TalkCode.Code, TalkMessage[]>();
+        var faults = DataFaults.Collect(() =>
+        {
+            TalkManager.Read(LANGUAGE.KOREAN, script);
+            script.Remove(code);
+            BattleTalkCheck.Run(LANGUAGE.KOREAN, script);
+        });
+
+        Assert.Contains(faults, f => f.Field == "code " + (int)code && f.Problem == "has no lines, though the battle says it");
+    }
 }

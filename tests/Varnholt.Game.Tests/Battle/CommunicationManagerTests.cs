@@ -285,6 +285,28 @@ public sealed class CommunicationManagerTests : IDisposable
     }
 
     [Theory]
+    [InlineData(0)]
+    [InlineData(-1)]
+    public void A_line_of_no_positive_order_reports_no_end_even_after_one_that_would_have(int order)
+    {
+        UseScript($$"""
+            {"TalkList": [
+              {"code": 1851, "use": true, "message": [{"talk": "Hm", "afterCode": [], "order": 1}]},
+              {"code": 1811, "use": true, "message": [{"talk": "Ow", "afterCode": [], "order": {{order}}}]}
+            ]}
+            """);
+        CommonState.SetGameMode(GAME_MODE.NORMAL);
+        // The knight's box would end this talk on closing, but the next force stops it first.
+        chatter.ForceTalk(TalkCode.Code.WARRIOR_1851);
+        chatter.ForceTalk(TalkCode.Code.WARRIOR_1811);
+
+        shell.Host.Step(126);
+
+        Assert.False(Box(HERO.KNIGHT).GameObject.ActiveSelf);
+        Assert.Equal((TalkCode.Code.WARRIOR_1811, true), (chatter.PlayCode, chatter.IsTalking));
+    }
+
+    [Theory]
     [InlineData(1002)]
     [InlineData(4001)]
     public void A_code_without_lines_is_replaced_by_random_chatter(int code)
