@@ -45,7 +45,12 @@ public sealed class StageCoverManager : Behaviour, IAnimationEventReceiver
         if (TipText is not null) TipText.text = GameTipManager.Instance.Tip;
         CommonUtil.SetActive(GameObject, true);
         AnimState = AnimState != 0 ? CloseAgain : CloseFresh;
-        Anim?.SetInteger(StateParameter, AnimState);
+        if (!HasClips())
+        {
+            OnFadeOutComplete();
+            return;
+        }
+        Anim!.SetInteger(StateParameter, AnimState);
     }
 
     /// <summary>Opens the cover after the loading hold; <see cref="OnFadeInCompleteEvent"/> follows when it is open.</summary>
@@ -75,7 +80,20 @@ public sealed class StageCoverManager : Behaviour, IAnimationEventReceiver
     {
         yield return openWait;
         AnimState = AnimState != 0 ? OpenAgain : OpenFresh;
-        Anim?.SetInteger(StateParameter, AnimState);
+        if (!HasClips())
+        {
+            OnFadeInComplete();
+            yield break;
+        }
+        Anim!.SetInteger(StateParameter, AnimState);
+    }
+
+    // Without its clips the cover would never report an end and the stage change would wait for good.
+    private bool HasClips()
+    {
+        if (Anim?.Controller is not null) return true;
+        EngineFacts.Log(LogLevel.Warning, "StageCoverManager: the cover has no animation; it acts at once.");
+        return false;
     }
 
     bool IAnimationEventReceiver.OnAnimationEvent(string function, AnimationEventArgument argument)

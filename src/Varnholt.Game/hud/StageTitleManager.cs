@@ -58,8 +58,13 @@ public sealed class StageTitleManager : Behaviour, IAnimationEventReceiver
         {
             LevelText.text = stage.LevelName(level);
         }
-        Anim?.SetInteger(GradeUpParameter, 0);
-        Anim?.Play(ShowState);
+        if (!HasClips())
+        {
+            ShowComplete();
+            return;
+        }
+        Anim!.SetInteger(GradeUpParameter, 0);
+        Anim.Play(ShowState);
     }
 
     public void Hide() => CommonUtil.SetActive(GameObject, false);
@@ -88,7 +93,16 @@ public sealed class StageTitleManager : Behaviour, IAnimationEventReceiver
     private IEnumerator HoldThenHide()
     {
         yield return wait;
-        Anim?.Play(isNewLevel ? GradeUpState : HideState);
+        if (HasClips()) Anim!.Play(isNewLevel ? GradeUpState : HideState);
+        else HideComplete();
+    }
+
+    // Without its clips the title would never report its hide and the first wave would never come.
+    private bool HasClips()
+    {
+        if (Anim?.Controller is not null) return true;
+        EngineFacts.Log(LogLevel.Warning, "StageTitleManager: the title has no animation; it goes on without it.");
+        return false;
     }
 
     bool IAnimationEventReceiver.OnAnimationEvent(string function, AnimationEventArgument argument)

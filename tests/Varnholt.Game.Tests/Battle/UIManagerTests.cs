@@ -175,6 +175,28 @@ public sealed class UIManagerTests : IDisposable
         Assert.False(hub.TitleManager.GameObject.ActiveSelf);
     }
 
+    [Fact]
+    public void Without_their_clips_the_cover_and_the_title_still_report_each_end()
+    {
+        var cover = hub.CoverManager!;
+        var title = hub.TitleManager!;
+        cover.Anim!.Controller = null;
+        title.Anim!.Controller = null;
+
+        hub.StageCoverFadeOut();
+        shell.Host.Step();
+        Assert.Equal(["cover closed"], raised);
+        hub.StageCoverFadeIn();
+        shell.Host.StepSeconds(2.1f);
+        Assert.Equal(["cover closed", "cover open"], raised);
+        Assert.False(cover.GameObject.ActiveSelf);
+
+        hub.ShowTitle("Forest");
+        shell.Host.StepSeconds(1.1f);
+        Assert.Equal(["cover closed", "cover open", "title shown", "title hidden False"], raised);
+        Assert.False(title.GameObject.ActiveSelf);
+    }
+
     private List<string> Sounds() => shell.SoundsPlayed();
 
     private static long Wallet(PROPERTY_CODE code) => code switch

@@ -1,3 +1,4 @@
+using Varnholt.Common;
 using Varnholt.Game.Tests.Save;
 using Varnholt.Platform;
 using Varnholt.Service;
@@ -121,6 +122,21 @@ public sealed class GameServiceManagerTests : IDisposable
         Assert.Equal(new[] { "first False", "second True", "third True", "signed in True" }, answers);
         Assert.Equal(new[] { "SignIn", "SignIn", "SignIn" }, platform.Calls);
         Assert.True(services.SignedIn);
+    }
+
+    [Theory]
+    [InlineData(false, CommonData.STAGE_TYPE.GRAVE_TOMB)]
+    [InlineData(true, CommonData.STAGE_TYPE.GRAVE_TOMB)]
+    [InlineData(true, CommonData.STAGE_TYPE.NONE)]
+    public void A_score_reaches_the_platform_only_while_its_player_is_signed_in(bool signedIn, CommonData.STAGE_TYPE st)
+    {
+        var services = scope.AddServices(signedIn);
+        var platform = (LocalGameServices)scope.Host.Engine.Services.GameServices;
+
+        services.SendScore(st, 37);
+
+        Assert.Equal(signedIn, platform.Calls.Any(c => c.StartsWith("ReportScore ", StringComparison.Ordinal)));
+        Assert.Equal(signedIn ? new long[] { 37 } : [], platform.ReportedScores.Select(s => s.Value));
     }
 
     [Fact]
