@@ -1,6 +1,7 @@
 using Varnholt.Common;
 using Varnholt.Component;
 using Varnholt.Component.Engine;
+using Varnholt.Game.Data;
 using Varnholt.Game.Tests.Shell;
 using Varnholt.Platform;
 using Varnholt.Player;
@@ -124,6 +125,34 @@ internal sealed class BattleWorld : IDisposable
         AchievementsData.Instance.RoostCount = roosts;
         CommonState.SetGameMode(GAME_MODE.ROOST);
     }
+
+    /// <summary>Started in the roost and walked in, then switched to the mode in the first area.</summary>
+    public void InBattle(GAME_MODE mode)
+    {
+        Returning();
+        Start();
+        Run(1.2f);
+        CommonState.SetGameMode(mode);
+        CommonState.stageType = STAGE_TYPE.FOREST_OF_WARRIOR;
+        CommonState.state = PLAY_STATE.PLAY;
+        CommonState.gameState = GAME_STATE.BATTLE;
+        Lines.Clear();
+    }
+
+    /// <summary>A monster of the kind joined to the wave in slot i, the first one in front.</summary>
+    public MonsterBase Join(MONSTER kind)
+    {
+        var mb = Group.MonsterClone(RegularMonsterBuilder.TemplatePath(kind)!)!;
+        var at = new Vector3(2f + 1.5f * Group.Monsters.Count, 0f, 0f);
+        var data = new MonsterData { Monster = mb, Position = at };
+        Group.Monsters.Add(data);
+        Varnholt.Game.Tests.Combatants.MonsterWorld.Spawn(mb, at);
+        if (Group.Monsters.Count == 1) Group.SetFront(data, true);
+        return mb;
+    }
+
+    /// <summary>The info lines logged, without their level.</summary>
+    public List<string> Info() => Lines.Where(l => l.StartsWith("Info ", StringComparison.Ordinal)).Select(l => l[5..]).ToList();
 
     /// <summary>The first frame: the director's start-up.</summary>
     public void Start() => Host.Step();
