@@ -154,4 +154,28 @@ public sealed class GameDirectorStartTests : IDisposable
         Assert.Equal(new Vector3(14f, 0f, 0f), world.Party.GameObject.LocalPosition);
         Assert.Equal(GAME_MODE.ROOST, CommonState.gameMode);
     }
+
+    [Fact]
+    public void The_tutorial_end_speaks_through_the_boxes_in_the_roost_then_starts_the_game()
+    {
+        PlayData.Instance.isNewMember = true;
+        CommonState.SetGameMode(GAME_MODE.ROOST);
+        world.Start();
+        world.Run(1.2f);
+        Director.TutoManager!.OnEndComplete();
+        Assert.False(PlayData.Instance.isNewMember);
+
+        var knightBox = world.Chatter.GetBox(HERO.KNIGHT)!;
+        Assert.False(knightBox.GameObject.ActiveSelf);
+        world.Run(1.05f);
+        Assert.True(knightBox.GameObject.ActiveSelf);
+        Assert.False(string.IsNullOrEmpty(knightBox.TalkText!.text));
+        Assert.True(Director.TutoManager.GameObject.ActiveSelf);
+
+        // Seven seconds after the end the overlay goes and the roost starts with a fresh walk-in.
+        world.Run(6.5f);
+        Assert.False(Director.TutoManager.GameObject.ActiveSelf);
+        Assert.True(Director.BonfireView!.ActiveSelf);
+        Assert.Equal(GAME_STATE.HERO_IN, CommonState.gameState);
+    }
 }
