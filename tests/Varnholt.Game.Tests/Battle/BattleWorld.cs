@@ -80,6 +80,7 @@ internal sealed class BattleWorld : IDisposable
             Director.ClearGoldManager = BattleServicePieces.BuildClearGold(engine, Scene.UIView);
             Director.UnknownSellerView = BattleServicePieces.BuildUnknownSeller(engine, null);
             BattleServicePieces.PlaceAdmob(engine);
+            BannerPiece.Build(engine, Scene.UIView);
             Director.BonfireView = engine.CreateObject("Bonfire");
             Director.HitEffectBtn = engine.CreateObject("HitEffectBtn", Scene.UIView).AddBehaviour<UIButton>();
             for (var i = 0; i < 3; i++)

@@ -77,12 +77,13 @@ public sealed class GameDirectorStartTests : IDisposable
         Assert.True(Director.TutoManager!.GameObject.ActiveSelf);
         Assert.False(Director.BonfireView.ActiveSelf);
         Assert.True(NoticeManager.Instance.BManager.HasBanner);
+        Assert.False(BannerManager.Instance!.isLoading);
     }
 
     [Theory]
     [InlineData(1, false)]
     [InlineData(2, true)]
-    public void The_notice_list_loads_from_the_second_roost_on(long roosts, bool loaded)
+    public void The_notice_list_and_the_house_banner_load_from_the_second_roost_on(long roosts, bool loaded)
     {
         world.Returning(roosts);
         // Loading starts the notice list afresh; a stale entry left in it shows whether it was loaded.
@@ -90,6 +91,7 @@ public sealed class GameDirectorStartTests : IDisposable
         world.Start();
 
         Assert.Equal(!loaded, NoticeManager.Instance.BManager.HasBanner);
+        Assert.Equal(loaded, BannerManager.Instance!.isLoading);
     }
 
     [Fact]
