@@ -131,4 +131,54 @@ public sealed class GameDirectorStageTests : IDisposable
 
         Assert.Equal(asked, StageData.Instance.GetReviewDisplayState(area));
     }
+
+    [Theory]
+    [InlineData(false, true, true)]
+    [InlineData(true, true, false)]
+    [InlineData(true, false, false)]
+    public void Only_the_first_listed_kind_in_an_arrived_wave_may_get_its_first_encounter_talk(bool chicken, bool chickenSaid,
+        bool foxSaid)
+    {
+        world.InBattle(GAME_MODE.NORMAL);
+        var stage = StageData.Instance;
+        stage.Stage1ChickenEvent = chickenSaid;
+        if (chicken) world.Join(MONSTER.CHICKEN);
+        world.Join(MONSTER.DESERT_FOX);
+
+        Director.MManager_OnMonsterArriveEvent(false);
+
+        Assert.True(stage.Stage1ChickenEvent);
+        Assert.Equal(foxSaid, stage.Stage2FoxEvent);
+    }
+
+    [Fact]
+    public void Travel_rebuilds_the_field_behind_the_cover_and_its_opening_starts_the_stage_with_a_walk_in()
+    {
+        world.InBattle(GAME_MODE.ROOST);
+        world.Hub.RaiseMoveEvent(STAGE_TYPE.ENDLESS_DESERT);
+        Assert.Equal(GAME_MODE.NORMAL, CommonState.gameMode);
+        Assert.Equal(STAGE_TYPE.ENDLESS_DESERT, CommonState.stageType);
+
+        world.Hub.RaiseCoverFadeOutCompleteEvent();
+        Assert.Equal(GAME_STATE.IDLE, CommonState.gameState);
+        Assert.Equal(new Vector3(-7f, 0f, 0f), world.Party.GameObject.LocalPosition);
+        Assert.False(Director.BonfireView!.ActiveSelf);
+
+        world.Hub.RaiseCoverFadeInCompleteEvent();
+        Assert.Equal(GAME_STATE.HERO_IN, CommonState.gameState);
+        Assert.True(CommonState.itemPlay);
+        Assert.False(Director.isNewStage);
+    }
+
+    [Fact]
+    public void Going_back_to_the_roost_marks_the_area_as_the_roost_behind_the_cover()
+    {
+        world.InBattle(GAME_MODE.NORMAL);
+        world.Hub.RaiseRetryRoostEvent();
+        world.Hub.RaiseCoverFadeOutCompleteEvent();
+
+        Assert.Equal(GAME_MODE.ROOST, CommonState.gameMode);
+        Assert.Equal(9999, (int)CommonState.stageType);
+        Assert.True(Director.BonfireView!.ActiveSelf);
+    }
 }
