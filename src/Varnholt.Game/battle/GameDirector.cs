@@ -215,7 +215,7 @@ public partial class GameDirector : DirectorBase, IAnimationEventReceiver
         if (AchievementsData.Instance.RoostCount >= 2)
         {
             NoticeManager.Instance.LoadNotice(NoticeEnd);
-            if (!IsStoreReviewBuild()) BannerLoad();
+            if (AppInfoManager.Instance?.isGgReviewVersion != true) BannerLoad();
         }
 
         StartGame(true);
@@ -397,13 +397,6 @@ public partial class GameDirector : DirectorBase, IAnimationEventReceiver
     private static void BannerInit() => BannerManager.Instance?.Init();
 
     private static void BannerLoad() => BannerManager.Instance?.LoadBanner();
-
-    // The installed build is the one under store review.
-    private static bool IsStoreReviewBuild()
-    {
-        var app = AppInfoManager.Instance;
-        return app?.appInfoData is { } info && app.versionCode == info.ggreview_version_code;
-    }
 
     private static void LanguageChangeEvent()
     {

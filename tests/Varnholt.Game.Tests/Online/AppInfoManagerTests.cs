@@ -47,4 +47,17 @@ public sealed class AppInfoManagerTests : IDisposable
         Assert.True(copy.GameObject.IsDestroyed);
         Assert.Same(first, AppInfoManager.Instance);
     }
+
+    [Theory]
+    [InlineData(false, 0, 0, false)]
+    [InlineData(true, 120, 120, true)]
+    [InlineData(true, 120, 121, false)]
+    public void The_build_under_store_review_is_the_one_whose_code_the_app_information_names(bool hasInfo, int installed, int underReview, bool expected)
+    {
+        var info = host.Engine.CreateObject("AppInfo").AddBehaviour<AppInfoManager>();
+        info.versionCode = installed;
+        if (hasInfo) info.appInfoData = new FirebaseManager.AppInfoData { ggreview_version_code = underReview };
+
+        Assert.Equal(expected, info.isGgReviewVersion);
+    }
 }
