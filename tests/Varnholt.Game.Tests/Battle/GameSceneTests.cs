@@ -1,0 +1,74 @@
+using Varnholt.Component.Engine;
+using Varnholt.Game.Tests.Shell;
+using Varnholt.Platform;
+using Varnholt.Skill;
+
+namespace Varnholt.Game.Tests.Battle;
+
+public sealed class GameSceneTests : IDisposable
+{
+    private readonly ShellHost shell = new();
+
+    public GameSceneTests() => GameScenes.Register(Engine);
+
+    private Engine Engine => shell.Engine;
+
+    [Fact]
+    public void The_scene_builds_without_an_error_line_and_sets_every_director_reference()
+    {
+        Engine.BeginBuild();
+        GameScene.Build(Engine);
+        var director = Engine.FindBehaviour<GameDirector>()!;
+        Engine.EndBuild();
+
+        Assert.DoesNotContain(Engine.Log.Lines, l => l.Level >= LogLevel.Warning);
+        Assert.True(director.IsResumeProc);
+        object?[] references =
+        {
+            director.Cam, director.PlayView, director.SkillManager, director.UManager, director.PManager, director.MManager,
+            director.BackScrollManager, director.TutoManager, director.PlayViewAnim, director.Anim, director.PropertyView,
+            director.ClearGoldManager, director.BonfireView, director.UnknownSellerView, director.HitEffectBtn,
+        };
+        Assert.All(references, Assert.NotNull);
+        Assert.Equal(3, director.FireWarning.Length);
+        Assert.All(director.FireWarning, w => Assert.False(w!.ActiveSelf));
+        string[] templates =
+        {
+            director.DamageDisplay, director.NormalHitBase, director.CriticalHitBase, director.DieEffectBase,
+            director.PropertyBase, director.DragonFireballBase, director.BarrierBase, director.PManager!.Barrier,
+        };
+        Assert.All(templates, t => Assert.True(Engine.Resources.HasTemplate(t), t));
+
+        // The frame driver steps the director, the monster group, the chatter and the background, in that order.
+        var frame = Engine.FindBehaviour<UpdateDirector>()!;
+        Assert.Equal(
+            new VarnholtBehaviour?[] { director, director.MManager, Engine.FindBehaviour<CommunicationManager>(), director.BackScrollManager },
+            frame.UpdateList);
+        Assert.Equal(3, director.PManager.Heros.Length);
+        Assert.All(director.PManager.Heros, Assert.NotNull);
+        Assert.NotNull(director.PManager.PetArea);
+        Assert.Equal(BattleServicePieces.SellerTag, director.UnknownSellerView!.GameObject.Tag);
+        Assert.NotNull(director.UnknownSellerView.GameObject.GetBehaviour<BoxCollider>());
+        Assert.Same(director.PManager, director.SkillManager!.PManager);
+        Assert.Same(director.MManager, director.SkillManager.MManager);
+    }
+
+    [Fact]
+    public void Every_monster_kind_of_the_group_names_a_registered_template()
+    {
+        Engine.BeginBuild();
+        GameScene.Build(Engine);
+        var group = Engine.FindBehaviour<MonsterManager>()!;
+        Engine.EndBuild();
+
+        foreach (var kind in Enum.GetValues<Varnholt.Common.CommonData.MONSTER>())
+        {
+            if (RegularMonsterBuilder.TemplatePath(kind) is not { } expected) continue;
+            Assert.Equal(expected, group.GetMonsterBase(kind));
+        }
+        Assert.Equal(CombatEffectBuilder.PrefabsTable().Count, group.EffectPrefabs.Length);
+        Assert.Equal(group.EffectPrefabs.Length, group.EffectPrefabNames.Length);
+    }
+
+    public void Dispose() => shell.Dispose();
+}
