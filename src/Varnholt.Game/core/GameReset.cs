@@ -54,6 +54,9 @@ internal static class GameReset
         CloudSaveManager.ResetInstance();
         GameServiceManager.ResetInstance();
         AdmobManager.ResetInstance();
+        BannerManager.ResetInstance();
+        // The house banner's card, not the notice banner list of Varnholt.Component.
+        global::BannerViewManager.ResetInstance();
         BaseProvider.ResetAchievementPrefix();
         GameLog.ResetInstance();
         PropertyLogSet.ResetInstance();

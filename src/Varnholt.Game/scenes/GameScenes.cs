@@ -27,6 +27,7 @@ public static class GameScenes
         BackgroundPiece.Register(engine);
         BattleHudPiece.Register(engine);
         BattleServicePieces.Register(engine);
+        BannerPiece.Register(engine);
         MummyBossTemplateBuilder.Register(engine);
         DragonBossTemplateBuilder.Register(engine);
         FreakBeeBossTemplateBuilder.Register(engine);
