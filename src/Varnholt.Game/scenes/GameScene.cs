@@ -12,7 +12,7 @@ namespace Varnholt.Game;
 /// parts, the camera's shake, the frame driver stepping the director, the monster group, the chatter and the
 /// background; the play view with the hero party, the monster group and the skill pools; the pickups' view, the
 /// dragon-fire warnings, the campfire with the unknown seller; and under "UIView" the tip bubble, the UI hub, the
-/// clear bonus banner, the damage-number toggle, the speech boxes and, over them all, the tutorial overlay.
+/// clear bonus banner, the damage-number toggle, the speech boxes, the house banner and, over them all, the tutorial overlay.
 /// </summary>
 public static class GameScene
 {
@@ -103,6 +103,7 @@ public static class GameScene
         director.ClearGoldManager = BattleServicePieces.BuildClearGold(engine, ui);
         director.HitEffectBtn = PlaceHitEffectButton(engine, ui);
         TalkBoxPiece.BuildAll(engine, ui, chatter);
+        BannerPiece.Build(engine, ui);
         director.TutoManager = TutorialPiece.Build(engine, ui);
     }
 

@@ -49,6 +49,7 @@ public sealed class GameSceneTests : IDisposable
         Assert.NotNull(director.PManager.PetArea);
         Assert.Equal(BattleServicePieces.SellerTag, director.UnknownSellerView!.GameObject.Tag);
         Assert.NotNull(director.UnknownSellerView.GameObject.GetBehaviour<BoxCollider>());
+        Assert.NotNull(Engine.FindBehaviour<BannerManager>()!.bannerViewManager);
         Assert.Same(director.PManager, director.SkillManager!.PManager);
         Assert.Same(director.MManager, director.SkillManager.MManager);
     }
