@@ -1,7 +1,10 @@
+using Varnholt.Common;
+using Varnholt.Component;
 using Varnholt.Component.Engine;
 using Varnholt.Game.Tests.Shell;
 using Varnholt.Platform;
-using Varnholt.Skill;
+using Varnholt.Save;
+using static Varnholt.Common.CommonData;
 
 namespace Varnholt.Game.Tests.Battle;
 
@@ -70,6 +73,54 @@ public sealed class GameSceneTests : IDisposable
         Assert.Equal(CombatEffectBuilder.PrefabsTable().Count, group.EffectPrefabs.Length);
         Assert.Equal(group.EffectPrefabs.Length, group.EffectPrefabNames.Length);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_start_up_walks_the_party_into_the_roost_up_to_the_first_roost_tip_after_the_tutorial_of_a_new_member(bool newMember)
+    {
+        PlayData.Load(null);
+        if (newMember) PlayData.Instance.SetNewMember();
+        Assert.True(shell.Host.LoadScene(GameScene.Name));
+        shell.Host.Step();
+        var director = Engine.FindBehaviour<GameDirector>()!;
+        var party = director.PlayerManagerView!;
+        var tutorial = director.TutoManager!;
+        Assert.True(party.LocalPosition.x < director.HeroArrivePosition.x);
+
+        if (newMember)
+        {
+            // The overlay comes once the party has walked in; each Next shows the following line.
+            Assert.True(Run(() => tutorial.GameObject.ActiveSelf, 2f));
+            Assert.Equal(director.HeroArrivePosition, party.LocalPosition);
+            for (var line = 0; line < 10; line++)
+            {
+                Assert.True(Run(() => tutorial.NextBtn!.ActiveSelf, 3f), "Next after line " + line);
+                Engine.Input.InjectClick(tutorial.NextBtn!);
+                shell.Host.Step();
+            }
+            Assert.Equal(10, tutorial.ContentsIndex);
+        }
+
+        var sawTutorial = false;
+        Assert.True(Run(() =>
+        {
+            sawTutorial |= !newMember && tutorial.GameObject.ActiveSelf;
+            return TipManager.Instance!.BaseView!.ActiveSelf;
+        }, 15f));
+        Assert.False(sawTutorial);
+        Assert.False(tutorial.GameObject.ActiveSelf);
+        Assert.False(PlayData.Instance.isNewMember);
+        Assert.Equal(GAME_MODE.ROOST, CommonState.gameMode);
+        Assert.Equal(director.HeroArrivePosition, party.LocalPosition);
+        Assert.Equal(1, AchievementsData.Instance.RoostCount);
+        Assert.True(director.BonfireView!.ActiveSelf);
+        // The letter window is the one system popup the game does not have yet (the offline clock only warns).
+        Assert.All(Engine.Log.Lines.Where(l => l.Level >= LogLevel.Error),
+            l => Assert.Equal("Error: No object template at Prefabs/System/LetterView", l.ToString()));
+    }
+
+    private bool Run(Func<bool> condition, float seconds) => shell.Host.RunUntil(condition, EngineHost.FramesFor(seconds));
 
     public void Dispose() => shell.Dispose();
 }
