@@ -120,6 +120,49 @@ public sealed class GameSceneTests : IDisposable
             l => Assert.Equal("Error: No object template at Prefabs/System/LetterView", l.ToString()));
     }
 
+    [Theory]
+    [InlineData(true, 0.3f)]
+    [InlineData(false, 0.8f)]
+    public void The_camera_shake_and_the_breath_shake_come_to_rest_when_their_clips_end(bool camera, float length)
+    {
+        Assert.True(shell.Host.LoadScene(GameScene.Name));
+        shell.Host.Step();
+        var director = Engine.FindBehaviour<GameDirector>()!;
+        Animator anim;
+        string parameter;
+        if (camera)
+        {
+            director.Cam!.Shake();
+            (anim, parameter) = (director.Cam.Anim!, CamDirector.StateParameter);
+        }
+        else
+        {
+            director.Anim!.SetInteger(GameDirector.StateParameter, 5);
+            (anim, parameter) = (director.Anim, GameDirector.StateParameter);
+        }
+
+        shell.Host.StepSeconds(length - 0.05f);
+        Assert.NotEqual(0, anim.GetInteger(parameter));
+        shell.Host.StepSeconds(0.1f);
+        Assert.Equal(0, anim.GetInteger(parameter));
+    }
+
+    [Theory]
+    [InlineData(1, "InventoryOpen")]
+    [InlineData(2, "InventoryClose")]
+    public void The_play_view_slides_for_the_inventory(int moveAct, string state)
+    {
+        Engine.BeginBuild();
+        GameScene.Build(Engine);
+        Engine.EndBuild();
+        var view = Engine.FindBehaviour<GameDirector>()!.PlayViewAnim!;
+
+        view.SetInteger(GameDirector.MoveActParameter, moveAct);
+        shell.Host.Step();
+
+        Assert.Equal(state, view.CurrentStateName);
+    }
+
     private bool Run(Func<bool> condition, float seconds) => shell.Host.RunUntil(condition, EngineHost.FramesFor(seconds));
 
     public void Dispose() => shell.Dispose();
