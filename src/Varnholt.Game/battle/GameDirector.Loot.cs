@@ -106,7 +106,7 @@ public partial class GameDirector
                 var gold = Util.RewardGold(cdt);
                 var heroes = HeroData.Instance;
                 var bonus = heroes.AbilityAddGold + heroes.PetAbility(EQUIPMENT_ABILITY.GOLD);
-                return bonus > 0f ? gold + (long)(bonus * gold) : gold;
+                return bonus > 0f ? gold + (long)((double)bonus * gold) : gold;
             case PROPERTY_CODE.DIAMOND:
                 return Util.RewardDiamond(cdt);
             case PROPERTY_CODE.WEAPON:

@@ -394,14 +394,9 @@ public partial class GameDirector : DirectorBase, IAnimationEventReceiver
         mm.OnDragonGroundCompleteEvent += MManager_OnDragonGroundCompleteEvent;
     }
 
-    // The house banner's manager comes with the online pieces; none in the scene is nothing to do.
-    private static void BannerInit()
-    {
-    }
+    private static void BannerInit() => BannerManager.Instance?.Init();
 
-    private static void BannerLoad()
-    {
-    }
+    private static void BannerLoad() => BannerManager.Instance?.LoadBanner();
 
     // The installed build is the one under store review.
     private static bool IsStoreReviewBuild()
