@@ -7,14 +7,18 @@ public sealed partial class CommunicationManager
     /// <summary>A queued follow-up line: its code and how long it waits before it is said.</summary>
     public sealed class AfterPlay
     {
-        private readonly TalkCode.Code code;
-        private readonly float waitTime;
+        private TalkCode.Code code;
+        private float waitTime;
         private float waitCheck;
 
-        public AfterPlay(TalkCode.Code code, float waitTime)
+        public AfterPlay(TalkCode.Code code, float waitTime) => Reset(code, waitTime);
+
+        /// <summary>Makes a spent entry a new one: code c, waiting waitTime seconds from now.</summary>
+        internal void Reset(TalkCode.Code c, float wait)
         {
-            this.code = code;
-            this.waitTime = waitTime;
+            code = c;
+            waitTime = wait;
+            waitCheck = 0f;
         }
 
         public TalkCode.Code Code => code;

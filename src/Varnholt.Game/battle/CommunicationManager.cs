@@ -30,6 +30,9 @@ public sealed partial class CommunicationManager : VarnholtBehaviour
 
     private readonly List<TalkCode.Code> codeLog = new();
     private readonly List<AfterPlay> delayStack = new();
+
+    // Follow-ups said or dropped, kept for the next ones: the chatter queues them all battle long.
+    private readonly Stack<AfterPlay> spareAfterPlays = new();
     private TalkCode.Code playCode = TalkCode.Code.NONE;
     private float talkTimeChecker;
     private bool isTalking;
@@ -86,7 +89,7 @@ public sealed partial class CommunicationManager : VarnholtBehaviour
     {
         if (c == playCode) return;
         playCode = c;
-        delayStack.Clear();
+        ClearDelayStack();
         StopBoxes();
         talkTimeChecker = 0f;
         isTalking = true;
@@ -129,11 +132,11 @@ public sealed partial class CommunicationManager : VarnholtBehaviour
         if (after is null || after.Length == 0) return true;
         if (messages[index].afterTogather)
         {
-            foreach (var code in after) delayStack.Add(new AfterPlay(code, delayTime));
+            foreach (var code in after) delayStack.Add(NewAfterPlay(code, delayTime));
         }
         else
         {
-            delayStack.Add(new AfterPlay(after.Length == 1 ? after[0] : after[EngineFacts.RandomRange(0, after.Length)], delayTime));
+            delayStack.Add(NewAfterPlay(after.Length == 1 ? after[0] : after[EngineFacts.RandomRange(0, after.Length)], delayTime));
         }
         return false;
     }
@@ -191,6 +194,7 @@ public sealed partial class CommunicationManager : VarnholtBehaviour
             var entry = delayStack[i];
             if (entry.IsDelay) continue;
             delayStack.RemoveAt(i);
+            spareAfterPlays.Push(entry);
             Talk(entry.Code);
         }
     }
@@ -244,10 +248,23 @@ public sealed partial class CommunicationManager : VarnholtBehaviour
         Say(Speaker(c), c);
     }
 
+    private AfterPlay NewAfterPlay(TalkCode.Code code, float waitTime)
+    {
+        if (!spareAfterPlays.TryPop(out var entry)) return new AfterPlay(code, waitTime);
+        entry.Reset(code, waitTime);
+        return entry;
+    }
+
+    private void ClearDelayStack()
+    {
+        foreach (var entry in delayStack) spareAfterPlays.Push(entry);
+        delayStack.Clear();
+    }
+
     private void SetAct(bool p)
     {
         playCode = TalkCode.Code.NONE;
-        delayStack.Clear();
+        ClearDelayStack();
         StopBoxes();
         isTalking = false;
         talkTimeChecker = 0f;

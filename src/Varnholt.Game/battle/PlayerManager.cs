@@ -115,6 +115,12 @@ public class PlayerManager : GroupManagerBase
         }
     }
 
+    /// <summary>The party's own engine frame step: each hero's step, in array order.</summary>
+    protected override void Update()
+    {
+        foreach (var hero in Heros) hero?.GameUpdate();
+    }
+
     protected override void InitProc()
     {
         foreach (var hero in Heros)

@@ -1,4 +1,3 @@
-using System.Collections;
 using Varnholt.Common;
 using Varnholt.Component;
 using Varnholt.Component.Engine;
@@ -76,7 +75,10 @@ public class PropertyManager : VarnholtBehaviour, IAnimationEventReceiver, IPlay
 
     public Vector3 ArrivePoint;
 
-    private Routine? moveDelay;
+    // Seconds left of the wait after the pop; counted in the frame step, as a routine would allocate per pickup.
+    private float moveDelayLeft;
+
+    private bool isMoveDelay;
 
     public PROPERTY_CODE PropertyCode => propertyCode;
 
@@ -117,15 +119,14 @@ public class PropertyManager : VarnholtBehaviour, IAnimationEventReceiver, IPlay
     /// <summary>The pop clip ended: the pickup waits, then flies.</summary>
     public void OnPopComplete()
     {
-        StopRoutine(moveDelay);
-        moveDelay = StartRoutine(MoveDelay());
+        moveDelayLeft = waitTime.Seconds;
+        isMoveDelay = true;
     }
 
     /// <summary>Ends the pickup at once and reports it.</summary>
     public void AddAct()
     {
-        StopRoutine(moveDelay);
-        moveDelay = null;
+        isMoveDelay = false;
         isMove = false;
         Anim?.SetInteger(PopParameter, 0);
         GameObject.Position = Parked;
@@ -171,6 +172,7 @@ public class PropertyManager : VarnholtBehaviour, IAnimationEventReceiver, IPlay
 
     protected override void GameUpdateProc()
     {
+        if (isMoveDelay) MoveDelay();
         if (!isMove) return;
         var rate = Math.Clamp(Engine.Time.DeltaTime * FlightRate, 0f, 1f);
         var at = GameObject.Position;
@@ -179,10 +181,12 @@ public class PropertyManager : VarnholtBehaviour, IAnimationEventReceiver, IPlay
         if (Vector3.Distance(next, ArrivePoint) < ArriveDistance) AddAct();
     }
 
-    private IEnumerator MoveDelay()
+    // The wait after the pop: once it has passed, the pickup starts its flight.
+    private void MoveDelay()
     {
-        yield return waitTime;
-        moveDelay = null;
+        moveDelayLeft -= Engine.Time.DeltaTime;
+        if (moveDelayLeft > 0f) return;
+        isMoveDelay = false;
         OnStartMoveEvent?.Invoke(this);
         ArrivePoint = new Vector3(BossCoinArrivePoint.x - targetX, BossCoinArrivePoint.y - targetY, GameObject.Position.z);
         CommonUtil.SetActive(ShadowView, false);

@@ -42,6 +42,10 @@ public class TalkBoxManager : Behaviour
     private float closeTime = CloseDelay;
     private bool isLast;
 
+    // Lines as wrapped for wrappedLang: the chatter repeats its lines, and wrapping one builds new strings.
+    private readonly Dictionary<TalkMessage, string> wrapped = new(ReferenceEqualityComparer.Instance);
+    private LANGUAGE wrappedLang;
+
     /// <summary>The bubble is saying a line, shown or not.</summary>
     internal bool IsTalking => isTalking;
 
@@ -96,7 +100,7 @@ public class TalkBoxManager : Behaviour
         if (string.IsNullOrEmpty(message.talk)) return false;
 
         Show();
-        if (TalkText is not null) TalkText.text = Wrap(message.talk, PlayData.Instance.Lang);
+        if (TalkText is not null) TalkText.text = Wrapped(message);
         var w = PreferredSize.Width(TalkTextTrans);
         var h = PreferredSize.Height(TalkTextTrans);
         if (TalkTrans is not null)
@@ -111,6 +115,22 @@ public class TalkBoxManager : Behaviour
         if (TalkText is not null) TalkText.color = message.focus ? Color.White : Color.Black;
         CloseTalk(CloseDelay);
         return true;
+    }
+
+    private string Wrapped(TalkMessage message)
+    {
+        var lang = PlayData.Instance.Lang;
+        if (lang != wrappedLang)
+        {
+            wrapped.Clear();
+            wrappedLang = lang;
+        }
+        if (!wrapped.TryGetValue(message, out var text))
+        {
+            text = Wrap(message.talk ?? "", lang);
+            wrapped[message] = text;
+        }
+        return text;
     }
 
     private void CloseTalk(float closeDelay)

@@ -66,7 +66,7 @@ public sealed class FrontDirectorTests : IDisposable
         Assert.Null(director.async);
         host.Host.StepSeconds(0.2f);
         Assert.NotNull(director.async);
-        Assert.True(host.Host.RunUntil(() => Engine.Scenes.ActiveScene == GameScene, 30));
+        Assert.True(host.Host.RunUntil(() => Engine.Scenes.ActiveScene == FrontDirector.GameScene, 30));
 
         Assert.True(director.isLoad);
         Assert.Equal(1, host.LogCount(LoadStartLog));
@@ -85,7 +85,7 @@ public sealed class FrontDirectorTests : IDisposable
 
         Assert.Equal(1, host.LogCount(LoadStartLog));
         Assert.Equal(1, host.LogCount("is already loading"));
-        Assert.True(host.Host.RunUntil(() => Engine.Scenes.ActiveScene == GameScene, 30));
+        Assert.True(host.Host.RunUntil(() => Engine.Scenes.ActiveScene == FrontDirector.GameScene, 30));
     }
 
     [Theory]
@@ -151,11 +151,11 @@ public sealed class FrontDirectorTests : IDisposable
         director.LoginBtnView_OnClickEvent();
 
         // The scene goes at the end of the frame that starts the sign-in; the service answers in the next one.
-        Engine.Scenes.Load(GameScene);
+        Engine.Scenes.Load(FrontDirector.GameScene);
         host.Click(director.LoginView!.FindChild(FrontScene.GameServiceButtonName)!);
         host.Host.Step();
 
-        Assert.Equal(GameScene, Engine.Scenes.ActiveScene);
+        Assert.Equal(FrontDirector.GameScene, Engine.Scenes.ActiveScene);
         Assert.Equal(LOGIN_PROVIDER.NONE, director.provider);
         Assert.Equal(token, PlayData.Instance.Token);
     }

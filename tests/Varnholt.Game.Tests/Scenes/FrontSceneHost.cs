@@ -14,7 +14,8 @@ public sealed class FrontSceneHost : IDisposable
     {
         Engine.Screen.SetSize(1080, 1920);
         GameScenes.Register(Engine);
-        if (!Engine.Scenes.IsRegistered(FrontDirector.GameScene)) Engine.Scenes.Register(FrontDirector.GameScene, e => e.CreateObject("Battle"));
+        // The stand-in replaces the battle scene, whose start would add its own music and sounds.
+        Engine.Scenes.Register(FrontDirector.GameScene, e => e.CreateObject("Battle"));
     }
 
     public EngineHost Host => shell.Host;
