@@ -81,17 +81,21 @@ public sealed class GameDirectorStartTests : IDisposable
     }
 
     [Theory]
-    [InlineData(1, false)]
-    [InlineData(2, true)]
-    public void The_notice_list_and_the_house_banner_load_from_the_second_roost_on(long roosts, bool loaded)
+    [InlineData(1, false, false)]
+    [InlineData(2, false, true)]
+    [InlineData(2, true, true)]
+    public void The_notice_list_and_the_house_banner_load_from_the_second_roost_on_the_banner_not_in_the_build_under_review(
+        long roosts, bool underReview, bool loaded)
     {
         world.Returning(roosts);
+        var info = world.Engine.CreateObject("AppInfo").AddBehaviour<AppInfoManager>();
+        info.appInfoData = new FirebaseManager.AppInfoData { ggreview_version_code = underReview ? info.versionCode : info.versionCode + 1 };
         // Loading starts the notice list afresh; a stale entry left in it shows whether it was loaded.
         NoticeManager.Instance.BManager.keys.Add("stale");
         world.Start();
 
         Assert.Equal(!loaded, NoticeManager.Instance.BManager.HasBanner);
-        Assert.Equal(loaded, BannerManager.Instance!.isLoading);
+        Assert.Equal(loaded && !underReview, BannerManager.Instance!.isLoading);
     }
 
     [Fact]
