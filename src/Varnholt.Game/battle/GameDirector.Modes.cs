@@ -533,7 +533,14 @@ public partial class GameDirector
     public void TutorialHeroInComplete()
     {
         PManager?.SetStandMotion();
-        TutoManager?.Show();
+        if (TutoManager is null)
+        {
+            // Nothing would ever end the first run.
+            EngineFacts.Log(LogLevel.Error, "GameDirector: no tutorial overlay in the scene; the first run goes on without it.");
+            TutoManager_OnTutorialCompleteEvent();
+            return;
+        }
+        TutoManager.Show();
     }
 
     public void TutoManager_OnTutorialCompleteEvent()

@@ -81,17 +81,21 @@ public sealed class GameDirectorStartTests : IDisposable
     }
 
     [Theory]
-    [InlineData(1, false)]
-    [InlineData(2, true)]
-    public void The_notice_list_and_the_house_banner_load_from_the_second_roost_on(long roosts, bool loaded)
+    [InlineData(1, false, false)]
+    [InlineData(2, false, true)]
+    [InlineData(2, true, true)]
+    public void The_notice_list_and_the_house_banner_load_from_the_second_roost_on_the_banner_not_in_the_build_under_review(
+        long roosts, bool underReview, bool loaded)
     {
         world.Returning(roosts);
+        var info = world.Engine.CreateObject("AppInfo").AddBehaviour<AppInfoManager>();
+        info.appInfoData = new FirebaseManager.AppInfoData { ggreview_version_code = underReview ? info.versionCode : info.versionCode + 1 };
         // Loading starts the notice list afresh; a stale entry left in it shows whether it was loaded.
         NoticeManager.Instance.BManager.keys.Add("stale");
         world.Start();
 
         Assert.Equal(!loaded, NoticeManager.Instance.BManager.HasBanner);
-        Assert.Equal(loaded, BannerManager.Instance!.isLoading);
+        Assert.Equal(loaded && !underReview, BannerManager.Instance!.isLoading);
     }
 
     [Fact]
@@ -157,6 +161,25 @@ public sealed class GameDirectorStartTests : IDisposable
         Assert.Equal(GAME_MODE.ROOST, CommonState.gameMode);
     }
 
+    [Theory]
+    [InlineData(0, false, TIP_TYPE.FIRST_ROOST)]
+    [InlineData(1, false, TIP_TYPE.NORMAL_ROOST)]
+    [InlineData(1, true, TIP_TYPE.BOSSFAIL_ROOST)]
+    public void The_first_roost_holds_the_game_for_its_tip_and_later_roosts_show_the_normal_or_boss_fail_tip(long roosts,
+        bool bossFail, TIP_TYPE shown)
+    {
+        var tip = TipBuilder.Place(world.Engine);
+        world.Returning(roosts);
+        if (bossFail) StageData.Instance.SetBossFail();
+        world.Start();
+        world.Run(1.2f);
+
+        Assert.Equal(GameTipManager.Instance.GameTip(shown, 0)!.GetMessage(0), tip.MessageText!.text);
+        Assert.Equal(roosts + 1, AchievementsData.Instance.RoostCount);
+        Assert.Equal(roosts == 0 ? PLAY_STATE.TIME_OVER : PLAY_STATE.PLAY, CommonState.state);
+        Assert.False(StageData.Instance.BossFail);
+    }
+
     [Fact]
     public void The_tutorial_end_speaks_through_the_boxes_in_the_roost_then_starts_the_game()
     {
@@ -179,5 +202,20 @@ public sealed class GameDirectorStartTests : IDisposable
         Assert.False(Director.TutoManager.GameObject.ActiveSelf);
         Assert.True(Director.BonfireView!.ActiveSelf);
         Assert.Equal(GAME_STATE.HERO_IN, CommonState.gameState);
+    }
+
+    [Fact]
+    public void A_first_run_without_the_tutorial_overlay_goes_on_to_the_roost()
+    {
+        PlayData.Instance.isNewMember = true;
+        CommonState.SetGameMode(GAME_MODE.ROOST);
+        Director.TutoManager = null;
+        world.Start();
+        world.Run(1.2f + 7.1f);
+
+        Assert.False(PlayData.Instance.isNewMember);
+        Assert.True(Director.BonfireView!.ActiveSelf);
+        Assert.Equal(GAME_STATE.HERO_IN, CommonState.gameState);
+        Assert.Contains(world.Lines, l => l.StartsWith("Error GameDirector: no tutorial", StringComparison.Ordinal));
     }
 }
