@@ -40,9 +40,10 @@ public static class GameScene
     // The pet runs behind the last hero.
     private static readonly Vector3 PetAreaPosition = new(-4.6f, 0f, 0f);
 
-    // The campfire stands behind the party's roost place, the seller beside it.
-    private static readonly Vector3 BonfirePosition = new(-5.5f, 0f, 0.5f);
-    private static readonly Vector3 SellerPosition = new(1.2f, 0f, 0f);
+    // The campfire burns in front of the party's roost place, in the field the waves use, the seller beyond it; both
+    // within the portrait screen's half width of 5.4.
+    private static readonly Vector3 BonfirePosition = new(2.2f, 0f, 0.5f);
+    private static readonly Vector3 SellerPosition = new(1.6f, 0f, 0f);
     private static readonly Vector2 SellerSize = new(1.2f, 1.8f);
     private static readonly Vector2 SellerCenter = new(0f, 0.9f);
 

@@ -120,6 +120,40 @@ public sealed class GameSceneTests : IDisposable
             l => Assert.Equal("Error: No object template at Prefabs/System/LetterView", l.ToString()));
     }
 
+    [Fact]
+    public void The_party_the_pet_the_campfire_and_the_seller_stand_on_a_portrait_screen_where_the_party_arrives()
+    {
+        Engine.Screen.SetSize(1080, 1920);
+        Assert.True(shell.Host.LoadScene(GameScene.Name));
+        shell.Host.Step();
+        var director = Engine.FindBehaviour<GameDirector>()!;
+        var party = director.PManager!;
+        // Where the walk-in ends, whichever mode the scene starts in.
+        party.GameObject.LocalPosition = director.HeroArrivePosition;
+        var seller = director.UnknownSellerView!.GameObject;
+        var collider = seller.GetBehaviour<BoxCollider>()!;
+
+        var shown = new List<(string Name, float X)>
+        {
+            ("PetArea", party.PetArea!.Position.x),
+            ("Bonfire", director.BonfireView!.Position.x),
+            ("seller's left edge", seller.Position.x + collider.Center.x - collider.Size.x / 2f),
+            ("seller's right edge", seller.Position.x + collider.Center.x + collider.Size.x / 2f),
+        };
+        foreach (var hero in party.Heros) shown.Add((hero!.GameObject.Name, hero.GameObject.Position.x));
+
+        foreach (var (name, x) in shown)
+        {
+            var screenX = Engine.Screen.WorldToScreenPoint(new Vector3(x, 0f, 0f)).x;
+            Assert.True(screenX > 0f && screenX < 1080f, name + " at x " + x + " is off the screen (" + screenX + " px)");
+        }
+        // The seller's tap area covers no hero.
+        foreach (var hero in party.Heros)
+        {
+            Assert.True(Math.Abs(hero!.GameObject.Position.x - (seller.Position.x + collider.Center.x)) >= collider.Size.x / 2f, hero.GameObject.Name);
+        }
+    }
+
     [Theory]
     [InlineData(true, 0.3f)]
     [InlineData(false, 0.8f)]

@@ -132,11 +132,8 @@ public sealed class PlayerManagerTests
         Assert.True(w.Party.ChangePosition());
 
         Assert.False(w.Party.ChangePosition());
-        for (var frame = 0; frame < 600 && w.Party.isChanging; frame++)
-        {
-            foreach (var hero in w.Party.Heros) hero!.GameUpdate();
-            w.Host.Step();
-        }
+        // The party steps its heroes in its own frame step.
+        for (var frame = 0; frame < 600 && w.Party.isChanging; frame++) w.Host.Step();
 
         Assert.Equal(3, w.Party.MoveCount);
         Assert.True(w.Party.ChangePosition());
