@@ -164,7 +164,9 @@ public partial class GameDirector
     public void Pm_OnAddPropertyEvent(PropertyManager pm)
     {
         var count = pm.Count;
-        UManager?.AddProperty(pm.PropertyCode, count, KillRewardLog);
+        // Without the hub the wallet still gets what the pickup carried.
+        if (UManager is not null) UManager.AddProperty(pm.PropertyCode, count, KillRewardLog);
+        else PlayData.Instance.AddProperty(pm.PropertyCode, count, KillRewardLog);
         var achievements = AchievementsData.Instance;
         switch (pm.PropertyCode)
         {
