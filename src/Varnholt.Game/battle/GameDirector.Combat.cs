@@ -19,7 +19,7 @@ public partial class GameDirector
     /// <summary>"STATE" of the director's animator while the breath shake plays.</summary>
     public const int BreathShakeState = 5;
 
-    /// <summary>The formation slot index of the hero each dragon-fire lane aims at.</summary>
+    /// <summary>The position index of the hero each dragon-fire lane aims at: slot 1, the front hero and slot 2.</summary>
     private static readonly int[] LanePositionIndex = { 8, 9, 10 };
 
     // The lanes each breath pattern fires; the first listed reports the burst.
@@ -294,6 +294,15 @@ public partial class GameDirector
     public void FreakBeeFly(bool isFly) => KnightSkillCheck();
 
     public void BossActionStart() => SkillManager?.ReleaseTargetSkill();
+
+    // The boss events outlive the scene's clear-up: a director that is gone leaves them.
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        var hub = CommonEventManager.Instance;
+        hub.OnFreakBeeBossFlyEvent -= FreakBeeFly;
+        hub.OnBossActionStartEvent -= BossActionStart;
+    }
 
     protected override void OnBackKeyEvent() => UManager?.PopupCloseCheck();
 

@@ -25,7 +25,7 @@ public partial class GameDirector
 
     private readonly WaitSeconds attendWait = new(0.3f);
 
-    // The hero-level reward grades: all three heroes at least Level, then the six costumes in order.
+    // The hero-level reward grades 1 to 4: the level all three heroes need, the achievement and the six costumes in order.
     private static readonly int[] RewardLevels = { 30, 80, 160, 280 };
 
     private static readonly ACHIEVEMENTS[] RewardAchievements =
@@ -164,7 +164,9 @@ public partial class GameDirector
     public void Pm_OnAddPropertyEvent(PropertyManager pm)
     {
         var count = pm.Count;
-        UManager?.AddProperty(pm.PropertyCode, count, KillRewardLog);
+        // Without the hub the wallet still gets what the pickup carried.
+        if (UManager is not null) UManager.AddProperty(pm.PropertyCode, count, KillRewardLog);
+        else PlayData.Instance.AddProperty(pm.PropertyCode, count, KillRewardLog);
         var achievements = AchievementsData.Instance;
         switch (pm.PropertyCode)
         {

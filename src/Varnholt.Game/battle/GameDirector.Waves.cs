@@ -30,7 +30,7 @@ public partial class GameDirector
     private readonly WaitSeconds lobbyWait = new(0.5f);
 
     // The first-encounter talks: the first row whose kinds are in the wave decides.
-    private readonly (MONSTER[] Kinds, Func<StageData, bool> Said, Action<StageData> Mark, int Talk)[] EncounterTalks =
+    private static readonly (MONSTER[] Kinds, Func<StageData, bool> Said, Action<StageData> Mark, int Talk)[] EncounterTalks =
     {
         (new[] { MONSTER.CHICKEN }, static s => s.Stage1ChickenEvent, static s => s.SetStage1Chicken(), 1312),
         (new[] { MONSTER.DESERT_FOX }, static s => s.Stage2FoxEvent, static s => s.SetStage2Fox(), 2414),

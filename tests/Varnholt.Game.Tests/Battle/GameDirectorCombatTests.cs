@@ -128,6 +128,19 @@ public sealed class GameDirectorCombatTests : IDisposable
     }
 
     [Fact]
+    public void A_director_that_is_gone_no_longer_answers_the_boss_events()
+    {
+        var executor = Director.SkillManager!;
+        Director.GameObject.Destroy();
+        world.Host.Step();
+        executor.SkillOwner = Knight;
+
+        CommonEventManager.Instance.BossActionStart();
+
+        Assert.Same(Knight, executor.SkillOwner);
+    }
+
+    [Fact]
     public void The_damage_number_button_toggles_the_numbers()
     {
         var mb = world.Join(MONSTER.SLIME_BLUE);

@@ -73,9 +73,12 @@ public sealed class GameDirectorLootTests : IDisposable
         Assert.Empty(Director.UpdateList);
     }
 
-    [Fact]
-    public void A_pickup_that_lands_credits_its_count_once_and_leaves_the_frame_step()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_pickup_that_lands_credits_its_count_once_and_leaves_the_frame_step(bool hub)
     {
+        if (!hub) Director.UManager = null;
         Pieces(4);
         var play = PlayData.Instance;
         var before = play.GOLD;
