@@ -154,6 +154,27 @@ public sealed class GameSceneTests : IDisposable
         }
     }
 
+    [Fact]
+    public void Every_slot_of_every_shipped_formation_stands_on_a_portrait_screen_once_the_wave_has_arrived()
+    {
+        Engine.Screen.SetSize(1080, 1920);
+        Assert.True(shell.Host.LoadScene(GameScene.Name));
+        shell.Host.Step();
+        var group = Engine.FindBehaviour<GameDirector>()!.MManager!;
+        group.GameObject.LocalPosition = group.ArrivalPosition;
+        var origin = group.GameObject.Position;
+
+        foreach (var (slots, index) in Varnholt.Common.Formation.FormationData.Load().GetFormationVector().Select((f, i) => (f!, i)))
+        {
+            foreach (var slot in slots)
+            {
+                // Most of a body past the slot must still show.
+                var screenX = Engine.Screen.WorldToScreenPoint(new Vector3(origin.x + slot.x + 0.4f, 0f, 0f)).x;
+                Assert.True(screenX < 1080f, "formation " + index + " has a slot at x " + slot.x + ", off the screen (" + screenX + " px)");
+            }
+        }
+    }
+
     [Theory]
     [InlineData(true, 0.3f)]
     [InlineData(false, 0.8f)]
