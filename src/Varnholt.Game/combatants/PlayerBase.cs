@@ -121,7 +121,7 @@ public partial class PlayerBase : VarnholtBehaviour
     /// <summary>Effect template paths by name, handed over by the owning group and shared by its combatants.</summary>
     public Dictionary<PrefabsName, string>? PrefabsList;
 
-    /// <summary>Aiming marker; nothing makes it in this build.</summary>
+    /// <summary>Aiming marker; nothing makes it.</summary>
     public GameObject? AttackTargetEffect;
 
     /// <summary>Height of the focus ring above the state anchor.</summary>
