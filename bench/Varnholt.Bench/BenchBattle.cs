@@ -54,12 +54,12 @@ public static class BenchBattle
     }
 
     /// <summary>Empties each gauge before it fills, so a frame stays the fight's steady state and never starts a fever.</summary>
-    public static void HoldFever(HeroManager[] heroes)
+    public static void HoldFever(HeroManager?[] heroes)
     {
         foreach (var hero in heroes)
         {
-            var gauge = hero.FeverManager!;
-            if (gauge.feverValue > 0.9f) gauge.InitGauge();
+            var gauge = hero?.FeverManager;
+            if (gauge is not null && gauge.feverValue > 0.9f) gauge.InitGauge();
         }
     }
 

@@ -100,11 +100,7 @@ public class FullBattleBenchmark
                 var monster = monsters[i]?.Monster;
                 if (monster is not null && monster.currentEnergy * 2 < monster.fullEnergy) monster.Healing(monster.fullEnergy);
             }
-            foreach (var hero in Heroes)
-            {
-                var gauge = hero?.FeverManager;
-                if (gauge is not null && gauge.feverValue > 0.9f) gauge.InitGauge();
-            }
+            BenchBattle.HoldFever(Heroes);
 
             var flying = 0;
             var pool = director.PropertyList;

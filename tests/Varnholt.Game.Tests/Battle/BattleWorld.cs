@@ -51,15 +51,7 @@ internal sealed class BattleWorld : IDisposable
             }
 
             Group = engine.CreateObject("MonsterManager", Director.PlayView).AddBehaviour<MonsterManager>();
-            // Each template field first holds its own name; the group's lookup then names the field of each kind.
-            var fields = typeof(MonsterManager).GetFields().Where(f => f.FieldType == typeof(string)).ToList();
-            foreach (var field in fields) field.SetValue(Group, field.Name);
-            foreach (var kind in Enum.GetValues<MONSTER>())
-            {
-                var name = Group.GetMonsterBase(kind);
-                var field = fields.FirstOrDefault(f => f.Name == name);
-                if (field is not null && RegularMonsterBuilder.TemplatePath(kind) is { } path) field.SetValue(Group, path);
-            }
+            GroupWorld.SetTemplates(Group);
             Group.EffectPrefabs = [.. CombatEffectBuilder.PrefabsTable().Values];
             Group.EffectPrefabNames = [.. CombatEffectBuilder.PrefabsTable().Keys];
 

@@ -115,7 +115,7 @@ public sealed class GameSceneTests : IDisposable
         Assert.Equal(director.HeroArrivePosition, party.LocalPosition);
         Assert.Equal(1, AchievementsData.Instance.RoostCount);
         Assert.True(director.BonfireView!.ActiveSelf);
-        // The letter window is the one system popup the game does not have yet (the offline clock only warns).
+        // The letter window is the one system popup without a template (the offline clock only warns).
         Assert.All(Engine.Log.Lines.Where(l => l.Level >= LogLevel.Error),
             l => Assert.Equal("Error: No object template at Prefabs/System/LetterView", l.ToString()));
     }

@@ -39,12 +39,7 @@ internal sealed class GroupWorld : IDisposable
             if (level == LogLevel.Error) Errors.Add(text);
         };
         Group = shell.Place<MonsterManager>("MonsterManager");
-        foreach (var field in typeof(MonsterManager).GetFields())
-        {
-            if (field.FieldType != typeof(string)) continue;
-            if (!Enum.TryParse<MONSTER>(Template(field.Name), out var kind)) continue;
-            field.SetValue(Group, RegularMonsterBuilder.TemplatePath(kind));
-        }
+        SetTemplates(Group);
         Group.EffectPrefabs = [.. CombatEffectBuilder.PrefabsTable().Values];
         Group.EffectPrefabNames = [.. CombatEffectBuilder.PrefabsTable().Keys];
         Group.Init();
@@ -89,20 +84,19 @@ internal sealed class GroupWorld : IDisposable
         Host.RunUntil(() => Group.state == MONSTER_GROUP_STATE.PLAY, 600);
     }
 
-    public void Dispose() => shell.Dispose();
-
-    // The template field of each kind, by the kind's code name.
-    private static string Template(string field) => field switch
+    /// <summary>Points each of the group's template fields at the shipped template of its kind.</summary>
+    public static void SetTemplates(MonsterManager group)
     {
-        "BlueSlime" => "SLIME_BLUE", "RedSlime" => "SLIME_RED", "Chicken" => "CHICKEN", "Goblin" => "GOBLIN",
-        "GoblinWarrior" => "GOBLIN_WARRIOR", "GoblinWizard" => "GOBLIN_WIZARD", "GoblinBoss" => "GOBLIN_BOSS",
-        "BaldEagle" => "BALD_EAGLE", "CactusBoxer" => "CACTUS_BOXING", "DesertFox" => "DESERT_FOX", "SandMan" => "SAND_MAN",
-        "CactusWizard" => "CACTUS_WIZARD", "DesertSnakeBoss" => "DESERT_SNAKE_BOSS", "ElfArcher" => "ELF_ARCHER",
-        "ElfWarrior" => "ELF_WARRIOR", "FreakBee" => "FREAK_BEE", "Rabbit" => "GIANT_RABBIT", "Tinkerbell" => "TINKER_BELL",
-        "FreakBeeBoss" => "FREAK_BEE_BOSS", "Zombie" => "ZOMBIE", "Ghoul" => "GHOUL", "GraveWatcher" => "GRAVE_WATCHER",
-        "Mummy" => "MUMMY", "SkeletonWizard" => "SKELETON_WIZARD", "MummyBoss" => "MUMMY_BOSS",
-        "TinyFireDemon" => "TINY_FIRE_DEMON", "TinyStoneDemon" => "TINY_STONE_DEMON", "FireDemon" => "FIRE_DEMON",
-        "StoneDemon" => "STONE_DEMON", "GrayDragon" => "GRAY_DRAGON", "GreenDragon" => "GREEN_DRAGON",
-        "RedDragon" => "RED_DRAGON", "DragonBoss" => "DRAGON_BOSS", _ => "",
-    };
+        // Each field first holds its own name; the group's lookup then names the field of each kind.
+        var fields = typeof(MonsterManager).GetFields().Where(f => f.FieldType == typeof(string)).ToList();
+        foreach (var field in fields) field.SetValue(group, field.Name);
+        foreach (var kind in Enum.GetValues<MONSTER>())
+        {
+            var name = group.GetMonsterBase(kind);
+            var field = fields.FirstOrDefault(f => f.Name == name);
+            if (field is not null && RegularMonsterBuilder.TemplatePath(kind) is { } path) field.SetValue(group, path);
+        }
+    }
+
+    public void Dispose() => shell.Dispose();
 }

@@ -68,7 +68,7 @@ public sealed class TitleSceneTests : IDisposable
         Assert.Single(engine.FindBehaviours<AppInfoManager>());
         Assert.Equal(LocalWebService.DefaultVersionCode, AppInfoManager.Instance!.appInfoData!.version_code);
 
-        // The clips' events all reach their receivers; the one template the game does not have yet is skipped, in
+        // The clips' events all reach their receivers; the one template the game lacks is skipped, in
         // the title and again in the scene it hands over to.
         var complaints = engine.Log.Lines.Where(l => l.Level != LogLevel.Info).Select(l => l.ToString()).ToList();
         Assert.NotEmpty(complaints);
