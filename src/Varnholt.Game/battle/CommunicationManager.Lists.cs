@@ -1,4 +1,3 @@
-using Varnholt.Common;
 using static Varnholt.Common.TalkCode;
 
 namespace Varnholt.Game;

@@ -5,7 +5,6 @@ using Varnholt.Platform;
 using Varnholt.Player;
 using Varnholt.Save;
 using Varnholt.Skill;
-using Varnholt.Service;
 using static Varnholt.Common.CommonData;
 using static Varnholt.Service.GameServiceManager;
 

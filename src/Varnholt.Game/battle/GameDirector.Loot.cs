@@ -2,11 +2,9 @@ using System.Collections;
 using Varnholt.Api;
 using Varnholt.Api.Data;
 using Varnholt.Common;
-using Varnholt.Component;
 using Varnholt.Platform;
 using Varnholt.Player;
 using Varnholt.Save;
-using Varnholt.Service;
 using static Varnholt.Common.CommonData;
 using static Varnholt.Service.GameServiceManager;
 

@@ -402,7 +402,7 @@ public sealed partial class UIManager : Behaviour
     {
     }
 
-    /// <summary>Back key; true when it closed a popup. No popup of the battle screen is held yet.</summary>
+    /// <summary>Back key; true when it closed a popup. The hub holds no popup, so nothing is closed.</summary>
     public bool PopupCloseCheck() => false;
 
     public void SetAlertLetter()

@@ -37,7 +37,7 @@ public sealed class AppInfoManager : Behaviour
     /// <summary>The server names a newer build than this one; false without app information.</summary>
     public bool isNewVersion => appInfoData is not null && versionCode < appInfoData.version_code;
 
-    /// <summary>This build is the one under store review; false without app information.</summary>
+    /// <summary>The running version is the one under store review; false without app information.</summary>
     public bool isGgReviewVersion => appInfoData is not null && versionCode == appInfoData.ggreview_version_code;
 
     /// <summary>The price divisor, 4 unless the scene sets another; a divisor below 1 counts as 1.</summary>
