@@ -1,6 +1,5 @@
 using Varnholt.Component;
 using Varnholt.Component.UI;
-using Varnholt.Game.Component.Stage;
 using Varnholt.Platform;
 using Varnholt.Player;
 using static Varnholt.Common.CommonData;
