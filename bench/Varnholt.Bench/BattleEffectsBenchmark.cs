@@ -10,7 +10,7 @@ using static Varnholt.Common.CommonData;
 namespace Varnholt.Bench;
 
 /// <summary>
-/// One battle frame at full effect load, over the battle's skill pool piece: the executor's ten arrows and ten
+/// One battle frame at full effect load, over the battle's skill pool builder: the executor's ten arrows and ten
 /// fireballs in flight at a wave of three monsters (each shot again as it lands), meteors falling (a new one as one
 /// ends), ten damage numbers and twenty hit sparks playing (each started again as it ends), the skill effect pools
 /// busy on the monsters and the background scrolling. Time-attack mode, so no hit lowers an energy and the wave lasts.
@@ -49,7 +49,7 @@ public class BattleEffectsBenchmark
         group.frontMonster = monsters[0];
         heroes = BenchBattle.Heroes(engine, group);
 
-        var placed = SkillPoolPiece.Build(engine, scene, engine.CreateObject("PlayView", scene), null, group);
+        var placed = SkillPoolBuilder.Build(engine, scene, engine.CreateObject("PlayView", scene), null, group);
         placed.Executor.Init();
         placed.Background.Init();
         placed.Background.ScrollStart();

@@ -77,7 +77,7 @@ public static class FrontScene
         director.BGMSound = music;
     }
 
-    private static BackgroundScrollManager PlaceBackground(Engine engine) => BackgroundPiece.Build(engine, null, isFront: true);
+    private static BackgroundScrollManager PlaceBackground(Engine engine) => BackgroundBuilder.Build(engine, null, isFront: true);
 
     private static (GameObject View, HeroManager?[] Heros) PlaceHeroes(Engine engine)
     {

@@ -77,7 +77,7 @@ public static class GameScene
         director.MManager = group;
         var chatter = engine.CreateObject(nameof(CommunicationManager)).AddBehaviour<CommunicationManager>();
 
-        var pools = SkillPoolPiece.Build(engine, playView, playView, party, group);
+        var pools = SkillPoolBuilder.Build(engine, playView, playView, party, group);
         director.SkillManager = pools.Executor;
         director.BackScrollManager = pools.Background;
 
@@ -97,14 +97,14 @@ public static class GameScene
         director.FireWarning = PlaceFireWarnings(engine, playView);
         (director.BonfireView, director.UnknownSellerView) = PlaceBonfire(engine, playView);
 
-        BattleServicePieces.PlaceAdmob(engine);
+        BattleServiceBuilder.PlaceAdmob(engine);
         TipBuilder.Place(engine, ui);
-        director.UManager = BattleHudPiece.Build(engine, ui);
-        director.ClearGoldManager = BattleServicePieces.BuildClearGold(engine, ui);
+        director.UManager = BattleHudBuilder.Build(engine, ui);
+        director.ClearGoldManager = BattleServiceBuilder.BuildClearGold(engine, ui);
         director.HitEffectBtn = PlaceHitEffectButton(engine, ui);
-        TalkBoxPiece.BuildAll(engine, ui, chatter);
-        BannerPiece.Build(engine, ui);
-        director.TutoManager = TutorialPiece.Build(engine, ui);
+        TalkBoxBuilder.BuildAll(engine, ui, chatter);
+        BannerBuilder.Build(engine, ui);
+        director.TutoManager = TutorialBuilder.Build(engine, ui);
     }
 
     private static CamDirector PlaceCamera(DirectorScene scene)
@@ -204,9 +204,9 @@ public static class GameScene
         var bonfire = engine.CreateObject(BonfireName, playView);
         bonfire.LocalPosition = BonfirePosition;
         bonfire.AddBehaviour<SpriteRenderer>();
-        var seller = BattleServicePieces.BuildUnknownSeller(engine, bonfire);
+        var seller = BattleServiceBuilder.BuildUnknownSeller(engine, bonfire);
         seller.GameObject.LocalPosition = SellerPosition;
-        seller.GameObject.Tag = BattleServicePieces.SellerTag;
+        seller.GameObject.Tag = BattleServiceBuilder.SellerTag;
         var collider = seller.GameObject.AddBehaviour<BoxCollider>();
         collider.Size = SellerSize;
         collider.Center = SellerCenter;

@@ -24,10 +24,10 @@ public static class GameScenes
         BossSkillObjectBuilder.Register(engine);
         SkillProjectileBuilder.Register(engine);
         MarkerTemplateBuilder.Register(engine);
-        BackgroundPiece.Register(engine);
-        BattleHudPiece.Register(engine);
-        BattleServicePieces.Register(engine);
-        BannerPiece.Register(engine);
+        BackgroundBuilder.Register(engine);
+        BattleHudBuilder.Register(engine);
+        BattleServiceBuilder.Register(engine);
+        BannerBuilder.Register(engine);
         MummyBossTemplateBuilder.Register(engine);
         DragonBossTemplateBuilder.Register(engine);
         FreakBeeBossTemplateBuilder.Register(engine);

@@ -45,7 +45,7 @@ public static class HeroTemplateBuilder
         (HERO.WIZARD, "Wizard", HERO_ATTACK_TYPE.FIREBALL, false),
     };
 
-    // Where the pieces sit on a hero standing at its slot, feet at the origin.
+    // Where the parts sit on a hero standing at its slot, feet at the origin.
     private static readonly Vector3 StateContainerPosition = new(0f, 2.2f, 0f);
     private static readonly Vector3 ApplePosition = new(0f, 1.9f, 0f);
     private static readonly Vector3 SkillAlarmPosition = new(0f, 2.6f, 0f);

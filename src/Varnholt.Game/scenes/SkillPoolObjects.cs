@@ -2,7 +2,7 @@ using Varnholt.Skill;
 
 namespace Varnholt.Game;
 
-/// <summary>What <see cref="SkillPoolPiece"/> places: the executor, the effect pools, the currency bursts and the background.</summary>
+/// <summary>What <see cref="SkillPoolBuilder"/> places: the executor, the effect pools, the currency bursts and the background.</summary>
 public sealed class SkillPoolObjects
 {
     public SkillPoolObjects(SkillActManager executor, SkillEffectManager effects, ClickEffectManager clicks, BackgroundScrollManager background)

@@ -11,7 +11,7 @@ using static Varnholt.Common.CommonData;
 namespace Varnholt.Game.Tests.Battle;
 
 /// <summary>
-/// A battle scene from the real pieces: the director first, the shared scene parts, the party of the three hero templates,
+/// A battle scene from the real builders: the director first, the shared scene parts, the party of the three hero templates,
 /// the monster group over the 33 templates, the executor with its pools and background, the hub, the tutorial, the chatter
 /// with its boxes, the clear banner, the seller and the camera. Nothing has started: the test sets the save, then
 /// <see cref="Start"/> runs the director's start-up on the first frame. Integer draws are scripted (unscripted: the
@@ -55,24 +55,24 @@ internal sealed class BattleWorld : IDisposable
             Group.EffectPrefabs = [.. CombatEffectBuilder.PrefabsTable().Values];
             Group.EffectPrefabNames = [.. CombatEffectBuilder.PrefabsTable().Keys];
 
-            var pools = SkillPoolPiece.Build(engine, null, Director.PlayView, Party, Group);
+            var pools = SkillPoolBuilder.Build(engine, null, Director.PlayView, Party, Group);
             Director.SkillManager = pools.Executor;
             Director.BackScrollManager = pools.Background;
 
             Chatter = engine.CreateObject("CommunicationManager").AddBehaviour<CommunicationManager>();
             Scene = DirectorSceneBuilder.Place(engine, Director, Group, Chatter, pools.Background);
-            TalkBoxPiece.BuildAll(engine, null, Chatter);
+            TalkBoxBuilder.BuildAll(engine, null, Chatter);
 
-            Hub = BattleHudPiece.Build(engine, Scene.UIView);
+            Hub = BattleHudBuilder.Build(engine, Scene.UIView);
             Director.UManager = Hub;
             Hub.AttendNewView ??= engine.CreateObject("AttendNewView", Scene.UIView);
             Director.PManager = Party;
             Director.MManager = Group;
-            Director.TutoManager = TutorialPiece.Build(engine, Scene.UIView);
-            Director.ClearGoldManager = BattleServicePieces.BuildClearGold(engine, Scene.UIView);
-            Director.UnknownSellerView = BattleServicePieces.BuildUnknownSeller(engine, null);
-            BattleServicePieces.PlaceAdmob(engine);
-            BannerPiece.Build(engine, Scene.UIView);
+            Director.TutoManager = TutorialBuilder.Build(engine, Scene.UIView);
+            Director.ClearGoldManager = BattleServiceBuilder.BuildClearGold(engine, Scene.UIView);
+            Director.UnknownSellerView = BattleServiceBuilder.BuildUnknownSeller(engine, null);
+            BattleServiceBuilder.PlaceAdmob(engine);
+            BannerBuilder.Build(engine, Scene.UIView);
             Director.BonfireView = engine.CreateObject("Bonfire");
             Director.HitEffectBtn = engine.CreateObject("HitEffectBtn", Scene.UIView).AddBehaviour<UIButton>();
             for (var i = 0; i < 3; i++)

@@ -18,7 +18,7 @@ public sealed class CommunicationManagerTests : IDisposable
     public CommunicationManagerTests()
     {
         chatter = shell.Place<CommunicationManager>("CommunicationManager");
-        TalkBoxPiece.BuildAll(shell.Engine, null, chatter);
+        TalkBoxBuilder.BuildAll(shell.Engine, null, chatter);
         shell.Place<UpdateDirector>("UpdateDirector").AddUpdate(chatter);
         PlayData.Instance.Lang = LANGUAGE.ENGLISH;
         TalkManager.Instance.Init();

@@ -50,7 +50,7 @@ public sealed class GameSceneTests : IDisposable
         Assert.Equal(3, director.PManager.Heros.Length);
         Assert.All(director.PManager.Heros, Assert.NotNull);
         Assert.NotNull(director.PManager.PetArea);
-        Assert.Equal(BattleServicePieces.SellerTag, director.UnknownSellerView!.GameObject.Tag);
+        Assert.Equal(BattleServiceBuilder.SellerTag, director.UnknownSellerView!.GameObject.Tag);
         Assert.NotNull(director.UnknownSellerView.GameObject.GetBehaviour<BoxCollider>());
         Assert.NotNull(Engine.FindBehaviour<BannerManager>()!.bannerViewManager);
         Assert.Same(director.PManager, director.SkillManager!.PManager);

@@ -14,7 +14,7 @@ public sealed class TalkBoxManagerTests : IDisposable
     public TalkBoxManagerTests()
     {
         var chatter = shell.Place<CommunicationManager>("CommunicationManager");
-        TalkBoxPiece.BuildAll(shell.Engine, null, chatter);
+        TalkBoxBuilder.BuildAll(shell.Engine, null, chatter);
         box = chatter.GetBox(HERO.KNIGHT)!;
         PlayData.Instance.Lang = LANGUAGE.ENGLISH;
         TalkManager.Instance.Init();

@@ -16,7 +16,7 @@ public sealed class TutorialManagerTests : IDisposable
 
     public TutorialManagerTests()
     {
-        tutorial = TutorialPiece.Build(shell.Engine, null);
+        tutorial = TutorialBuilder.Build(shell.Engine, null);
         tutorial.OnTutorialCompleteEvent += () => completed++;
     }
 
@@ -38,7 +38,7 @@ public sealed class TutorialManagerTests : IDisposable
         tutorial.Show();
 
         shell.Host.Step(20);
-        Assert.Contains(TutorialPiece.GuideSound, shell.SoundsPlayed());
+        Assert.Contains(TutorialBuilder.GuideSound, shell.SoundsPlayed());
         Assert.Equal("", Shown);
 
         shell.Host.Step(100 - 20);

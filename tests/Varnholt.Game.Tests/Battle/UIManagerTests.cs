@@ -18,7 +18,7 @@ public sealed class UIManagerTests : IDisposable
         StageData.Load();
         GameTipManager.Init();
         SoundBuilder.Place(shell.Engine);
-        hub = BattleHudPiece.Build(shell.Engine, null);
+        hub = BattleHudBuilder.Build(shell.Engine, null);
         hub.Init();
         hub.OnBossTimeOverEvent += () => raised.Add("time over");
         hub.OnGameStartTipCompleteEvent += () => raised.Add("tip done " + CommonState.state);

@@ -42,7 +42,7 @@ public sealed class HeroTemplateBuilderTests : IDisposable
         Assert.All(renderers.Where(r => r is not null), r => Assert.Same(hero.SpineAnim!.GameObject, r!.GameObject.Parent));
         Assert.Same(hero.SpineAnim!.GameObject, hero.SilentMaskView!.Parent);
         Assert.All(new[] { hero.ShadowView, hero.StateOverView, hero.WeaponAlarmIcon, hero.FeverGauge }, p => Assert.Same(root, p!.Parent));
-        // The pieces whose components come with the skill widgets and the fever gauge.
+        // The parts whose components come with the skill widgets and the fever gauge.
         Assert.All(new[] { "SilentCounter", "SkillReady", "FeverGauge/Gauge" }, n => Assert.NotNull(root.FindChild(n)));
         Assert.Same(root.FindChild("FeverGauge"), hero.FeverGauge);
         Assert.False(hero.FeverAnim!.GameObject.ActiveSelf);

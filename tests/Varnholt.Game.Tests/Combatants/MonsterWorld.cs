@@ -39,7 +39,7 @@ internal sealed class MonsterWorld : IDisposable
         CommonState.gameState = GAME_STATE.BATTLE;
         CommonState.state = PLAY_STATE.PLAY;
         Chatter = shell.Place<CommunicationManager>("CommunicationManager");
-        TalkBoxPiece.BuildAll(shell.Engine, null, Chatter);
+        TalkBoxBuilder.BuildAll(shell.Engine, null, Chatter);
         EngineFacts.RandomRangeFloat = (min, max) =>
         {
             Ranges.Add((min, max));

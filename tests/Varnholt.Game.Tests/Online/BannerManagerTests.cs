@@ -16,7 +16,7 @@ public sealed class BannerManagerTests : IDisposable
     public BannerManagerTests()
     {
         host = OnlineTestHost.Start(service.Root, new EngineOptions { Device = new LocalDevice { LocalNow = Now } });
-        manager = BannerPiece.Build(host.Engine, null);
+        manager = BannerBuilder.Build(host.Engine, null);
         host.Step();
     }
 
@@ -125,9 +125,9 @@ public sealed class BannerManagerTests : IDisposable
     }
 
     [Theory]
-    [InlineData(BannerPiece.CloseButtonName, "https://example.com/game", null)]
-    [InlineData(BannerPiece.ConnectButtonName, "https://example.com/game", "https://example.com/game")]
-    [InlineData(BannerPiece.ConnectButtonName, "", null)]
+    [InlineData(BannerBuilder.CloseButtonName, "https://example.com/game", null)]
+    [InlineData(BannerBuilder.ConnectButtonName, "https://example.com/game", "https://example.com/game")]
+    [InlineData(BannerBuilder.ConnectButtonName, "", null)]
     public void Either_button_hides_the_card_and_stores_the_check_time(string button, string link, string? opened)
     {
         host.Engine.Preferences.SetString(BannerManager.PrefsKey, "{\"LastCheckTime\":5}");

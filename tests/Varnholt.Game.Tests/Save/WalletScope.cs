@@ -62,7 +62,7 @@ internal sealed class WalletScope : IDisposable
     public CommunicationManager AddChatter()
     {
         var chatter = Host.Engine.CreateObject("CommunicationManager").AddBehaviour<CommunicationManager>();
-        TalkBoxPiece.BuildAll(Host.Engine, null, chatter);
+        TalkBoxBuilder.BuildAll(Host.Engine, null, chatter);
         // The boxes say only lines the script holds.
         TalkManager.Instance.Init();
         return chatter;

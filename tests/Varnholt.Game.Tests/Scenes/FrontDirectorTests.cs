@@ -50,7 +50,7 @@ public sealed class FrontDirectorTests : IDisposable
         });
         Assert.True(director.BackManager!.IsScroll);
         // The front shows stage 1, its clouds drifting, and leaves the stage change to the battle scene.
-        Assert.Equal(BackgroundPiece.GroundSprite("Stage1", 1), director.BackManager.Scrolls[1]!.ScrollObject[0]!.GetBehaviour<SpriteRenderer>()!.sprite?.Name);
+        Assert.Equal(BackgroundBuilder.GroundSprite("Stage1", 1), director.BackManager.Scrolls[1]!.ScrollObject[0]!.GetBehaviour<SpriteRenderer>()!.sprite?.Name);
         Assert.Equal(6, director.BackManager.SkyScroll!.ScrollList!.Count);
         Assert.True(CommonState.StageChange);
         Assert.False(director.IAManager!.GameObject.ActiveSelf);

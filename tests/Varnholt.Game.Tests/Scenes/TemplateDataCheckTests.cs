@@ -106,7 +106,7 @@ public class TemplateDataCheckTests
             e =>
             {
                 var root = e.CreateObject("Shaker");
-                root.AddBehaviour<Animator>().LoadController(SkillPoolPiece.AnimController);
+                root.AddBehaviour<Animator>().LoadController(SkillPoolBuilder.AnimController);
                 return root;
             },
             "Prefabs/Test/Missing: Shaker the clip state 'StrikeShake' calls 'OnShakeComplete', which no receiver on it answers"
@@ -129,7 +129,7 @@ public class TemplateDataCheckTests
         {
             var root = e2.CreateObject("Shaker");
             var anim = root.AddBehaviour<Animator>();
-            anim.LoadController(SkillPoolPiece.AnimController);
+            anim.LoadController(SkillPoolBuilder.AnimController);
             root.AddBehaviour<Varnholt.Skill.SkillActShake>().Anim = anim;
             return root;
         }));

@@ -19,7 +19,7 @@ public sealed class SoundManagerTests : IDisposable
     public void Dispose() => shell.Dispose();
 
     [Fact]
-    public void The_sound_piece_carries_a_looping_music_source_eight_pool_sources_and_every_clip_by_its_id()
+    public void The_sound_builder_carries_a_looping_music_source_eight_pool_sources_and_every_clip_by_its_id()
     {
         Assert.True(sound.BGMPlayer!.Loop);
         Assert.Equal(8, sound.Sounds.Distinct().Count());

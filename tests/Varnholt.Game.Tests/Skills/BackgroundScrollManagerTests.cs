@@ -102,19 +102,19 @@ public sealed class BackgroundScrollManagerTests : IDisposable
         Assert.Equal(-10f + 3.9f / 60f + 0.2f, layer.ScrollObject[0]!.LocalPosition.x, 4);
     }
 
-    private BackgroundScrollManager Piece(GAME_MODE mode, STAGE_TYPE area, bool isFront = false, MONSTER boss = MONSTER.NONE)
+    private BackgroundScrollManager Background(GAME_MODE mode, STAGE_TYPE area, bool isFront = false, MONSTER boss = MONSTER.NONE)
     {
-        BackgroundPiece.Register(shell.Engine);
-        var piece = BackgroundPiece.Build(shell.Engine, null, isFront);
+        BackgroundBuilder.Register(shell.Engine);
+        var background = BackgroundBuilder.Build(shell.Engine, null, isFront);
         CommonState.SetStageType(area);
         CommonState.SetTimeAttackBoss(boss);
         CommonState.SetGameMode(mode);
-        piece.Init();
-        return piece;
+        background.Init();
+        return background;
     }
 
-    private static string? GroundArt(BackgroundScrollManager piece, int layer, int index) =>
-        piece.Scrolls[layer]!.ScrollObject[index]!.GetBehaviour<SpriteRenderer>()!.sprite?.Name;
+    private static string? GroundArt(BackgroundScrollManager background, int layer, int index) =>
+        background.Scrolls[layer]!.ScrollObject[index]!.GetBehaviour<SpriteRenderer>()!.sprite?.Name;
 
     [Fact]
     public void Two_overlapping_darkenings_keep_the_ground_dark_until_both_have_rolled_back_then_it_fades_back_in_five_frames()
@@ -162,35 +162,35 @@ public sealed class BackgroundScrollManagerTests : IDisposable
     [InlineData(GAME_MODE.NORMAL, MONSTER.NONE, STAGE_TYPE.GRAVE_TOMB, false, "Stage4", 4)]
     public void The_mode_picks_the_stage_whose_ground_sky_and_effect_are_shown(GAME_MODE mode, MONSTER boss, STAGE_TYPE area, bool isFront, string set, int effect)
     {
-        var piece = Piece(mode, area, isFront, boss);
+        var background = Background(mode, area, isFront, boss);
 
-        Assert.Equal(BackgroundPiece.GroundSprite(set, 0), GroundArt(piece, 0, 0));
-        Assert.Equal(BackgroundPiece.GroundSprite(set, 1), GroundArt(piece, 1, 1));
-        var clouds = piece.SkyScroll!.GameObject;
-        Assert.Equal(BackgroundPiece.SkySprite(set, 0), clouds.GetChild(0).GetBehaviour<SpriteRenderer>()!.sprite?.Name);
-        Assert.Equal(BackgroundPiece.SkySprite(set, 1), clouds.GetChild(4).GetBehaviour<SpriteRenderer>()!.sprite?.Name);
-        Assert.Equal(effect == 0 ? null : "StageEffect" + effect + "(Clone)", piece.ActStageEffect?.Name);
+        Assert.Equal(BackgroundBuilder.GroundSprite(set, 0), GroundArt(background, 0, 0));
+        Assert.Equal(BackgroundBuilder.GroundSprite(set, 1), GroundArt(background, 1, 1));
+        var clouds = background.SkyScroll!.GameObject;
+        Assert.Equal(BackgroundBuilder.SkySprite(set, 0), clouds.GetChild(0).GetBehaviour<SpriteRenderer>()!.sprite?.Name);
+        Assert.Equal(BackgroundBuilder.SkySprite(set, 1), clouds.GetChild(4).GetBehaviour<SpriteRenderer>()!.sprite?.Name);
+        Assert.Equal(effect == 0 ? null : "StageEffect" + effect + "(Clone)", background.ActStageEffect?.Name);
         Assert.False(CommonState.StageChange);
     }
 
     [Fact]
     public void A_second_set_up_without_a_new_stage_change_does_nothing_and_the_next_change_replaces_the_effect()
     {
-        var piece = Piece(GAME_MODE.NORMAL, STAGE_TYPE.FOREST_OF_WARRIOR);
-        var effect = piece.ActStageEffect!;
+        var background = Background(GAME_MODE.NORMAL, STAGE_TYPE.FOREST_OF_WARRIOR);
+        var effect = background.ActStageEffect!;
         CommonState.SetStageType(STAGE_TYPE.ENDLESS_DESERT);
 
-        piece.Init();
-        Assert.Equal(BackgroundPiece.GroundSprite("Stage1", 0), GroundArt(piece, 0, 0));
-        Assert.Same(effect, piece.ActStageEffect);
+        background.Init();
+        Assert.Equal(BackgroundBuilder.GroundSprite("Stage1", 0), GroundArt(background, 0, 0));
+        Assert.Same(effect, background.ActStageEffect);
 
         CommonState.StageChange = true;
-        piece.Init();
+        background.Init();
         shell.Host.Step();
-        Assert.Equal(BackgroundPiece.GroundSprite("Stage2", 0), GroundArt(piece, 0, 0));
+        Assert.Equal(BackgroundBuilder.GroundSprite("Stage2", 0), GroundArt(background, 0, 0));
         Assert.True(effect.IsDestroyed);
-        Assert.Equal("StageEffect2(Clone)", piece.ActStageEffect!.Name);
-        Assert.Same(piece.GameObject, piece.ActStageEffect.Parent);
+        Assert.Equal("StageEffect2(Clone)", background.ActStageEffect!.Name);
+        Assert.Same(background.GameObject, background.ActStageEffect.Parent);
     }
 
     [Theory]
@@ -200,24 +200,24 @@ public sealed class BackgroundScrollManagerTests : IDisposable
     [InlineData(STAGE_TYPE.HELLFIRE_HILL, 4f, false)]
     public void The_stage_sets_the_skys_depth_and_whether_the_first_ground_layer_stands_still(STAGE_TYPE area, float skyZ, bool firstFixed)
     {
-        var piece = Piece(GAME_MODE.NORMAL, area);
-        var first = piece.Scrolls[0]!.ScrollObject[0]!;
-        var second = piece.Scrolls[1]!.ScrollObject[0]!;
+        var background = Background(GAME_MODE.NORMAL, area);
+        var first = background.Scrolls[0]!.ScrollObject[0]!;
+        var second = background.Scrolls[1]!.ScrollObject[0]!;
 
-        piece.ScrollStart();
+        background.ScrollStart();
         for (var i = 0; i < 10; i++)
         {
             shell.Host.Step();
-            piece.GameUpdate();
+            background.GameUpdate();
         }
 
-        Assert.Equal(skyZ, piece.SkyScroll!.GameObject.Position.z);
+        Assert.Equal(skyZ, background.SkyScroll!.GameObject.Position.z);
         Assert.Equal(firstFixed, first.LocalPosition.x == 0f);
         Assert.True(second.LocalPosition.x < 0f);
-        piece.ScrollPause();
+        background.ScrollPause();
         var x = second.LocalPosition.x;
         Frames(1);
-        Assert.Equal((false, x), (piece.IsScroll, second.LocalPosition.x));
+        Assert.Equal((false, x), (background.IsScroll, second.LocalPosition.x));
     }
 
     [Theory]
@@ -226,19 +226,19 @@ public sealed class BackgroundScrollManagerTests : IDisposable
     [InlineData(2, 13f)]
     public void The_placed_ground_layers_keep_their_pieces_one_span_apart_at_their_depth_through_many_wraps(int index, float span)
     {
-        var piece = Piece(GAME_MODE.NORMAL, STAGE_TYPE.FOREST_OF_WARRIOR);
+        var background = Background(GAME_MODE.NORMAL, STAGE_TYPE.FOREST_OF_WARRIOR);
         shell.Host.Step();
-        var layer = piece.Scrolls[index]!;
+        var layer = background.Scrolls[index]!;
         var (a, b) = (layer.ScrollObject[0]!, layer.ScrollObject[1]!);
         var depth = (a.Position.z, b.Position.z);
 
-        piece.ScrollStart();
+        background.ScrollStart();
         var wrapped = false;
         for (var i = 0; i < 1500; i++)
         {
             var x = a.LocalPosition.x;
             shell.Host.Step();
-            piece.GameUpdate();
+            background.GameUpdate();
             wrapped |= a.LocalPosition.x > x;
         }
 
@@ -355,12 +355,12 @@ public sealed class BackgroundScrollManagerTests : IDisposable
             return ints[i++ % 3];
         };
         EngineFacts.RandomRangeFloat = (_, _) => floats[f++ % 3];
-        BackgroundPiece.Register(shell.Engine);
-        var piece = BackgroundPiece.Build(shell.Engine, null, false);
+        BackgroundBuilder.Register(shell.Engine);
+        var background = BackgroundBuilder.Build(shell.Engine, null, false);
 
         shell.Host.Step();
 
-        var plants = (ScrollPlantsManager)piece.Scrolls[2]!;
+        var plants = (ScrollPlantsManager)background.Scrolls[2]!;
         var (left, right) = (plants.ScrollObject[0]!, plants.ScrollObject[1]!);
         Assert.Equal((new Vector3(0f, 0f, -0.1f), new Vector3(13f, 0f, -0.1f)), (left.Position, right.Position));
         foreach (var half in new[] { left, right })

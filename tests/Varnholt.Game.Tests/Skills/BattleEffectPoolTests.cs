@@ -68,7 +68,7 @@ public sealed class BattleEffectPoolTests : IDisposable
     [InlineData(PrefabsName.SKILL_PROVEK, typeof(ProvokeEffect))]
     public void A_skill_effect_pool_hands_out_its_kind_and_never_grows(PrefabsName key, Type kind)
     {
-        var pools = SkillEffectPiece.Build(world.Engine, null);
+        var pools = SkillEffectPoolBuilder.Build(world.Engine, null);
         var monster = world.Monster();
         world.Host.Step();
         var size = pools.SkillPools[key].Count;

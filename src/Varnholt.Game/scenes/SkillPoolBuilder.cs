@@ -9,7 +9,7 @@ namespace Varnholt.Game;
 /// effect pools, the currency bursts and the battle background, with the lane contact table set. The executor's
 /// pools fill when the scene calls its <see cref="SkillActManager.Init"/>, once the party and the monster group are in.
 /// </summary>
-public static class SkillPoolPiece
+public static class SkillPoolBuilder
 {
     /// <summary>The heroes look the weapon area up by this name.</summary>
     public const string AttackWeaponAreaName = "AttackWeaponArea";
@@ -66,9 +66,9 @@ public static class SkillPoolPiece
         executor.MummyBatsBase = BossSkillObjectBuilder.MummyBatsTemplate;
         executor.BandageLockBase = BossSkillObjectBuilder.BandageLockTemplate;
 
-        var effects = SkillEffectPiece.Build(engine, parent);
-        var clicks = ClickEffectPiece.Build(engine, parent);
-        var background = BackgroundPiece.Build(engine, parent, isFront: false);
+        var effects = SkillEffectPoolBuilder.Build(engine, parent);
+        var clicks = ClickEffectBuilder.Build(engine, parent);
+        var background = BackgroundBuilder.Build(engine, parent, isFront: false);
         return new SkillPoolObjects(executor, effects, clicks, background);
     }
 }

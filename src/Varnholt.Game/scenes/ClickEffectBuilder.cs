@@ -3,7 +3,7 @@ using Varnholt.Platform;
 namespace Varnholt.Game;
 
 /// <summary>The currency burst of the list buttons: a <see cref="ClickEffectManager"/> with its particle effects.</summary>
-public static class ClickEffectPiece
+public static class ClickEffectBuilder
 {
     public const string Name = "ClickEffect";
 

@@ -10,7 +10,7 @@ namespace Varnholt.Game;
 /// The title's clips call its show, new-level and hide receivers; the cover's "State" clips call its closed and open
 /// receivers. The panels start hidden.
 /// </summary>
-public static class BattleHudPiece
+public static class BattleHudBuilder
 {
     public const string Template = "Prefabs/UI/BattleHud";
     public const string ObjectName = "UIManager";

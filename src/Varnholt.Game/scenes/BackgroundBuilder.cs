@@ -8,7 +8,7 @@ namespace Varnholt.Game;
 /// one slower), the plants layer with its four plant kinds, the ground tint, the art of stages 0 to 5 and the five
 /// stage effects ("Prefabs/Game/Background/&lt;name&gt;", each a looping skeleton over the field).
 /// </summary>
-public static class BackgroundPiece
+public static class BackgroundBuilder
 {
     public const string Folder = "Prefabs/Game/Background/";
 

@@ -9,7 +9,7 @@ namespace Varnholt.Game;
 /// entry calls OnEnterHeroEvent and then ShowTalk; "EndAnim" ends in OnEndComplete), the guide's sound, the guide
 /// figure with "OutAnim", the title, the self-sizing speech box with "TalkPopAnim" and the Next button.
 /// </summary>
-public static class TutorialPiece
+public static class TutorialBuilder
 {
     public const string ObjectName = "TutorialManager";
     public const string OverlayAnimation = "Animation/Tutorial";

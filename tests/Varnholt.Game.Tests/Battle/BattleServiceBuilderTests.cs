@@ -6,11 +6,11 @@ using static Varnholt.Common.CommonData;
 
 namespace Varnholt.Game.Tests.Battle;
 
-public sealed class BattleServicePiecesTests : IDisposable
+public sealed class BattleServiceBuilderTests : IDisposable
 {
     private readonly ShellHost shell = new();
 
-    public BattleServicePiecesTests()
+    public BattleServiceBuilderTests()
     {
         SoundBuilder.Place(shell.Engine);
         shell.Host.Step();
@@ -21,7 +21,7 @@ public sealed class BattleServicePiecesTests : IDisposable
     [Fact]
     public void The_clear_bonus_banner_shows_the_amount_rings_the_coins_and_hides_at_its_end()
     {
-        var banner = BattleServicePieces.BuildClearGold(shell.Engine, null);
+        var banner = BattleServiceBuilder.BuildClearGold(shell.Engine, null);
         banner.Show(1500);
         Assert.Equal("<size='40'>Clear Bonus!!</size>\r\n" + Util.GoldDisplay(1500) + " 골드", banner.GoldText!.text);
 
@@ -36,7 +36,7 @@ public sealed class BattleServicePiecesTests : IDisposable
     public void The_sellers_bubble_stays_hidden_for_its_drawn_term_then_shows_for_three_seconds()
     {
         EngineFacts.RandomRangeFloat = (_, _) => 4f;
-        var seller = BattleServicePieces.BuildUnknownSeller(shell.Engine, null);
+        var seller = BattleServiceBuilder.BuildUnknownSeller(shell.Engine, null);
         seller.Show();
         var bubble = seller.TalkBoxView!;
 
@@ -81,8 +81,8 @@ public sealed class BattleServicePiecesTests : IDisposable
     public void The_stage_reward_popup_names_the_area_and_runs_its_callback_once_on_confirm()
     {
         var popup = shell.Place<ADRewardResultManager>("RewardPopup");
-        popup.TitleText = BattleHudPiece.AddText(shell.Engine, popup.GameObject, "Title", 30, default);
-        popup.RewardCountText = BattleHudPiece.AddText(shell.Engine, popup.GameObject, "Count", 30, default);
+        popup.TitleText = BattleHudBuilder.AddText(shell.Engine, popup.GameObject, "Title", 30, default);
+        popup.RewardCountText = BattleHudBuilder.AddText(shell.Engine, popup.GameObject, "Count", 30, default);
         var calls = 0;
 
         popup.ShowReward(PROPERTY_CODE.GOLD, 2500, () => calls++);
@@ -100,7 +100,7 @@ public sealed class BattleServicePiecesTests : IDisposable
 
     private LocalAdvertising PlaceAds()
     {
-        BattleServicePieces.PlaceAdmob(shell.Engine);
+        BattleServiceBuilder.PlaceAdmob(shell.Engine);
         shell.Host.Step(3);
         return (LocalAdvertising)shell.Engine.Services.Advertising;
     }

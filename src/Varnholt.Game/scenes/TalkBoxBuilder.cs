@@ -6,7 +6,7 @@ namespace Varnholt.Game;
 /// A hero's speech box, hidden until it speaks: the box's rectangle with its body image, the tail and the text. The
 /// battle scene places one per hero and hands them to the chatter in the order knight, archer, wizard.
 /// </summary>
-public static class TalkBoxPiece
+public static class TalkBoxBuilder
 {
     public static readonly string[] BoxNames = { "KnightTalkBox", "ArcherTalkBox", "WizardTalkBox" };
 

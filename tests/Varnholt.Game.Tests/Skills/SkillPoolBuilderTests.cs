@@ -4,19 +4,19 @@ using Varnholt.Skill;
 
 namespace Varnholt.Game.Tests.Skills;
 
-public sealed class SkillPoolPieceTests : IDisposable
+public sealed class SkillPoolBuilderTests : IDisposable
 {
     private readonly ShellHost shell = new();
     private readonly GameObject scene;
     private readonly GameObject playView;
     private readonly SkillPoolObjects placed;
 
-    public SkillPoolPieceTests()
+    public SkillPoolBuilderTests()
     {
         GameScenes.Register(shell.Engine);
         scene = shell.Engine.CreateObject("Game");
         playView = shell.Engine.CreateObject("PlayView", scene);
-        placed = SkillPoolPiece.Build(shell.Engine, scene, playView, null, null);
+        placed = SkillPoolBuilder.Build(shell.Engine, scene, playView, null, null);
         placed.Executor.Init();
         shell.Host.Step(30);
     }
@@ -32,7 +32,7 @@ public sealed class SkillPoolPieceTests : IDisposable
         Assert.Equal(SkillActManager.SkillPoolName, pool.Name);
         Assert.Same(scene, pool.Parent);
         Assert.Same(playView, Executor.PlayView);
-        Assert.Same(shell.Engine.Find(SkillPoolPiece.AttackWeaponAreaName), weapons);
+        Assert.Same(shell.Engine.Find(SkillPoolBuilder.AttackWeaponAreaName), weapons);
         Assert.Same(weapons, Executor.MonsterDummy!.Parent);
         Assert.Same(pool, Executor.SkillPlayEffect!.GameObject.Parent);
 

@@ -9,7 +9,7 @@ namespace Varnholt.Game;
 /// combatants play on themselves. The pools fill from the templates of <see cref="BattleEffectBuilder"/> when the
 /// manager starts.
 /// </summary>
-public static class SkillEffectPiece
+public static class SkillEffectPoolBuilder
 {
     public const string Name = "SkillEffect";
 

@@ -6,10 +6,10 @@ using Varnholt.Platform;
 namespace Varnholt.Game;
 
 /// <summary>
-/// The battle scene's smaller pieces the director holds: the clear bonus banner (its "Show" clip rings the coins at
+/// The battle scene's smaller objects the director holds: the clear bonus banner (its "Show" clip rings the coins at
 /// its start and hides it at its end), the unknown seller with his speech bubble, and the advertising manager.
 /// </summary>
-public static class BattleServicePieces
+public static class BattleServiceBuilder
 {
     public const string ClearGoldTemplate = "Prefabs/UI/StageClearGold";
     public const string ClearGoldController = "Animation/StageClearGold";
@@ -31,7 +31,7 @@ public static class BattleServicePieces
         anim.LoadController(ClearGoldController);
         banner.Anim = anim;
         banner.GoldParticle = obj.AddBehaviour<ParticleSystem>();
-        banner.GoldText = BattleHudPiece.AddText(engine, obj, "GoldText", 36, Vector2.zero);
+        banner.GoldText = BattleHudBuilder.AddText(engine, obj, "GoldText", 36, Vector2.zero);
         obj.SetActive(false);
         return banner;
     }

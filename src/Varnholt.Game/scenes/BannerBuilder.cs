@@ -8,7 +8,7 @@ namespace Varnholt.Game;
 /// card arrives, with the title, text, rating, the two pictures, the close button (OnCloseEvent) and the action
 /// button (OnConnectEvent).
 /// </summary>
-public static class BannerPiece
+public static class BannerBuilder
 {
     public const string ManagerName = "BannerManager";
     public const string ViewTemplate = "Prefabs/UI/HouseBanner";
@@ -52,10 +52,10 @@ public static class BannerPiece
         card.AddBehaviour<Image>();
 
         view.imageImage = Picture(engine, card, "Image", new Vector2(0f, 140f), new Vector2(560f, 320f));
-        view.titleText = BattleHudPiece.AddText(engine, card, "TitleText", 34, new Vector2(0f, -70f));
-        view.contentText = BattleHudPiece.AddText(engine, card, "ContentText", 24, new Vector2(0f, -140f));
+        view.titleText = BattleHudBuilder.AddText(engine, card, "TitleText", 34, new Vector2(0f, -70f));
+        view.contentText = BattleHudBuilder.AddText(engine, card, "ContentText", 24, new Vector2(0f, -140f));
         view.sponsoredImageImage = Picture(engine, card, "SponsoredImage", new Vector2(-220f, -230f), new Vector2(80f, 80f));
-        view.starRatingText = BattleHudPiece.AddText(engine, card, "StarRatingText", 26, new Vector2(-120f, -230f));
+        view.starRatingText = BattleHudBuilder.AddText(engine, card, "StarRatingText", 26, new Vector2(-120f, -230f));
 
         Button(engine, card, CloseButtonName, new Vector2(260f, 340f), new Vector2(70f, 70f)).OnClickEvent += view.OnCloseEvent;
         Button(engine, card, ConnectButtonName, new Vector2(0f, -320f), new Vector2(320f, 80f)).OnClickEvent += view.OnConnectEvent;
