@@ -60,7 +60,7 @@ public static class BackgroundBuilder
     public static void Register(Engine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
-        var art = new SpriteCatalog(engine);
+        var art = engine.Sprites;
         for (var k = 0; k < PlantKinds; k++)
         {
             var kind = k;
@@ -77,7 +77,7 @@ public static class BackgroundBuilder
     public static BackgroundScrollManager Build(Engine engine, GameObject? parent, bool isFront)
     {
         ArgumentNullException.ThrowIfNull(engine);
-        var art = new SpriteCatalog(engine);
+        var art = engine.Sprites;
         var root = engine.CreateObject("Background", parent);
         var background = root.AddBehaviour<BackgroundScrollManager>();
         background.isFront = isFront;

@@ -57,9 +57,8 @@ public static class BattleEffectBuilder
     public static void Register(Engine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
-        // One catalogue and one clip list for every copy: the manifests are read once.
-        var art = new SpriteCatalog(engine);
-        var clips = new AudioClips(engine);
+        var art = engine.Sprites;
+        var clips = engine.Clips;
         engine.Resources.RegisterTemplate(DamageNumberTemplate, e => BuildDamageNumber(e, art));
         foreach (var spark in Sparks)
         {

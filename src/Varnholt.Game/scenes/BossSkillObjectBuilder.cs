@@ -60,13 +60,12 @@ public static class BossSkillObjectBuilder
     public static void Register(Engine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
-        // One catalogue for every copy: the manifest is read once.
-        var art = new SpriteCatalog(engine);
+        var art = engine.Sprites;
         engine.Resources.RegisterTemplate(SnakePoisonTemplate, BuildSnakePoison);
         engine.Resources.RegisterTemplate(BeeStingerTemplate, e => BuildBeeStinger(e, art));
         engine.Resources.RegisterTemplate(BandageLockTemplate, BuildBandageLock);
         engine.Resources.RegisterTemplate(MummyBatsTemplate, e => BuildMummyBats(e, art));
-        var clips = new AudioClips(engine);
+        var clips = engine.Clips;
         engine.Resources.RegisterTemplate(DragonFireballTemplate, e => BuildDragonFireball(e, clips));
         engine.Resources.RegisterTemplate(MagicBarrierTemplate, BuildMagicBarrier);
     }

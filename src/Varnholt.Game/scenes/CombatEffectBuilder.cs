@@ -53,8 +53,7 @@ public static class CombatEffectBuilder
     public static void Register(Engine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
-        // One catalogue for every icon copy: the manifest is read once, on the first icon.
-        var pictures = new SpriteCatalog(engine);
+        var pictures = engine.Sprites;
         foreach (var icon in StateIcons)
         {
             engine.Resources.RegisterTemplate(TemplatePath(icon.Name), e => BuildStateIcon(e, pictures, icon.Name, icon.Picture));

@@ -20,9 +20,8 @@ public static class DragonBossTemplateBuilder
     public static void Register(Engine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
-        // One catalogue and one clip table for every copy.
-        var art = new SpriteCatalog(engine);
-        var clips = new AudioClips(engine);
+        var art = engine.Sprites;
+        var clips = engine.Clips;
         engine.Resources.RegisterTemplate(TemplatePath, e => Build(e, art, clips).GameObject);
     }
 

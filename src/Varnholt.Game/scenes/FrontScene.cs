@@ -73,7 +73,7 @@ public static class FrontScene
 
         var music = engine.CreateObject("BGMSound").AddBehaviour<AudioSource>();
         music.Loop = true;
-        music.Clip = new AudioClips(engine).Get(MusicClip);
+        music.Clip = engine.Clips.Get(MusicClip);
         director.BGMSound = music;
     }
 
@@ -100,7 +100,7 @@ public static class FrontScene
         var entrance = root.AddBehaviour<IntroActionManager>();
         entrance.Anim = root.AddBehaviour<Animator>();
         entrance.Anim.LoadController(EntranceController);
-        var clips = new AudioClips(engine);
+        var clips = engine.Clips;
         entrance.WarriorSound = Cue(engine, root, "WarriorSound", clips.Get(HeroCues[0]));
         entrance.ArcherSound = Cue(engine, root, "ArcherSound", clips.Get(HeroCues[1]));
         entrance.WizardSound = Cue(engine, root, "WizardSound", clips.Get(HeroCues[2]));

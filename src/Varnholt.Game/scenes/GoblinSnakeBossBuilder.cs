@@ -27,9 +27,8 @@ public static class GoblinSnakeBossBuilder
     public static void Register(Engine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
-        // One catalogue and one clip table for every copy.
-        var art = new SpriteCatalog(engine);
-        var clips = new AudioClips(engine);
+        var art = engine.Sprites;
+        var clips = engine.Clips;
         engine.Resources.RegisterTemplate(GoblinBossTemplate, e => BuildGoblinBoss(e, art, clips).GameObject);
         engine.Resources.RegisterTemplate(DesertSnakeBossTemplate, e => BuildDesertSnakeBoss(e, art, clips).GameObject);
     }

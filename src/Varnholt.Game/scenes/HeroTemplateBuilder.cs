@@ -64,9 +64,8 @@ public static class HeroTemplateBuilder
     public static void Register(Engine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
-        // One catalogue and one clip list for every copy: the manifests are read once.
-        var art = new SpriteCatalog(engine);
-        var clips = new AudioClips(engine);
+        var art = engine.Sprites;
+        var clips = engine.Clips;
         foreach (var hero in Heroes)
         {
             engine.Resources.RegisterTemplate(Folder + hero.Name, e => Build(e, art, clips, hero.Hero, hero.Name, hero.Attack, hero.Legs));

@@ -30,7 +30,7 @@ public static class IntroScene
         director.IntroAnim = logo.AddBehaviour<Animator>();
         director.IntroAnim.LoadController(LogoControllerPath);
         var sound = engine.CreateObject("LogoSound", logo).AddBehaviour<AudioSource>();
-        sound.Clip = new AudioClips(engine).Get(LogoClip);
+        sound.Clip = engine.Clips.Get(LogoClip);
         director.LogoSound = sound;
 
         var cloudRoot = engine.CreateObject(CloudsName);

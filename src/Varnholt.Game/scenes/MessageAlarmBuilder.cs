@@ -15,7 +15,7 @@ public static class MessageAlarmBuilder
     public static GameObject Build(Engine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
-        var sprites = new SpriteCatalog(engine);
+        var sprites = engine.Sprites;
         var root = engine.CreateObject(ObjectName);
         var rect = root.AddBehaviour<RectTransform>();
         rect.anchorMin = rect.anchorMax = new Vector2(0.5f, 1f);

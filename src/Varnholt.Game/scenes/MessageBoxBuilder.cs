@@ -34,7 +34,7 @@ public static class MessageBoxBuilder
         where TBox : MessageBoxManager<TCallback>, new()
         where TCallback : Delegate
     {
-        var catalog = new SpriteCatalog(engine);
+        var catalog = engine.Sprites;
         var sprites = new Sprite?[ConfirmSpritePaths.Length];
         for (var i = 0; i < sprites.Length; i++) sprites[i] = catalog.Load(ConfirmSpritePaths[i]);
 

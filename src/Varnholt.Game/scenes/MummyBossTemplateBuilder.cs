@@ -19,8 +19,8 @@ public static class MummyBossTemplateBuilder
     public static void Register(Engine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
-        var art = new SpriteCatalog(engine);
-        var clips = new AudioClips(engine);
+        var art = engine.Sprites;
+        var clips = engine.Clips;
         engine.Resources.RegisterTemplate(Template, e =>
             MonsterTemplateBuilder.Build<MummyBoss>(e, art, clips, Name, MonsterArt.MummyBossSkeleton, false, Height).GameObject);
     }

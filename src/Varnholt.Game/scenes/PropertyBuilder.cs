@@ -33,7 +33,7 @@ public static class PropertyBuilder
     public static void Register(Engine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
-        var art = new SpriteCatalog(engine);
+        var art = engine.Sprites;
         engine.Resources.RegisterTemplate(Template, e => Build(e, art));
     }
 

@@ -46,9 +46,8 @@ public static class RegularMonsterBuilder
     public static void Register(Engine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
-        // One catalogue and one clip list for every copy: the manifests are read once.
-        var art = new SpriteCatalog(engine);
-        var clips = new AudioClips(engine);
+        var art = engine.Sprites;
+        var clips = engine.Clips;
         foreach (var kind in Kinds)
         {
             engine.Resources.RegisterTemplate(MonsterTemplateBuilder.TemplatePath(kind.Name), e => kind.Build(e, art, clips).GameObject);

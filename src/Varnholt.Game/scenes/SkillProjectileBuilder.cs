@@ -41,9 +41,8 @@ public static class SkillProjectileBuilder
     public static void Register(Engine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
-        // One catalogue and one clip list for every copy: the manifests are read once.
-        var art = new SpriteCatalog(engine);
-        var clips = new AudioClips(engine);
+        var art = engine.Sprites;
+        var clips = engine.Clips;
         engine.Resources.RegisterTemplate(ArrowTemplate, e => BuildArrow(e, art));
         engine.Resources.RegisterTemplate(FireballTemplate, BuildFireball);
         engine.Resources.RegisterTemplate(HeadShotArrowTemplate, e => BuildHeadShotArrow(e, art));

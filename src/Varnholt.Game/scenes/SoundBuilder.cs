@@ -21,7 +21,7 @@ public static class SoundBuilder
     public static SoundManager Place(Engine engine, GameObject? parent = null)
     {
         ArgumentNullException.ThrowIfNull(engine);
-        var clips = new AudioClips(engine);
+        var clips = engine.Clips;
         engine.BeginBuild();
         try
         {

@@ -21,7 +21,7 @@ public static class SystemNoticeBuilder
 
     private static GameObject Build(Engine engine)
     {
-        var sprites = new SpriteCatalog(engine);
+        var sprites = engine.Sprites;
         var root = engine.CreateObject("SystemNotice");
         SceneLayout.Stretch(root.AddBehaviour<RectTransform>());
         var notice = root.AddBehaviour<SystemNoticeManager>();

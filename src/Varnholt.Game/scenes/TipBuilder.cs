@@ -17,7 +17,7 @@ public static class TipBuilder
     public static TipManager Place(Engine engine, GameObject? parent = null)
     {
         ArgumentNullException.ThrowIfNull(engine);
-        var sprites = new SpriteCatalog(engine);
+        var sprites = engine.Sprites;
         engine.BeginBuild();
         try
         {

@@ -30,7 +30,7 @@ public static class TutorialBuilder
             tutorial.Anim = root.AddBehaviour<Animator>();
             tutorial.Anim.LoadController(OverlayAnimation);
             tutorial.Sound = root.AddBehaviour<AudioSource>();
-            tutorial.Sound.Clip = new AudioClips(engine).Get(GuideSound);
+            tutorial.Sound.Clip = engine.Clips.Get(GuideSound);
 
             var guide = engine.CreateObject("Guide", root);
             guide.AddBehaviour<RectTransform>();

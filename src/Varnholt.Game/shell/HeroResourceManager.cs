@@ -115,7 +115,7 @@ public sealed class HeroResourceManager : Behaviour
     public Sprite? RankIcon => At(RankSprite, PlatformEntry);
 
     /// <summary>The sprite manifest the body part sprites are loaded from.</summary>
-    internal SpriteCatalog Catalog => catalog ??= new SpriteCatalog(Engine);
+    internal SpriteCatalog Catalog => catalog ??= Engine.Sprites;
 
     private static int PlatformEntry => EngineFacts.IsIPhone() ? 1 : 0;
 

@@ -82,7 +82,7 @@ public class SkillAttachManager : Behaviour
         if (k.IconPath.Length == 0) return;
         if (icon is not null)
         {
-            icons ??= new SpriteCatalog(Engine);
+            icons ??= Engine.Sprites;
             icon.sprite = icons.Load(k.IconPath);
             icon.SetNativeSize();
             icon.GameObject.SetActive(true);

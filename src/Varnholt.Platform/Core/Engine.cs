@@ -8,6 +8,8 @@ namespace Varnholt.Platform;
 /// </summary>
 public sealed class Engine
 {
+    private SpriteCatalog? sprites;
+    private AudioClips? clips;
     private readonly List<GameObject> objects = new();
     private readonly List<Behaviour> behaviours = new();
     private readonly List<Behaviour> pendingStarts = new();
@@ -78,6 +80,12 @@ public sealed class Engine
     public PhysicsWorld Physics { get; }
 
     public SceneManager Scenes { get; }
+
+    /// <summary>The sprite manifest, read once for the engine on first use and shared by every builder and scene.</summary>
+    public SpriteCatalog Sprites => sprites ??= new SpriteCatalog(Resources, Log);
+
+    /// <summary>The sound clip manifest, read once for the engine on first use and shared by every builder and scene.</summary>
+    public AudioClips Clips => clips ??= new AudioClips(Resources, Log);
 
     /// <summary>Live objects in creation order.</summary>
     public IReadOnlyList<GameObject> Objects => objects;
