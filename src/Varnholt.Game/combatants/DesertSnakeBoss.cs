@@ -161,18 +161,14 @@ public sealed class DesertSnakeBoss : MonsterBase, IAnimationEventReceiver, IHan
     /// <summary>The spit's turn: every period, unless hidden or a hero is stunned.</summary>
     public void SkillActCheck()
     {
-        SkillActTime += Engine.Time.DeltaTime;
-        if (SkillActTime < BossSkillCheckTime) return;
-        SkillActTime = 0f;
+        if (!BossSkillTimeUp()) return;
         if (!isHide && !CommonState.HeroStateOver) SkillAct();
     }
 
     /// <summary>The debuffs' turn: every period, unless a hero is stunned.</summary>
     public void DebuffActCheck()
     {
-        DFActTime += Engine.Time.DeltaTime;
-        if (DFActTime < BossDFCheckTime) return;
-        DFActTime = 0f;
+        if (!BossDebuffTimeUp()) return;
         if (!CommonState.HeroStateOver) DebuffAct();
     }
 

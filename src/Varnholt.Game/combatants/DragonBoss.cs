@@ -290,9 +290,7 @@ public partial class DragonBoss : MonsterBase, IHandledAnimationEvents
     public void UpdateSkill()
     {
         if (State != MONSTER_STATE.PLAY) return;
-        SkillActTime += Engine.Time.DeltaTime;
-        if (SkillActTime < BossSkillCheckTime) return;
-        SkillActTime = 0f;
+        if (!BossSkillTimeUp()) return;
         if (!CommonState.HeroStateOver) SkillAct();
     }
 

@@ -320,9 +320,7 @@ public partial class FreakBeeBoss : MonsterBase, IHandledAnimationEvents
     /// </summary>
     protected void SkillActCheck(bool isFly)
     {
-        SkillActTime += Engine.Time.DeltaTime;
-        if (SkillActTime < BossSkillCheckTime) return;
-        SkillActTime = 0f;
+        if (!BossSkillTimeUp()) return;
         SkillAct(isFly);
         if (isFly && !CommonState.HeroStateOver) SkillAct(true);
     }
@@ -348,9 +346,7 @@ public partial class FreakBeeBoss : MonsterBase, IHandledAnimationEvents
     /// <summary>Once a debuff period, unless a hero is stunned, a try for a debuff.</summary>
     protected void DebuffActCheck()
     {
-        DFActTime += Engine.Time.DeltaTime;
-        if (DFActTime < BossDFCheckTime) return;
-        DFActTime = 0f;
+        if (!BossDebuffTimeUp()) return;
         if (!CommonState.HeroStateOver) DebuffAct();
     }
 

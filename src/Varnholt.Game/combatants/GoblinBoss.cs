@@ -41,18 +41,14 @@ public sealed class GoblinBoss : MonsterBase, IHandledAnimationEvents
     /// <summary>The stomp's turn: every period, unless a hero is stunned.</summary>
     public void SkillCheck()
     {
-        SkillActTime += Engine.Time.DeltaTime;
-        if (SkillActTime < BossSkillCheckTime) return;
-        SkillActTime = 0f;
+        if (!BossSkillTimeUp()) return;
         if (!CommonState.HeroStateOver) SkillAct();
     }
 
     /// <summary>The debuffs' turn: every period, unless a hero is stunned.</summary>
     public void DebuffCheck()
     {
-        DFActTime += Engine.Time.DeltaTime;
-        if (DFActTime < BossDFCheckTime) return;
-        DFActTime = 0f;
+        if (!BossDebuffTimeUp()) return;
         if (!CommonState.HeroStateOver) DebuffAct();
     }
 

@@ -61,6 +61,24 @@ public abstract partial class MonsterBase
         }
     }
 
+    /// <summary>A boss's skill timer counts the frame; true once a period has passed (the timer then starts over).</summary>
+    protected bool BossSkillTimeUp()
+    {
+        SkillActTime += Engine.Time.DeltaTime;
+        if (SkillActTime < BossSkillCheckTime) return false;
+        SkillActTime = 0f;
+        return true;
+    }
+
+    /// <summary>A boss's debuff timer counts the frame; true once a period has passed (the timer then starts over).</summary>
+    protected bool BossDebuffTimeUp()
+    {
+        DFActTime += Engine.Time.DeltaTime;
+        if (DFActTime < BossDFCheckTime) return false;
+        DFActTime = 0f;
+        return true;
+    }
+
     /// <summary>
     /// A boss's check: up to <see cref="BossSkillDraws"/> draws of a skill index in [first, last], each followed by a
     /// roll; the first index whose roll lies under its chance is answered, -1 when every draw misses. An index past

@@ -188,18 +188,14 @@ public sealed class MummyBoss : MonsterBase, IHandledAnimationEvents
     /// <summary>Counts the skill timer; at its interval, unless a hero is stunned, tries an attack.</summary>
     public void SkillActCheck()
     {
-        SkillActTime += Engine.Time.DeltaTime;
-        if (SkillActTime < BossSkillCheckTime) return;
-        SkillActTime = 0f;
+        if (!BossSkillTimeUp()) return;
         if (!CommonState.HeroStateOver) SkillAct();
     }
 
     /// <summary>Counts the debuff timer; at its interval, unless a hero is stunned, tries a debuff.</summary>
     public void DebuffActCheck()
     {
-        DFActTime += Engine.Time.DeltaTime;
-        if (DFActTime < BossDFCheckTime) return;
-        DFActTime = 0f;
+        if (!BossDebuffTimeUp()) return;
         if (!CommonState.HeroStateOver) DebuffAct();
     }
 
