@@ -123,6 +123,20 @@ PROPERTY_PICKUP = [
     ("Battle/Property/Shadow", (40, 12)),
 ]
 
+# The time-over banner and its white cover (the blank stretched), the boss retry view with its three buttons, the
+# boss (re)try button and the boss battle message panel. Path, native size.
+TIME_OVER_PANELS = [
+    ("TimeOver/Back", (1280, 240)),
+    ("TimeOver/Text", (560, 140)),
+    ("BossRetry/Back", (900, 460)),
+    ("BossRetry/ADButton", (335, 100)),
+    ("BossRetry/DiaButton", (335, 100)),
+    ("BossRetry/RoostButton", (335, 100)),
+    ("BossBattle/Button", (200, 120)),
+    ("BossMessage/Back", (720, 400)),
+    ("BossMessage/ConfirmButton", (240, 80)),
+]
+
 # The hero skills' icons on the slot window and the skill tab: three per hero. Path, native size.
 SKILL_ICONS = [(f"Icon/Skill/Skill_{hero}_{n}", (96, 96)) for hero in ("War", "arc", "mage") for n in range(1, 4)]
 
@@ -196,6 +210,7 @@ def sprites():
     out += [entry(path, size) for path, size in BACKGROUND]
     out += [entry(path, size) for path, size in SKILL_ICONS]
     out += [entry(path, size) for path, size in PROPERTY_PICKUP]
+    out += [entry(path, size) for path, size in TIME_OVER_PANELS]
     return out
 
 
