@@ -136,6 +136,21 @@ TIME_OVER_PANELS = [
     ("BossMessage/Back", (720, 400)),
     ("BossMessage/ConfirmButton", (240, 80)),
 ]
+# The boss HUD: the score rows' digits 0-9, the two energy gauges' frames and fills, the time separators (colon,
+# point), the time-attack row's background and its new-best mark. Path, native size.
+BOSS_HUD = (
+    [(f"BossHud/Number/{d}", (80, 104)) for d in range(10)]
+    + [
+        ("BossHud/Energy/Frame", (853, 44)),
+        ("BossHud/Energy/Gauge", (833, 28)),
+        ("BossHud/BossRushEnergy/Frame", (748, 40)),
+        ("BossHud/BossRushEnergy/Gauge", (728, 24)),
+        ("BossHud/TimeSub/0", (12, 40)),
+        ("BossHud/TimeSub/1", (10, 10)),
+        ("BossHud/TimeAttackBack", (513, 128)),
+        ("BossHud/NewBest", (120, 56)),
+    ]
+)
 
 # The hero skills' icons on the slot window and the skill tab: three per hero. Path, native size.
 SKILL_ICONS = [(f"Icon/Skill/Skill_{hero}_{n}", (96, 96)) for hero in ("War", "arc", "mage") for n in range(1, 4)]
@@ -211,6 +226,7 @@ def sprites():
     out += [entry(path, size) for path, size in SKILL_ICONS]
     out += [entry(path, size) for path, size in PROPERTY_PICKUP]
     out += [entry(path, size) for path, size in TIME_OVER_PANELS]
+    out += [entry(path, size) for path, size in BOSS_HUD]
     return out
 
 
