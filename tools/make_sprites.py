@@ -155,6 +155,25 @@ BOSS_HUD = (
 # The hero skills' icons on the slot window and the skill tab: three per hero. Path, native size.
 SKILL_ICONS = [(f"Icon/Skill/Skill_{hero}_{n}", (96, 96)) for hero in ("War", "arc", "mage") for n in range(1, 4)]
 
+# The battle screen's community menu: the sliding panel, the open button, the four entries and the badge. Path,
+# native size.
+COMMUNITY_MENU = (
+    [("Community/Back", (110, 420)), ("Community/OpenBtn", (88, 88)), ("Community/New", (28, 28))]
+    + [(f"Community/{entry}", (88, 88)) for entry in ("Notice", "Letter", "Attend", "Achievement")]
+)
+
+# The wallet counters: the plate, an icon per counter and the material pop. Path, native size.
+COUNTERS = (
+    [("Counter/Plate", (140, 40)), ("Counter/MaterialPop", (96, 40))]
+    + [(f"Counter/{name}", (40, 40)) for name in ("Gold", "Diamond", "Weapon", "Amor", "Pet", "Enchant", "BossCoin")]
+)
+
+# The running-booster row: one icon per booster kind and the stock badge. Path, native size.
+BOOSTER_ROW = (
+    [(f"Booster/Icon/{name}", (72, 72)) for name in ("GoldHit", "Speed", "AutoPlay", "Critical", "Power", "GoldBuff")]
+    + [("Booster/CountBadge", (32, 32))]
+)
+
 
 def read(name):
     with open(os.path.join(GAME_DATA, name + ".json"), encoding="utf-8") as f:
@@ -227,6 +246,9 @@ def sprites():
     out += [entry(path, size) for path, size in PROPERTY_PICKUP]
     out += [entry(path, size) for path, size in TIME_OVER_PANELS]
     out += [entry(path, size) for path, size in BOSS_HUD]
+    out += [entry(path, size) for path, size in COMMUNITY_MENU]
+    out += [entry(path, size) for path, size in COUNTERS]
+    out += [entry(path, size) for path, size in BOOSTER_ROW]
     return out
 
 
