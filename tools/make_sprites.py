@@ -126,6 +126,33 @@ PROPERTY_PICKUP = [
 # The hero skills' icons on the slot window and the skill tab: three per hero. Path, native size.
 SKILL_ICONS = [(f"Icon/Skill/Skill_{hero}_{n}", (96, 96)) for hero in ("War", "arc", "mage") for n in range(1, 4)]
 
+# The stage clear result panel, the clear effect and the clear bonus banner: path, native size.
+CLEAR_RESULT = [
+    ("ClearView/Frame", (976, 560)),
+    ("ClearView/PowerRow", (866, 98)),
+    ("ClearView/RoostButton", (300, 88)),
+    ("ClearView/NextButton", (300, 88)),
+    ("ClearEffect/Banner", (640, 200)),
+    ("ClearEffect/Light", (720, 720)),
+    ("StageClearGold/Back", (520, 140)),
+]
+
+# The boss-rush result panel: frame, row labels, new-best icon, buttons and the digits 0-9. Path, native size.
+BOSS_RUSH_RESULT = (
+    [("BossRushResult/Frame", (760, 620)),
+     ("BossRushResult/BestLabel", (240, 48)),
+     ("BossRushResult/CurrentLabel", (240, 48)),
+     ("BossRushResult/NewIcon", (96, 48))]
+    + [(f"BossRushResult/{name}", (200, 88)) for name in ("RankingBtn", "RetryBtn", "ExitBtn")]
+    + [(f"BossRushResult/Number/{d}", (40, 56)) for d in range(10)]
+)
+
+# The heroes' speech bubbles: the stretchable body and its tail. Path, native size.
+TALK_BOX = [
+    ("TalkBox/Body", (120, 60)),
+    ("TalkBox/Tail", (24, 20)),
+]
+
 
 def read(name):
     with open(os.path.join(GAME_DATA, name + ".json"), encoding="utf-8") as f:
@@ -196,6 +223,9 @@ def sprites():
     out += [entry(path, size) for path, size in BACKGROUND]
     out += [entry(path, size) for path, size in SKILL_ICONS]
     out += [entry(path, size) for path, size in PROPERTY_PICKUP]
+    out += [entry(path, size) for path, size in CLEAR_RESULT]
+    out += [entry(path, size) for path, size in BOSS_RUSH_RESULT]
+    out += [entry(path, size) for path, size in TALK_BOX]
     return out
 
 
