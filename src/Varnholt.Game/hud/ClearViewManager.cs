@@ -73,12 +73,6 @@ public sealed class ClearViewManager : Behaviour, IAnimationEventReceiver
     private readonly WaitSeconds timeCheck = new(1f);
     private int timeCount;
 
-    /// <summary>What the panel shows cleared: the stage area (0-4) and the level.</summary>
-    internal (int Stage, int Level) Cleared => (clearStage, clearLevel);
-
-    /// <summary>Seconds left in the countdown once its line shows.</summary>
-    internal int TimeCount => timeCount;
-
     /// <summary>Called once by the hub while it wires its panels.</summary>
     public void Init()
     {
