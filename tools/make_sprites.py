@@ -173,6 +173,32 @@ BOOSTER_ROW = (
     [(f"Booster/Icon/{name}", (72, 72)) for name in ("GoldHit", "Speed", "AutoPlay", "Critical", "Power", "GoldBuff")]
     + [("Booster/CountBadge", (32, 32))]
 )
+# The stage clear result panel, the clear effect and the clear bonus banner: path, native size.
+CLEAR_RESULT = [
+    ("ClearView/Frame", (976, 560)),
+    ("ClearView/PowerRow", (866, 98)),
+    ("ClearView/RoostButton", (300, 88)),
+    ("ClearView/NextButton", (300, 88)),
+    ("ClearEffect/Banner", (640, 200)),
+    ("ClearEffect/Light", (720, 720)),
+    ("StageClearGold/Back", (520, 140)),
+]
+
+# The boss-rush result panel: frame, row labels, new-best icon, buttons and the digits 0-9. Path, native size.
+BOSS_RUSH_RESULT = (
+    [("BossRushResult/Frame", (760, 620)),
+     ("BossRushResult/BestLabel", (240, 48)),
+     ("BossRushResult/CurrentLabel", (240, 48)),
+     ("BossRushResult/NewIcon", (96, 48))]
+    + [(f"BossRushResult/{name}", (200, 88)) for name in ("RankingBtn", "RetryBtn", "ExitBtn")]
+    + [(f"BossRushResult/Number/{d}", (40, 56)) for d in range(10)]
+)
+
+# The heroes' speech bubbles: the stretchable body and its tail. Path, native size.
+TALK_BOX = [
+    ("TalkBox/Body", (120, 60)),
+    ("TalkBox/Tail", (24, 20)),
+]
 
 
 def read(name):
@@ -249,6 +275,9 @@ def sprites():
     out += [entry(path, size) for path, size in COMMUNITY_MENU]
     out += [entry(path, size) for path, size in COUNTERS]
     out += [entry(path, size) for path, size in BOOSTER_ROW]
+    out += [entry(path, size) for path, size in CLEAR_RESULT]
+    out += [entry(path, size) for path, size in BOSS_RUSH_RESULT]
+    out += [entry(path, size) for path, size in TALK_BOX]
     return out
 
 
