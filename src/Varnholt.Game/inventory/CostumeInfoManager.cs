@@ -3,7 +3,7 @@ using Varnholt.Component;
 namespace Varnholt.Game.Component;
 
 /// <summary>
-/// The ability window of one costume piece, a popup over the inventory. It holds the ability reel hidden; the back
+/// The ability window of one costume, a popup over the inventory. It holds the ability reel hidden; the back
 /// key leaves the window alone while the reel runs.
 /// </summary>
 public sealed class CostumeInfoManager : UIBaseView
