@@ -228,7 +228,6 @@ public sealed class StageNumberManager : Behaviour
         LayCells(CommonState.StageIndex, stage.StagePhase, GameData.Phase.max_phase);
         SetBanner(0);
         CommonUtil.SetActive(StageNumView, true);
-        CommonUtil.SetActive(LevelViewImage, true);
     }
 
     private void LayCells(int a, int p, int m)
