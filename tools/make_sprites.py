@@ -152,6 +152,22 @@ BOSS_HUD = (
     ]
 )
 
+# The battle screen's top strip: the head banners of normal mode and the roost (0) and of the special modes (1),
+# the phase cell icons (0 the boss phase, 1-5 the areas) and the strip's buttons. Path, native size.
+STAGE_STRIP = (
+    [(f"Hud/Strip/HeadBanner/{i}", (720, 140)) for i in range(2)]
+    + [(f"Hud/Strip/PhaseIcon/{i}", (72, 72)) for i in range(6)]
+    + [("Hud/Strip/TravelPointBtn", (160, 64)), ("Hud/Strip/GiveupBtn", (140, 60)), ("Hud/Strip/FPSBtn", (48, 48))]
+)
+
+# The bonus wave's banner: its back, the time gauge's frame and fill and the success picture. Path, native size.
+BONUS_STAGE = [
+    ("Hud/Bonus/Banner", (560, 180)),
+    ("Hud/Bonus/GaugeBack", (400, 24)),
+    ("Hud/Bonus/Gauge", (393, 17)),
+    ("Hud/Bonus/Success", (280, 120)),
+]
+
 # The hero skills' icons on the slot window and the skill tab: three per hero. Path, native size.
 SKILL_ICONS = [(f"Icon/Skill/Skill_{hero}_{n}", (96, 96)) for hero in ("War", "arc", "mage") for n in range(1, 4)]
 
@@ -278,6 +294,8 @@ def sprites():
     out += [entry(path, size) for path, size in CLEAR_RESULT]
     out += [entry(path, size) for path, size in BOSS_RUSH_RESULT]
     out += [entry(path, size) for path, size in TALK_BOX]
+    out += [entry(path, size) for path, size in STAGE_STRIP]
+    out += [entry(path, size) for path, size in BONUS_STAGE]
     return out
 
 
