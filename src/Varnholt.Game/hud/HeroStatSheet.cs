@@ -9,7 +9,7 @@ namespace Varnholt.Game.Component;
 
 /// <summary>
 /// The rich text of the hero stat sheet: every number that goes into the hero's attack, then the options of the worn
-/// weapon, the worn costume pieces and the summoned pet. It reads the hero's getters, the saves and the tables and
+/// weapon, the worn head and body costumes and the summoned pet. It reads the hero's getters, the saves and the tables and
 /// computes nothing the battle uses.
 /// </summary>
 public static class HeroStatSheet
@@ -81,14 +81,14 @@ public static class HeroStatSheet
             text.Append(OptionColour).Append(Language.Instance.EquipmentOption_1).Append(ColourEnd);
             return;
         }
-        var headListed = AppendPieceOptions(text, HeroData.Instance.GetArmor(t, head)?.abilitys, false);
-        AppendPieceOptions(text, HeroData.Instance.GetArmor(t, body)?.abilitys, headListed);
+        var headListed = AppendCostumeOptionList(text, HeroData.Instance.GetArmor(t, head)?.abilitys, false);
+        AppendCostumeOptionList(text, HeroData.Instance.GetArmor(t, body)?.abilitys, headListed);
     }
 
     private static bool CarriesOptions(HERO t, ARMOR_CODE code) => ArmorDataManager.GetArmor(t, code)?.optionCount > 0;
 
-    /// <summary>Appends a piece's options, one a line; true when it appended any.</summary>
-    private static bool AppendPieceOptions(StringBuilder text, List<EquipmentAbility>? options, bool afterOther)
+    /// <summary>Appends one costume's options, one a line; true when it appended any.</summary>
+    private static bool AppendCostumeOptionList(StringBuilder text, List<EquipmentAbility>? options, bool afterOther)
     {
         if (options is null) return false;
         var listed = false;

@@ -90,7 +90,7 @@ public sealed class SkillIconManager : VarnholtBehaviour
         CoolTimeDisplay();
     }
 
-    /// <summary>Redoes the level and lock part of the redraw.</summary>
+    /// <summary>Redoes the level and lock step of the redraw.</summary>
     public void UpdateSkillState(bool isSilent)
     {
         if (skill is not null) SkillLevelCheck(isSilent);

@@ -35,7 +35,7 @@ public sealed class HeroStatViewManagerTests : IDisposable
 
     private static string F(float f) => f.ToString("G7", CultureInfo.InvariantCulture);
 
-    /// <summary>Weapon at enchant 3 with its two options, options on both costume pieces, a pet, a critical bonus.</summary>
+    /// <summary>Weapon at enchant 3 with its two options, options on both costumes, a pet, a critical bonus.</summary>
     private void Equip()
     {
         Save.GetWeapon(HERO.KNIGHT, Weapon)!.enchantLevel = 3;
@@ -50,9 +50,9 @@ public sealed class HeroStatViewManagerTests : IDisposable
 
     private static void Wear(ARMOR_CODE code, Action<ARMOR_CODE, bool> attach, params (EQUIPMENT_ABILITY Kind, float Value)[] options)
     {
-        var piece = Save.GetArmor(HERO.KNIGHT, code)!;
-        piece.itemState = ITEM_STATE.READY;
-        foreach (var (kind, value) in options) piece.AddAbility(new EquipmentAbilityState(kind, value));
+        var costume = Save.GetArmor(HERO.KNIGHT, code)!;
+        costume.itemState = ITEM_STATE.READY;
+        foreach (var (kind, value) in options) costume.AddAbility(new EquipmentAbilityState(kind, value));
         attach(code, false);
     }
 
