@@ -168,6 +168,16 @@ BONUS_STAGE = [
     ("Hud/Bonus/Success", (280, 120)),
 ]
 
+# The hero panel and the grade-up effect: a face per hero, a border per grade tier (the fifth from grade 20 on), a
+# star per tier below 20, the master view of the top grades, and the skill buttons' lock and silence marks.
+# Path, native size.
+HERO_PANEL = (
+    [(f"HeroPanel/Face/{i}", (112, 112)) for i in range(3)]
+    + [(f"HeroPanel/Border/{i}", (128, 128)) for i in range(5)]
+    + [(f"HeroPanel/Star/{i}", (28, 28)) for i in range(4)]
+    + [("HeroPanel/MasterView", (120, 32)), ("HeroPanel/Lock", (40, 48)), ("HeroPanel/Silent", (48, 40))]
+)
+
 # The hero skills' icons on the slot window and the skill tab: three per hero. Path, native size.
 SKILL_ICONS = [(f"Icon/Skill/Skill_{hero}_{n}", (96, 96)) for hero in ("War", "arc", "mage") for n in range(1, 4)]
 
@@ -296,6 +306,7 @@ def sprites():
     out += [entry(path, size) for path, size in TALK_BOX]
     out += [entry(path, size) for path, size in STAGE_STRIP]
     out += [entry(path, size) for path, size in BONUS_STAGE]
+    out += [entry(path, size) for path, size in HERO_PANEL]
     return out
 
 
