@@ -41,6 +41,15 @@ public sealed class ADRewardResultManager : UIBaseView
     /// <summary>Hides the popup.</summary>
     public void Init() => Hide();
 
+    /// <summary>An attendance reward; e runs on confirm.</summary>
+    public void ShowAttend(PROPERTY_CODE pc, long count, ADRewardResultManagerDelegate? e)
+    {
+        if (e is not null) act = e;
+        if (TitleText is not null) TitleText.text = Language.Instance.UI_225;
+        if (RewardInfoText is not null) RewardInfoText.text = Language.Instance.MESSAGE_127;
+        ShowProperty(pc, count);
+    }
+
     /// <summary>The stage reward: titled with the running area's name; e runs on confirm.</summary>
     public void ShowReward(PROPERTY_CODE pc, long count, ADRewardResultManagerDelegate? e)
     {

@@ -97,6 +97,18 @@ public sealed partial class GameServiceManager : Behaviour
         Save();
     }
 
+    /// <summary>
+    /// While signed in, shows the area's leaderboard (above 4, such as 9999: the overall board) and grants the
+    /// achievement of opening one; signed out, nothing.
+    /// </summary>
+    public void ShowLeaderboard(CommonData.STAGE_TYPE st)
+    {
+        if (!SignedIn) return;
+        CommonState.AD_PLAY = true;
+        provider!.ShowLeaderboard(st);
+        AchievementComplete(ACHIEVEMENTS.ACHI49);
+    }
+
     /// <summary>Reports a score to the area's leaderboard (9999: the overall board) through the provider.</summary>
     public void SendScore(CommonData.STAGE_TYPE st, long p) => provider?.SendScore(st, p);
 

@@ -15,6 +15,7 @@ public class BaseProvider
     public const string GuestID = "00001";
 
     private const string DefaultAchievementPrefix = "com.varnholt.game.";
+    private const int AreaCount = 5;
 
     /// <summary>App prefix of the numbered achievement ids (platform account configuration).</summary>
     public static string AchievementPrefix = DefaultAchievementPrefix;
@@ -66,6 +67,13 @@ public class BaseProvider
         services.ReportScore(LeaderboardID(st), point, null);
     }
 
+    public virtual void ShowLeaderboard(CommonData.STAGE_TYPE st) => ShowLeaderboardProc(st);
+
+    /// <summary>Opens the platform's screen of the area's board; nothing in the base.</summary>
+    public virtual void ShowLeaderboardProc(CommonData.STAGE_TYPE st)
+    {
+    }
+
     /// <summary>The platform's board id of an area (9999: the overall board); empty in the base.</summary>
     public virtual string LeaderboardID(CommonData.STAGE_TYPE st) => "";
 
@@ -74,6 +82,25 @@ public class BaseProvider
     {
         var idx = (int)achi;
         return idx < 0 || idx >= table.Length ? "" : table[idx];
+    }
+
+    /// <summary>The five areas' boards (prefix + "leaderboard" + area number from 1), then the overall one.</summary>
+    protected static string[] AreaBoards(string prefix)
+    {
+        var boards = new string[AreaCount + 1];
+        for (var i = 0; i < AreaCount; i++)
+        {
+            boards[i] = prefix + "leaderboard" + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
+        boards[AreaCount] = prefix + "leaderboard.travel";
+        return boards;
+    }
+
+    /// <summary>An area's board of a table made by <see cref="AreaBoards"/>; any other value, the overall board.</summary>
+    protected static string BoardFrom(string[] boards, CommonData.STAGE_TYPE st)
+    {
+        var idx = (int)st;
+        return boards[idx >= 0 && idx < AreaCount ? idx : AreaCount];
     }
 
     /// <summary>One id per achievement: prefix + "achievement" + N, N counted from 1.</summary>

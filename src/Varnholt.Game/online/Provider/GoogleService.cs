@@ -1,14 +1,29 @@
+using Varnholt.Common;
+using Varnholt.Platform;
+
 namespace Varnholt.Service.Provider;
 
 /// <summary>The Android provider.</summary>
 public sealed class GoogleService : BaseProvider
 {
     private readonly string[] achievementsCode;
+    private readonly string[] leaderboards;
 
     public GoogleService()
     {
         achievementsCode = NumberedCodes(AchievementPrefix);
+        leaderboards = AreaBoards(AchievementPrefix);
     }
 
     public override string AchievementCode(GameServiceManager.ACHIEVEMENTS achi) => CodeFrom(achievementsCode, achi);
+
+    /// <summary>An area's board for 0 to 4, the overall board for any other value.</summary>
+    public override string LeaderboardID(CommonData.STAGE_TYPE st) => BoardFrom(leaderboards, st);
+
+    public override void ShowLeaderboardProc(CommonData.STAGE_TYPE st)
+    {
+        var id = LeaderboardID(st);
+        if (string.IsNullOrEmpty(id)) return;
+        Engine.Current?.Services.GameServices.ShowLeaderboard(id);
+    }
 }

@@ -1,0 +1,70 @@
+using System.Globalization;
+using Varnholt.Common;
+using Varnholt.Component;
+using Varnholt.Platform;
+using static Varnholt.Common.CommonData;
+
+namespace Varnholt.Game.Component;
+
+/// <summary>
+/// The title card of a time attack or a boss rush: the time allowed (time attack only) and the start button, which
+/// reports the start and closes the card.
+/// </summary>
+public sealed class ModeTitleManager : Behaviour
+{
+    public delegate void ModeTitleDelegate();
+
+    public const string TimeLineFormat = "게임시간\r\n<i><size='100'>{0:00}:{1:00}</size><size='50'>.00</size></i>";
+
+    public event ModeTitleDelegate? OnStartEvent;
+
+    public UIButton? StartBtn;
+
+    public Text? GameTimeText;
+
+    /// <summary>The card is on.</summary>
+    public bool IsActvie => GameObject.ActiveSelf;
+
+    /// <summary>The time line as the card shows it: whole minutes, then the seconds rounded to two digits.</summary>
+    public static string TimeLine(float seconds)
+    {
+        var minutes = (int)(seconds / 60f);
+        var rest = seconds - 60f * minutes;
+        return string.Format(CultureInfo.InvariantCulture, TimeLineFormat, minutes, rest);
+    }
+
+    /// <summary>Boss rush hides the time line, a time attack rewrites it; any other mode leaves it as it is.</summary>
+    public void Show()
+    {
+        switch (CommonState.gameMode)
+        {
+            case GAME_MODE.BOSS_RUSH:
+                CommonUtil.SetActive(GameTimeText, false);
+                break;
+            case GAME_MODE.TIME_ATTACK:
+                SetGameTime();
+                break;
+        }
+        CommonUtil.SetActive(GameObject, true);
+    }
+
+    public void Hide() => CommonUtil.SetActive(GameObject, false);
+
+    public void SetGameTime()
+    {
+        if (GameTimeText is null) return;
+        GameTimeText.text = TimeLine(CommonState.timeAttackTime);
+        CommonUtil.SetActive(GameTimeText, true);
+    }
+
+    protected override void Awake()
+    {
+        if (StartBtn is not null) StartBtn.OnClickEvent += OnStart;
+    }
+
+    private void OnStart()
+    {
+        OnStartEvent?.Invoke();
+        Hide();
+    }
+}
