@@ -168,7 +168,7 @@ public sealed class AdmobManager : Behaviour
 
     private void OnAdFailedToShow(AdFormat format, string message)
     {
-        EngineFacts.Log(LogLevel.Warning, "AdmobManager: the " + format + " failed to show: " + message);
+        EngineFacts.Log(LogLevel.Warning, "Handle" + format + "AdFailedToShow event received with message: " + message);
         if (format != AdFormat.Rewarded) return;
         rewardedShowing = false;
         SetADPlay(false);
@@ -187,7 +187,7 @@ public sealed class AdmobManager : Behaviour
     }
 
     private void OnAdFailedToLoad(AdFormat format, string message) =>
-        EngineFacts.Log(LogLevel.Warning, "AdmobManager: the " + format + " failed to load: " + message);
+        EngineFacts.Log(LogLevel.Warning, "Handle" + format + "AdFailedToLoad event received with message: " + message);
 
     private IEnumerator ReportResult(AD_RESULT result)
     {

@@ -139,6 +139,25 @@ public sealed class BossTimerManagerTests : IDisposable
         Assert.Equal(1, timeOvers);
     }
 
+    [Theory]
+    [InlineData(1f, false, 59.0)]
+    [InlineData(0.1f, false, 59.9)]
+    [InlineData(0f, false, 60.0)]
+    [InlineData(1f, true, 59.0)]
+    public void The_limit_runs_with_the_game_clock_and_a_pause_stops_only_its_test(float timeScale, bool paused, double left)
+    {
+        panel.StartTime(60f);
+        if (paused) panel.PauseTime();
+        shell.Engine.Time.TimeScale = timeScale;
+        shell.Host.StepSeconds(1f);
+        Assert.Equal(left, panel.GetTime(), 2);
+
+        shell.Engine.Time.TimeScale = 1f;
+        shell.Host.StepSeconds((float)left + 0.5f);
+        Assert.True(panel.GetTime() < 0);
+        Assert.Equal(paused ? 0 : 1, timeOvers);
+    }
+
     [Fact]
     public void A_shown_time_is_white_and_starts_nothing()
     {

@@ -68,6 +68,21 @@ public sealed class AdmobManagerRewardTests : IDisposable
         Assert.False(CommonState.AD_PLAY);
     }
 
+    [Theory]
+    [InlineData("load", "HandleRewardedAdFailedToLoad event received with message: No fill")]
+    [InlineData("show", "HandleRewardedAdFailedToShow event received with message: Ad failed to show")]
+    public void A_failed_video_is_logged_with_the_service_message(string failure, string line)
+    {
+        if (failure == "load") ads.FailNextLoad(AdFormat.Rewarded);
+        else ads.FailNextShow(AdFormat.Rewarded);
+        var manager = Place();
+
+        manager.RewardAD("BossRetry", results.Add);
+        shell.Host.StepSeconds(0.5f);
+
+        Assert.Contains(shell.Engine.Log.Lines, l => l.Message == line);
+    }
+
     [Fact]
     public void A_second_request_before_the_first_result_takes_over_its_callback_and_the_first_caller_hears_nothing()
     {
