@@ -178,10 +178,11 @@ public sealed class CommunityManager : Behaviour
         StartRoutine(AutoCloseRoutine, AutoClose());
     }
 
+    // Only ever closes: an entry tapped while the menu is in (or sliding in) also restarts the wait.
     private IEnumerator AutoClose()
     {
         yield return autoCloseWait;
-        Open();
+        if (isOpen) Open();
     }
 
     private void SetOpen(int value)

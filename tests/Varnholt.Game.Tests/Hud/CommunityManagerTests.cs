@@ -88,6 +88,25 @@ public sealed class CommunityManagerTests : IDisposable
         Assert.Equal((false, CommunityManager.OpenRest), (menu.isOpen, OpenValue));
     }
 
+    /// <summary>The entries stay tappable while the menu is in; the wait that follows such a tap must not slide it out.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_entry_tapped_while_the_menu_is_in_or_sliding_in_leaves_it_in(bool slidingIn)
+    {
+        if (slidingIn)
+        {
+            OpenAndWaitForTheSlide();
+            Tap(menu.OpenBtn);
+        }
+
+        Tap(menu.LetterBtn);
+        shell.Host.StepSeconds(6f);
+
+        Assert.Equal(["letter"], opened);
+        Assert.Equal((false, CommunityManager.OpenRest, "Closed"), (menu.isOpen, OpenValue, Clip));
+    }
+
     [Fact]
     public void During_the_time_over_the_open_button_does_nothing()
     {
