@@ -126,6 +126,16 @@ PROPERTY_PICKUP = [
 # The hero skills' icons on the slot window and the skill tab: three per hero. Path, native size.
 SKILL_ICONS = [(f"Icon/Skill/Skill_{hero}_{n}", (96, 96)) for hero in ("War", "arc", "mage") for n in range(1, 4)]
 
+# The lobby popups over the battle screen: the score digits of the time attack result, the travel map's tabs, page
+# dots and area banners, and the attendance board's random-token picture and stamp. Path, native size.
+LOBBY_POPUPS = (
+    [(f"Lobby/ScoreNumber/{d}", (40, 56)) for d in range(10)]
+    + [(f"Lobby/Travel/Tab/{i}", (220, 72)) for i in range(2)]
+    + [(f"Lobby/Travel/Dot/{i}", (24, 24)) for i in range(2)]
+    + [(f"Lobby/Travel/Banner/{i}", (640, 220)) for i in range(5)]
+    + [("Lobby/Attend/RandomToken", (64, 64)), ("Lobby/Attend/Stamp", (120, 120))]
+)
+
 
 def read(name):
     with open(os.path.join(GAME_DATA, name + ".json"), encoding="utf-8") as f:
@@ -196,6 +206,7 @@ def sprites():
     out += [entry(path, size) for path, size in BACKGROUND]
     out += [entry(path, size) for path, size in SKILL_ICONS]
     out += [entry(path, size) for path, size in PROPERTY_PICKUP]
+    out += [entry(path, size) for path, size in LOBBY_POPUPS]
     return out
 
 
