@@ -24,6 +24,7 @@ internal sealed class LobbyWorld : IDisposable
         var ui = Engine.CreateObject("UIView");
         Engine.Resources.Instantiate(Engine, MessageBoxBuilder.SystemTemplate, ui);
         Engine.Resources.Instantiate(Engine, SystemPopupBuilder.ADRewardTemplate, ui);
+        Engine.Resources.Instantiate(Engine, MessageAlarmBuilder.Template, ui);
         Letters = Engine.Resources.Instantiate(Engine, LetterViewBuilder.Template, ui)!.GetBehaviour<LetterManager>()!;
         Popups = LobbyPopupBuilder.Build(Engine, ui);
         Box.Init();
@@ -32,6 +33,7 @@ internal sealed class LobbyWorld : IDisposable
         reward.TitleText ??= Engine.CreateObject("Title", reward.GameObject).AddBehaviour<Text>();
         reward.RewardCountText ??= Engine.CreateObject("Count", reward.GameObject).AddBehaviour<Text>();
         reward.Init();
+        MessageAlarmManager.Instance!.Hide();
         Shell.Host.Step();
     }
 
