@@ -123,8 +123,108 @@ PROPERTY_PICKUP = [
     ("Battle/Property/Shadow", (40, 12)),
 ]
 
+# The time-over banner and its white cover (the blank stretched), the boss retry view with its three buttons, the
+# boss (re)try button and the boss battle message panel. Path, native size.
+TIME_OVER_PANELS = [
+    ("TimeOver/Back", (1280, 240)),
+    ("TimeOver/Text", (560, 140)),
+    ("BossRetry/Back", (900, 460)),
+    ("BossRetry/ADButton", (335, 100)),
+    ("BossRetry/DiaButton", (335, 100)),
+    ("BossRetry/RoostButton", (335, 100)),
+    ("BossBattle/Button", (200, 120)),
+    ("BossMessage/Back", (720, 400)),
+    ("BossMessage/ConfirmButton", (240, 80)),
+]
+# The boss HUD: the score rows' digits 0-9, the two energy gauges' frames and fills, the time separators (colon,
+# point), the time-attack row's background and its new-best mark. Path, native size.
+BOSS_HUD = (
+    [(f"BossHud/Number/{d}", (80, 104)) for d in range(10)]
+    + [
+        ("BossHud/Energy/Frame", (853, 44)),
+        ("BossHud/Energy/Gauge", (833, 28)),
+        ("BossHud/BossRushEnergy/Frame", (748, 40)),
+        ("BossHud/BossRushEnergy/Gauge", (728, 24)),
+        ("BossHud/TimeSub/0", (12, 40)),
+        ("BossHud/TimeSub/1", (10, 10)),
+        ("BossHud/TimeAttackBack", (513, 128)),
+        ("BossHud/NewBest", (120, 56)),
+    ]
+)
+
+# The battle screen's top strip: the head banners of normal mode and the roost (0) and of the special modes (1),
+# the phase cell icons (0 the boss phase, 1-5 the areas) and the strip's buttons. Path, native size.
+STAGE_STRIP = (
+    [(f"Hud/Strip/HeadBanner/{i}", (720, 140)) for i in range(2)]
+    + [(f"Hud/Strip/PhaseIcon/{i}", (72, 72)) for i in range(6)]
+    + [("Hud/Strip/TravelPointBtn", (160, 64)), ("Hud/Strip/GiveupBtn", (140, 60)), ("Hud/Strip/FPSBtn", (48, 48))]
+)
+
+# The bonus wave's banner: its back, the time gauge's frame and fill and the success picture. Path, native size.
+BONUS_STAGE = [
+    ("Hud/Bonus/Banner", (560, 180)),
+    ("Hud/Bonus/GaugeBack", (400, 24)),
+    ("Hud/Bonus/Gauge", (393, 17)),
+    ("Hud/Bonus/Success", (280, 120)),
+]
+
+# The hero panel and the grade-up effect: a face per hero, a border per grade tier (the fifth from grade 20 on), a
+# star per tier below 20, the master view of the top grades, and the skill buttons' lock and silence marks.
+# Path, native size.
+HERO_PANEL = (
+    [(f"HeroPanel/Face/{i}", (112, 112)) for i in range(3)]
+    + [(f"HeroPanel/Border/{i}", (128, 128)) for i in range(5)]
+    + [(f"HeroPanel/Star/{i}", (28, 28)) for i in range(4)]
+    + [("HeroPanel/MasterView", (120, 32)), ("HeroPanel/Lock", (40, 48)), ("HeroPanel/Silent", (48, 40))]
+)
+
 # The hero skills' icons on the slot window and the skill tab: three per hero. Path, native size.
 SKILL_ICONS = [(f"Icon/Skill/Skill_{hero}_{n}", (96, 96)) for hero in ("War", "arc", "mage") for n in range(1, 4)]
+
+# The battle screen's community menu: the sliding panel, the open button, the four entries and the badge. Path,
+# native size.
+COMMUNITY_MENU = (
+    [("Community/Back", (110, 420)), ("Community/OpenBtn", (88, 88)), ("Community/New", (28, 28))]
+    + [(f"Community/{entry}", (88, 88)) for entry in ("Notice", "Letter", "Attend", "Achievement")]
+)
+
+# The wallet counters: the plate, an icon per counter and the material pop. Path, native size.
+COUNTERS = (
+    [("Counter/Plate", (140, 40)), ("Counter/MaterialPop", (96, 40))]
+    + [(f"Counter/{name}", (40, 40)) for name in ("Gold", "Diamond", "Weapon", "Amor", "Pet", "Enchant", "BossCoin")]
+)
+
+# The running-booster row: one icon per booster kind and the stock badge. Path, native size.
+BOOSTER_ROW = (
+    [(f"Booster/Icon/{name}", (72, 72)) for name in ("GoldHit", "Speed", "AutoPlay", "Critical", "Power", "GoldBuff")]
+    + [("Booster/CountBadge", (32, 32))]
+)
+# The stage clear result panel, the clear effect and the clear bonus banner: path, native size.
+CLEAR_RESULT = [
+    ("ClearView/Frame", (976, 560)),
+    ("ClearView/PowerRow", (866, 98)),
+    ("ClearView/RoostButton", (300, 88)),
+    ("ClearView/NextButton", (300, 88)),
+    ("ClearEffect/Banner", (640, 200)),
+    ("ClearEffect/Light", (720, 720)),
+    ("StageClearGold/Back", (520, 140)),
+]
+
+# The boss-rush result panel: frame, row labels, new-best icon, buttons and the digits 0-9. Path, native size.
+BOSS_RUSH_RESULT = (
+    [("BossRushResult/Frame", (760, 620)),
+     ("BossRushResult/BestLabel", (240, 48)),
+     ("BossRushResult/CurrentLabel", (240, 48)),
+     ("BossRushResult/NewIcon", (96, 48))]
+    + [(f"BossRushResult/{name}", (200, 88)) for name in ("RankingBtn", "RetryBtn", "ExitBtn")]
+    + [(f"BossRushResult/Number/{d}", (40, 56)) for d in range(10)]
+)
+
+# The heroes' speech bubbles: the stretchable body and its tail. Path, native size.
+TALK_BOX = [
+    ("TalkBox/Body", (120, 60)),
+    ("TalkBox/Tail", (24, 20)),
+]
 
 # The lobby popups over the battle screen: the score digits of the time attack result, the travel map's tabs, page
 # dots and area banners, and the attendance board's random-token picture and stamp. Path, native size.
@@ -206,6 +306,17 @@ def sprites():
     out += [entry(path, size) for path, size in BACKGROUND]
     out += [entry(path, size) for path, size in SKILL_ICONS]
     out += [entry(path, size) for path, size in PROPERTY_PICKUP]
+    out += [entry(path, size) for path, size in TIME_OVER_PANELS]
+    out += [entry(path, size) for path, size in BOSS_HUD]
+    out += [entry(path, size) for path, size in COMMUNITY_MENU]
+    out += [entry(path, size) for path, size in COUNTERS]
+    out += [entry(path, size) for path, size in BOOSTER_ROW]
+    out += [entry(path, size) for path, size in CLEAR_RESULT]
+    out += [entry(path, size) for path, size in BOSS_RUSH_RESULT]
+    out += [entry(path, size) for path, size in TALK_BOX]
+    out += [entry(path, size) for path, size in STAGE_STRIP]
+    out += [entry(path, size) for path, size in BONUS_STAGE]
+    out += [entry(path, size) for path, size in HERO_PANEL]
     out += [entry(path, size) for path, size in LOBBY_POPUPS]
     return out
 

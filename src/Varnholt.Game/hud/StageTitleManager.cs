@@ -28,7 +28,12 @@ public sealed class StageTitleManager : Behaviour, IAnimationEventReceiver
 
     public Text? StageTitleText;
 
+    public Image? LevelBackImage;
+
     public Text? LevelText;
+
+    /// <summary>The new level's banner, beside the old one when a level has just risen.</summary>
+    public Image? NextLevelBackImage;
 
     public Text? NextLevelText;
 
@@ -51,12 +56,12 @@ public sealed class StageTitleManager : Behaviour, IAnimationEventReceiver
         var level = stage.StageLevel;
         if (isNewLevel)
         {
-            if (NextLevelText is not null) NextLevelText.text = stage.LevelName(level);
-            if (LevelText is not null) LevelText.text = stage.LevelName(level - 1);
+            SetBanner(NextLevelBackImage, NextLevelText, level);
+            SetBanner(LevelBackImage, LevelText, level - 1);
         }
-        else if (LevelText is not null)
+        else
         {
-            LevelText.text = stage.LevelName(level);
+            SetBanner(LevelBackImage, LevelText, level);
         }
         if (!HasClips())
         {
@@ -88,6 +93,16 @@ public sealed class StageTitleManager : Behaviour, IAnimationEventReceiver
         EffectParticle?.Stop();
         CommonUtil.SetActive(EffectView, false);
         CommonUtil.SetActive(GameObject, false);
+    }
+
+    private static void SetBanner(Image? back, Text? text, int level)
+    {
+        if (back is not null && HeroResourceManager.Instance?.LevelBanner(level) is { } banner)
+        {
+            back.sprite = banner;
+            back.SetNativeSize();
+        }
+        if (text is not null) text.text = StageData.Instance.LevelName(level);
     }
 
     private IEnumerator HoldThenHide()

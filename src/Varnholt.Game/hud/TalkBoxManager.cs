@@ -58,7 +58,10 @@ public class TalkBoxManager : Behaviour
     /// <summary>Says a message of code c, drawn at random; a code without messages says nothing.</summary>
     public void SetTalk(TalkCode.Code c) => _ = TrySetTalk(c);
 
-    /// <summary>As <see cref="SetTalk"/>; true when the bubble shows the new message.</summary>
+    /// <summary>
+    /// As <see cref="SetTalk"/>; true when the bubble takes the new message: shows it, or, for an empty one, closes
+    /// it at once through its follow-ups and end of exchange.
+    /// </summary>
     internal bool TrySetTalk(TalkCode.Code c)
     {
         talkCode = c;
@@ -96,8 +99,13 @@ public class TalkBoxManager : Behaviour
         isClose = false;
         isTalking = true;
         talkOrder = message.order;
-        // An empty line holds its order without showing until it is stopped or replaced.
-        if (string.IsNullOrEmpty(message.talk)) return false;
+        if (string.IsNullOrEmpty(message.talk))
+        {
+            // Nothing to show: the line closes at once, queuing its follow-ups or ending the exchange.
+            CloseTalk(0f);
+            CloseComplete();
+            return true;
+        }
 
         Show();
         if (TalkText is not null) TalkText.text = Wrapped(message);
@@ -147,6 +155,11 @@ public class TalkBoxManager : Behaviour
         if (!isClose) return;
         closeTimeCheck += Engine.Time.DeltaTime;
         if (closeTime > closeTimeCheck) return;
+        CloseComplete();
+    }
+
+    private void CloseComplete()
+    {
         if (isLast)
         {
             isLast = false;

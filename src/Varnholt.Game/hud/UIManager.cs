@@ -2,8 +2,11 @@ using System.Collections;
 using Varnholt.Api.Data;
 using Varnholt.Common;
 using Varnholt.Component;
+using Varnholt.Component.Letter;
+using Varnholt.Component.Roost;
 using Varnholt.Component.UI;
 using Varnholt.Game.Component;
+using Varnholt.Game.Component.Stage;
 using Varnholt.Platform;
 using Varnholt.Player;
 using Varnholt.Save;
@@ -127,15 +130,97 @@ public sealed partial class UIManager : Behaviour
 
     public event UIManagerPetDelegate? OnPetCallEvent;
 
+    /// <summary>Hero info panel with the skill buttons.</summary>
+    public CharaterInfoManager? CharacterManager;
+
+    /// <summary>Stage progress strip with the give-up button.</summary>
+    public StageNumberManager? StageManager;
+
+    /// <summary>Inventory and store window.</summary>
+    public InventoryManager? InvenManager;
+
+    /// <summary>Currency and material counters.</summary>
+    public PropertyInfoManager? PropertyManager;
+
     /// <summary>Boss HUD with the time limit.</summary>
     public BossTimerManager? BossTimer;
+
+    /// <summary>Time-over banner and its white cover.</summary>
+    public TimeOverManager? TimeOver;
+
+    /// <summary>Letters window.</summary>
+    public LetterManager? Letter;
+
+    /// <summary>Boss (re)try button.</summary>
+    public BossBattleButtonManager? BossBattleBtn;
 
     /// <summary>Animator of the attack button: bool "Attack" (pop), state "Change".</summary>
     public Animator? AttackBtnAnim;
 
     public StageTitleManager? TitleManager;
 
+    public StageSelectorManager? StageSelectManager;
+
     public StageCoverManager? CoverManager;
+
+    /// <summary>Version line, written by <see cref="Init"/>.</summary>
+    public Text? TestText;
+
+    public CommunityManager? CManager;
+
+    /// <summary>Hero grade-up effect.</summary>
+    public LevelUPEffectManager? GradeManager;
+
+    public HeroStatViewManager? StatViewManager;
+
+    /// <summary>Stage clear result panel.</summary>
+    public ClearViewManager? ClearManager;
+
+    public ClearEffectManager? CEffectManager;
+
+    /// <summary>Title card before a time attack or boss rush.</summary>
+    public ModeTitleManager? ModeManager;
+
+    /// <summary>Boss battle message popup; held, not used by the hub.</summary>
+    public BassBattleMessageManager? BossMessage;
+
+    public TimeAttackResultManager? TARManager;
+
+    public BossRushResultManager? BRRManager;
+
+    /// <summary>Attendance board as the community menu and the director open it.</summary>
+    public AttendViewManager? AManager;
+
+    public AchievementsViewManager? AchiManager;
+
+    /// <summary>Rest (idle) reward window.</summary>
+    public RestRewardViewManager? RestManager;
+
+    public SetupViewManager? SetupManager;
+
+    /// <summary>Icons of the running store boosters.</summary>
+    public StoreItemViewManager? StoreItemManager;
+
+    public TravelRankManager? TRManager;
+
+    public WeaponInfoManager? WIManager;
+
+    public WeaponAbilityInfoManager? WAIManager;
+
+    public ForgeManager? FManager;
+
+    public CostumeInfoManager? CIMAnager;
+
+    public CostumeList? CList;
+
+    /// <summary>Travel map of the roost.</summary>
+    public TravelViewManager? TravelManager;
+
+    /// <summary>Boss failure view with the retry offers.</summary>
+    public BossRetryManager? RetryManager;
+
+    /// <summary>Unknown seller's token shop.</summary>
+    public UnKnownStoreManager? UKStoreManager;
 
     public UIButton? PositionChangeBtn;
 
@@ -143,22 +228,70 @@ public sealed partial class UIManager : Behaviour
 
     public UIButton? StoreBtn;
 
+    public UIButton? WeaponInitBtn;
+
+    public UIButton? StatViewBtn;
+
     public UIButton? RoostBtn;
+
+    public UIButton? FaceBtn;
+
+    public UIButton? InitBtn;
+
+    public UIButton? StageBtn;
+
+    public UIButton? BossCoin4Btn;
+
+    public UIButton? SetupBtn;
+
+    public UIButton? TravelPointBtn;
 
     /// <summary>New-item badge of the inventory button.</summary>
     public GameObject? InvenNewIcon;
 
+    /// <summary>Ranking window of the time attack and the boss rush.</summary>
+    public TimeAttackRankManager? RankManager;
+
+    public BonusStageManager? BonusManager;
+
+    /// <summary>Rest-reward button; hidden by <see cref="Init"/>.</summary>
     public ScrollButton? RestRewardBtn;
 
     public Text? RestRewardText;
 
+    public Text? AttackTitleText;
+
+    /// <summary>The attack button's sword mark, shown in battle.</summary>
+    public GameObject? AttackMarkView;
+
+    /// <summary>The attack button's compass, shown in the roost.</summary>
+    public GameObject? CompassView;
+
+    public UIButton? AchievementBtn;
+
+    public Text? AchievementBtnText;
+
+    public Image? AchievementNewIcon;
+
+    public Text? AchievementsBtnText;
+
+    public UIButton? AttendBtn;
+
+    /// <summary>Attendance board as the attendance button opens it.</summary>
+    public AttendViewManager? AttendManager;
+
     /// <summary>New-item badge of the attendance button.</summary>
     public GameObject? AttendNewView;
+
+    public Text? AttendBtnText;
 
     public GameObject? FeverGuideView;
 
     /// <summary>The three heroes, set by <see cref="SetHero"/>.</summary>
     public HeroManager?[]? Heros;
+
+    /// <summary>What the pending give-up confirm reports.</summary>
+    public bool modeGiveupRecord;
 
     /// <summary>The current stage level is cleared; blocks the roost button.</summary>
     public bool isClear;
@@ -166,9 +299,19 @@ public sealed partial class UIManager : Behaviour
     /// <summary>A roost confirm box is open.</summary>
     public bool openRoostMessage;
 
+    public UIButton? StanTestBtn;
+
+    public UIButton? DragonFlyBtn;
+
+    /// <summary>Level-up hint bubble.</summary>
     public GameObject? LevelupInfoView;
 
     public Text? LevelupInfoText;
+
+    /// <summary>3-2-1 count of a boss retry.</summary>
+    public BossRetryCountManager? RetryCountManager;
+
+    private readonly WaitSeconds tarmWait = new(0.5f);
 
     private readonly WaitSeconds firstAttendWait = new(0.5f);
 

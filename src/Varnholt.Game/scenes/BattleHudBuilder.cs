@@ -49,8 +49,8 @@ public static class BattleHudBuilder
         anim.LoadController(TitleController);
         title.Anim = anim;
         title.StageTitleText = AddText(engine, obj, "StageTitleText", 48, new Vector2(0f, 40f));
-        title.LevelText = AddText(engine, obj, "LevelText", 32, new Vector2(0f, -30f));
-        title.NextLevelText = AddText(engine, obj, "NextLevelText", 32, new Vector2(0f, -30f));
+        (title.LevelBackImage, title.LevelText) = LevelBanner("LevelBack", "LevelText");
+        (title.NextLevelBackImage, title.NextLevelText) = LevelBanner("NextLevelBack", "NextLevelText");
         var effect = engine.CreateObject("EffectView", obj);
         effect.AddBehaviour<RectTransform>();
         title.EffectView = effect;
@@ -58,6 +58,14 @@ public static class BattleHudBuilder
         effect.SetActive(false);
         obj.SetActive(false);
         return title;
+
+        // A level banner under the title: the banner picture with its level text on it.
+        (Image Back, Text Text) LevelBanner(string name, string textName)
+        {
+            var banner = engine.CreateObject(name, obj);
+            SceneLayout.Place(banner, new Vector2(0.5f, 0.5f), new Vector2(0f, -30f), new Vector2(240f, 64f));
+            return (banner.AddBehaviour<Image>(), AddText(engine, banner, textName, 32, Vector2.zero));
+        }
     }
 
     private static StageCoverManager BuildCover(Engine engine, GameObject root)

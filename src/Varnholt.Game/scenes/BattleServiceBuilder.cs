@@ -6,13 +6,14 @@ using Varnholt.Platform;
 namespace Varnholt.Game;
 
 /// <summary>
-/// The battle scene's smaller objects the director holds: the clear bonus banner (its "Show" clip rings the coins at
-/// its start and hides it at its end), the unknown seller with his speech bubble, and the advertising manager.
+/// The battle scene's smaller objects the director holds: the clear bonus banner on its back picture (its "Show" clip
+/// rings the coins at its start and hides it at its end), the unknown seller with his speech bubble, and the advertising manager.
 /// </summary>
 public static class BattleServiceBuilder
 {
     public const string ClearGoldTemplate = "Prefabs/UI/StageClearGold";
     public const string ClearGoldController = "Animation/StageClearGold";
+    public const string ClearGoldBackSprite = "StageClearGold/Back";
     public const string SellerTag = "UnknownSeller";
 
     public static void Register(Engine engine)
@@ -31,6 +32,9 @@ public static class BattleServiceBuilder
         anim.LoadController(ClearGoldController);
         banner.Anim = anim;
         banner.GoldParticle = obj.AddBehaviour<ParticleSystem>();
+        var back = engine.CreateObject("Back", obj);
+        SceneLayout.Place(back, new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(520f, 140f));
+        back.AddBehaviour<Image>().sprite = engine.Sprites.Load(ClearGoldBackSprite);
         banner.GoldText = BattleHudBuilder.AddText(engine, obj, "GoldText", 36, Vector2.zero);
         obj.SetActive(false);
         return banner;

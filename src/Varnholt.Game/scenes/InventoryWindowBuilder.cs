@@ -1,0 +1,221 @@
+using Varnholt.Component;
+using Varnholt.Game.Component;
+using Varnholt.Platform;
+using static Varnholt.Common.CommonData;
+
+namespace Varnholt.Game;
+
+/// <summary>
+/// The inventory window and the popups over it, all hidden: the window with its class tabs, bag and store sides,
+/// "new" badges and close button; the forge, the weapon and costume ability windows with their reels, the ability
+/// help window, and the fade cover the forge and the costume tab share, drawn last so it lies over them all. The
+/// window's "Show" clips call its shown and hidden receivers; the cover's clips call its covered and open ones.
+/// </summary>
+public static class InventoryWindowBuilder
+{
+    public const string ObjectName = "Inventory";
+    public const string WindowController = "Animation/InventoryWindow";
+    public const string CoverController = "Animation/ForgeCover";
+    public const string TabSpritePath = "InventoryTab/TabSprite/";
+
+    /// <summary>Class tabs 0 knight, 1 archer, 2 wizard, 3 pets.</summary>
+    public const int ClassTabCount = 4;
+
+    /// <summary>Bag list slots 0 hero and skills, 1 weapons, 2 costumes, 3 pets.</summary>
+    public const int ListSlotCount = 4;
+
+    public const int CostumeSlot = 2;
+
+    private static readonly string[] StorePages = { "ItemPage", "PropertyPage", "PackagePage" };
+
+    public static InventoryWindow Build(Engine engine, GameObject? parent)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        engine.BeginBuild();
+        try
+        {
+            var root = engine.CreateObject(ObjectName, parent);
+            Stretch(root.AddBehaviour<RectTransform>());
+            var sprites = new[] { engine.Sprites.Load(TabSpritePath + 0), engine.Sprites.Load(TabSpritePath + 1) };
+
+            var (inventory, costumes) = BuildWindow(engine, root, sprites);
+
+            var forge = Popup<ForgeManager>(engine, root, "Forge");
+            var weaponInfo = Popup<WeaponInfoManager>(engine, root, "WeaponInfo");
+            var weaponRoll = Roller(engine, weaponInfo.GameObject);
+            weaponInfo.OptionRollManager = weaponRoll;
+            var abilityInfo = Popup<WeaponAbilityInfoManager>(engine, root, "AbilityInfo");
+            var costumeInfo = Popup<CostumeInfoManager>(engine, root, "CostumeInfo");
+            costumeInfo.OptionRollManager = Roller(engine, costumeInfo.GameObject);
+
+            var cover = BuildCover(engine, root);
+            forge.CoverManager = cover;
+            costumes.CoverManager = cover;
+            inventory.Smithy = forge;
+
+            return new InventoryWindow(root, inventory, forge, weaponInfo, weaponRoll, abilityInfo, costumeInfo, costumes);
+        }
+        finally
+        {
+            engine.EndBuild();
+        }
+    }
+
+    private static (InventoryManager Inventory, CostumeList Costumes) BuildWindow(Engine engine, GameObject root,
+        Sprite?[] tabSprites)
+    {
+        var obj = engine.CreateObject("InventoryWindow", root);
+        Stretch(obj.AddBehaviour<RectTransform>());
+        var inventory = obj.AddBehaviour<InventoryManager>();
+        inventory.UIState = UI_STATE.OPEN_INVENTORY;
+        inventory.Anim = obj.AddBehaviour<Animator>();
+        inventory.Anim.LoadController(WindowController);
+
+        // The class strip: the three heroes and the pets.
+        var classStrip = engine.CreateObject("BagClassTabView", obj);
+        classStrip.AddBehaviour<RectTransform>().anchoredPosition = new Vector2(0f, 520f);
+        inventory.BagClassTabView = classStrip;
+        var classTabs = new InventoryTab?[ClassTabCount];
+        var classTitles = new Text[ClassTabCount];
+        for (var i = 0; i < ClassTabCount; i++)
+        {
+            classTabs[i] = Tab(engine, classStrip, "ClassTab" + i, i, (i - 1.5f) * 180f, tabSprites, out classTitles[i]);
+        }
+        inventory.ClassTabList = classTabs;
+        inventory.WarriorTabTitle = classTitles[0];
+        inventory.ArcherTabTitle = classTitles[1];
+        inventory.WizardTabTitle = classTitles[2];
+        inventory.PetTabTitle = classTitles[3];
+
+        // The bag's list tab strip with the hero and weapon tabs' "new" badges.
+        var bagTabs = engine.CreateObject("BagTabView", obj);
+        bagTabs.AddBehaviour<RectTransform>().anchoredPosition = new Vector2(0f, 420f);
+        inventory.BagTabView = bagTabs;
+        inventory.CharTabTitle = BattleHudBuilder.AddText(engine, bagTabs, "CharTabTitle", 30, new Vector2(-200f, 0f));
+        inventory.WeaponTabTitle = BattleHudBuilder.AddText(engine, bagTabs, "WeaponTabTitle", 30, new Vector2(0f, 0f));
+        inventory.CostumeTabTitle = BattleHudBuilder.AddText(engine, bagTabs, "CostumeTabTitle", 30, new Vector2(200f, 0f));
+        inventory.NewIcons = new GameObject?[] { Badge(engine, bagTabs, "CharNewIcon", -130f), Badge(engine, bagTabs, "WeaponNewIcon", 70f) };
+
+        var bagList = engine.CreateObject("BagListRect", obj);
+        inventory.BagListRect = ListArea(bagList);
+        var costumeObj = engine.CreateObject("CostumeList", bagList);
+        Stretch(costumeObj.AddBehaviour<RectTransform>());
+        var costumes = costumeObj.AddBehaviour<CostumeList>();
+        costumeObj.SetActive(false);
+        var lists = new InventoryListView?[ListSlotCount];
+        lists[CostumeSlot] = costumes;
+        inventory.ListViews = lists;
+
+        // The store side: its page tabs and pages, out of view until the store opens.
+        var storeTabs = engine.CreateObject("StoreTabView", obj);
+        storeTabs.AddBehaviour<RectTransform>().anchoredPosition = new Vector2(0f, 420f);
+        inventory.StoreTabView = storeTabs;
+        var pageTabs = new InventoryTab?[StorePages.Length];
+        var pageTitles = new Text[StorePages.Length];
+        for (var i = 0; i < StorePages.Length; i++)
+        {
+            pageTabs[i] = Tab(engine, storeTabs, "StoreTab" + i, i, (i - 1f) * 200f, tabSprites, out pageTitles[i]);
+        }
+        inventory.StoreTabList = pageTabs;
+        inventory.ItemTabTitle = pageTitles[0];
+        inventory.PropertyTabTitle = pageTitles[1];
+        inventory.PackageTabTitle = pageTitles[2];
+        storeTabs.SetActive(false);
+
+        var storeList = engine.CreateObject("StoreListRect", obj);
+        inventory.StoreListRect = ListArea(storeList);
+        var pages = new GameObject?[StorePages.Length];
+        for (var i = 0; i < pages.Length; i++)
+        {
+            var page = engine.CreateObject(StorePages[i], storeList);
+            Stretch(page.AddBehaviour<RectTransform>());
+            page.SetActive(false);
+            pages[i] = page;
+        }
+        inventory.StoreListViews = pages;
+        inventory.ItemListInfoText = BattleHudBuilder.AddText(engine, pages[0]!, "ItemListInfoText", 26, new Vector2(0f, 320f));
+        inventory.StoreLoadText = BattleHudBuilder.AddText(engine, storeList, "StoreLoadText", 28, Vector2.zero);
+
+        var close = engine.CreateObject("CloseInventoryBtn", obj);
+        close.AddBehaviour<RectTransform>().anchoredPosition = new Vector2(300f, 560f);
+        inventory.CloseInventoryBtn = close.AddBehaviour<UIButton>();
+        inventory.CloseInventoryBtn.btnImage = close.AddBehaviour<Image>();
+
+        obj.SetActive(false);
+        return (inventory, costumes);
+    }
+
+    private static InventoryTab Tab(Engine engine, GameObject parent, string name, int index, float x, Sprite?[] sprites,
+        out Text title)
+    {
+        var obj = engine.CreateObject(name, parent);
+        var tab = obj.AddBehaviour<InventoryTab>();
+        tab.TabIndex = index;
+        tab.TabRect = obj.AddBehaviour<RectTransform>();
+        tab.TabRect.offsetMin = new Vector2(x - 80f, tab.TabDefaultYMin);
+        tab.TabRect.offsetMax = new Vector2(x + 80f, tab.TabDefaultYMax);
+        tab.TabImage = obj.AddBehaviour<Image>();
+        tab.TabSprite = sprites;
+        tab.TabImage.sprite = sprites[0];
+        tab.NewIcon = Badge(engine, obj, "NewIcon", 60f);
+        title = BattleHudBuilder.AddText(engine, obj, "Title", 28, Vector2.zero);
+        return tab;
+    }
+
+    private static GameObject Badge(Engine engine, GameObject parent, string name, float x)
+    {
+        var badge = engine.CreateObject(name, parent);
+        badge.AddBehaviour<RectTransform>().anchoredPosition = new Vector2(x, 40f);
+        badge.AddBehaviour<Image>();
+        badge.SetActive(false);
+        return badge;
+    }
+
+    // A list area at the window's width; opening a side moves the areas in and out of view.
+    private static RectTransform ListArea(GameObject obj)
+    {
+        var rect = obj.AddBehaviour<RectTransform>();
+        rect.anchorMin = new Vector2(0f, 0.5f);
+        rect.anchorMax = new Vector2(1f, 0.5f);
+        rect.offsetMin = new Vector2(20f, -400f);
+        rect.offsetMax = new Vector2(-20f, 328f);
+        return rect;
+    }
+
+    // The popups stay out of the open-view record, which belongs to the inventory beneath them.
+    private static T Popup<T>(Engine engine, GameObject root, string name) where T : Behaviour, new()
+    {
+        var obj = engine.CreateObject(name, root);
+        Stretch(obj.AddBehaviour<RectTransform>());
+        var popup = obj.AddBehaviour<T>();
+        obj.SetActive(false);
+        return popup;
+    }
+
+    private static OptionRollManager Roller(Engine engine, GameObject window)
+    {
+        var obj = engine.CreateObject("OptionRoll", window);
+        obj.AddBehaviour<RectTransform>();
+        var roller = obj.AddBehaviour<OptionRollManager>();
+        obj.SetActive(false);
+        return roller;
+    }
+
+    private static ForgeCoverManager BuildCover(Engine engine, GameObject root)
+    {
+        var obj = engine.CreateObject("ForgeCover", root);
+        Stretch(obj.AddBehaviour<RectTransform>());
+        obj.AddBehaviour<Image>();
+        var cover = obj.AddBehaviour<ForgeCoverManager>();
+        cover.Anim = obj.AddBehaviour<Animator>();
+        cover.Anim.LoadController(CoverController);
+        obj.SetActive(false);
+        return cover;
+    }
+
+    private static void Stretch(RectTransform rect)
+    {
+        rect.anchorMin = Vector2.zero;
+        rect.anchorMax = Vector2.one;
+    }
+}

@@ -1,0 +1,92 @@
+using Varnholt.Common;
+using Varnholt.Component;
+using Varnholt.Game.Tests.Shell;
+using Varnholt.Platform;
+using static Varnholt.Common.AdmobManager;
+
+namespace Varnholt.Game.Tests.Online;
+
+/// <summary>The rewarded-video flow of the advertising manager over the platform's advertising stand-in.</summary>
+public sealed class AdmobManagerRewardTests : IDisposable
+{
+    private readonly ShellHost shell = new();
+    private readonly LocalAdvertising ads;
+    private readonly SoundManager sound;
+    private readonly List<AD_RESULT> results = new();
+
+    public AdmobManagerRewardTests()
+    {
+        sound = SoundBuilder.Place(shell.Engine);
+        ads = (LocalAdvertising)shell.Engine.Services.Advertising;
+    }
+
+    public void Dispose() => shell.Dispose();
+
+    [Fact]
+    public void A_watched_video_freezes_the_game_and_music_and_its_reward_comes_a_fifth_of_a_second_after_the_game_resumes()
+    {
+        var manager = Place();
+        sound.PlayBGM(SoundManager.BGM.STAGE1);
+        shell.Host.Step();
+
+        manager.RewardAD("BossRetry", results.Add);
+        Assert.Equal(0f, shell.Engine.Time.TimeScale);
+        Assert.True(CommonState.AD_PLAY);
+        Assert.False(sound.BGMPlayer!.IsPlaying);
+
+        Assert.True(shell.Host.RunUntil(() => shell.Engine.Time.TimeScale == 1f, 10));
+        Assert.False(CommonState.AD_PLAY);
+        Assert.True(sound.BGMPlayer.IsPlaying);
+        Assert.Equal("LoadRewarded ", ads.Calls[^1]);
+        shell.Host.StepSeconds(0.15f);
+        Assert.Empty(results);
+        shell.Host.StepSeconds(0.1f);
+        Assert.Equal([AD_RESULT.REWARD], results);
+
+        shell.Host.StepSeconds(1f);
+        Assert.Equal([AD_RESULT.REWARD], results);
+    }
+
+    [Theory]
+    [InlineData("watched", AD_RESULT.REWARD, true)]
+    [InlineData("closed early", AD_RESULT.REWARD_FAIL, true)]
+    [InlineData("failed to show", AD_RESULT.REWARD_FAIL, true)]
+    [InlineData("none loaded", AD_RESULT.LOAD_FAIL, false)]
+    public void How_the_video_ends_is_the_result_and_the_game_always_runs_again(string ending, AD_RESULT expected, bool paused)
+    {
+        if (ending == "none loaded") ads.FailNextLoad(AdFormat.Rewarded);
+        if (ending == "failed to show") ads.FailNextShow(AdFormat.Rewarded);
+        if (ending == "closed early") ads.RewardedEnding = LocalRewardedEnding.CloseWithoutReward;
+        var manager = Place();
+
+        manager.RewardAD("BossRetry", results.Add);
+        shell.Host.StepSeconds(1f);
+
+        Assert.Equal([expected], results);
+        Assert.Equal(paused ? ["0", "1"] : [], shell.Engine.Recorder.OfKind(RecordKind.TimeScaleChanged).Select(e => e.Detail));
+        Assert.Equal(1f, shell.Engine.Time.TimeScale);
+        Assert.False(CommonState.AD_PLAY);
+    }
+
+    [Fact]
+    public void A_second_request_before_the_first_result_takes_over_its_callback_and_the_first_caller_hears_nothing()
+    {
+        ads.FailNextLoad(AdFormat.Rewarded);
+        var manager = Place();
+        var first = new List<AD_RESULT>();
+
+        manager.RewardAD("DoubleTouch", first.Add);
+        manager.RewardAD("BossRetry", results.Add);
+        shell.Host.StepSeconds(1f);
+
+        Assert.Empty(first);
+        Assert.Equal([AD_RESULT.LOAD_FAIL], results);
+    }
+
+    private AdmobManager Place()
+    {
+        var manager = BattleServiceBuilder.PlaceAdmob(shell.Engine);
+        shell.Host.Step(3);
+        return manager;
+    }
+}
