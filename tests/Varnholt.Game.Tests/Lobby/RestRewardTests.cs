@@ -51,6 +51,42 @@ public sealed class RestRewardTests : IDisposable
         Assert.True(Popup.CloseBtn!.GameObject.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData("watched", true, 2)]
+    [InlineData("watched", false, 0)]
+    [InlineData("closed early", true, 0)]
+    [InlineData("none loaded", true, 0)]
+    public void A_watched_video_pays_twice_the_offer_and_a_failed_one_keeps_the_window_with_a_message(string ending,
+        bool listened, int times)
+    {
+        var ads = (LocalAdvertising)world.Engine.Services.Advertising;
+        if (ending == "none loaded") ads.FailNextLoad(AdFormat.Rewarded);
+        if (ending == "closed early") ads.RewardedEnding = LocalRewardedEnding.CloseWithoutReward;
+        BattleServiceBuilder.PlaceAdmob(world.Engine);
+        world.Shell.Host.Step(3);
+        var paid = new List<long>();
+        if (listened) View.OnRestRewardEvent += paid.Add;
+        View.ShowView();
+        world.Shell.Host.Step();
+        var offer = View.rewardGold;
+
+        world.Click(View.ADReceiveBtn);
+        Assert.True(world.Shell.Host.RunUntil(() => !CommonState.AD_PLAY && world.Engine.Time.TimeScale == 1f, 60));
+        world.Step(0.3f);
+
+        var watched = ending == "watched";
+        Assert.Equal(times == 0 ? [] : new[] { offer * times }, paid);
+        Assert.Equal(!watched, View.IsActive);
+        Assert.Equal(watched, Popup.GameObject.ActiveSelf);
+        if (watched) Assert.False(Popup.ReceiveText!.GameObject.ActiveSelf);
+        if (!watched)
+        {
+            Assert.Equal(offer, View.rewardGold);
+            var message = ending == "none loaded" ? Language.Instance.MESSAGE_25 : Language.Instance.MESSAGE_26;
+            Assert.Equal(message, world.Box.ContentText!.text);
+        }
+    }
+
     [Fact]
     public void A_doubled_reward_shows_the_plain_amount_first_and_twice_it_with_the_coins_after_the_doubling()
     {
