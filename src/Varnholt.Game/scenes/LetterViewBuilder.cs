@@ -23,17 +23,26 @@ public static class LetterViewBuilder
     public static GameObject Build(Engine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
-        var root = Screen(engine, ObjectName, null);
-        var letters = root.AddBehaviour<LetterManager>();
-        letters.UIState = UI_STATE.LETTER;
-        var box = Box(engine, "BaseView", root, new Vector2(0f, 40f), new Vector2(960f, 1400f));
-        letters.Message = Label(engine, "Message", box, TextSize, Vector2.zero, new Vector2(860f, 120f));
-        letters.ReloadBtn = Button(engine, "ReloadBtn", box, new Vector2(-300f, -620f), new Vector2(240f, 100f));
-        letters.AllReceiveBtn = Button(engine, "AllReceiveBtn", box, new Vector2(0f, -620f), new Vector2(240f, 100f));
-        letters.CloseBtn = Button(engine, "CloseBtn", box, new Vector2(300f, -620f), new Vector2(240f, 100f));
-        letters.LRManager = BuildReceivePopup(engine, root);
-        root.SetActive(false);
-        return root;
+        // The window wakes once every reference is set.
+        engine.BeginBuild();
+        try
+        {
+            var root = Screen(engine, ObjectName, null);
+            var letters = root.AddBehaviour<LetterManager>();
+            letters.UIState = UI_STATE.LETTER;
+            var box = Box(engine, "BaseView", root, new Vector2(0f, 40f), new Vector2(960f, 1400f));
+            letters.Message = Label(engine, "Message", box, TextSize, Vector2.zero, new Vector2(860f, 120f));
+            letters.ReloadBtn = Button(engine, "ReloadBtn", box, new Vector2(-300f, -620f), new Vector2(240f, 100f));
+            letters.AllReceiveBtn = Button(engine, "AllReceiveBtn", box, new Vector2(0f, -620f), new Vector2(240f, 100f));
+            letters.CloseBtn = Button(engine, "CloseBtn", box, new Vector2(300f, -620f), new Vector2(240f, 100f));
+            letters.LRManager = BuildReceivePopup(engine, root);
+            root.SetActive(false);
+            return root;
+        }
+        finally
+        {
+            engine.EndBuild();
+        }
     }
 
     private static LetterReceiverManager BuildReceivePopup(Engine engine, GameObject parent)
