@@ -226,6 +226,16 @@ TALK_BOX = [
     ("TalkBox/Tail", (24, 20)),
 ]
 
+# The lobby popups over the battle screen: the score digits of the time attack result, the travel map's tabs, page
+# dots and area banners, and the attendance board's random-token picture and stamp. Path, native size.
+LOBBY_POPUPS = (
+    [(f"Lobby/ScoreNumber/{d}", (40, 56)) for d in range(10)]
+    + [(f"Lobby/Travel/Tab/{i}", (220, 72)) for i in range(2)]
+    + [(f"Lobby/Travel/Dot/{i}", (24, 24)) for i in range(2)]
+    + [(f"Lobby/Travel/Banner/{i}", (640, 220)) for i in range(5)]
+    + [("Lobby/Attend/RandomToken", (64, 64)), ("Lobby/Attend/Stamp", (120, 120))]
+)
+
 
 def read(name):
     with open(os.path.join(GAME_DATA, name + ".json"), encoding="utf-8") as f:
@@ -307,6 +317,7 @@ def sprites():
     out += [entry(path, size) for path, size in STAGE_STRIP]
     out += [entry(path, size) for path, size in BONUS_STAGE]
     out += [entry(path, size) for path, size in HERO_PANEL]
+    out += [entry(path, size) for path, size in LOBBY_POPUPS]
     return out
 
 

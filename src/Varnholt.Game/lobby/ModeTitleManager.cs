@@ -25,12 +25,14 @@ public sealed class ModeTitleManager : Behaviour
     /// <summary>The card is on.</summary>
     public bool IsActvie => GameObject.ActiveSelf;
 
-    /// <summary>The time line as the card shows it: whole minutes, then the seconds rounded to two digits.</summary>
+    /// <summary>
+    /// The time line as the card shows it: the time rounded to whole seconds once, then split, so 59.6 s reads 01:00
+    /// rather than 00:60.
+    /// </summary>
     public static string TimeLine(float seconds)
     {
-        var minutes = (int)(seconds / 60f);
-        var rest = seconds - 60f * minutes;
-        return string.Format(CultureInfo.InvariantCulture, TimeLineFormat, minutes, rest);
+        var total = (long)Math.Round(Math.Max(seconds, 0f), MidpointRounding.AwayFromZero);
+        return string.Format(CultureInfo.InvariantCulture, TimeLineFormat, total / 60, total % 60);
     }
 
     /// <summary>Boss rush hides the time line, a time attack rewrites it; any other mode leaves it as it is.</summary>

@@ -6,12 +6,15 @@ using Varnholt.Save;
 namespace Varnholt.Game.Component;
 
 /// <summary>
-/// The rest reward window: the gold earned while away, fixed when the window opens, taken with the receive button.
-/// The window is left only by taking the reward; taking it reports the amount once.
+/// The rest reward window: the gold earned while away, fixed when the window opens, taken plain with the receive
+/// button or doubled after a rewarded video. The window is left only by taking the reward; taking it reports the
+/// amount once.
 /// </summary>
 public sealed class RestRewardViewManager : UIBaseView
 {
     public delegate void RestRewardDelegate(long reward);
+
+    public const string RewardCall = "RestRewardDouble";
 
     /// <summary>The gold to pay.</summary>
     public event RestRewardDelegate? OnRestRewardEvent;
@@ -75,13 +78,46 @@ public sealed class RestRewardViewManager : UIBaseView
     protected override void Awake()
     {
         if (ReceiveBtn is not null) ReceiveBtn.OnClickEvent += OnReceive;
+        if (ADReceiveBtn is not null) ADReceiveBtn.OnClickEvent += () => AdmobManager.Instance?.RewardAD(RewardCall, ADReceiveComplete);
         if (CloseBtn is not null) CloseBtn.OnClickEvent += Hide;
+    }
+
+    /// <summary>
+    /// A watched video pays twice the amount (the popup shows the doubling); a failed one leaves the window open with
+    /// its amount after a message.
+    /// </summary>
+    public void ADReceiveComplete(AdmobManager.AD_RESULT result)
+    {
+        switch (result)
+        {
+            case AdmobManager.AD_RESULT.REWARD:
+                ReceiveManager?.Show(rewardGold, true);
+                // Without a listener nothing is paid, though the popup still doubles.
+                if (OnRestRewardEvent is { } pay)
+                {
+                    rewardGold *= 2;
+                    pay(rewardGold);
+                }
+                Taken();
+                break;
+            case AdmobManager.AD_RESULT.LOAD_FAIL:
+                SystemMessageManager.Instance?.Show(Language.Instance.MESSAGE_25, null, null, false, SystemMessageManager.CONFIRM_STYPE.NORMAL);
+                break;
+            case AdmobManager.AD_RESULT.REWARD_FAIL:
+                SystemMessageManager.Instance?.Show(Language.Instance.MESSAGE_26, null, null, false, SystemMessageManager.CONFIRM_STYPE.NORMAL);
+                break;
+        }
     }
 
     private void OnReceive()
     {
         ReceiveManager?.Show(rewardGold, false);
         OnRestRewardEvent?.Invoke(rewardGold);
+        Taken();
+    }
+
+    private void Taken()
+    {
         rewardGold = 0;
         CommonState.REST_RECEIVE = false;
         Hide();

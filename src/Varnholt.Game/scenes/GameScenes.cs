@@ -15,6 +15,7 @@ public static class GameScenes
         PetTemplateBuilder.Register(engine);
         SystemNoticeBuilder.Register(engine);
         MessageBoxBuilder.Register(engine);
+        LetterViewBuilder.Register(engine);
         engine.Resources.RegisterTemplate(MessageAlarmBuilder.Template, MessageAlarmBuilder.Build);
         SystemPopupBuilder.Register(engine);
         CombatEffectBuilder.Register(engine);

@@ -115,9 +115,8 @@ public sealed class GameSceneTests : IDisposable
         Assert.Equal(director.HeroArrivePosition, party.LocalPosition);
         Assert.Equal(1, AchievementsData.Instance.RoostCount);
         Assert.True(director.BonfireView!.ActiveSelf);
-        // The letter window is the one system popup without a template (the offline clock only warns).
-        Assert.All(Engine.Log.Lines.Where(l => l.Level >= LogLevel.Error),
-            l => Assert.Equal("Error: No object template at Prefabs/System/LetterView", l.ToString()));
+        // Every system popup has its template (the offline clock only warns).
+        Assert.DoesNotContain(Engine.Log.Lines, l => l.Level >= LogLevel.Error);
     }
 
     [Fact]

@@ -151,4 +151,33 @@ public sealed class GameServiceManagerTests : IDisposable
         Assert.Equal(new[] { true }, answers);
         Assert.Empty(((LocalGameServices)scope.Host.Engine.Services.GameServices).Calls);
     }
+
+    [Theory]
+    [InlineData(true, CommonData.STAGE_TYPE.NONE, "ShowLeaderboard com.varnholt.game.leaderboard.travel")]
+    [InlineData(true, CommonData.STAGE_TYPE.GRAVE_TOMB, "ShowLeaderboard com.varnholt.game.leaderboard4")]
+    [InlineData(false, CommonData.STAGE_TYPE.NONE, null)]
+    public void A_leaderboard_opens_and_grants_its_achievement_only_while_signed_in(bool signedIn, CommonData.STAGE_TYPE st,
+        string? call)
+    {
+        var services = scope.AddServices(signedIn);
+        var platform = (LocalGameServices)scope.Host.Engine.Services.GameServices;
+
+        services.ShowLeaderboard(st);
+
+        Assert.Equal(call is null ? [] : new[] { call }, platform.Calls.Where(c => c.StartsWith("ShowLeaderboard", StringComparison.Ordinal)));
+        Assert.Equal(signedIn, services.Checker!.IsClear((int)ACHIEVEMENTS.ACHI49));
+        Assert.Equal(signedIn, CommonState.AD_PLAY);
+    }
+
+    [Fact]
+    public void The_desktop_provider_shows_no_leaderboard()
+    {
+        scope.Device.Platform = DevicePlatform.Editor;
+        var services = scope.AddServices(signedIn: true);
+        var platform = (LocalGameServices)scope.Host.Engine.Services.GameServices;
+
+        services.ShowLeaderboard(CommonData.STAGE_TYPE.NONE);
+
+        Assert.DoesNotContain(platform.Calls, c => c.StartsWith("ShowLeaderboard", StringComparison.Ordinal));
+    }
 }

@@ -27,4 +27,17 @@ public sealed class VarnholtNetManagerTests : IDisposable
         Assert.False(client.IsConnected);
         Assert.DoesNotContain(shell.Engine.Log.Lines, l => l.Level != LogLevel.Info && !l.Message.StartsWith("HTTP ", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void A_property_handler_hears_each_property_the_client_grants_and_a_missing_one_is_ignored()
+    {
+        var client = VarnholtNetManager.Instance;
+        var granted = new List<(Varnholt.Common.CommonData.PROPERTY_CODE, long)>();
+        client.AddPropertyEvent(null);
+        client.AddPropertyEvent((p, c) => granted.Add((p, c)));
+
+        client.OnProperty(Varnholt.Common.CommonData.PROPERTY_CODE.KEY, 1);
+
+        Assert.Equal(new[] { (Varnholt.Common.CommonData.PROPERTY_CODE.KEY, 1L) }, granted);
+    }
 }

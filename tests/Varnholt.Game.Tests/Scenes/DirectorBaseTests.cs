@@ -253,14 +253,19 @@ public sealed class DirectorBaseTests : IDisposable
     [Fact]
     public void A_title_scene_places_its_system_popups_under_the_ui_view_and_skips_a_name_without_a_template_with_one_error()
     {
-        host.Configure = d => d.OnInit = x => x.InitForService();
+        host.Configure = d =>
+        {
+            d.FrontSystemPrefabs.Insert(2, "Missing");
+            d.OnInit = x => x.InitForService();
+        };
         var director = host.Load();
 
         var placed = host.Scene!.UIView.Children.Select(c => c.Name).ToList();
-        Assert.Equal(new[] { "SystemMessageView(Clone)", "Loader(Clone)", "ExternalObject(Clone)" }, placed);
+        Assert.Equal(new[] { "SystemMessageView(Clone)", "Loader(Clone)", "LetterView(Clone)", "ExternalObject(Clone)" }, placed);
         var errors = Engine.Log.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Message).ToList();
-        Assert.Equal(new[] { "No object template at Prefabs/System/LetterView" }, errors);
+        Assert.Equal(new[] { "No object template at Prefabs/System/Missing" }, errors);
         Assert.False(SystemMessageManager.Instance!.GameObject.ActiveSelf);
+        Assert.False(host.Scene.UIView.Children[2].ActiveSelf);
 
         // The loader opens, then closes into the director.
         Assert.True(host.Host.RunUntil(() => director.Calls.Contains("OnLoadCloseEvent"), EngineHost.FramesFor(3f)));
@@ -275,7 +280,7 @@ public sealed class DirectorBaseTests : IDisposable
         Assert.Equal(new[]
         {
             "CloudManager(Clone)", "ADRewardView(Clone)", "SystemMessageView(Clone)", "ReviewMessageView(Clone)",
-            "MessageAlarm(Clone)", "SystemNotice(Clone)", "Loader(Clone)", "ExternalObject(Clone)",
+            "MessageAlarm(Clone)", "SystemNotice(Clone)", "Loader(Clone)", "LetterView(Clone)", "ExternalObject(Clone)",
         }, placed);
         Assert.All(host.Scene.UIView.Children.Where(c => c.Name is not ("CloudManager(Clone)" or "ExternalObject(Clone)")),
             c => Assert.False(c.ActiveSelf, c.Name));

@@ -68,11 +68,9 @@ public sealed class TitleSceneTests : IDisposable
         Assert.Single(engine.FindBehaviours<AppInfoManager>());
         Assert.Equal(LocalWebService.DefaultVersionCode, AppInfoManager.Instance!.appInfoData!.version_code);
 
-        // The clips' events all reach their receivers; the one template the game lacks is skipped, in
-        // the title and again in the scene it hands over to.
-        var complaints = engine.Log.Lines.Where(l => l.Level != LogLevel.Info).Select(l => l.ToString()).ToList();
-        Assert.NotEmpty(complaints);
-        Assert.All(complaints, l => Assert.Equal("Error: No object template at Prefabs/System/LetterView", l));
+        // The clips' events all reach their receivers and every system template is there, in the title and in the
+        // scene it hands over to.
+        Assert.DoesNotContain(engine.Log.Lines, l => l.Level != LogLevel.Info);
 
         var progress = TextsOf(engine, FrontNewScene.LoadingTextName);
         Assert.Equal(FrontNewDirector.LoadedText, progress[^1]);

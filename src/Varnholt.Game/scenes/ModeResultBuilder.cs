@@ -1,0 +1,127 @@
+using Varnholt.Component;
+using Varnholt.Component.UI;
+using Varnholt.Game.Component;
+using Varnholt.Platform;
+using static Varnholt.Game.PopupWidgets;
+
+namespace Varnholt.Game;
+
+/// <summary>
+/// The special modes' screens over the battle: the mode title card with its time line and start button, the time
+/// attack result with its two sprite digit rows (each digit two row terms from the next, so the row's shift keeps it
+/// centred) and its three buttons, and the ranking window with its recycled list. All start hidden.
+/// </summary>
+internal static class ModeResultBuilder
+{
+    public const string ScoreNumberPath = "Lobby/ScoreNumber";
+    public const int DigitViews = 10;
+    public const int RankRows = 6;
+
+    private const float RankRowHeight = 90f;
+    private const float RankRowGap = 10f;
+
+    public static ModeTitleManager BuildModeTitle(Engine engine, GameObject parent)
+    {
+        var root = Screen(engine, "ModeTitle", parent);
+        var title = root.AddBehaviour<ModeTitleManager>();
+        var box = Box(engine, "BaseView", root, new Vector2(0f, 100f), new Vector2(760f, 520f));
+        title.GameTimeText = Label(engine, "GameTimeText", box, TextSize, new Vector2(0f, 60f), new Vector2(680f, 260f));
+        title.GameTimeText.richText = true;
+        title.StartBtn = Button(engine, "StartBtn", box, new Vector2(0f, -180f), new Vector2(300f, 100f));
+        root.SetActive(false);
+        return title;
+    }
+
+    public static TimeAttackResultManager BuildTimeAttackResult(Engine engine, GameObject parent)
+    {
+        var root = Screen(engine, "TimeAttackResult", parent);
+        var result = root.AddBehaviour<TimeAttackResultManager>();
+        result.NumSprite = Sprites(engine, ScoreNumberPath, 10);
+        var box = Box(engine, "BaseView", root, new Vector2(0f, 80f), new Vector2(900f, 1000f));
+        result.NewIcon = Box(engine, "NewIcon", box, new Vector2(300f, 300f), new Vector2(120f, 60f));
+        result.NewIcon.SetActive(false);
+        (result.BestRect, result.BestNumber) = DigitRow(engine, box, "Best", 280f, TimeAttackResultManager.BestNumberTerm);
+        (result.CurrentRect, result.CurrentNumber) = DigitRow(engine, box, "Current", 60f, TimeAttackResultManager.CurrentNumberTerm);
+        result.KeyCountText = Label(engine, "KeyCountText", box, TextSize, new Vector2(60f, -160f), new Vector2(200f, 50f));
+        Box(engine, "KeyIcon", box, new Vector2(-40f, -160f), new Vector2(56f, 56f));
+        result.RankingBtn = Button(engine, "RankingBtn", box, new Vector2(-280f, -380f), new Vector2(240f, 100f));
+        result.RetryBtn = Button(engine, "RetryBtn", box, new Vector2(0f, -380f), new Vector2(240f, 100f));
+        result.ExitBtn = Button(engine, "ExitBtn", box, new Vector2(280f, -380f), new Vector2(240f, 100f));
+        root.SetActive(false);
+        return result;
+    }
+
+    public static TimeAttackRankManager BuildRankWindow(Engine engine, GameObject parent)
+    {
+        var root = Screen(engine, "TimeAttackRank", parent);
+        var rank = root.AddBehaviour<TimeAttackRankManager>();
+        var box = Box(engine, "BaseView", root, new Vector2(0f, 0f), new Vector2(960f, 1500f));
+        rank.TimeAttackTitleView = Box(engine, "TimeAttackTitleView", box, new Vector2(0f, 700f), new Vector2(600f, 100f));
+        rank.BossRushTitleView = Box(engine, "BossRushTitleView", box, new Vector2(0f, 700f), new Vector2(600f, 100f));
+        rank.RankViewTitle = Label(engine, "RankViewTitle", box, TitleSize, new Vector2(0f, 700f), new Vector2(600f, 80f));
+        rank.TimeAttackDateView = Group(engine, "TimeAttackDateView", box, new Vector2(0f, 610f), new Vector2(800f, 60f));
+        rank.RankDateText = Label(engine, "RankDateText", rank.TimeAttackDateView, TextSize, Vector2.zero, new Vector2(800f, 60f));
+        rank.TimeAttackDateView.SetActive(false);
+
+        var list = Group(engine, "RankView", box, new Vector2(0f, 20f), new Vector2(880f, 1060f));
+        rank.RankView = list;
+        var scroll = list.AddBehaviour<ScrollRect>();
+        var content = engine.CreateObject("Content", list).AddBehaviour<RectTransform>();
+        content.anchorMin = new Vector2(0f, 1f);
+        content.anchorMax = new Vector2(1f, 1f);
+        content.pivot = new Vector2(0.5f, 1f);
+        scroll.content = content;
+        scroll.horizontal = false;
+        var manager = list.AddBehaviour<XScrollManager>();
+        manager.ScrollView = scroll;
+        manager.ScrollContent = content;
+        manager.YTerm = RankRowGap;
+        scroll.OnValueChanged += manager.OnScrolling;
+        rank.SManager = manager;
+        for (var i = 0; i < RankRows; i++) rank.RankItems.Add(RankRow(engine, content.GameObject, "Row" + i));
+
+        var mine = Box(engine, "MyRankView", box, new Vector2(0f, -580f), new Vector2(880f, 100f));
+        rank.MyRankView = mine;
+        rank.MyRankText = Label(engine, "MyRankText", mine, TextSize, new Vector2(-340f, 0f), new Vector2(140f, 60f));
+        rank.MyNickText = Label(engine, "MyNickText", mine, TextSize, new Vector2(-40f, 0f), new Vector2(400f, 60f));
+        rank.MyScoreText = Label(engine, "MyScoreText", mine, TextSize, new Vector2(300f, 0f), new Vector2(240f, 60f));
+
+        rank.MessageView = Group(engine, "MessageView", box, new Vector2(0f, 20f), new Vector2(880f, 300f));
+        rank.MessageText = Label(engine, "MessageText", rank.MessageView, TextSize, Vector2.zero, new Vector2(880f, 200f));
+        rank.RetryBtn = Button(engine, "RetryBtn", rank.MessageView, new Vector2(0f, -160f), new Vector2(240f, 90f));
+        rank.ConfirmBtn = Button(engine, "ConfirmBtn", box, new Vector2(0f, -690f), new Vector2(300f, 100f));
+        root.SetActive(false);
+        return rank;
+    }
+
+    private static (RectTransform Row, TimeAttackNumber?[] Digits) DigitRow(Engine engine, GameObject box, string name, float y, float term)
+    {
+        var row = Group(engine, name + "Rect", box, new Vector2(0f, y), Vector2.zero);
+        var digits = new TimeAttackNumber?[DigitViews];
+        for (var i = 0; i < DigitViews; i++)
+        {
+            var cell = Group(engine, name + "Number" + i, row, new Vector2(2f * term * i, 0f), new Vector2(40f, 56f));
+            var digit = cell.AddBehaviour<TimeAttackNumber>();
+            digit.NumImage = cell.AddBehaviour<Image>();
+            cell.SetActive(false);
+            digits[i] = digit;
+        }
+        return (row.GetBehaviour<RectTransform>()!, digits);
+    }
+
+    private static TimeAttackRankItem RankRow(Engine engine, GameObject content, string name)
+    {
+        var obj = engine.CreateObject(name, content);
+        var rect = obj.AddBehaviour<RectTransform>();
+        rect.anchorMin = new Vector2(0f, 1f);
+        rect.anchorMax = new Vector2(1f, 1f);
+        rect.pivot = new Vector2(0.5f, 1f);
+        rect.sizeDelta = new Vector2(0f, RankRowHeight);
+        obj.AddBehaviour<Image>();
+        var row = obj.AddBehaviour<TimeAttackRankItem>();
+        row.RankText = Label(engine, "RankText", obj, TextSize, new Vector2(-340f, 0f), new Vector2(140f, 60f));
+        row.NickText = Label(engine, "NickText", obj, TextSize, new Vector2(-40f, 0f), new Vector2(400f, 60f));
+        row.ScoreText = Label(engine, "ScoreText", obj, TextSize, new Vector2(300f, 0f), new Vector2(240f, 60f));
+        return row;
+    }
+}

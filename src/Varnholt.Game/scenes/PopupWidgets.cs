@@ -1,0 +1,110 @@
+using Varnholt.Component;
+using Varnholt.Platform;
+
+namespace Varnholt.Game;
+
+/// <summary>
+/// The pieces the popup builders lay out: a full-screen popup root, framed boxes, labels, pictures and buttons, each
+/// placed by its centre in its parent.
+/// </summary>
+internal static class PopupWidgets
+{
+    public const int TitleSize = 44;
+    public const int TextSize = 30;
+    public const int CaptionSize = 28;
+
+    /// <summary>A popup's root, stretched over its parent; hidden by the caller once filled.</summary>
+    public static GameObject Screen(Engine engine, string name, GameObject? parent)
+    {
+        var root = engine.CreateObject(name, parent);
+        var rect = root.AddBehaviour<RectTransform>();
+        rect.anchorMin = Vector2.zero;
+        rect.anchorMax = Vector2.one;
+        return root;
+    }
+
+    /// <summary>A framed box.</summary>
+    public static GameObject Box(Engine engine, string name, GameObject parent, Vector2 at, Vector2 size)
+    {
+        var obj = engine.CreateObject(name, parent);
+        Place(obj, at, size);
+        obj.AddBehaviour<Image>();
+        return obj;
+    }
+
+    /// <summary>An empty holder of other pieces.</summary>
+    public static GameObject Group(Engine engine, string name, GameObject parent, Vector2 at, Vector2 size)
+    {
+        var obj = engine.CreateObject(name, parent);
+        Place(obj, at, size);
+        return obj;
+    }
+
+    public static RectTransform Place(GameObject obj, Vector2 at, Vector2 size)
+    {
+        var rect = obj.GetBehaviour<RectTransform>() ?? obj.AddBehaviour<RectTransform>();
+        rect.anchorMin = new Vector2(0.5f, 0.5f);
+        rect.anchorMax = new Vector2(0.5f, 0.5f);
+        rect.anchoredPosition = at;
+        rect.sizeDelta = size;
+        return rect;
+    }
+
+    public static Text Label(Engine engine, string name, GameObject parent, int size, Vector2 at, Vector2 box)
+    {
+        var obj = engine.CreateObject(name, parent);
+        Place(obj, at, box);
+        var text = obj.AddBehaviour<Text>();
+        text.fontSize = size;
+        text.alignment = TextAlignment.MiddleCenter;
+        return text;
+    }
+
+    /// <summary>An image at the sprite's native size (or the given size without one).</summary>
+    public static Image Picture(Engine engine, string name, GameObject parent, Vector2 at, Vector2 size, Sprite? sprite)
+    {
+        var obj = engine.CreateObject(name, parent);
+        Place(obj, at, size);
+        var image = obj.AddBehaviour<Image>();
+        if (sprite is null) return image;
+        image.sprite = sprite;
+        image.SetNativeSize();
+        return image;
+    }
+
+    public static UIButton Button(Engine engine, string name, GameObject parent, Vector2 at, Vector2 size, out Text caption)
+    {
+        var obj = engine.CreateObject(name, parent);
+        Place(obj, at, size);
+        var image = obj.AddBehaviour<Image>();
+        var button = obj.AddBehaviour<UIButton>();
+        button.btnImage = image;
+        caption = Label(engine, "Text", obj, CaptionSize, Vector2.zero, size);
+        return button;
+    }
+
+    public static UIButton Button(Engine engine, string name, GameObject parent, Vector2 at, Vector2 size) =>
+        Button(engine, name, parent, at, size, out _);
+
+    public static ScrollButton ListButton(Engine engine, string name, GameObject parent, Vector2 at, Vector2 size, out Text caption)
+    {
+        var obj = engine.CreateObject(name, parent);
+        Place(obj, at, size);
+        var button = obj.AddBehaviour<ScrollButton>();
+        button.ButtonImage = obj.AddBehaviour<Image>();
+        caption = Label(engine, "Text", obj, CaptionSize, Vector2.zero, size);
+        button.ButtonText = caption;
+        return button;
+    }
+
+    public static ScrollButton ListButton(Engine engine, string name, GameObject parent, Vector2 at, Vector2 size) =>
+        ListButton(engine, name, parent, at, size, out _);
+
+    /// <summary>The sprites of a numbered set "prefix/0" .. "prefix/count-1".</summary>
+    public static Sprite?[] Sprites(Engine engine, string prefix, int count)
+    {
+        var sprites = new Sprite?[count];
+        for (var i = 0; i < count; i++) sprites[i] = engine.Sprites.Load(prefix + "/" + i.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        return sprites;
+    }
+}

@@ -1,0 +1,65 @@
+using Varnholt.Common;
+using Varnholt.Component;
+using Varnholt.Component.Letter;
+using Varnholt.Game.Tests.Shell;
+using Varnholt.Platform;
+using Varnholt.Save;
+using static Varnholt.Common.CommonData;
+
+namespace Varnholt.Game.Tests.Lobby;
+
+/// <summary>
+/// The lobby popups from their builders under a UI view, with the Korean texts, the sound object, the picture
+/// catalogue, the message box, the reward popup and the placed letters window, woken by one frame.
+/// </summary>
+internal sealed class LobbyWorld : IDisposable
+{
+    public LobbyWorld()
+    {
+        PlayData.Instance.Lang = LANGUAGE.KOREAN;
+        Language.Instance.Init();
+        SoundBuilder.Place(Engine);
+        HeroResourceBuilder.Place(Engine);
+        GameScenes.Register(Engine);
+        var ui = Engine.CreateObject("UIView");
+        Engine.Resources.Instantiate(Engine, MessageBoxBuilder.SystemTemplate, ui);
+        Engine.Resources.Instantiate(Engine, SystemPopupBuilder.ADRewardTemplate, ui);
+        Engine.Resources.Instantiate(Engine, MessageAlarmBuilder.Template, ui);
+        Letters = Engine.Resources.Instantiate(Engine, LetterViewBuilder.Template, ui)!.GetBehaviour<LetterManager>()!;
+        Popups = LobbyPopupBuilder.Build(Engine, ui);
+        Box.Init();
+        // The shared reward popup's template carries no labels; these show what it was asked to say.
+        var reward = ADRewardResultManager.Instance!;
+        reward.TitleText ??= Engine.CreateObject("Title", reward.GameObject).AddBehaviour<Text>();
+        reward.RewardCountText ??= Engine.CreateObject("Count", reward.GameObject).AddBehaviour<Text>();
+        reward.Init();
+        MessageAlarmManager.Instance!.Hide();
+        Shell.Host.Step();
+    }
+
+    public ShellHost Shell { get; } = new();
+
+    public Engine Engine => Shell.Engine;
+
+    public LobbyPopups Popups { get; }
+
+    public LetterManager Letters { get; }
+
+    public SystemMessageManager Box => SystemMessageManager.Instance!;
+
+    public void Click(Behaviour? widget)
+    {
+        Assert.NotNull(widget);
+        Assert.True(widget.GameObject.ActiveInHierarchy, widget.Name + " is not on screen");
+        Engine.Input.InjectClick(widget.GameObject);
+        Shell.Host.Step();
+    }
+
+    public void Step(float seconds) => Shell.Host.StepSeconds(seconds);
+
+    /// <summary>The requests sent so far, beside the game clock's own time sync.</summary>
+    public IEnumerable<string> Requests =>
+        Engine.Recorder.OfKind(RecordKind.RequestSent).Select(r => r.Detail).Where(d => !d.EndsWith("/service/date", StringComparison.Ordinal));
+
+    public void Dispose() => Shell.Dispose();
+}

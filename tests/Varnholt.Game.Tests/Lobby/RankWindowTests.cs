@@ -1,0 +1,95 @@
+using Varnholt.Api.Data;
+using Varnholt.Game.Component;
+using Varnholt.Platform;
+using Varnholt.Service;
+using static Varnholt.Game.Component.TimeAttackRankManager;
+
+namespace Varnholt.Game.Tests.Lobby;
+
+public sealed class RankWindowTests : IDisposable
+{
+    private readonly LobbyWorld world = new();
+
+    public RankWindowTests() => world.Engine.CreateObject("GameServiceManager").AddBehaviour<GameServiceManager>();
+
+    public void Dispose() => world.Dispose();
+
+    private TimeAttackRankManager Rank => world.Popups.Rank;
+
+    [Fact]
+    public void Opening_a_ranking_checks_without_a_retry_sends_nothing_and_keeps_out_of_the_open_view()
+    {
+        Rank.Show(RANK_TYPE.TIME_ATTACK, 3, 2);
+        world.Step(2f);
+
+        Assert.True(Rank.IsActive);
+        Assert.Equal("화요일 타임어택 랭크", Rank.RankViewTitle!.text);
+        Assert.True(Rank.TimeAttackTitleView!.ActiveSelf);
+        Assert.False(Rank.BossRushTitleView!.ActiveSelf);
+        Assert.Equal(TimeAttackRankManager.CheckingMessage, Rank.MessageText!.text);
+        Assert.False(Rank.RetryBtn!.GameObject.ActiveSelf);
+        Assert.False(Rank.RankView!.ActiveSelf);
+        Assert.Empty(world.Requests);
+        Assert.Equal(Common.CommonData.UI_STATE.NONE, Common.CommonState.UIState);
+
+        Rank.Show(RANK_TYPE.BOSS_RUSH, 0, 0);
+        Assert.Equal("보스러쉬 랭크", Rank.RankViewTitle.text);
+        Assert.False(Rank.TimeAttackDateView!.ActiveSelf);
+        Assert.False(Rank.TimeAttackTitleView.ActiveSelf);
+        Assert.True(Rank.BossRushTitleView.ActiveSelf);
+
+        world.Click(Rank.ConfirmBtn);
+        Assert.False(Rank.IsActive);
+    }
+
+    [Theory]
+    [InlineData(ResultData.RESULT_STATE.FAIL, 0, TimeAttackRankManager.FailMessage, true)]
+    [InlineData(ResultData.RESULT_STATE.SUCCESS, 0, TimeAttackRankManager.EmptyMessage, false)]
+    public void A_failed_reply_offers_a_retry_and_an_empty_one_says_so(ResultData.RESULT_STATE state, int entries,
+        string message, bool retry)
+    {
+        Rank.Show(RANK_TYPE.BOSS_RUSH, 0, 0);
+
+        Rank.RankLoadComplete(Reply(state, entries, myScore: 0));
+
+        Assert.Equal(message, Rank.MessageText!.text);
+        Assert.Equal(retry, Rank.RetryBtn!.GameObject.ActiveSelf);
+        Assert.True(Rank.MessageView!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(420, true)]
+    public void A_list_shows_shortened_nicknames_and_the_players_own_row_only_with_a_score(int myScore, bool mine)
+    {
+        Rank.Show(RANK_TYPE.TIME_ATTACK, 1, 0);
+
+        Rank.RankLoadComplete(Reply(ResultData.RESULT_STATE.SUCCESS, 3, myScore));
+        world.Shell.Host.Step();
+
+        Assert.False(Rank.MessageView!.ActiveSelf);
+        Assert.True(Rank.RankView!.ActiveSelf);
+        Assert.True(Rank.TimeAttackDateView!.ActiveSelf);
+        var first = Rank.RankItems.Single(r => r.DataIndex == 0);
+        Assert.Equal("1", first.RankText!.text);
+        Assert.Equal(Common.Util.StringShort("a-rather-long-nickname-0", 8), first.NickText!.text);
+        Assert.NotEqual("a-rather-long-nickname-0", first.NickText.text);
+        Assert.Equal("300", first.ScoreText!.text);
+        Assert.Equal(mine, Rank.MyRankView!.ActiveSelf);
+        if (mine) Assert.Equal("a-rather-long-own-nickname", Rank.MyNickText!.text);
+    }
+
+    private static ResultData Reply(ResultData.RESULT_STATE state, int entries, int myScore)
+    {
+        var list = new BossRankList
+        {
+            list = Enumerable.Range(0, entries)
+                .Select(i => new BossRankData { rank = i + 1, game_nick = "a-rather-long-nickname-" + i, score = 300 - i })
+                .ToList(),
+            my_rank = 9,
+            my_score = myScore,
+            my_nick = "a-rather-long-own-nickname",
+        };
+        return new ResultData { resultState = state, data = RecordJson.ToJson(list) };
+    }
+}
