@@ -259,6 +259,8 @@ public sealed partial class UIManager
 
     public void CManager_OnAcheivementOpenEvent() => AchiManager?.Show();
 
+    public void CManager_OnAttendOpenEvent() => ShowAttendView(null);
+
     /// <summary>A quest reward or a server grant.</summary>
     public void GrantEvent(PROPERTY_CODE code, long count) => AddProperty(code, count, "");
 

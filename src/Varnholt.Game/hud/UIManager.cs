@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Globalization;
-using Varnholt.Api.Data;
 using Varnholt.Common;
 using Varnholt.Component;
 using Varnholt.Component.Letter;
@@ -8,9 +7,9 @@ using Varnholt.Component.Roost;
 using Varnholt.Component.UI;
 using Varnholt.Game.Component;
 using Varnholt.Game.Component.Stage;
+using Varnholt.Net;
 using Varnholt.Platform;
 using Varnholt.Player;
-using Varnholt.Net;
 using Varnholt.Save;
 using Varnholt.Save.Letter;
 using Varnholt.Skill;
@@ -20,8 +19,8 @@ namespace Varnholt.Game;
 
 /// <summary>
 /// The battle scene's one door to its screen. The director calls its operations and hears its events; the hub
-/// forwards to the panels it holds and turns their completions into its own events. Operations whose panel the
-/// scene does not hold do nothing.
+/// forwards to the panels it holds, asks the player its own confirms and turns the buttons and the panels'
+/// completions into its own events. An operation whose panel the scene does not hold shows nothing.
 /// </summary>
 public sealed partial class UIManager : Behaviour
 {
@@ -410,7 +409,7 @@ public sealed partial class UIManager : Behaviour
             CManager.OnNoticeOpenEvent += CManager_OnNoticeOpenEvent;
             CManager.OnLetterOpenEvent += OnLetterBtnEvent;
             CManager.OnAcheivementOpenEvent += CManager_OnAcheivementOpenEvent;
-            CManager.OnAttendOpenEvent += OpenAttend;
+            CManager.OnAttendOpenEvent += CManager_OnAttendOpenEvent;
         }
         OnClick(WeaponInitBtn, WeaponInitBtn_OnClickEvent);
         OnClick(StatViewBtn, ShowStat);

@@ -46,7 +46,7 @@ public sealed class UIManagerTests : IDisposable
     [InlineData("boss-rush retry agreed", "GameRetry")]
     [InlineData("reset agreed", "Init")]
     [InlineData("reset cancelled", "")]
-    [InlineData("grade effect ends", "GradeEffectComplete")]
+    [InlineData("front hero grades up", "GradeEffectComplete")]
     [InlineData("stage title shown", "TitleShowComplete")]
     [InlineData("stage title hidden", "TitleHideComplete False")]
     [InlineData("retry view roost", "RetryRoost")]
@@ -414,6 +414,43 @@ public sealed class UIManagerTests : IDisposable
     }
 
     [Theory]
+    [InlineData("attendance button", true, false)]
+    [InlineData("menu attendance", true, false)]
+    [InlineData("director's attendance", true, false)]
+    [InlineData("achievements button", false, true)]
+    [InlineData("menu achievements", false, false)]
+    public void A_badge_goes_when_its_window_opens_except_the_achievements_one_opened_from_the_menu(string source, bool attend,
+        bool achievementBadgeGone)
+    {
+        Hub.AttendCheckEvent();
+        Hub.AchievementCompleteEvent();
+        var menu = Hub.CManager!;
+        switch (source)
+        {
+            case "attendance button":
+                world.Click(Hub.AttendBtn!);
+                break;
+            case "menu attendance":
+                world.Click(menu.AttendBtn!);
+                break;
+            case "director's attendance":
+                Hub.ShowAttendView(null);
+                break;
+            case "achievements button":
+                world.Click(Hub.AchievementBtn!);
+                break;
+            default:
+                world.Click(menu.AcheivementBtn!);
+                break;
+        }
+
+        Assert.Equal(attend, Hub.AManager!.IsActive);
+        Assert.Equal(!attend, Hub.AchiManager!.IsShow);
+        Assert.Equal(!attend, Hub.AttendNewView!.ActiveSelf);
+        Assert.Equal(!achievementBadgeGone, Hub.AchievementNewIcon!.GameObject.ActiveSelf);
+    }
+
+    [Theory]
     [InlineData("Daily Bonus", LANGUAGE.ENGLISH, "Daily\r\nBonus")]
     [InlineData("Achievements", LANGUAGE.ENGLISH, "Achievements")]
     [InlineData("Daily Bonus Board", LANGUAGE.ENGLISH, "Daily\r\nBonus")]
@@ -661,8 +698,9 @@ public sealed class UIManagerTests : IDisposable
                 world.Click(Hub.InitBtn!);
                 world.Answer(action == "reset agreed");
                 break;
-            case "grade effect ends":
-                Hub.Hero_OnGradeUpEvent(HERO.KNIGHT, 0, 1);
+            case "front hero grades up":
+                world.Heroes[0].LevelUp(50);
+                Assert.True(Hub.GradeManager!.GameObject.ActiveSelf);
                 Host.StepSeconds(3.5f);
                 break;
             case "stage title shown":
