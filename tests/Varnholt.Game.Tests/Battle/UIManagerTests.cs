@@ -340,7 +340,7 @@ public sealed class UIManagerTests : IDisposable
         CommonState.SetGameMode(mode);
         Hub.PropertyManager!.SetBossCoinView(true);
         Hub.ShowModeTitle();
-        world.Click(world.ModeStartBtn);
+        world.Click(Hub.ModeManager!.StartBtn!);
         Assert.Equal(Events(started), Raised);
         Assert.Equal(mode == GAME_MODE.NORMAL, Hub.PropertyManager.BossCoinView!.ActiveSelf);
 
@@ -664,7 +664,7 @@ public sealed class UIManagerTests : IDisposable
                 break;
             case "stage selector battle":
                 world.Click(Hub.StageBtn!);
-                world.Click(world.BattleLobbyBtn);
+                world.Click(Hub.StageSelectManager!.BattleBtn!);
                 break;
             case "stage cover closed":
                 Hub.CoverManager!.OnFadeOutComplete();
@@ -674,7 +674,7 @@ public sealed class UIManagerTests : IDisposable
                 break;
             case "time-attack result exit":
                 Hub.TARManager!.Show();
-                world.Click(world.TimeAttackExitBtn);
+                world.Click(Hub.TARManager!.ExitBtn!);
                 break;
             case "boss-rush result exit":
                 Hub.BRRManager!.ExitBtn_OnClickEvent();
@@ -683,7 +683,7 @@ public sealed class UIManagerTests : IDisposable
             case "mode title start in normal mode":
                 CommonState.SetGameMode(action.EndsWith("attack", StringComparison.Ordinal) ? GAME_MODE.TIME_ATTACK : GAME_MODE.NORMAL);
                 Hub.ShowModeTitle();
-                world.Click(world.ModeStartBtn);
+                world.Click(Hub.ModeManager!.StartBtn!);
                 break;
             case "clear effect ends":
                 Hub.CEffectManager!.OnEffectComplete();
@@ -786,7 +786,7 @@ public sealed class UIManagerTests : IDisposable
             case "travel card move agreed":
                 CommonState.SetGameMode(GAME_MODE.ROOST);
                 Hub.OnAttack(true);
-                world.Click(world.TravelMoveBtn);
+                world.Click(Hub.TravelManager!.StageItems[0]!.MoveBtn!);
                 world.Answer(true);
                 break;
             default:

@@ -1,11 +1,6 @@
 using Varnholt.Common;
-using Varnholt.Compoenent.Roost;
 using Varnholt.Component;
 using Varnholt.Component.Letter;
-using Varnholt.Component.Roost;
-using Varnholt.Component.UI;
-using Varnholt.Game.Component;
-using Varnholt.Game.Component.Stage;
 using Varnholt.Game.Tests.Shell;
 using Varnholt.Platform;
 using Varnholt.Player;
@@ -15,9 +10,9 @@ using static Varnholt.Common.CommonData;
 namespace Varnholt.Game.Tests.Hud;
 
 /// <summary>
-/// The battle hub with every field set: the panels from their builders, the lobby views as bare views with the
-/// buttons the tests press, over the scene's message box, tip bubble, catalogue, sound and ads, in English, normal
-/// mode, in battle, with the party of the three hero templates (the knight in front). Init has run and every one of
+/// The battle hub with every field set, each panel and popup from its builder, over the scene's message box, tip
+/// bubble, catalogue, sound and ads, in English, normal mode, in battle, with the party of the three hero templates
+/// (the knight in front). Init has run and every one of
 /// the 42 events is written down by name (with its arguments) as it is raised.
 /// </summary>
 internal sealed class HubWorld : IDisposable
@@ -59,7 +54,6 @@ internal sealed class HubWorld : IDisposable
         {
             engine.EndBuild();
         }
-        foreach (var hidden in HiddenAfterBuild) hidden.SetActive(false);
         Shell.Host.Step();
         SystemMessageManager.Instance!.Init();
 
@@ -89,17 +83,6 @@ internal sealed class HubWorld : IDisposable
     public List<string> RaisedAtStart { get; }
 
     public SystemMessageManager Box => SystemMessageManager.Instance!;
-
-    public UIButton TimeAttackExitBtn { get; private set; } = null!;
-
-    public UIButton ModeStartBtn { get; private set; } = null!;
-
-    public ScrollButton BattleLobbyBtn { get; private set; } = null!;
-
-    public ScrollButton TravelMoveBtn { get; private set; } = null!;
-
-    // Built awake with their buttons wired, then hidden as the scene starts them.
-    private List<GameObject> HiddenAfterBuild { get; } = new();
 
     public void Click(Behaviour button)
     {
@@ -159,36 +142,21 @@ internal sealed class HubWorld : IDisposable
         hub.CIMAnager = inventory.CostumeInfo;
         hub.CList = inventory.Costumes;
 
-        var setup = View<SetupViewManager>(root, "SetupView", UI_STATE.SETUP);
-        setup.CreditView = Hidden(engine.CreateObject("CreditView", setup.GameObject));
-        setup.CouponView = Hidden(engine.CreateObject("CouponView", setup.GameObject));
-        hub.SetupManager = setup;
-        var letter = View<LetterManager>(root, "LetterView", UI_STATE.NONE);
-        letter.LRManager = Hidden(engine.CreateObject("LetterReceiver", letter.GameObject)).AddBehaviour<LetterReceiverManager>();
-        hub.Letter = letter;
-        hub.AManager = hub.AttendManager = View<AttendViewManager>(root, "AttendView", UI_STATE.NONE);
-        hub.AchiManager = View<AchievementsViewManager>(root, "AchievementsView", UI_STATE.ACHIEVEMENT);
-        hub.RestManager = View<RestRewardViewManager>(root, "RestRewardView", UI_STATE.NONE);
-        hub.TRManager = View<TravelRankManager>(root, "TravelRankView", UI_STATE.TRAVEL_RANK);
-        hub.RankManager = View<TimeAttackRankManager>(root, "RankView", UI_STATE.TIMEATTACK_RANK);
-        hub.UKStoreManager = View<UnKnownStoreManager>(root, "UnknownStoreView", UI_STATE.UNKNOWN_SHOP);
-        var travel = View<TravelViewManager>(root, "TravelView", UI_STATE.TRAVEL_MAP);
-        var card = engine.CreateObject("StageItem", travel.GameObject).AddBehaviour<TravelStageItem>();
-        card.StageType = STAGE_TYPE.FOREST_OF_WARRIOR;
-        card.MoveBtn = engine.CreateObject("MoveBtn", card.GameObject).AddBehaviour<ScrollButton>();
-        TravelMoveBtn = card.MoveBtn;
-        travel.StageItems = [card];
-        hub.TravelManager = travel;
-
-        var selector = Panel<StageSelectorManager>(root, "StageSelector");
-        selector.BattleBtn = BattleLobbyBtn = engine.CreateObject("BattleBtn", selector.GameObject).AddBehaviour<ScrollButton>();
-        hub.StageSelectManager = selector;
-        var title = Panel<ModeTitleManager>(root, "ModeTitle");
-        title.StartBtn = ModeStartBtn = Button(title.GameObject, "StartBtn");
-        hub.ModeManager = title;
-        var result = Panel<TimeAttackResultManager>(root, "TimeAttackResult");
-        result.ExitBtn = TimeAttackExitBtn = Button(result.GameObject, "ExitBtn");
-        hub.TARManager = result;
+        var popups = LobbyPopupBuilder.Build(engine, root);
+        hub.SetupManager = popups.Setup;
+        hub.AManager = hub.AttendManager = popups.Attend;
+        hub.AchiManager = popups.Achievements;
+        hub.RestManager = popups.RestReward;
+        hub.StageSelectManager = popups.StageSelector;
+        hub.ModeManager = popups.ModeTitle;
+        hub.TravelManager = popups.Travel;
+        hub.TRManager = popups.TravelRank;
+        hub.UKStoreManager = popups.UnknownStore;
+        hub.RankManager = popups.Rank;
+        hub.TARManager = popups.TimeAttackResult;
+        var letters = LetterViewBuilder.Build(engine);
+        letters.SetParent(root, false);
+        hub.Letter = letters.GetBehaviour<LetterManager>();
 
         hub.PositionChangeBtn = Button(root, "PositionChangeBtn");
         hub.InventoryBtn = Button(root, "InventoryBtn");
@@ -223,27 +191,6 @@ internal sealed class HubWorld : IDisposable
         hub.AttendBtnText = Text(root, "AttendBtnText");
         hub.LevelupInfoText = Text(hub.LevelupInfoView, "LevelupInfoText");
         return hub;
-    }
-
-    private T View<T>(GameObject root, string name, UI_STATE state) where T : UIBaseView, new()
-    {
-        var view = Engine.CreateObject(name, root).AddBehaviour<T>();
-        view.UIState = state;
-        HiddenAfterBuild.Add(view.GameObject);
-        return view;
-    }
-
-    private T Panel<T>(GameObject root, string name) where T : Behaviour, new()
-    {
-        var panel = Engine.CreateObject(name, root).AddBehaviour<T>();
-        HiddenAfterBuild.Add(panel.GameObject);
-        return panel;
-    }
-
-    private GameObject Hidden(GameObject obj)
-    {
-        HiddenAfterBuild.Add(obj);
-        return obj;
     }
 
     private UIButton Button(GameObject parent, string name) => Engine.CreateObject(name, parent).AddBehaviour<UIButton>();
