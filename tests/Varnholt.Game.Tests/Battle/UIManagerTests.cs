@@ -284,6 +284,22 @@ public sealed class UIManagerTests : IDisposable
     }
 
     [Theory]
+    [InlineData(GAME_MODE.TIME_ATTACK)]
+    [InlineData(GAME_MODE.BOSS_RUSH)]
+    public void A_mode_s_result_screen_comes_half_a_second_after_the_director_asks(GAME_MODE mode)
+    {
+        CommonState.SetGameMode(mode);
+        var result = mode == GAME_MODE.TIME_ATTACK ? Hub.TARManager!.GameObject : Hub.BRRManager!.GameObject;
+        if (mode == GAME_MODE.TIME_ATTACK) Hub.ShowTimeAttackResult();
+        else Hub.ShowBossRushResult();
+
+        Host.StepSeconds(0.4f);
+        Assert.False(result.ActiveSelf);
+        Host.StepSeconds(0.2f);
+        Assert.True(result.ActiveSelf);
+    }
+
+    [Theory]
     [InlineData(AdmobManager.AD_RESULT.REWARD, "BossRetryReady")]
     [InlineData(AdmobManager.AD_RESULT.REWARD_FAIL, "")]
     [InlineData(AdmobManager.AD_RESULT.LOAD_FAIL, "")]
@@ -347,6 +363,20 @@ public sealed class UIManagerTests : IDisposable
         Raised.Clear();
         world.Click(Hub.InventoryBtn!);
         Assert.Equal(Events(bag), Raised);
+    }
+
+    [Theory]
+    [InlineData(true, "Travel")]
+    [InlineData(false, "Switch")]
+    public void The_roost_shows_the_compass_travel_caption_and_position_change_button_and_a_battle_the_sword_mark(bool roost,
+        string caption)
+    {
+        Hub.SetCompassBtn(roost, HERO.NONE);
+
+        Assert.Equal(roost, Hub.CompassView!.ActiveSelf);
+        Assert.Equal(!roost, Hub.AttackMarkView!.ActiveSelf);
+        Assert.Equal(roost, Hub.PositionChangeBtn!.GameObject.ActiveSelf);
+        Assert.Equal(caption, Hub.AttackTitleText!.text);
     }
 
     [Theory]
