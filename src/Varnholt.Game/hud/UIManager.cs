@@ -1,5 +1,5 @@
 using System.Collections;
-using Varnholt.Api.Data;
+using System.Globalization;
 using Varnholt.Common;
 using Varnholt.Component;
 using Varnholt.Component.Letter;
@@ -7,9 +7,11 @@ using Varnholt.Component.Roost;
 using Varnholt.Component.UI;
 using Varnholt.Game.Component;
 using Varnholt.Game.Component.Stage;
+using Varnholt.Net;
 using Varnholt.Platform;
 using Varnholt.Player;
 using Varnholt.Save;
+using Varnholt.Save.Letter;
 using Varnholt.Skill;
 using static Varnholt.Common.CommonData;
 
@@ -17,8 +19,8 @@ namespace Varnholt.Game;
 
 /// <summary>
 /// The battle scene's one door to its screen. The director calls its operations and hears its events; the hub
-/// forwards to the panels it holds and turns their completions into its own events. Operations whose panel the
-/// scene does not hold do nothing.
+/// forwards to the panels it holds, asks the player its own confirms and turns the buttons and the panels'
+/// completions into its own events. An operation whose panel the scene does not hold shows nothing.
 /// </summary>
 public sealed partial class UIManager : Behaviour
 {
@@ -41,10 +43,6 @@ public sealed partial class UIManager : Behaviour
     public delegate void UIManagerTravelDelegate(STAGE_TYPE st);
 
     public delegate void UIManagerPetDelegate(PET_CODE code);
-
-    private const string AttackParameter = "Attack";
-    private const string AttackChangeState = "Change";
-    private const int LevelupHintGold = 200;
 
     public event UIManagerDelegate? OnPositionChangeEvent;
 
@@ -330,285 +328,200 @@ public sealed partial class UIManager : Behaviour
     }
 
     /// <summary>
-    /// Wires the panels to the hub's events; called once before the director subscribes. The first raise comes at
-    /// the earliest a frame later, so those subscriptions are in place first.
+    /// Wires the buttons, the panels and the data records to the hub; called once before the director subscribes.
+    /// The first raise comes at the earliest a frame later, so those subscriptions are in place first.
     /// </summary>
     public void Init()
     {
-        if (PositionChangeBtn is not null) PositionChangeBtn.OnClickEvent += OnPositionChange;
+        OnClick(PositionChangeBtn, OnPositionChange);
+        OnClick(InventoryBtn, OnShowInventory);
+        OnClick(StoreBtn, OnShowStore);
+        OnClick(RoostBtn, RoostBtn_OnClickEvent);
+        OnClick(InitBtn, InitBtn_OnClickEvent);
+        OnClick(StageBtn, StageBtn_OnClickEvent);
+        OnClick(BossCoin4Btn, BossCoin4Btn_OnClickEvent);
+        OnClick(SetupBtn, SetupBtn_OnClickEvent);
+        OnClick(TravelPointBtn, OnTravelRankView);
+        OnClick(AchievementBtn, AchievementBtn_OnClickEvent);
+        OnClick(StanTestBtn, RaiseHeroStanEvent);
+        OnClick(DragonFlyBtn, RaiseMonsterActionEvent);
+
         if (TitleManager is not null)
         {
-            TitleManager.OnShowCompleteEvent += () => TitleShowCompleteEvent?.Invoke();
-            TitleManager.OnHideCompleteEvent += newLevel => TitleHideCompleteEvent?.Invoke(newLevel);
+            TitleManager.OnShowCompleteEvent += RaiseTitleShowCompleteEvent;
+            TitleManager.OnHideCompleteEvent += RaiseTitleHideCompleteEvent;
+        }
+        if (StageSelectManager is not null)
+        {
+            StageSelectManager.OnGoLobbyEvent += RaiseGoLobbyEvent;
+            StageSelectManager.OnGameChangeEvent += RaiseGameChangeEvent;
+            StageSelectManager.OnBattleEvent += RaiseBattleLobbyEvent;
         }
         if (CoverManager is not null)
         {
-            CoverManager.OnFadeInCompleteEvent += () => OnCoverFadeInCompleteEvent?.Invoke();
-            CoverManager.OnFadeOutCompleteEvent += () => OnCoverFadeOutCompleteEvent?.Invoke();
+            CoverManager.OnFadeInCompleteEvent += RaiseCoverFadeInCompleteEvent;
+            CoverManager.OnFadeOutCompleteEvent += RaiseCoverFadeOutCompleteEvent;
+        }
+        if (InvenManager is not null)
+        {
+            InvenManager.OnPropertyUpdateEvent += InvenManager_OnPropertyUpdateEvent;
+            InvenManager.OnItemApplyEvent += InvenManager_OnItemApplyEvent;
+            InvenManager.OnWeaponUpgradeEvent += InvenManager_OnWeaponUpgradeEvent;
+            InvenManager.OnShowCompleteEvent += InvenManager_OnShowCompleteEvent;
+        }
+        OnClick(AttendBtn, AttendBtn_OnClickEvent);
+
+        if (TestText is not null) TestText.text = VersionLine(CommonState.PROPERTY_FREE);
+        PropertyManager?.Init();
+        InvenManager?.Init();
+        InvenManager?.UpdateState();
+
+        if (StageManager is not null) StageManager.OnGiveUpEvent += StageManager_OnGiveUpEvent;
+        if (CharacterManager is not null)
+        {
+            CharacterManager.OnSkillActiveEvent += RaiseSkillActiveEvent;
+            CharacterManager.OnShowEvent += CharacterManager_OnShowEvent;
+            CharacterManager.OnHeroUpdateEvent += RaiseHeroUpdateEvent;
         }
         if (BossTimer is not null) BossTimer.OnTimeOverEvent += BossTimer_OnTimeOverEvent;
-        if (RestRewardBtn is not null) CommonUtil.SetActive(RestRewardBtn.GameObject, false);
+        if (TimeOver is not null)
+        {
+            TimeOver.OnFadeInCompleteEvent += TimeOver_OnFadeInCompleteEvent;
+            TimeOver.OnFadeOutStartEvent += RaiseStageBackEvent;
+            TimeOver.OnTimeOverActCompleteEvent += ShowBossRetryView;
+        }
+        if (InvenManager is not null)
+        {
+            InvenManager.OnTabCloseEvent += InvenManager_OnTabCloseEvent;
+            InvenManager.OnHeroInvenEvent += InvenManager_OnHeroInvenEvent;
+            InvenManager.OnPetCallEvent += RaisePetCallEvent;
+            InvenManager.OnHeroLevelUPEvent += InvenManager_OnHeroLevelUPEvent;
+        }
+        if (Letter is not null) Letter.OnPropertyUpdateEvent += UpdateProperty;
+        if (RestRewardBtn is not null)
+        {
+            RestRewardBtn.OnClickEvent += RestRewardBtn_OnClickEvent;
+            CommonUtil.SetActive(RestRewardBtn.GameObject, false);
+        }
+
+        if (CManager is not null)
+        {
+            CManager.OnNoticeOpenEvent += CManager_OnNoticeOpenEvent;
+            CManager.OnLetterOpenEvent += OnLetterBtnEvent;
+            CManager.OnAcheivementOpenEvent += CManager_OnAcheivementOpenEvent;
+            CManager.OnAttendOpenEvent += CManager_OnAttendOpenEvent;
+        }
+        OnClick(WeaponInitBtn, WeaponInitBtn_OnClickEvent);
+        OnClick(StatViewBtn, ShowStat);
+        OnClick(FaceBtn, FaceBtn_OnClickEvent);
+        if (ClearManager is not null)
+        {
+            ClearManager.OnNextLevelEvent += RaiseNextEvent;
+            ClearManager.OnRoostEvent += RaiseRoostEvent;
+            ClearManager.Init();
+        }
+        if (CEffectManager is not null) CEffectManager.OnEffectCompleteEvent += RaiseClearEffectCompleteEvent;
+        if (ModeManager is not null) ModeManager.OnStartEvent += ModeManager_OnStartEvent;
+        if (TARManager is not null)
+        {
+            TARManager.OnShowRankEvent += TARManager_OnShowRankEvent;
+            TARManager.OnRetryEvent += TARManager_OnRetryEvent;
+            TARManager.OnExitEvent += RaiseBossLobbyFromTimeAttackEvent;
+        }
+        if (BRRManager is not null)
+        {
+            BRRManager.OnRankingEvent += BRRManager_OnRankingEvent;
+            BRRManager.OnRetryEvent += BRRManager_OnRetryEvent;
+            BRRManager.OnExitEvent += RaiseBossLobbyFromBossRushEvent;
+        }
+        if (BonusManager is not null)
+        {
+            BonusManager.OnBonusStartEvent += RaiseBonusStartEvent;
+            BonusManager.OnBonusTimeOverEvent += RaiseBonusTimeOverEvent;
+            BonusManager.OnBonusRewardEvent += RaiseBonusRewardEvent;
+        }
+        if (RestManager is not null) RestManager.OnRestRewardEvent += RestManager_OnRestRewardEvent;
+        if (GradeManager is not null) GradeManager.OnGradeEffectCompleteEvent += RaiseGradeEffectCompleteEvent;
+        if (RetryManager is not null)
+        {
+            RetryManager.OnRetryBossByADEvent += RetryStart;
+            RetryManager.OnRetryBossByDiaEvent += RetryManager_OnRetryBossByDiaEvent;
+            RetryManager.OnRoostEvent += RetryManager_OnRoostEvent;
+        }
+        if (TravelManager is not null) TravelManager.OnMoveEvent += RaiseMoveEvent;
+        if (CIMAnager is not null) CIMAnager.OnPropertyUpdateEvent += UpdateProperty;
+        if (SetupManager is not null) SetupManager.OnRestoreEvent += SetupManager_OnRestoreEvent;
+        if (RetryCountManager is not null) RetryCountManager.OnCountCompleteEvent += BossRetryCountComplete;
+
+        AchievementsData.Instance.AddReceiveRewardEvent(UpdateProperty);
+        AchievementsData.Instance.AddAchievementCompleteEvent(AchievementCompleteEvent);
+        QuestData.Instance.AddRewardEvent(GrantEvent);
+        var letters = LetterDataManager.Instance;
+        letters.AddLetterReceiveEvent(LetterReceiveEvent);
+        letters.OnLetterAlertEvent += LetterAlertEvent;
+        CommonLang.Instance.AddLangChangeEvent(LanguageChangeEvent);
+        SetLanguage();
+        StoreItemManager?.Init();
+        VarnholtNetManager.Instance.AddPropertyEvent(GrantEvent);
+        CommonEventManager.Instance.AddPropertyUpdateEvent(UpdateProperty);
+        SystemTimer.Instance.AddAttendCheckEvent(AttendCheckEvent);
+
         StartRoutine("FirstAttendCheckProc", FirstAttendCheckProc());
     }
 
-    public void InitInventory(PlayerManager PManager)
+    /// <summary>"Ver" and the app's version, marked while spending costs nothing.</summary>
+    internal static string VersionLine(bool propertyFree)
     {
-        // The inventory window comes with its own panel; without it there is nothing to fill.
+        var line = string.Format(CultureInfo.InvariantCulture, "Ver {0}", CommonState.VERSION);
+        return propertyFree ? line + " - 재화소모안됨" : line;
     }
 
-    public void SetHero(HeroManager?[] hm)
+    /// <summary>In English a two-word caption takes a line per word; further words are dropped.</summary>
+    internal static string ButtonCaption(string text, LANGUAGE lang)
     {
-        Heros = hm;
-        SetCharacterInfo();
+        if (lang != LANGUAGE.ENGLISH || text is null) return text ?? "";
+        var words = text.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        return words.Length < 2 ? text : words[0] + "\r\n" + words[1];
     }
 
-    public void SetCharacterInfo()
+    /// <summary>The two captions that may wrap in English.</summary>
+    public void SetLanguage()
     {
+        var lang = Language.Instance;
+        var language = PlayData.Instance.Lang;
+        if (AchievementBtnText is not null) AchievementBtnText.text = ButtonCaption(lang.UI_122, language);
+        if (AttendBtnText is not null) AttendBtnText.text = ButtonCaption(lang.UI_225, language);
     }
 
-    public void UpdateCharacterState(HeroManager h)
+    public void LanguageChangeEvent()
     {
+        var lang = Language.Instance;
+        if (RestRewardText is not null) RestRewardText.text = lang.UI_28;
+        if (AchievementsBtnText is not null) AchievementsBtnText.text = lang.UI_122;
+        if (LevelupInfoText is not null) LevelupInfoText.text = lang.MESSAGE_119;
+        SetLanguage();
     }
 
-    public void UpdateCharacterInfo()
+    private static void OnClick(UIButton? button, UIButton.UIButtonClickDelegate handler)
     {
-    }
-
-    public void SetSkillActive(int idx, bool act)
-    {
-    }
-
-    public void InitCoolTime()
-    {
-    }
-
-    public void SetIconFeverEffect(bool isShow) => CommonUtil.SetActive(FeverGuideView, isShow);
-
-    public void SetAttackBtnPop(bool isAct) => AttackBtnAnim?.SetBool(AttackParameter, isAct);
-
-    public void UpdateProperty()
-    {
-    }
-
-    /// <summary>Grants a property with its sound: the coins for gold, the item sound otherwise.</summary>
-    public void AddProperty(PROPERTY_CODE code, long c, string? log)
-    {
-        SoundManager.Instance?.Play(code == PROPERTY_CODE.GOLD ? SoundManager.SOUND.COIN3 : SoundManager.SOUND.ITEM);
-        PlayData.Instance.AddProperty(code, c, log);
-        UpdateProperty();
-        LevelupHintCheck();
-    }
-
-    public void SetInvenNew() => CommonUtil.SetActive(InvenNewIcon, true);
-
-    public void CloseInventory() => BossTimer?.TimerDown();
-
-    /// <summary>A mode or the roost starts: the inventory and store open again; the roost button only in NORMAL.</summary>
-    public void InitGame()
-    {
-        BossTimer?.TimerInit();
-        InventoryBtn?.SetEnable(true);
-        StoreBtn?.SetEnable(true);
-        SetRoostBtn(CommonState.gameMode == GAME_MODE.NORMAL);
-    }
-
-    public void InitBossBattle(MonsterBase mb) => BossTimer?.InitBoss(mb);
-
-    public void StartBossTimer(float s) => BossTimer?.StartTime(s);
-
-    public void StartBossTimer(float m, float s) => BossTimer?.StartTime(m, s);
-
-    public void PauseBossTimer() => BossTimer?.PauseTime();
-
-    public void ClearBossTimer() => BossTimer?.Hide();
-
-    /// <summary>Seconds left of the boss limit; negative once passed, 0 without a boss HUD.</summary>
-    public double BossTime() => BossTimer?.GetTime() ?? 0d;
-
-    public void InitTimerPos() => BossTimer?.TimerInit();
-
-    public void InitBossRushScore()
-    {
-    }
-
-    public void UpdateBossRushScore()
-    {
-    }
-
-    public void InitTimeAttackScore(float t)
-    {
-    }
-
-    public void AddTimeAttackScore(long score)
-    {
-    }
-
-    public void InitStageManager()
-    {
-    }
-
-    /// <summary>Moves the saved phase on, or back while it is above the first.</summary>
-    public void ChangeStage(bool isNext)
-    {
-        var stage = StageData.Instance;
-        if (isNext)
-        {
-            stage.NextPhase();
-        }
-        else if (stage.StagePhase > 1)
-        {
-            stage.PrePhase();
-        }
-    }
-
-    public void SetTitle(string t)
-    {
-    }
-
-    public void ShowTitle(string t) => TitleManager?.Show(t);
-
-    public void HideTitle() => TitleManager?.Hide();
-
-    public void StageCoverFadeIn() => CoverManager?.FadeIn();
-
-    public void StageCoverFadeOut() => CoverManager?.FadeOut();
-
-    public void FadeIn() => StageCoverFadeIn();
-
-    public void FadeOut() => StageCoverFadeOut();
-
-    public void ShowClear(int clearLevel, int clearStage)
-    {
-    }
-
-    public void ShowModeTitle()
-    {
-    }
-
-    public void ShowTimeAttackResult()
-    {
-    }
-
-    public void ShowBossRushResult()
-    {
-    }
-
-    public void BonusStage()
-    {
-    }
-
-    public void BonusClear()
-    {
-    }
-
-    public void BonusCancel()
-    {
-    }
-
-    /// <summary>Records the level's clear; a clear closes an open roost confirm without its callback.</summary>
-    public void SetLevelClear(bool clear)
-    {
-        isClear = clear;
-        if (!clear || !openRoostMessage) return;
-        SystemMessageManager.Instance?.Close();
-        openRoostMessage = false;
-    }
-
-    /// <summary>Roost (true): the compass shows in place of the attack mark, with the position-change button.</summary>
-    public void SetCompassBtn(bool isShow, HERO h)
-    {
-        if (isShow) PositionChangeBtn?.Show();
-        else PositionChangeBtn?.Hide();
-    }
-
-    public void SetRoostBtn(bool isShow)
-    {
-        if (isShow) RoostBtn?.Show();
-        else RoostBtn?.Hide();
-    }
-
-    /// <summary>The attack button: in a battle mode, when active, asks for a position change.</summary>
-    public void OnAttack(bool isActive)
-    {
-        if (CommonState.gameMode == GAME_MODE.ROOST || !isActive) return;
-        AttackBtnAnim?.Play(AttackChangeState);
-        OnPositionChange();
-    }
-
-    public void OnPositionChange()
-    {
-        if (CommonState.state == PLAY_STATE.TIME_OVER) return;
-        OnPositionChangeEvent?.Invoke();
-    }
-
-    public void ShowUnknownStore()
-    {
-    }
-
-    /// <summary>Back key; true when it closed a popup. The hub holds no popup, so nothing is closed.</summary>
-    public bool PopupCloseCheck() => false;
-
-    public void SetAlertLetter()
-    {
-    }
-
-    public void ShowAttendView(AttendResult? r) => CommonUtil.SetActive(AttendNewView, false);
-
-    public void ShowRestRewardBtn()
-    {
-        if (RestRewardText is not null) RestRewardText.text = Language.Instance.UI_28;
-        if (RestRewardBtn is not null) CommonUtil.SetActive(RestRewardBtn.GameObject, true);
-    }
-
-    /// <summary>
-    /// Blocks the HUD's input and shows the first-roost tip; its close unblocks and raises
-    /// <see cref="OnGameStartTipCompleteEvent"/>. Without a tip bubble the block ends at once.
-    /// </summary>
-    public void GameStartTip()
-    {
-        CommonState.state = PLAY_STATE.TIME_OVER;
-        var tip = TipManager.Instance;
-        if (tip is null)
-        {
-            EngineFacts.Log(LogLevel.Warning, "UIManager: no tip bubble for the first-roost tip; the game goes on.");
-            GameStartTipComplete();
-            return;
-        }
-        tip.Show(TIP_TYPE.FIRST_ROOST, GameStartTipComplete, 0);
-    }
-
-    private void GameStartTipComplete()
-    {
-        CommonState.state = PLAY_STATE.PLAY;
-        SetAttackBtnPop(true);
-        OnGameStartTipCompleteEvent?.Invoke();
-    }
-
-    private void BossTimer_OnTimeOverEvent()
-    {
-        CloseInventory();
-        OnBossTimeOverEvent?.Invoke();
-    }
-
-    // The hint bubble points a new player at the first level-up once the wallet can pay for it.
-    private void LevelupHintCheck()
-    {
-        if (LevelupInfoView is null || LevelupInfoView.ActiveSelf) return;
-        var play = PlayData.Instance;
-        if (play.LevelupFocus || play.GOLD < LevelupHintGold) return;
-        var heroes = HeroData.Instance;
-        if (heroes.Level(HERO.KNIGHT) > 1 || heroes.Level(HERO.ARCHER) > 1 || heroes.Level(HERO.WIZARD) > 1) return;
-        if (heroes.WeaponLevel(HERO.KNIGHT, (WEAPON_CODE)1001) > 1
-            || heroes.WeaponLevel(HERO.ARCHER, (WEAPON_CODE)2001) > 1
-            || heroes.WeaponLevel(HERO.WIZARD, (WEAPON_CODE)3001) > 1) return;
-        if (LevelupInfoText is not null) LevelupInfoText.text = Language.Instance.MESSAGE_119;
-        CommonUtil.SetActive(LevelupInfoView, true);
+        if (button is not null) button.OnClickEvent += handler;
     }
 
     private IEnumerator FirstAttendCheckProc()
     {
         yield return firstAttendWait;
-        var play = PlayData.Instance;
-        if (play.AttendReady(play.LastAttendTime)) CommonUtil.SetActive(AttendNewView, true);
+        FirstAttendCheck();
+    }
+
+    private IEnumerator ResultShow()
+    {
+        yield return tarmWait;
+        TARManager?.Show();
+    }
+
+    private IEnumerator ResultBossRushShow()
+    {
+        yield return tarmWait;
+        BRRManager?.Show();
     }
 }

@@ -1,0 +1,248 @@
+using Varnholt.Common;
+using Varnholt.Component;
+using Varnholt.Component.Letter;
+using Varnholt.Game.Tests.Shell;
+using Varnholt.Platform;
+using Varnholt.Player;
+using Varnholt.Save;
+using static Varnholt.Common.CommonData;
+
+namespace Varnholt.Game.Tests.Hud;
+
+/// <summary>
+/// The battle hub with every field set, each panel and popup from its builder, over the scene's message box, tip
+/// bubble, catalogue, sound and ads, in English, normal mode, in battle, with the party of the three hero templates
+/// (the knight in front). Init has run and every one of
+/// the 42 events is written down by name (with its arguments) as it is raised.
+/// </summary>
+internal sealed class HubWorld : IDisposable
+{
+    /// <param name="beforeInit">Runs on the built hub and the fresh save just before <see cref="UIManager.Init"/>.</param>
+    public HubWorld(Action<UIManager>? beforeInit = null)
+    {
+        SystemTimer.Instance.SetTime("2024-05-01 12:00:00");
+        PlayData.Instance.Lang = LANGUAGE.ENGLISH;
+        Language.Instance.Init();
+        GameTipManager.Init();
+        StageData.Load();
+        EquipmentData.Load();
+        ArmorDataManager.Load();
+        HeroData.Load();
+        CommonState.SetGameMode(GAME_MODE.NORMAL);
+        CommonState.stageType = STAGE_TYPE.FOREST_OF_WARRIOR;
+        CommonState.state = PLAY_STATE.PLAY;
+        CommonState.gameState = GAME_STATE.BATTLE;
+
+        var engine = Engine;
+        GameScenes.Register(engine);
+        SoundBuilder.Place(engine);
+        HeroResourceBuilder.Place(engine);
+        Tip = TipBuilder.Place(engine);
+        BattleServiceBuilder.PlaceAdmob(engine);
+        Shell.Place<CommunicationManager>("CommunicationManager");
+        engine.Resources.Instantiate(engine, MessageBoxBuilder.SystemTemplate);
+        Heroes = [Hero(HERO.KNIGHT), Hero(HERO.ARCHER), Hero(HERO.WIZARD)];
+        Heroes[0].isFront = true;
+        foreach (var skill in Heroes[0].AttachedSkill) HeroPanelWorld.SetSkill(skill!, SKILL_STATE.ATTACHED, 1);
+
+        engine.BeginBuild();
+        try
+        {
+            Hub = BuildHub(engine);
+        }
+        finally
+        {
+            engine.EndBuild();
+        }
+        Shell.Host.Step();
+        SystemMessageManager.Instance!.Init();
+
+        beforeInit?.Invoke(Hub);
+        Hub.Init();
+        Listen();
+        Hub.SetHero(Heroes);
+        Shell.Host.Step();
+        RaisedAtStart = [.. Raised];
+        Raised.Clear();
+    }
+
+    public ShellHost Shell { get; } = new();
+
+    public Engine Engine => Shell.Engine;
+
+    public UIManager Hub { get; }
+
+    public TipManager Tip { get; }
+
+    public HeroManager[] Heroes { get; }
+
+    /// <summary>The hub's events in the order raised: the name without "On" and "Event", then any arguments.</summary>
+    public List<string> Raised { get; } = new();
+
+    /// <summary>What the hand-over of the party and the first frame after Init raised, before <see cref="Raised"/> starts.</summary>
+    public List<string> RaisedAtStart { get; }
+
+    public SystemMessageManager Box => SystemMessageManager.Instance!;
+
+    public void Click(Behaviour button)
+    {
+        Shell.Press(button.GameObject);
+        Shell.Release(button.GameObject);
+    }
+
+    /// <summary>Answers the open box with its confirm (true) or cancel button.</summary>
+    public void Answer(bool isConfirm)
+    {
+        Assert.True(Box.IsActive, "no box is open");
+        Click(isConfirm ? Box.ConfirmBtn! : Box.CancelBtn!);
+    }
+
+    /// <summary>The text of the open box; null when none is open.</summary>
+    public string? BoxText => Box.IsActive ? Box.ContentText!.text : null;
+
+    public void Dispose() => Shell.Dispose();
+
+    private HeroManager Hero(HERO type)
+    {
+        var copy = Engine.Resources.Instantiate(Engine, HeroTemplateBuilder.TemplatePath(type))!;
+        var hero = copy.GetBehaviour<HeroManager>()!;
+        hero.PrefabsList = CombatEffectBuilder.PrefabsTable();
+        hero.Init();
+        return hero;
+    }
+
+    private UIManager BuildHub(Engine engine)
+    {
+        var hub = BattleHudBuilder.Build(engine, null);
+        var root = hub.GameObject;
+        if (hub.BossTimer is { } bare) engine.Destroy(bare.GameObject);
+        hub.BossTimer = BossHudBuilder.Build(engine, root);
+        var timeOver = TimeOverBuilder.Build(engine, root);
+        hub.TimeOver = timeOver.TimeOver;
+        hub.RetryManager = timeOver.RetryManager;
+        hub.RetryCountManager = timeOver.RetryCountManager;
+        hub.BossBattleBtn = timeOver.BossBattleBtn;
+        hub.BossMessage = timeOver.BossMessage;
+        (hub.ClearManager, hub.CEffectManager) = ClearResultBuilder.Build(engine, root);
+        hub.BRRManager = BossRushResultBuilder.Build(engine, root);
+        hub.StageManager = StageStripBuilder.Build(engine, root);
+        hub.TravelPointBtn = hub.StageManager.GameObject.FindChild(StageStripBuilder.TravelPointButtonName)!.GetBehaviour<UIButton>();
+        hub.BonusManager = BonusStageBuilder.Build(engine, root);
+        hub.CharacterManager = HeroPanelBuilder.Build(engine, root);
+        hub.StatViewManager = HeroStatSheetBuilder.Build(engine, root);
+        hub.GradeManager = GradeUpBuilder.Build(engine, root);
+        hub.CManager = CommunityMenuBuilder.Build(engine, root);
+        hub.PropertyManager = CounterBuilder.Build(engine, root);
+        hub.StoreItemManager = BoosterRowBuilder.Build(engine, root);
+        var inventory = InventoryWindowBuilder.Build(engine, root);
+        hub.InvenManager = inventory.Inventory;
+        hub.FManager = inventory.Forge;
+        hub.WIManager = inventory.WeaponInfo;
+        hub.WAIManager = inventory.AbilityInfo;
+        hub.CIMAnager = inventory.CostumeInfo;
+        hub.CList = inventory.Costumes;
+
+        var popups = LobbyPopupBuilder.Build(engine, root);
+        hub.SetupManager = popups.Setup;
+        hub.AManager = hub.AttendManager = popups.Attend;
+        hub.AchiManager = popups.Achievements;
+        hub.RestManager = popups.RestReward;
+        hub.StageSelectManager = popups.StageSelector;
+        hub.ModeManager = popups.ModeTitle;
+        hub.TravelManager = popups.Travel;
+        hub.TRManager = popups.TravelRank;
+        hub.UKStoreManager = popups.UnknownStore;
+        hub.RankManager = popups.Rank;
+        hub.TARManager = popups.TimeAttackResult;
+        var letters = LetterViewBuilder.Build(engine);
+        letters.SetParent(root, false);
+        hub.Letter = letters.GetBehaviour<LetterManager>();
+
+        hub.PositionChangeBtn = Button(root, "PositionChangeBtn");
+        hub.InventoryBtn = Button(root, "InventoryBtn");
+        hub.StoreBtn = Button(root, "StoreBtn");
+        hub.WeaponInitBtn = Button(root, "WeaponInitBtn");
+        hub.StatViewBtn = Button(root, "StatViewBtn");
+        hub.RoostBtn = Button(root, "RoostBtn");
+        hub.FaceBtn = Button(root, "FaceBtn");
+        hub.InitBtn = Button(root, "InitBtn");
+        hub.StageBtn = Button(root, "StageBtn");
+        hub.BossCoin4Btn = Button(root, "BossCoin4Btn");
+        hub.SetupBtn = Button(root, "SetupBtn");
+        hub.AchievementBtn = Button(root, "AchievementBtn");
+        hub.AttendBtn = Button(root, "AttendBtn");
+        hub.StanTestBtn = Button(root, "StanTestBtn");
+        hub.DragonFlyBtn = Button(root, "DragonFlyBtn");
+        hub.RestRewardBtn = engine.CreateObject("RestRewardBtn", root).AddBehaviour<ScrollButton>();
+        hub.AttackBtnAnim = engine.CreateObject("AttackBtn", root).AddBehaviour<Animator>();
+        hub.InvenNewIcon = engine.CreateObject("InvenNewIcon", root);
+        hub.AttendNewView = engine.CreateObject("AttendNewView", root);
+        hub.FeverGuideView = engine.CreateObject("FeverGuideView", root);
+        hub.AttackMarkView = engine.CreateObject("AttackMarkView", root);
+        hub.CompassView = engine.CreateObject("CompassView", root);
+        hub.LevelupInfoView = engine.CreateObject("LevelupInfoView", root);
+        hub.LevelupInfoView.SetActive(false);
+        hub.AchievementNewIcon = engine.CreateObject("AchievementNewIcon", root).AddBehaviour<Image>();
+        hub.TestText = Text(root, "TestText");
+        hub.RestRewardText = Text(root, "RestRewardText");
+        hub.AttackTitleText = Text(root, "AttackTitleText");
+        hub.AchievementBtnText = Text(root, "AchievementBtnText");
+        hub.AchievementsBtnText = Text(root, "AchievementsBtnText");
+        hub.AttendBtnText = Text(root, "AttendBtnText");
+        hub.LevelupInfoText = Text(hub.LevelupInfoView, "LevelupInfoText");
+        return hub;
+    }
+
+    private UIButton Button(GameObject parent, string name) => Engine.CreateObject(name, parent).AddBehaviour<UIButton>();
+
+    private Text Text(GameObject parent, string name) => Engine.CreateObject(name, parent).AddBehaviour<Text>();
+
+    private void Listen()
+    {
+        var hub = Hub;
+        hub.OnPositionChangeEvent += () => Add("PositionChange");
+        hub.OnBossTimeOverEvent += () => Add("BossTimeOver");
+        hub.OnStageBackEvent += () => Add("StageBack");
+        hub.OnTimeoverFadeInCompleteEvent += () => Add("TimeoverFadeInComplete");
+        hub.OnGoLobbyEvent += () => Add("GoLobby");
+        hub.OnGameChangeEvent += () => Add("GameChange");
+        hub.OnRestRewardEvent += () => Add("RestReward");
+        hub.OnCoverFadeInCompleteEvent += () => Add("CoverFadeInComplete");
+        hub.OnCoverFadeOutCompleteEvent += () => Add("CoverFadeOutComplete");
+        hub.OnSaveInitEvent += () => Add("SaveInit");
+        hub.OnBossLobbyEvent += () => Add("BossLobby");
+        hub.OnBossLobbyFromTimeAttackEvent += () => Add("BossLobbyFromTimeAttack");
+        hub.OnBossLobbyFromBossRushEvent += () => Add("BossLobbyFromBossRush");
+        hub.OnBossModeStartEvent += () => Add("BossModeStart");
+        hub.OnClearEffectCompleteEvent += () => Add("ClearEffectComplete");
+        hub.OnGameRetryEvent += () => Add("GameRetry");
+        hub.OnBossRushStopEvent += () => Add("BossRushStop");
+        hub.InitEvent += () => Add("Init");
+        hub.OnBattleLobbyEvent += () => Add("BattleLobby");
+        hub.OnGradeEffectCompleteEvent += () => Add("GradeEffectComplete");
+        hub.TitleShowCompleteEvent += () => Add("TitleShowComplete");
+        hub.OnRetryRoostEvent += () => Add("RetryRoost");
+        hub.OnRetryBossEvent += () => Add("RetryBoss");
+        hub.OnHeroLevelUPEvent += () => Add("HeroLevelUP");
+        hub.OnGameStartTipCompleteEvent += () => Add("GameStartTipComplete");
+        hub.OnHeroStanEvent += () => Add("HeroStan");
+        hub.OnMonsterActionEvent += () => Add("MonsterAction");
+        hub.OnHeroUpdateEvent += () => Add("HeroUpdate");
+        hub.OnBossRetryReadyEvent += () => Add("BossRetryReady");
+        hub.OnBossRetryStartEvent += () => Add("BossRetryStart");
+        hub.TitleHideCompleteEvent += newLevel => Add("TitleHideComplete " + newLevel);
+        hub.OnNextEvent += () => Add("Next");
+        hub.OnRoostEvent += () => Add("Roost");
+        hub.OnInventoryEvent += isConfirm => Add("Inventory " + isConfirm);
+        hub.OnGiveUpEvent += isConfirm => Add("GiveUp " + isConfirm);
+        hub.OnSkillActiveEvent += (h, s) => Add("SkillActive " + h.HeroType + " " + s.skillCode);
+        hub.OnBonusStartEvent += () => Add("BonusStart");
+        hub.OnBonusTimeOverEvent += () => Add("BonusTimeOver");
+        hub.OnBonusRewardEvent += (_, code, _) => Add("BonusReward " + code);
+        hub.OnItemApplyEvent += item => Add("ItemApply " + item);
+        hub.OnMoveEvent += st => Add("Move " + st);
+        hub.OnPetCallEvent += code => Add("PetCall " + code);
+    }
+
+    private void Add(string e) => Raised.Add(e);
+}
