@@ -260,10 +260,20 @@ public static class BattleHudBuilder
         hub.CIMAnager = inventory.CostumeInfo;
         hub.CList = inventory.Costumes;
 
-        // LOBBY POPUPS: LobbyPopupBuilder (with the lobby views) sets StageSelectManager, ModeManager, TARManager,
-        // RankManager, AManager and AttendManager (one board), AchiManager, RestManager, SetupManager, TravelManager,
-        // TRManager and UKStoreManager here, once it is on main. The letters window (Letter) is the scene's placed
-        // "LetterView" system object.
+        // The letters window is not among them: it is the scene's "LetterView" system popup.
+        var lobby = LobbyPopupBuilder.Build(engine, root);
+        hub.SetupManager = lobby.Setup;
+        hub.AManager = lobby.Attend;
+        hub.AttendManager = lobby.Attend;
+        hub.AchiManager = lobby.Achievements;
+        hub.RestManager = lobby.RestReward;
+        hub.StageSelectManager = lobby.StageSelector;
+        hub.ModeManager = lobby.ModeTitle;
+        hub.TravelManager = lobby.Travel;
+        hub.TRManager = lobby.TravelRank;
+        hub.UKStoreManager = lobby.UnknownStore;
+        hub.RankManager = lobby.Rank;
+        hub.TARManager = lobby.TimeAttackResult;
 
         hub.GradeManager = GradeUpBuilder.Build(engine, root);
     }
