@@ -111,10 +111,12 @@ internal sealed class BattleWorld : IDisposable
 
     public List<string> Lines { get; } = new();
 
-    /// <summary>A player past the first run, in the roost, with the given roost count.</summary>
+    /// <summary>A player past the first run, in the roost, with the given roost count, who has attended today.</summary>
     public void Returning(long roosts = 3)
     {
         PlayData.Instance.isNewMember = false;
+        // Otherwise the start-up opens the attendance board, whose day reward would land in the wallet mid-test.
+        PlayData.Instance.LastAttendTime = SystemTimer.Instance.PureDateTime;
         AchievementsData.Instance.RoostCount = roosts;
         CommonState.SetGameMode(GAME_MODE.ROOST);
     }
