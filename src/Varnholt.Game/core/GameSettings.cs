@@ -5,9 +5,10 @@ using Varnholt.Platform;
 namespace Varnholt.Common;
 
 /// <summary>
-/// Deployment settings: service addresses, partner keys, the reply size limit and the developer tools switch. Read from "settings.json" beside the program (an object of
-/// text values keyed by the names below), then overridden by environment variables "VARNHOLT_" + name. A missing or
-/// unusable value keeps its default; an empty partner key turns its feature off. Key values never reach the log.
+/// Deployment settings: service addresses, partner keys, the reply size limit and the developer tools switch. Read
+/// from "settings.json" beside the program (an object of text values keyed by the names below), then overridden by
+/// environment variables "VARNHOLT_" + name. A missing or unusable value keeps its default; an empty partner key turns
+/// its feature off. Key values never reach the log.
 /// </summary>
 public sealed class GameSettings
 {

@@ -9,9 +9,10 @@ namespace Varnholt.Game;
 /// <summary>
 /// "Game", the roost camp and the battlefield: the battle director (resume handling on) with the shared director
 /// parts, the camera's shake, the frame driver stepping the director, the monster group, the chatter, the
-/// background and the HUD's skill buttons, strip cells, counters and booster row; the play view with the hero party, the monster group and the skill pools; the pickups' view, the
-/// dragon-fire warnings, the campfire with the unknown seller; and under "UIView" the tip bubble, the UI hub, the
-/// clear bonus banner, the damage-number toggle, the speech boxes, the house banner and, over them all, the tutorial overlay.
+/// background and the HUD's skill buttons, strip cells, counters and booster row; the play view with the hero party,
+/// the monster group and the skill pools; the pickups' view, the dragon-fire warnings, the campfire with the unknown
+/// seller; and under "UIView" the tip bubble, the UI hub with its whole HUD, the clear bonus banner, the damage-number
+/// toggle, the speech boxes, the house banner and, over them all, the tutorial overlay.
 /// </summary>
 public static class GameScene
 {
@@ -219,7 +220,7 @@ public static class GameScene
     private static UIButton PlaceHitEffectButton(Engine engine, GameObject ui)
     {
         var obj = engine.CreateObject(HitEffectButtonName, ui);
-        // Under the settings button, left of the community menu.
+        // Under the stage selector button, left of the community menu.
         SceneLayout.Place(obj, new Vector2(1f, 1f), new Vector2(-170f, -270f), new Vector2(88f, 88f));
         var button = obj.AddBehaviour<UIButton>();
         button.btnImage = obj.AddBehaviour<Image>();
