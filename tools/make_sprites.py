@@ -236,6 +236,16 @@ LOBBY_POPUPS = (
     + [("Lobby/Attend/RandomToken", (64, 64)), ("Lobby/Attend/Stamp", (120, 120))]
 )
 
+# The battle screen's own buttons, their icons and badge, the developer buttons and the level-up hint. Path, native size.
+BATTLE_HUD = (
+    [("Hud/Button/Attack", (220, 220)), ("Hud/Button/AttackMark", (120, 120)), ("Hud/Button/Compass", (120, 120))]
+    + [(f"Hud/Button/{name}", (140, 140)) for name in ("PositionChange", "Roost")]
+    + [(f"Hud/Button/{name}", (140, 120)) for name in ("Inventory", "Store")]
+    + [(f"Hud/Button/{name}", (96, 96)) for name in ("Stage", "Setup", "Achievement", "Attend")]
+    + [("Hud/Button/StatView", (64, 64)), ("Hud/Button/RestReward", (200, 80)), ("Hud/Button/New", (28, 28)),
+       ("Hud/Button/Developer", (140, 72)), ("Hud/LevelupInfo", (300, 100))]
+)
+
 
 def read(name):
     with open(os.path.join(GAME_DATA, name + ".json"), encoding="utf-8") as f:
@@ -318,6 +328,7 @@ def sprites():
     out += [entry(path, size) for path, size in BONUS_STAGE]
     out += [entry(path, size) for path, size in HERO_PANEL]
     out += [entry(path, size) for path, size in LOBBY_POPUPS]
+    out += [entry(path, size) for path, size in BATTLE_HUD]
     return out
 
 

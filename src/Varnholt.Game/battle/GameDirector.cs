@@ -151,6 +151,7 @@ public partial class GameDirector : DirectorBase, IAnimationEventReceiver
     protected override void InitDirector()
     {
         InitForGame();
+        TakeLetterView();
         _ = GameLog.Instance;
 
         UpdateList = new List<VarnholtBehaviour>();

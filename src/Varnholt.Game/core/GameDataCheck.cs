@@ -32,7 +32,7 @@ public static class GameDataCheck
         Varnholt.Game.TemplateDataCheck.Run();
         foreach (var language in Languages)
         {
-            _ = Language.Read(language);
+            if (Language.Read(language) is { } texts) Varnholt.Game.HudTextCheck.Run(language, texts);
             _ = EquipmentInfo.Read(language);
             _ = GameTipManager.Read(language);
             var talk = new Dictionary<TalkCode.Code, TalkMessage[]>();

@@ -5,9 +5,10 @@ using Varnholt.Platform;
 namespace Varnholt.Common;
 
 /// <summary>
-/// Deployment settings: service addresses, partner keys and the reply size limit. Read from "settings.json" beside the program (an object of
-/// text values keyed by the names below), then overridden by environment variables "VARNHOLT_" + name. A missing or
-/// unusable value keeps its default; an empty partner key turns its feature off. Key values never reach the log.
+/// Deployment settings: service addresses, partner keys, the reply size limit and the developer tools switch. Read
+/// from "settings.json" beside the program (an object of text values keyed by the names below), then overridden by
+/// environment variables "VARNHOLT_" + name. A missing or unusable value keeps its default; an empty partner key turns
+/// its feature off. Key values never reach the log.
 /// </summary>
 public sealed class GameSettings
 {
@@ -27,6 +28,7 @@ public sealed class GameSettings
     public const string OstrelServiceIdName = "OSTREL_SERVICEID";
     public const string OstrelKeyName = "OSTREL_KEY";
     public const string MaxReplyBytesName = "MAX_REPLY_BYTES";
+    public const string DeveloperToolsName = "DEVELOPER_TOOLS";
 
     public const string DefaultWebServiceRoot = "http://127.0.0.1";
     public const string DefaultApiServerRoot = "http://127.0.0.1:8900/api";
@@ -37,8 +39,11 @@ public sealed class GameSettings
     {
         WebServiceRootName, ApiServerRootName, TestApiServerRootName, EditorApiRootName, GameServerName,
         GuidePathName, CafePathName, ReviewUrlName, HalyardAppKeyName, OstrelCpidName, OstrelServiceIdName, OstrelKeyName,
-        MaxReplyBytesName,
+        MaxReplyBytesName, DeveloperToolsName,
     };
+
+    private const string On = "on";
+    private const string Off = "off";
 
     private static GameSettings? current;
 
@@ -89,6 +94,12 @@ public sealed class GameSettings
     /// <summary>Largest web reply body the game reads, in bytes; a longer reply fails its request.</summary>
     public int MaxReplyBytes =>
         values.TryGetValue(MaxReplyBytesName, out var v) ? int.Parse(v, NumberStyles.None, CultureInfo.InvariantCulture) : HttpService.DefaultMaxReplyBytes;
+
+    /// <summary>
+    /// The developer controls of the battle screen are asked for: "on" or "off" ("true"/"false", "1"/"0" too), off by
+    /// default. Only a developer build heeds it (<see cref="DeveloperBuild"/>).
+    /// </summary>
+    public bool DeveloperTools => values.TryGetValue(DeveloperToolsName, out var v) && v == On;
 
     /// <summary>Settings from "settings.json" beside the program and the process environment.</summary>
     public static GameSettings LoadDefault() =>
@@ -197,6 +208,14 @@ public sealed class GameSettings
                 }
                 values[name] = value;
                 return;
+            case DeveloperToolsName:
+                if (Switch(value) is not { } state)
+                {
+                    Warn(name + " from " + source + " is neither on nor off; ignored");
+                    return;
+                }
+                values[name] = state;
+                return;
             case GameServerName:
                 if (!IsAddress(value, "ws", "wss"))
                 {
@@ -215,6 +234,13 @@ public sealed class GameSettings
                 return;
         }
     }
+
+    private static string? Switch(string value) => value.ToLowerInvariant() switch
+    {
+        "on" or "true" or "1" => On,
+        "off" or "false" or "0" => Off,
+        _ => null,
+    };
 
     private static bool IsRoot(string name) =>
         name is WebServiceRootName or ApiServerRootName or TestApiServerRootName or EditorApiRootName;

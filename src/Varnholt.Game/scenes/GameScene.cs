@@ -8,10 +8,11 @@ namespace Varnholt.Game;
 
 /// <summary>
 /// "Game", the roost camp and the battlefield: the battle director (resume handling on) with the shared director
-/// parts, the camera's shake, the frame driver stepping the director, the monster group, the chatter and the
-/// background; the play view with the hero party, the monster group and the skill pools; the pickups' view, the
-/// dragon-fire warnings, the campfire with the unknown seller; and under "UIView" the tip bubble, the UI hub, the
-/// clear bonus banner, the damage-number toggle, the speech boxes, the house banner and, over them all, the tutorial overlay.
+/// parts, the camera's shake, the frame driver stepping the director, the monster group, the chatter, the
+/// background and the HUD's skill buttons, strip cells, counters and booster row; the play view with the hero party,
+/// the monster group and the skill pools; the pickups' view, the dragon-fire warnings, the campfire with the unknown
+/// seller; and under "UIView" the tip bubble, the UI hub with its whole HUD, the clear bonus banner, the damage-number
+/// toggle, the speech boxes, the house banner and, over them all, the tutorial overlay.
 /// </summary>
 public static class GameScene
 {
@@ -99,7 +100,9 @@ public static class GameScene
 
         BattleServiceBuilder.PlaceAdmob(engine);
         TipBuilder.Place(engine, ui);
-        director.UManager = BattleHudBuilder.Build(engine, ui);
+        var hub = BattleHudBuilder.Build(engine, ui);
+        director.UManager = hub;
+        foreach (var stepper in BattleHudBuilder.Steppers(hub)) scene.Frame.AddUpdate(stepper);
         director.ClearGoldManager = BattleServiceBuilder.BuildClearGold(engine, ui);
         director.HitEffectBtn = PlaceHitEffectButton(engine, ui);
         TalkBoxBuilder.BuildAll(engine, ui, chatter);
@@ -217,7 +220,8 @@ public static class GameScene
     private static UIButton PlaceHitEffectButton(Engine engine, GameObject ui)
     {
         var obj = engine.CreateObject(HitEffectButtonName, ui);
-        SceneLayout.Place(obj, new Vector2(1f, 1f), new Vector2(-80f, -200f), new Vector2(100f, 100f));
+        // Under the stage selector button, left of the community menu.
+        SceneLayout.Place(obj, new Vector2(1f, 1f), new Vector2(-170f, -270f), new Vector2(88f, 88f));
         var button = obj.AddBehaviour<UIButton>();
         button.btnImage = obj.AddBehaviour<Image>();
         return button;

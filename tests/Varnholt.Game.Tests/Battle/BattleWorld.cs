@@ -13,7 +13,7 @@ namespace Varnholt.Game.Tests.Battle;
 /// <summary>
 /// A battle scene from the real builders: the director first, the shared scene parts, the party of the three hero templates,
 /// the monster group over the 33 templates, the executor with its pools and background, the hub, the tutorial, the chatter
-/// with its boxes, the clear banner, the seller and the camera. Nothing has started: the test sets the save, then
+/// with its boxes, the clear banner, the seller and the camera; the frame driver steps the HUD's parts as the scene's does. Nothing has started: the test sets the save, then
 /// <see cref="Start"/> runs the director's start-up on the first frame. Integer draws are scripted (unscripted: the
 /// bottom of the range); log lines are kept.
 /// </summary>
@@ -65,7 +65,7 @@ internal sealed class BattleWorld : IDisposable
 
             Hub = BattleHudBuilder.Build(engine, Scene.UIView);
             Director.UManager = Hub;
-            Hub.AttendNewView ??= engine.CreateObject("AttendNewView", Scene.UIView);
+            foreach (var stepper in BattleHudBuilder.Steppers(Hub)) Scene.Frame.AddUpdate(stepper);
             Director.PManager = Party;
             Director.MManager = Group;
             Director.TutoManager = TutorialBuilder.Build(engine, Scene.UIView);
@@ -111,10 +111,12 @@ internal sealed class BattleWorld : IDisposable
 
     public List<string> Lines { get; } = new();
 
-    /// <summary>A player past the first run, in the roost, with the given roost count.</summary>
+    /// <summary>A player past the first run, in the roost, with the given roost count, who has attended today.</summary>
     public void Returning(long roosts = 3)
     {
         PlayData.Instance.isNewMember = false;
+        // Otherwise the start-up opens the attendance board, whose day reward would land in the wallet mid-test.
+        PlayData.Instance.LastAttendTime = SystemTimer.Instance.PureDateTime;
         AchievementsData.Instance.RoostCount = roosts;
         CommonState.SetGameMode(GAME_MODE.ROOST);
     }

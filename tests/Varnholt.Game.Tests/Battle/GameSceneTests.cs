@@ -42,11 +42,21 @@ public sealed class GameSceneTests : IDisposable
         };
         Assert.All(templates, t => Assert.True(Engine.Resources.HasTemplate(t), t));
 
-        // The frame driver steps the director, the monster group, the chatter and the background, in that order.
+        // The frame driver steps the director, the monster group, the chatter and the background, in that order, then
+        // the HUD's three skill buttons, four strip cells, counters and booster row.
         var frame = Engine.FindBehaviour<UpdateDirector>()!;
+        var hub = director.UManager!;
+        Assert.Equal(3, hub.CharacterManager!.SkillIcons.Length);
+        Assert.Equal(4, hub.StageManager!.NumberList.Length);
         Assert.Equal(
-            new VarnholtBehaviour?[] { director, director.MManager, Engine.FindBehaviour<CommunicationManager>(), director.BackScrollManager },
+            new VarnholtBehaviour?[] { director, director.MManager, Engine.FindBehaviour<CommunicationManager>(), director.BackScrollManager }
+                .Concat(hub.CharacterManager.SkillIcons).Concat(hub.StageManager.NumberList).Append(hub.PropertyManager).Append(hub.StoreItemManager),
             frame.UpdateList);
+        // Every stepping part of the HUD is among them.
+        var steppers = new List<VarnholtBehaviour>();
+        Collect(hub.GameObject, steppers);
+        Assert.NotEmpty(steppers);
+        Assert.All(steppers, s => Assert.Contains(s, frame.UpdateList));
         Assert.Equal(3, director.PManager.Heros.Length);
         Assert.All(director.PManager.Heros, Assert.NotNull);
         Assert.NotNull(director.PManager.PetArea);
@@ -215,6 +225,12 @@ public sealed class GameSceneTests : IDisposable
         shell.Host.Step();
 
         Assert.Equal(state, view.CurrentStateName);
+    }
+
+    private static void Collect<T>(GameObject obj, List<T> into) where T : class
+    {
+        obj.GetBehaviours(into);
+        foreach (var child in obj.Children) Collect(child, into);
     }
 
     private bool Run(Func<bool> condition, float seconds) => shell.Host.RunUntil(condition, EngineHost.FramesFor(seconds));

@@ -33,6 +33,24 @@ public sealed class GameSettingsTests : IDisposable
         Assert.Equal("", settings.OstrelServiceId);
         Assert.Equal("", settings.OstrelKey);
         Assert.Equal(HttpService.DefaultMaxReplyBytes, settings.MaxReplyBytes);
+        Assert.False(settings.DeveloperTools);
+        Assert.Empty(host.Engine.Log.Lines);
+    }
+
+    [Theory]
+    [InlineData("on", null, true)]
+    [InlineData("True", null, true)]
+    [InlineData("1", null, true)]
+    [InlineData("off", null, false)]
+    [InlineData("on", "false", false)]
+    [InlineData("off", " ON ", true)]
+    public void The_developer_tools_switch_reads_on_and_off_and_a_variable_overrides_the_file(string file, string? variable, bool on)
+    {
+        var path = Write("{\"DEVELOPER_TOOLS\":\"" + file + "\"}");
+
+        var settings = GameSettings.Load(path, name => name == "VARNHOLT_DEVELOPER_TOOLS" ? variable : null);
+
+        Assert.Equal(on, settings.DeveloperTools);
         Assert.Empty(host.Engine.Log.Lines);
     }
 
@@ -67,6 +85,7 @@ public sealed class GameSettingsTests : IDisposable
     [InlineData("{\"SOMETHING\":\"x\"}", "unknown setting \"SOMETHING\"")]
     [InlineData("{\"MAX_REPLY_BYTES\":\"4 MB\"}", "MAX_REPLY_BYTES from settings.json is not a positive whole number of bytes")]
     [InlineData("{\"MAX_REPLY_BYTES\":\"0\"}", "MAX_REPLY_BYTES from settings.json is not a positive whole number of bytes")]
+    [InlineData("{\"DEVELOPER_TOOLS\":\"yes please\"}", "DEVELOPER_TOOLS from settings.json is neither on nor off")]
     public void An_unusable_file_or_value_keeps_the_defaults_with_a_log_line(string text, string logged)
     {
         var settings = GameSettings.Load(Write(text), _ => null);
@@ -75,6 +94,7 @@ public sealed class GameSettingsTests : IDisposable
         Assert.Equal(GameSettings.DefaultApiServerRoot, settings.ApiServerRoot);
         Assert.Equal(GameSettings.DefaultGameServer, settings.GameServer);
         Assert.Equal(HttpService.DefaultMaxReplyBytes, settings.MaxReplyBytes);
+        Assert.False(settings.DeveloperTools);
         Assert.True(host.Engine.Log.Contains(logged), string.Join("\n", host.Engine.Log.Lines.Select(l => l.Message)));
     }
 

@@ -1,0 +1,185 @@
+using System.Reflection;
+using Varnholt.Common;
+using Varnholt.Component;
+using Varnholt.Game.Tests.Shell;
+using Varnholt.Platform;
+using Varnholt.Save;
+using static Varnholt.Common.CommonData;
+
+namespace Varnholt.Game.Tests.Battle;
+
+public sealed class BattleHudBuilderTests : IDisposable
+{
+    private static readonly string[] DeveloperFields =
+        { nameof(UIManager.InitBtn), nameof(UIManager.BossCoin4Btn), nameof(UIManager.WeaponInitBtn), nameof(UIManager.StanTestBtn), nameof(UIManager.DragonFlyBtn) };
+
+    private readonly ShellHost shell = new();
+
+    public BattleHudBuilderTests() => GameScenes.Register(Engine);
+
+    private Engine Engine => shell.Engine;
+
+    public void Dispose() => shell.Dispose();
+
+    [Fact]
+    public void The_started_scene_sets_every_reference_of_the_hub_and_the_developer_controls_only_when_they_are_on()
+    {
+        var hub = StartScene();
+
+        var unset = new List<string>();
+        foreach (var field in typeof(UIManager).GetFields(BindingFlags.Public | BindingFlags.Instance))
+        {
+            if (field.FieldType.IsValueType) continue;
+            var isSet = field.GetValue(hub) is not null;
+            var expected = !DeveloperFields.Contains(field.Name) || DeveloperBuild.Enabled;
+            if (isSet != expected) unset.Add(field.Name + (isSet ? " is set" : " is not set"));
+        }
+        Assert.True(unset.Count == 0, string.Join(", ", unset));
+        Assert.Same(hub.AManager, hub.AttendManager);
+        Assert.Same(hub.CharacterManager!.FeverGuideView, hub.FeverGuideView);
+        Assert.Same(hub.AttackTitleText, hub.CharacterManager.AttackBtnTitle);
+        Assert.Same(hub.AttackBtnAnim, hub.CharacterManager.AttackButtonAnim);
+    }
+
+    [Theory]
+    [InlineData(GAME_MODE.NORMAL, true, "Pop")]
+    [InlineData(GAME_MODE.TIME_ATTACK, false, "Idle")]
+    [InlineData(GAME_MODE.BOSS_RUSH, true, "Pop")]
+    public void The_attack_button_asks_for_a_position_change_in_a_battle_mode_and_plays_its_change_before_it_pops_again(
+        GAME_MODE mode, bool pop, string after)
+    {
+        var hub = BuildHud();
+        hub.Init();
+        var asked = 0;
+        hub.OnPositionChangeEvent += () => asked++;
+        CommonState.SetGameMode(mode);
+        CommonState.state = PLAY_STATE.PLAY;
+        var anim = hub.AttackBtnAnim!;
+        hub.SetAttackBtnPop(pop);
+
+        Engine.Input.InjectClick(anim.GameObject);
+        shell.Host.Step();
+
+        Assert.Equal(1, asked);
+        Assert.Equal("Change", anim.CurrentStateName);
+        shell.Host.StepSeconds(0.4f);
+        Assert.Equal(after, anim.CurrentStateName);
+    }
+
+#if !DEVELOPER_BUILD
+    [Fact]
+    public void A_release_build_places_no_developer_control_even_when_the_setting_asks_for_them()
+    {
+        GameSettings.Current = GameSettings.Load(null, name => name == "VARNHOLT_DEVELOPER_TOOLS" ? "on" : null);
+        Assert.True(GameSettings.Current.DeveloperTools);
+
+        var hub = BuildHud();
+
+        Assert.False(DeveloperBuild.Enabled);
+        AssertDeveloperControls(hub, false);
+    }
+#else
+    [Theory]
+    [InlineData("on", true)]
+    [InlineData("off", false)]
+    [InlineData(null, false)]
+    public void A_developer_build_places_the_developer_controls_only_when_the_setting_asks_for_them(string? setting, bool placed)
+    {
+        GameSettings.Current = GameSettings.Load(null, name => name == "VARNHOLT_DEVELOPER_TOOLS" ? setting : null);
+
+        var hub = BuildHud();
+
+        Assert.Equal(placed, DeveloperBuild.Enabled);
+        AssertDeveloperControls(hub, placed);
+    }
+#endif
+
+    [Fact]
+    public void The_main_buttons_lie_on_a_portrait_screen_and_none_covers_another()
+    {
+        Engine.Screen.SetSize(1080, 1920);
+        var hub = StartScene();
+        var canvas = CanvasMetrics.Size(Engine.Screen);
+        var director = Engine.FindBehaviour<GameDirector>()!;
+        var buttons = new List<(string Name, GameObject Object)>();
+        void Add(Behaviour? b)
+        {
+            Assert.NotNull(b);
+            buttons.Add((b.GameObject.Name, b.GameObject));
+        }
+        Add(hub.AttackBtnAnim);
+        Add(hub.PositionChangeBtn);
+        Add(hub.RoostBtn);
+        Add(hub.InventoryBtn);
+        Add(hub.StoreBtn);
+        Add(hub.StatViewBtn);
+        Add(hub.FaceBtn);
+        Add(hub.StageBtn);
+        Add(hub.SetupBtn);
+        Add(hub.AchievementBtn);
+        Add(hub.AttendBtn);
+        Add(hub.TravelPointBtn);
+        Add(hub.RestRewardBtn);
+        Add(hub.CManager!.OpenBtn);
+        Add(hub.StageManager!.GiveupBtn);
+        Add(hub.StageManager.FPSBtn);
+        Add(director.HitEffectBtn);
+        foreach (var icon in hub.CharacterManager!.SkillIcons) Add(icon);
+
+        var rects = buttons.ConvertAll(b => (b.Name, Rect: CanvasRect(b.Object)));
+        foreach (var (name, r) in rects)
+        {
+            Assert.True(r.width > 0f && r.height > 0f, name + " has no size");
+            Assert.True(r.xMin >= 0f && r.yMin >= 0f && r.xMax <= canvas.x && r.yMax <= canvas.y,
+                name + " at " + r + " is off the " + canvas + " screen");
+        }
+        for (var i = 0; i < rects.Count; i++)
+        {
+            for (var j = i + 1; j < rects.Count; j++)
+            {
+                var (a, b) = (rects[i].Rect, rects[j].Rect);
+                var overlap = a.xMin < b.xMax && b.xMin < a.xMax && a.yMin < b.yMax && b.yMin < a.yMax;
+                Assert.False(overlap, rects[i].Name + " at " + a + " covers " + rects[j].Name + " at " + b);
+            }
+        }
+    }
+
+    private UIManager BuildHud()
+    {
+        SoundBuilder.Place(Engine);
+        HeroResourceBuilder.Place(Engine);
+        return BattleHudBuilder.Build(Engine, null);
+    }
+
+    private UIManager StartScene()
+    {
+        PlayData.Load(null);
+        Assert.True(shell.Host.LoadScene(GameScene.Name));
+        shell.Host.Step();
+        return Engine.FindBehaviour<GameDirector>()!.UManager!;
+    }
+
+    private void AssertDeveloperControls(UIManager hub, bool placed)
+    {
+        foreach (var name in DeveloperFields) Assert.Equal(placed, typeof(UIManager).GetField(name)!.GetValue(hub) is not null);
+        Assert.Equal(placed, hub.GameObject.FindChild(BattleHudBuilder.DeveloperViewName) is not null);
+        var clear = hub.ClearManager!;
+        UIButton?[] toggles = { clear.DefaultBtn, clear.BonusBtn, clear.PowerBonusBtn, clear.ShowRebirthTextBtn };
+        Assert.All(toggles, t => Assert.Equal(placed, t is not null));
+    }
+
+    // The object's rectangle on the canvas: each rectangle lies in its parent's, measured from the parent's lower-left
+    // corner, up to the first parent without one, which stands for the canvas.
+    private static Rect CanvasRect(GameObject obj)
+    {
+        var own = obj.GetBehaviour<RectTransform>()!;
+        var r = own.rect;
+        for (var parent = own.parentRect; parent is not null; parent = parent.parentRect)
+        {
+            var p = parent.rect;
+            r.x += p.xMin;
+            r.y += p.yMin;
+        }
+        return r;
+    }
+}
