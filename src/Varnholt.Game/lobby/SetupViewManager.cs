@@ -28,10 +28,11 @@ public sealed class SetupViewManager : UIBaseView
 
     public bool IsActive => GameObject.ActiveSelf;
 
-    public bool CreditIsActive => CreditView is not null && CreditView.ActiveSelf;
+    /// <summary>The credits panel is on in the open view; a panel left on keeps its switch while the view is closed.</summary>
+    public bool CreditIsActive => IsActive && CreditView is not null && CreditView.ActiveSelf;
 
-    /// <summary>The coupon panel is on and no coupon check runs.</summary>
-    public bool CouponIsActive => CouponView is not null && CouponView.ActiveSelf && !isCouponCheck;
+    /// <summary>The coupon panel is on in the open view and no coupon check runs.</summary>
+    public bool CouponIsActive => IsActive && CouponView is not null && CouponView.ActiveSelf && !isCouponCheck;
 
     public void HideCreditView() => CommonUtil.SetActive(CreditView, false);
 

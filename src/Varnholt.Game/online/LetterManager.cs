@@ -41,7 +41,8 @@ public sealed class LetterManager : UIBaseView
 
     public bool IsActive => GameObject.ActiveSelf;
 
-    public bool IsActiveReceivePopup => LRManager is not null && LRManager.IsActive;
+    /// <summary>The receive popup is on in the open window.</summary>
+    public bool IsActiveReceivePopup => IsActive && LRManager is not null && LRManager.IsActive;
 
     public void HideReceiveView() => LRManager?.Hide();
 

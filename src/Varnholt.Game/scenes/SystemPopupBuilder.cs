@@ -1,6 +1,7 @@
 using Varnholt.Api;
 using Varnholt.Component;
 using Varnholt.Platform;
+using static Varnholt.Game.PopupWidgets;
 
 namespace Varnholt.Game;
 
@@ -22,13 +23,18 @@ public static class SystemPopupBuilder
         engine.Resources.RegisterTemplate(CloudManagerTemplate, BuildCloudManager);
     }
 
+    // The reward popup: title, the reward's icon and count, the explanation and the confirm button that closes it.
     private static GameObject BuildADReward(Engine engine)
     {
-        var root = engine.CreateObject("ADRewardView");
-        var rect = root.AddBehaviour<RectTransform>();
-        rect.anchorMin = new Vector2(0f, 0f);
-        rect.anchorMax = new Vector2(1f, 1f);
-        root.AddBehaviour<ADRewardResultManager>();
+        var root = Screen(engine, "ADRewardView", null);
+        var popup = root.AddBehaviour<ADRewardResultManager>();
+        var box = Box(engine, "BaseView", root, new Vector2(0f, 60f), new Vector2(760f, 640f));
+        popup.TitleText = Label(engine, "TitleText", box, TitleSize, new Vector2(0f, 250f), new Vector2(680f, 70f));
+        popup.RewardIcon = Picture(engine, "RewardIcon", box, new Vector2(0f, 110f), new Vector2(120f, 120f), null);
+        popup.RewardCountText = Label(engine, "RewardCountText", box, TitleSize, new Vector2(0f, -10f), new Vector2(680f, 70f));
+        popup.RewardInfoText = Label(engine, "RewardInfoText", box, TextSize, new Vector2(0f, -110f), new Vector2(680f, 100f));
+        popup.ConfirmBtn = Button(engine, "ConfirmBtn", box, new Vector2(0f, -240f), new Vector2(280f, 100f), out var caption);
+        popup.ConfirmBtnText = caption;
         return root;
     }
 

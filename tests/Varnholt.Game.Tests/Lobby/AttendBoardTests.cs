@@ -69,6 +69,25 @@ public sealed class AttendBoardTests : IDisposable
     }
 
     [Fact]
+    public void The_reward_popup_names_the_days_reward_and_its_confirm_button_closes_it()
+    {
+        CycleDay(3);
+        var (code, count) = AttendBoardBuilder.Rewards[2];
+        Board.ShowAttend(null);
+        world.Step(StampSeconds);
+
+        var popup = ADRewardResultManager.Instance!;
+        Assert.Equal(Language.Instance.UI_225, popup.TitleText!.text);
+        Assert.Equal(Language.Instance.MESSAGE_127, popup.RewardInfoText!.text);
+        Assert.Equal(count + " " + PropertyName(code), popup.RewardCountText!.text);
+        Assert.Same(HeroResourceManager.Instance!.PropertyIcon(code), popup.RewardIcon!.sprite);
+        Assert.Equal(Language.Instance.UI_90, popup.ConfirmBtnText!.text);
+
+        world.Click(popup.ConfirmBtn);
+        Assert.False(popup.GameObject.ActiveSelf);
+    }
+
+    [Fact]
     public void A_day_already_received_shows_marked_and_pays_nothing()
     {
         CycleDay(2, received: true);

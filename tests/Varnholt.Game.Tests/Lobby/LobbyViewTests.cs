@@ -92,6 +92,40 @@ public sealed class LobbyViewTests : IDisposable
         Assert.True(setup.IsActive);
     }
 
+    /// <summary>A panel keeps its own switch while its view is closed; only an open view reports it to the back key.</summary>
+    [Theory]
+    [InlineData("credits")]
+    [InlineData("coupon")]
+    [InlineData("receive")]
+    public void A_panel_left_on_in_a_closed_view_is_not_reported_until_the_view_opens_again(string panel)
+    {
+        var setup = world.Popups.Setup;
+        var letters = world.Letters;
+        (UIBaseView view, GameObject? panelObject, Func<bool> reported, UIButton? close) = panel switch
+        {
+            "credits" => Panel(setup, setup.CreditView, () => setup.CreditIsActive, setup.CloseBtn),
+            "coupon" => Panel(setup, setup.CouponView, () => setup.CouponIsActive, setup.CloseBtn),
+            _ => Panel(letters, letters.LRManager!.GameObject, () => letters.IsActiveReceivePopup, letters.CloseBtn),
+        };
+        view.Show();
+        world.Shell.Host.Step();
+        CommonUtil.SetActive(panelObject, true);
+        Assert.True(reported());
+
+        world.Click(close);
+        Assert.True(panelObject!.ActiveSelf);
+        Assert.False(reported());
+
+        if (panel != "receive")
+        {
+            view.Show();
+            Assert.True(reported());
+        }
+    }
+
+    private static (UIBaseView, GameObject?, Func<bool>, UIButton?) Panel(UIBaseView view, GameObject? panel, Func<bool> reported,
+        UIButton? close) => (view, panel, reported, close);
+
     [Fact]
     public void The_letters_window_waits_on_its_checking_message_without_a_request_and_its_popup_closes_alone()
     {

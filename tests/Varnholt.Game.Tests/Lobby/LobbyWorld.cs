@@ -28,11 +28,7 @@ internal sealed class LobbyWorld : IDisposable
         Letters = Engine.Resources.Instantiate(Engine, LetterViewBuilder.Template, ui)!.GetBehaviour<LetterManager>()!;
         Popups = LobbyPopupBuilder.Build(Engine, ui);
         Box.Init();
-        // The shared reward popup's template carries no labels; these show what it was asked to say.
-        var reward = ADRewardResultManager.Instance!;
-        reward.TitleText ??= Engine.CreateObject("Title", reward.GameObject).AddBehaviour<Text>();
-        reward.RewardCountText ??= Engine.CreateObject("Count", reward.GameObject).AddBehaviour<Text>();
-        reward.Init();
+        ADRewardResultManager.Instance!.Init();
         MessageAlarmManager.Instance!.Hide();
         Shell.Host.Step();
     }

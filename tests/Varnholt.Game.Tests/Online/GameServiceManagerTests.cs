@@ -169,6 +169,22 @@ public sealed class GameServiceManagerTests : IDisposable
         Assert.Equal(signedIn, CommonState.AD_PLAY);
     }
 
+    [Theory]
+    [InlineData(CommonData.STAGE_TYPE.GRAVE_TOMB, "com.varnholt.game.leaderboard4")]
+    [InlineData(CommonData.STAGE_TYPE.NONE, "com.varnholt.game.leaderboard.travel")]
+    public void The_iPhone_provider_opens_and_scores_the_areas_own_board(CommonData.STAGE_TYPE st, string board)
+    {
+        scope.Device.Platform = DevicePlatform.IPhone;
+        var services = scope.AddServices(signedIn: true);
+        var platform = (LocalGameServices)scope.Host.Engine.Services.GameServices;
+
+        services.ShowLeaderboard(st);
+        services.SendScore(st, 37);
+
+        Assert.Equal(new[] { "ShowLeaderboard " + board }, platform.Calls.Where(c => c.StartsWith("ShowLeaderboard", StringComparison.Ordinal)));
+        Assert.Equal(board, Assert.Single(platform.ReportedScores).Key);
+    }
+
     [Fact]
     public void The_desktop_provider_shows_no_leaderboard()
     {

@@ -1,14 +1,24 @@
+using Varnholt.Common;
+
 namespace Varnholt.Service.Provider;
 
 /// <summary>The iOS provider.</summary>
 public sealed class AppleService : BaseProvider
 {
     private readonly string[] achievementsCode;
+    private readonly string[] leaderboards;
 
     public AppleService()
     {
         achievementsCode = NumberedCodes(AchievementPrefix);
+        leaderboards = AreaBoards(AchievementPrefix);
     }
 
     public override string AchievementCode(GameServiceManager.ACHIEVEMENTS achi) => CodeFrom(achievementsCode, achi);
+
+    /// <summary>An area's board for 0 to 4, the overall board for any other value.</summary>
+    public override string LeaderboardID(CommonData.STAGE_TYPE st) => BoardFrom(leaderboards, st);
+
+    /// <summary>Opens the board's screen through the platform's game services, which stand for the iOS layer.</summary>
+    public override void ShowLeaderboardProc(CommonData.STAGE_TYPE st) => OpenBoard(LeaderboardID(st));
 }

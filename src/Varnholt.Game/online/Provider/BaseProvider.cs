@@ -77,6 +77,13 @@ public class BaseProvider
     /// <summary>The platform's board id of an area (9999: the overall board); empty in the base.</summary>
     public virtual string LeaderboardID(CommonData.STAGE_TYPE st) => "";
 
+    /// <summary>Opens the platform's screen of a board; nothing for an empty id.</summary>
+    protected static void OpenBoard(string id)
+    {
+        if (string.IsNullOrEmpty(id)) return;
+        Engine.Current?.Services.GameServices.ShowLeaderboard(id);
+    }
+
     /// <summary>Looks an achievement up in a provider's id table; empty outside it.</summary>
     protected static string CodeFrom(string[] table, GameServiceManager.ACHIEVEMENTS achi)
     {

@@ -1,5 +1,4 @@
 using Varnholt.Common;
-using Varnholt.Platform;
 
 namespace Varnholt.Service.Provider;
 
@@ -20,10 +19,5 @@ public sealed class GoogleService : BaseProvider
     /// <summary>An area's board for 0 to 4, the overall board for any other value.</summary>
     public override string LeaderboardID(CommonData.STAGE_TYPE st) => BoardFrom(leaderboards, st);
 
-    public override void ShowLeaderboardProc(CommonData.STAGE_TYPE st)
-    {
-        var id = LeaderboardID(st);
-        if (string.IsNullOrEmpty(id)) return;
-        Engine.Current?.Services.GameServices.ShowLeaderboard(id);
-    }
+    public override void ShowLeaderboardProc(CommonData.STAGE_TYPE st) => OpenBoard(LeaderboardID(st));
 }
