@@ -1,4 +1,3 @@
-using Varnholt.Component;
 using Varnholt.Component.Roost;
 using Varnholt.Component.UI;
 using Varnholt.Game.Component;

@@ -1,6 +1,5 @@
 using Varnholt.Common;
 using Varnholt.Component;
-using Varnholt.Platform;
 using static Varnholt.Common.CommonData;
 
 namespace Varnholt.Game.Tests.Lobby;
