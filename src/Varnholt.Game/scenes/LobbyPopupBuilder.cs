@@ -23,10 +23,7 @@ public static class LobbyPopupBuilder
         engine.BeginBuild();
         try
         {
-            var root = engine.CreateObject(ObjectName, parent);
-            var rect = root.AddBehaviour<RectTransform>();
-            rect.anchorMin = Vector2.zero;
-            rect.anchorMax = Vector2.one;
+            var root = Screen(engine, ObjectName, parent);
             var travelRank = BuildTravelRank(engine, root);
             return new LobbyPopups(
                 root,
