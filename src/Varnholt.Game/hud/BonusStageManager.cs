@@ -193,12 +193,8 @@ public sealed class BonusStageManager : Behaviour, IAnimationEventReceiver
     }
 
     // Without its clips the banner would never start its time nor pay; it then acts at once.
-    private bool HasClips()
-    {
-        if (Anim?.Controller is not null) return true;
-        EngineFacts.Log(LogLevel.Warning, "BonusStageManager: the bonus banner has no animation; it acts at once.");
-        return false;
-    }
+    private bool HasClips() =>
+        AnimatorClips.Present(Anim, "BonusStageManager: the bonus banner has no animation; it acts at once.");
 
     bool IAnimationEventReceiver.OnAnimationEvent(string function, AnimationEventArgument argument)
     {

@@ -1,7 +1,6 @@
 using System.Globalization;
 using Varnholt.Api.Data;
 using Varnholt.Common;
-using Varnholt.Component;
 using Varnholt.Platform;
 
 namespace Varnholt.Component.UI;

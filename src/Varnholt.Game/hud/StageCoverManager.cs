@@ -89,12 +89,8 @@ public sealed class StageCoverManager : Behaviour, IAnimationEventReceiver
     }
 
     // Without its clips the cover would never report an end and the stage change would wait for good.
-    private bool HasClips()
-    {
-        if (Anim?.Controller is not null) return true;
-        EngineFacts.Log(LogLevel.Warning, "StageCoverManager: the cover has no animation; it acts at once.");
-        return false;
-    }
+    private bool HasClips() =>
+        AnimatorClips.Present(Anim, "StageCoverManager: the cover has no animation; it acts at once.");
 
     bool IAnimationEventReceiver.OnAnimationEvent(string function, AnimationEventArgument argument)
     {

@@ -113,12 +113,8 @@ public sealed class StageTitleManager : Behaviour, IAnimationEventReceiver
     }
 
     // Without its clips the title would never report its hide and the first wave would never come.
-    private bool HasClips()
-    {
-        if (Anim?.Controller is not null) return true;
-        EngineFacts.Log(LogLevel.Warning, "StageTitleManager: the title has no animation; it goes on without it.");
-        return false;
-    }
+    private bool HasClips() =>
+        AnimatorClips.Present(Anim, "StageTitleManager: the title has no animation; it goes on without it.");
 
     bool IAnimationEventReceiver.OnAnimationEvent(string function, AnimationEventArgument argument)
     {

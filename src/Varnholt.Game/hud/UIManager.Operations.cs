@@ -1,7 +1,6 @@
 using Varnholt.Api.Data;
 using Varnholt.Common;
 using Varnholt.Component;
-using Varnholt.Game.Component;
 using Varnholt.Platform;
 using Varnholt.Player;
 using Varnholt.Save;

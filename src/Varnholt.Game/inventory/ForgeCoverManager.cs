@@ -60,12 +60,8 @@ public sealed class ForgeCoverManager : Behaviour, IAnimationEventReceiver
     }
 
     // Without its clips the cover would never report an end and its owner would wait under it for good.
-    private bool HasClips()
-    {
-        if (Anim?.Controller is not null) return true;
-        EngineFacts.Log(LogLevel.Warning, "ForgeCoverManager: the cover has no animation; it acts at once.");
-        return false;
-    }
+    private bool HasClips() =>
+        AnimatorClips.Present(Anim, "ForgeCoverManager: the cover has no animation; it acts at once.");
 
     bool IAnimationEventReceiver.OnAnimationEvent(string function, AnimationEventArgument argument)
     {

@@ -404,12 +404,8 @@ public sealed partial class InventoryManager : UIBaseView, IAnimationEventReceiv
     }
 
     // Without its clips the window would never report shown or hidden; it then acts at once.
-    private bool HasClips()
-    {
-        if (Anim?.Controller is not null) return true;
-        EngineFacts.Log(LogLevel.Warning, "InventoryManager: the window has no animation; it opens and closes at once.");
-        return false;
-    }
+    private bool HasClips() =>
+        AnimatorClips.Present(Anim, "InventoryManager: the window has no animation; it opens and closes at once.");
 
     // A finished job marks its class tab when another class is selected, else the weapon tab when it is not current.
     private void OnMakingComplete(HERO h, WEAPON_CODE code)

@@ -1,4 +1,3 @@
-using Varnholt.Component;
 using Varnholt.Platform;
 
 namespace Varnholt.Component.UI;

@@ -2,7 +2,6 @@ using System.Globalization;
 using Varnholt.Common;
 using Varnholt.Compoenent.Roost;
 using Varnholt.Game;
-using Varnholt.Component;
 using Varnholt.Component.UI;
 using Varnholt.Platform;
 using Varnholt.Save;

@@ -1,7 +1,6 @@
 using Varnholt.Api;
 using Varnholt.Api.Data;
 using Varnholt.Common;
-using Varnholt.Component;
 using Varnholt.Platform;
 using Varnholt.Save.Letter;
 using Varnholt.Service;

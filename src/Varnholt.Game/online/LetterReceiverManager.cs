@@ -1,5 +1,4 @@
 using Varnholt.Common;
-using Varnholt.Component;
 using Varnholt.Platform;
 
 namespace Varnholt.Component.Letter;

@@ -8,7 +8,8 @@ namespace Varnholt.Game;
 /// The stage clear result panel and the clear effect, both hidden until shown. The panel's "Show" clip ends in
 /// OnShowComplete; its frame holds the level banner, the token rows, the rebirth bonus and stage-power rows, the
 /// rebirth line, the countdown line and the roost and next buttons. The effect's "Show" clip ends in
-/// OnEffectComplete. The panel's layout toggles are developer controls and are not placed.
+/// OnEffectComplete. The panel's layout toggles are developer controls; the battle HUD adds them in a developer
+/// build.
 /// </summary>
 public static class ClearResultBuilder
 {

@@ -22,10 +22,7 @@ public static class GradeUpBuilder
         engine.BeginBuild();
         try
         {
-            var root = engine.CreateObject(ObjectName, parent);
-            var rect = root.AddBehaviour<RectTransform>();
-            rect.anchorMin = Vector2.zero;
-            rect.anchorMax = Vector2.one;
+            var root = PopupWidgets.Screen(engine, ObjectName, parent);
             var dim = root.AddBehaviour<Image>();
             dim.sprite = sprites.Load(HeroGradeArt.BlankPath);
             dim.color = DimTint;

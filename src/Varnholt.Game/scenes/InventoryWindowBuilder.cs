@@ -35,7 +35,7 @@ public static class InventoryWindowBuilder
         try
         {
             var root = engine.CreateObject(ObjectName, parent);
-            Stretch(root.AddBehaviour<RectTransform>());
+            SceneLayout.Stretch(root.AddBehaviour<RectTransform>());
             var sprites = new[] { engine.Sprites.Load(TabSpritePath + 0), engine.Sprites.Load(TabSpritePath + 1) };
 
             var (inventory, costumes) = BuildWindow(engine, root, sprites);
@@ -65,7 +65,7 @@ public static class InventoryWindowBuilder
         Sprite?[] tabSprites)
     {
         var obj = engine.CreateObject("InventoryWindow", root);
-        Stretch(obj.AddBehaviour<RectTransform>());
+        SceneLayout.Stretch(obj.AddBehaviour<RectTransform>());
         var inventory = obj.AddBehaviour<InventoryManager>();
         inventory.UIState = UI_STATE.OPEN_INVENTORY;
         inventory.Anim = obj.AddBehaviour<Animator>();
@@ -99,7 +99,7 @@ public static class InventoryWindowBuilder
         var bagList = engine.CreateObject("BagListRect", obj);
         inventory.BagListRect = ListArea(bagList);
         var costumeObj = engine.CreateObject("CostumeList", bagList);
-        Stretch(costumeObj.AddBehaviour<RectTransform>());
+        SceneLayout.Stretch(costumeObj.AddBehaviour<RectTransform>());
         var costumes = costumeObj.AddBehaviour<CostumeList>();
         costumeObj.SetActive(false);
         var lists = new InventoryListView?[ListSlotCount];
@@ -128,7 +128,7 @@ public static class InventoryWindowBuilder
         for (var i = 0; i < pages.Length; i++)
         {
             var page = engine.CreateObject(StorePages[i], storeList);
-            Stretch(page.AddBehaviour<RectTransform>());
+            SceneLayout.Stretch(page.AddBehaviour<RectTransform>());
             page.SetActive(false);
             pages[i] = page;
         }
@@ -186,7 +186,7 @@ public static class InventoryWindowBuilder
     private static T Popup<T>(Engine engine, GameObject root, string name) where T : Behaviour, new()
     {
         var obj = engine.CreateObject(name, root);
-        Stretch(obj.AddBehaviour<RectTransform>());
+        SceneLayout.Stretch(obj.AddBehaviour<RectTransform>());
         var popup = obj.AddBehaviour<T>();
         obj.SetActive(false);
         return popup;
@@ -204,18 +204,12 @@ public static class InventoryWindowBuilder
     private static ForgeCoverManager BuildCover(Engine engine, GameObject root)
     {
         var obj = engine.CreateObject("ForgeCover", root);
-        Stretch(obj.AddBehaviour<RectTransform>());
+        SceneLayout.Stretch(obj.AddBehaviour<RectTransform>());
         obj.AddBehaviour<Image>();
         var cover = obj.AddBehaviour<ForgeCoverManager>();
         cover.Anim = obj.AddBehaviour<Animator>();
         cover.Anim.LoadController(CoverController);
         obj.SetActive(false);
         return cover;
-    }
-
-    private static void Stretch(RectTransform rect)
-    {
-        rect.anchorMin = Vector2.zero;
-        rect.anchorMax = Vector2.one;
     }
 }

@@ -1,4 +1,3 @@
-using Varnholt.Component;
 using Varnholt.Component.Roost;
 using Varnholt.Component.UI;
 using Varnholt.Game.Component;
@@ -24,10 +23,7 @@ public static class LobbyPopupBuilder
         engine.BeginBuild();
         try
         {
-            var root = engine.CreateObject(ObjectName, parent);
-            var rect = root.AddBehaviour<RectTransform>();
-            rect.anchorMin = Vector2.zero;
-            rect.anchorMax = Vector2.one;
+            var root = Screen(engine, ObjectName, parent);
             var travelRank = BuildTravelRank(engine, root);
             return new LobbyPopups(
                 root,

@@ -4,7 +4,7 @@ using Varnholt.Platform;
 namespace Varnholt.Game;
 
 /// <summary>
-/// The pieces the popup builders lay out: a full-screen popup root, framed boxes, labels, pictures and buttons, each
+/// The widgets the popup builders lay out: a full-screen popup root, framed boxes, labels, pictures and buttons, each
 /// placed by its centre in its parent.
 /// </summary>
 internal static class PopupWidgets
@@ -32,7 +32,7 @@ internal static class PopupWidgets
         return obj;
     }
 
-    /// <summary>An empty holder of other pieces.</summary>
+    /// <summary>An empty holder of other widgets.</summary>
     public static GameObject Group(Engine engine, string name, GameObject parent, Vector2 at, Vector2 size)
     {
         var obj = engine.CreateObject(name, parent);

@@ -29,7 +29,7 @@ public static class TimeOverBuilder
         try
         {
             var root = engine.CreateObject(ObjectName, parent);
-            Stretch(root.AddBehaviour<RectTransform>());
+            SceneLayout.Stretch(root.AddBehaviour<RectTransform>());
             return new TimeOverPanels(root, BuildBanner(engine, root), BuildRetryView(engine, root), BuildCount(engine, root),
                 BuildBossButton(engine, root), BuildMessage(engine, root));
         }
@@ -42,7 +42,7 @@ public static class TimeOverBuilder
     private static TimeOverManager BuildBanner(Engine engine, GameObject root)
     {
         var obj = engine.CreateObject("TimeOver", root);
-        Stretch(obj.AddBehaviour<RectTransform>());
+        SceneLayout.Stretch(obj.AddBehaviour<RectTransform>());
         var banner = obj.AddBehaviour<TimeOverManager>();
         obj.AddBehaviour<Animator>().LoadController(BannerController);
         banner.Sound = obj.AddBehaviour<AudioSource>();
@@ -51,7 +51,7 @@ public static class TimeOverBuilder
         banner.TimeOverText = AddImage(engine, obj, "TimeOverText", "TimeOver/Text", Vector2.zero).GameObject;
         // The cover lies over everything, clear until it fades in.
         var cover = AddImage(engine, obj, "CoverImage", CoverSprite, Vector2.zero);
-        Stretch(cover.rectTransform);
+        SceneLayout.Stretch(cover.rectTransform);
         cover.color = new Color(1f, 1f, 1f, 0f);
         banner.CoverImage = cover;
         obj.SetActive(false);
@@ -61,7 +61,7 @@ public static class TimeOverBuilder
     private static BossRetryManager BuildRetryView(Engine engine, GameObject root)
     {
         var obj = engine.CreateObject("BossRetryView", root);
-        Stretch(obj.AddBehaviour<RectTransform>());
+        SceneLayout.Stretch(obj.AddBehaviour<RectTransform>());
         var view = obj.AddBehaviour<BossRetryManager>();
         AddImage(engine, obj, "Back", "BossRetry/Back", Vector2.zero);
         view.TitleText = BattleHudBuilder.AddText(engine, obj, "TitleText", 40, new Vector2(0f, 180f));
@@ -145,13 +145,5 @@ public static class TimeOverBuilder
         image.sprite = engine.Sprites.Load(sprite);
         image.SetNativeSize();
         return image;
-    }
-
-    private static void Stretch(RectTransform rect)
-    {
-        rect.anchorMin = Vector2.zero;
-        rect.anchorMax = Vector2.one;
-        rect.offsetMin = Vector2.zero;
-        rect.offsetMax = Vector2.zero;
     }
 }

@@ -1,6 +1,5 @@
 using Varnholt.Common;
 using Varnholt.Component;
-using Varnholt.Component.Engine;
 using Varnholt.Game.Data;
 using Varnholt.Game.Tests.Shell;
 using Varnholt.Platform;

@@ -1,5 +1,4 @@
 using Varnholt.Common;
-using Varnholt.Component.Engine;
 using Varnholt.Game.Tests.Shell;
 using Varnholt.Platform;
 using Varnholt.Save;

@@ -1,6 +1,5 @@
 using Varnholt.Api.Data;
 using Varnholt.Common;
-using Varnholt.Component;
 using Varnholt.Game.Tests.Hud;
 using Varnholt.Platform;
 using Varnholt.Save;

@@ -2,7 +2,6 @@ using Varnholt.Common;
 using Varnholt.Component;
 using Varnholt.Game.Component;
 using Varnholt.Game.Tests.Combatants;
-using Varnholt.Game.Tests.Shell;
 using Varnholt.Platform;
 using Varnholt.Player;
 using Varnholt.Save;

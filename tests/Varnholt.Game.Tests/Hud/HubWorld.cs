@@ -10,10 +10,10 @@ using static Varnholt.Common.CommonData;
 namespace Varnholt.Game.Tests.Hud;
 
 /// <summary>
-/// The battle hub with every field set, each panel and popup from its builder, over the scene's message box, tip
-/// bubble, catalogue, sound and ads, in English, normal mode, in battle, with the party of the three hero templates
-/// (the knight in front). Init has run and every one of
-/// the 42 events is written down by name (with its arguments) as it is raised.
+/// The battle hub as the battle screen builds it, with the letters window and the developer buttons added so every
+/// field is set, over the scene's message box, tip bubble, catalogue, sound and ads, in English, normal mode, in
+/// battle, with the party of the three hero templates (the knight in front). Init has run and every one of the 42
+/// events is written down by name (with its arguments) as it is raised.
 /// </summary>
 internal sealed class HubWorld : IDisposable
 {
@@ -115,87 +115,20 @@ internal sealed class HubWorld : IDisposable
     {
         var hub = BattleHudBuilder.Build(engine, null);
         var root = hub.GameObject;
-        if (hub.BossTimer is { } bare) engine.Destroy(bare.GameObject);
-        hub.BossTimer = BossHudBuilder.Build(engine, root);
-        var timeOver = TimeOverBuilder.Build(engine, root);
-        hub.TimeOver = timeOver.TimeOver;
-        hub.RetryManager = timeOver.RetryManager;
-        hub.RetryCountManager = timeOver.RetryCountManager;
-        hub.BossBattleBtn = timeOver.BossBattleBtn;
-        hub.BossMessage = timeOver.BossMessage;
-        (hub.ClearManager, hub.CEffectManager) = ClearResultBuilder.Build(engine, root);
-        hub.BRRManager = BossRushResultBuilder.Build(engine, root);
-        hub.StageManager = StageStripBuilder.Build(engine, root);
-        hub.TravelPointBtn = hub.StageManager.GameObject.FindChild(StageStripBuilder.TravelPointButtonName)!.GetBehaviour<UIButton>();
-        hub.BonusManager = BonusStageBuilder.Build(engine, root);
-        hub.CharacterManager = HeroPanelBuilder.Build(engine, root);
-        hub.StatViewManager = HeroStatSheetBuilder.Build(engine, root);
-        hub.GradeManager = GradeUpBuilder.Build(engine, root);
-        hub.CManager = CommunityMenuBuilder.Build(engine, root);
-        hub.PropertyManager = CounterBuilder.Build(engine, root);
-        hub.StoreItemManager = BoosterRowBuilder.Build(engine, root);
-        var inventory = InventoryWindowBuilder.Build(engine, root);
-        hub.InvenManager = inventory.Inventory;
-        hub.FManager = inventory.Forge;
-        hub.WIManager = inventory.WeaponInfo;
-        hub.WAIManager = inventory.AbilityInfo;
-        hub.CIMAnager = inventory.CostumeInfo;
-        hub.CList = inventory.Costumes;
-
-        var popups = LobbyPopupBuilder.Build(engine, root);
-        hub.SetupManager = popups.Setup;
-        hub.AManager = hub.AttendManager = popups.Attend;
-        hub.AchiManager = popups.Achievements;
-        hub.RestManager = popups.RestReward;
-        hub.StageSelectManager = popups.StageSelector;
-        hub.ModeManager = popups.ModeTitle;
-        hub.TravelManager = popups.Travel;
-        hub.TRManager = popups.TravelRank;
-        hub.UKStoreManager = popups.UnknownStore;
-        hub.RankManager = popups.Rank;
-        hub.TARManager = popups.TimeAttackResult;
+        // The scene hands the hub its letters window, one of the system popups.
         var letters = LetterViewBuilder.Build(engine);
         letters.SetParent(root, false);
         hub.Letter = letters.GetBehaviour<LetterManager>();
-
-        hub.PositionChangeBtn = Button(root, "PositionChangeBtn");
-        hub.InventoryBtn = Button(root, "InventoryBtn");
-        hub.StoreBtn = Button(root, "StoreBtn");
-        hub.WeaponInitBtn = Button(root, "WeaponInitBtn");
-        hub.StatViewBtn = Button(root, "StatViewBtn");
-        hub.RoostBtn = Button(root, "RoostBtn");
-        hub.FaceBtn = Button(root, "FaceBtn");
-        hub.InitBtn = Button(root, "InitBtn");
-        hub.StageBtn = Button(root, "StageBtn");
-        hub.BossCoin4Btn = Button(root, "BossCoin4Btn");
-        hub.SetupBtn = Button(root, "SetupBtn");
-        hub.AchievementBtn = Button(root, "AchievementBtn");
-        hub.AttendBtn = Button(root, "AttendBtn");
-        hub.StanTestBtn = Button(root, "StanTestBtn");
-        hub.DragonFlyBtn = Button(root, "DragonFlyBtn");
-        hub.RestRewardBtn = engine.CreateObject("RestRewardBtn", root).AddBehaviour<ScrollButton>();
-        hub.AttackBtnAnim = engine.CreateObject("AttackBtn", root).AddBehaviour<Animator>();
-        hub.InvenNewIcon = engine.CreateObject("InvenNewIcon", root);
-        hub.AttendNewView = engine.CreateObject("AttendNewView", root);
-        hub.FeverGuideView = engine.CreateObject("FeverGuideView", root);
-        hub.AttackMarkView = engine.CreateObject("AttackMarkView", root);
-        hub.CompassView = engine.CreateObject("CompassView", root);
-        hub.LevelupInfoView = engine.CreateObject("LevelupInfoView", root);
-        hub.LevelupInfoView.SetActive(false);
-        hub.AchievementNewIcon = engine.CreateObject("AchievementNewIcon", root).AddBehaviour<Image>();
-        hub.TestText = Text(root, "TestText");
-        hub.RestRewardText = Text(root, "RestRewardText");
-        hub.AttackTitleText = Text(root, "AttackTitleText");
-        hub.AchievementBtnText = Text(root, "AchievementBtnText");
-        hub.AchievementsBtnText = Text(root, "AchievementsBtnText");
-        hub.AttendBtnText = Text(root, "AttendBtnText");
-        hub.LevelupInfoText = Text(hub.LevelupInfoView, "LevelupInfoText");
+        // A release build places no developer controls; the tests press them all the same.
+        hub.InitBtn ??= Button(root, "InitBtn");
+        hub.BossCoin4Btn ??= Button(root, "BossCoin4Btn");
+        hub.WeaponInitBtn ??= Button(root, "WeaponInitBtn");
+        hub.StanTestBtn ??= Button(root, "StanTestBtn");
+        hub.DragonFlyBtn ??= Button(root, "DragonFlyBtn");
         return hub;
     }
 
     private UIButton Button(GameObject parent, string name) => Engine.CreateObject(name, parent).AddBehaviour<UIButton>();
-
-    private Text Text(GameObject parent, string name) => Engine.CreateObject(name, parent).AddBehaviour<Text>();
 
     private void Listen()
     {

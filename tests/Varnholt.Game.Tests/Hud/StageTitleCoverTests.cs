@@ -2,7 +2,6 @@ using Varnholt.Common;
 using Varnholt.Component;
 using Varnholt.Component.UI;
 using Varnholt.Game.Tests.Shell;
-using Varnholt.Platform;
 using Varnholt.Save;
 
 namespace Varnholt.Game.Tests.Hud;

@@ -1,5 +1,4 @@
 using Varnholt.Common;
-using Varnholt.Component;
 using Varnholt.Game.Component;
 using Varnholt.Platform;
 using Varnholt.Save;
