@@ -37,6 +37,35 @@ public sealed class PlayDataWalletTests : IDisposable
     }
 
     [Theory]
+    [InlineData(100, 10, 100, 10, true, 0, 0)]
+    [InlineData(100, 10, 100, 11, false, 100, 10)]
+    [InlineData(100, 10, 101, 10, false, 100, 10)]
+    [InlineData(100, 10, 100, -1, false, 100, 10)]
+    public void A_spend_of_two_currencies_takes_both_or_neither(
+        long weapon, long stones, long weaponCost, long stoneCost, bool paid, long weaponLeft, long stonesLeft)
+    {
+        Data.AddProperty(PROPERTY_CODE.WEAPON, weapon, "test");
+        Data.AddProperty(PROPERTY_CODE.ENCHANT_STONE, stones, "test");
+
+        Assert.Equal(paid, Data.RemoveProperties(PROPERTY_CODE.WEAPON, weaponCost, PROPERTY_CODE.ENCHANT_STONE, stoneCost, "test"));
+
+        Assert.Equal(weaponLeft, Balance(PROPERTY_CODE.WEAPON));
+        Assert.Equal(stonesLeft, Balance(PROPERTY_CODE.ENCHANT_STONE));
+    }
+
+    [Theory]
+    [InlineData(30, true, 0)]
+    [InlineData(29, false, 29)]
+    public void A_code_named_twice_in_one_spend_must_cover_the_sum(long gold, bool paid, long left)
+    {
+        Data.AddProperty(PROPERTY_CODE.GOLD, gold, "test");
+
+        Assert.Equal(paid, Data.RemoveProperties(PROPERTY_CODE.GOLD, 20, PROPERTY_CODE.GOLD, 10, "test"));
+
+        Assert.Equal(left, Balance(PROPERTY_CODE.GOLD));
+    }
+
+    [Theory]
     [InlineData(PROPERTY_CODE.AMOR)]
     [InlineData(PROPERTY_CODE.PET)]
     [InlineData(PROPERTY_CODE.LOBBY)]

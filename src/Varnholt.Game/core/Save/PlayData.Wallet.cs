@@ -114,6 +114,21 @@ public sealed partial class PlayData
     }
 
     /// <summary>
+    /// Spends two amounts as one step: both or neither. A code named twice must cover the sum. Same rules as
+    /// <see cref="RemoveProperty"/> otherwise.
+    /// </summary>
+    public bool RemoveProperties(PROPERTY_CODE first, long firstCount, PROPERTY_CODE second, long secondCount, string? log)
+    {
+        if (firstCount < 0 || secondCount < 0) return false;
+        if (first == second)
+        {
+            return firstCount <= long.MaxValue - secondCount && RemoveProperty(first, firstCount + secondCount, log);
+        }
+        if (!CheckProperty(first, firstCount) || !CheckProperty(second, secondCount)) return false;
+        return RemoveProperty(first, firstCount, log) && RemoveProperty(second, secondCount, log);
+    }
+
+    /// <summary>
     /// Takes the wallet, reward marks and booster states of the server's change log, then saves. The stage tokens,
     /// the nickname and the identity stay.
     /// </summary>
