@@ -246,6 +246,16 @@ BATTLE_HUD = (
        ("Hud/Button/Developer", (140, 72)), ("Hud/LevelupInfo", (300, 100))]
 )
 
+# The forge: its backdrop, the enchant star, the countdown and double-hit gauges and the hammer spark. Path, native size.
+FORGE = [
+    ("Forge/Back", (960, 1500)),
+    ("Forge/Star", (48, 48)),
+    ("Forge/GaugeBack", (560, 24)),
+    ("Forge/Gauge", (560, 24)),
+    ("Forge/ADGauge", (560, 24)),
+    ("Forge/Spark", (120, 120)),
+]
+
 
 def read(name):
     with open(os.path.join(GAME_DATA, name + ".json"), encoding="utf-8") as f:
@@ -329,6 +339,7 @@ def sprites():
     out += [entry(path, size) for path, size in HERO_PANEL]
     out += [entry(path, size) for path, size in LOBBY_POPUPS]
     out += [entry(path, size) for path, size in BATTLE_HUD]
+    out += [entry(path, size) for path, size in FORGE]
     return out
 
 
