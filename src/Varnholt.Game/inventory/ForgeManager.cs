@@ -19,7 +19,7 @@ namespace Varnholt.Game.Component;
 /// closes over the window and opens on the result. Closing settles a result still waiting: a made weapon becomes
 /// ready to wear, a finished enchant is accepted without attaching.
 /// </summary>
-public sealed partial class ForgeManager : UIBaseView
+public sealed partial class ForgeManager : UIBaseView, IPlayedAnimations
 {
     public delegate void ForgeDelegate(HeroManager hero, WEAPON_CODE code);
 
@@ -322,6 +322,8 @@ public sealed partial class ForgeManager : UIBaseView
         var saved = HeroData.Instance.GetWeapon(weapon.HeroType, weapon.WeaponCode);
         if (saved is not null) SystemTimer.Instance.AddMakingWeapon(weapon.HeroType, saved);
     }
+
+    public void AddPlayedAnimations(List<(SkeletonAnimation? Skeleton, string Name)> into) => into.Add((SpineAnim, HammerAnimation));
 
     /// <summary>Hides the window at once, without settling a result.</summary>
     public void OnForgeCloseBtn() => Hide();
