@@ -136,16 +136,11 @@ public sealed class CharacterList : InventoryListView
         foreach (var row in rows) row.UpdateState();
     }
 
-    // The hero rises only when the whole price was taken; a zero price is a missing balance row, never free levels.
+    // The hero rises only when the whole price was taken.
     private void OnUpgrade(long gold, int levels)
     {
         var hero = Hero;
         if (hero is null) return;
-        if (gold <= 0)
-        {
-            EngineFacts.Log(LogLevel.Warning, "CharacterList: " + hero.HeroType + " has no level-up price; no level is sold.");
-            return;
-        }
         var log = string.Format(CultureInfo.InvariantCulture, LevelUpLog, hero.HeroType, levels);
         if (!PlayData.Instance.RemoveProperty(PROPERTY_CODE.GOLD, gold, log))
         {

@@ -25,7 +25,7 @@ public sealed class PetInfoManager : UIBaseView
 
     public PET_CODE petCode;
 
-    public bool IsActive => GameObject.ActiveSelf;
+    public bool IsActive => GameObject.ActiveInHierarchy;
 
     /// <summary>Opens the popup on pet code.</summary>
     public void Show(PET_CODE code)

@@ -43,7 +43,7 @@ public class SkillUpViewManager : UIBaseView
     public event SkillUpViewManagerDelegate? OnMoveToStoreEvent;
 
     /// <summary>Open; the battle screen's back key closes it (<see cref="UIBaseView.Hide"/>) ahead of the inventory.</summary>
-    public bool IsActive => GameObject.ActiveSelf;
+    public bool IsActive => GameObject.ActiveInHierarchy;
 
     /// <summary>Opens the dialog for the row's skill; a row without a skill leaves the dialog hidden.</summary>
     public void Show(SkillItem? item)
