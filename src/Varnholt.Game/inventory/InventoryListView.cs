@@ -149,6 +149,7 @@ public abstract class InventoryListView : Behaviour
             EngineFacts.Log(LogLevel.Warning, GetType().Name + ": no row content or row template; the list stays empty.");
             return list;
         }
+        // A row's cell is the template's own height.
         var cellHeight = 0f;
         for (var i = 0; i < itemCount; i++)
         {
