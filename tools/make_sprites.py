@@ -247,6 +247,16 @@ BATTLE_HUD = (
 )
 
 
+# The bag's hero and skill tab with the skill level-up dialog, and the pet tab with its info popup. Path, native size.
+HERO_PET_TABS = (
+    [("Inventory/HeroTab/Row", (880, 220)), ("Inventory/HeroTab/UpgradeBtn", (220, 110)),
+     ("Inventory/HeroTab/LargeUpgradeBtn", (220, 90)), ("Inventory/HeroTab/Coin", (36, 36)),
+     ("Inventory/HeroTab/Lock", (80, 96)), ("Inventory/SkillUp/Frame", (760, 640))]
+    + [("Inventory/PetTab/Row", (880, 200)), ("Inventory/PetTab/InfoBtn", (200, 70)),
+       ("Inventory/PetTab/CallBtn", (200, 70)), ("Inventory/PetTab/InfoFrame", (760, 760))]
+)
+
+
 def read(name):
     with open(os.path.join(GAME_DATA, name + ".json"), encoding="utf-8") as f:
         return json.load(f)
@@ -329,6 +339,7 @@ def sprites():
     out += [entry(path, size) for path, size in HERO_PANEL]
     out += [entry(path, size) for path, size in LOBBY_POPUPS]
     out += [entry(path, size) for path, size in BATTLE_HUD]
+    out += [entry(path, size) for path, size in HERO_PET_TABS]
     return out
 
 
