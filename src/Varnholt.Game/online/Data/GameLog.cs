@@ -89,6 +89,33 @@ public sealed partial class GameLog
     public void AddProperty(PROPERTY_CODE code, bool isAdd, long before, long use, string? log) => isChanged = true;
 
     /// <summary>
+    /// Records hero h's level and grade from the heroes save: the entry of the same hero is refreshed, else one is
+    /// appended; both are 0 for a hero the save lacks.
+    /// </summary>
+    public void SetHero(HERO h)
+    {
+        isChanged = true;
+        heros ??= new List<HeroLog>();
+        HeroLog? entry = null;
+        foreach (var logged in heros)
+        {
+            if (logged is not null && logged.hero == h)
+            {
+                entry = logged;
+                break;
+            }
+        }
+        if (entry is null)
+        {
+            entry = new HeroLog { hero = h };
+            heros.Add(entry);
+        }
+        var known = h is HERO.KNIGHT or HERO.ARCHER or HERO.WIZARD;
+        entry.level = known ? HeroData.Instance.Level(h) : 0;
+        entry.grade = known ? HeroData.Instance.Grade(h) : 0;
+    }
+
+    /// <summary>
     /// Records the current state of one costume piece from the heroes save: the entry of the same hero and code is
     /// refreshed, else one is appended; options update the entry's option of the same kind or are appended.
     /// </summary>
