@@ -220,6 +220,16 @@ BOSS_RUSH_RESULT = (
     + [(f"BossRushResult/Number/{d}", (40, 56)) for d in range(10)]
 )
 
+# The store: the entry's video and diamond marks, the sub-page tabs (plain, selected) and the diamond bundle's back
+# picture behind its icon. Path, native size.
+STORE = [
+    ("Store/ADMark", (48, 40)),
+    ("Store/DiamondMark", (40, 40)),
+    ("Store/SubTab/0", (160, 64)),
+    ("Store/SubTab/1", (160, 64)),
+    ("Store/DiamondBack", (200, 200)),
+]
+
 # The heroes' speech bubbles: the stretchable body and its tail. Path, native size.
 TALK_BOX = [
     ("TalkBox/Body", (120, 60)),
@@ -334,6 +344,7 @@ def sprites():
     out += [entry(path, size) for path, size in CLEAR_RESULT]
     out += [entry(path, size) for path, size in BOSS_RUSH_RESULT]
     out += [entry(path, size) for path, size in TALK_BOX]
+    out += [entry(path, size) for path, size in STORE]
     out += [entry(path, size) for path, size in STAGE_STRIP]
     out += [entry(path, size) for path, size in BONUS_STAGE]
     out += [entry(path, size) for path, size in HERO_PANEL]
