@@ -246,6 +246,14 @@ BATTLE_HUD = (
        ("Hud/Button/Developer", (140, 72)), ("Hud/LevelupInfo", (300, 100))]
 )
 
+# The inventory window: its frame, the list-tab buttons (0 plain, 1 selected), the "new" badge, the close button and
+# the store-information cover. Path, native size.
+INVENTORY_WINDOW = (
+    [("Inventory/Frame", (720, 1240)), ("Inventory/NewIcon", (40, 40)), ("Inventory/CloseButton", (88, 88)),
+     ("Inventory/StoreLoadCover", (680, 728))]
+    + [(f"Inventory/ListTab/{i}", (200, 72)) for i in range(2)]
+)
+
 
 def read(name):
     with open(os.path.join(GAME_DATA, name + ".json"), encoding="utf-8") as f:
@@ -329,6 +337,7 @@ def sprites():
     out += [entry(path, size) for path, size in HERO_PANEL]
     out += [entry(path, size) for path, size in LOBBY_POPUPS]
     out += [entry(path, size) for path, size in BATTLE_HUD]
+    out += [entry(path, size) for path, size in INVENTORY_WINDOW]
     return out
 
 
