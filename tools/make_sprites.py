@@ -256,6 +256,14 @@ BATTLE_HUD = (
        ("Hud/Button/Developer", (140, 72)), ("Hud/LevelupInfo", (300, 100))]
 )
 
+# The inventory window: its frame, the list-tab buttons (0 plain, 1 selected), the "new" badge, the close button and
+# the store-information cover. Path, native size.
+INVENTORY_WINDOW = (
+    [("Inventory/Frame", (720, 1240)), ("Inventory/NewIcon", (40, 40)), ("Inventory/CloseButton", (88, 88)),
+     ("Inventory/StoreLoadCover", (680, 728))]
+    + [(f"Inventory/ListTab/{i}", (200, 72)) for i in range(2)]
+)
+
 
 # The bag's hero and skill tab with the skill level-up dialog, and the pet tab with its info popup. Path, native size.
 HERO_PET_TABS = (
@@ -351,6 +359,7 @@ def sprites():
     out += [entry(path, size) for path, size in LOBBY_POPUPS]
     out += [entry(path, size) for path, size in BATTLE_HUD]
     out += [entry(path, size) for path, size in HERO_PET_TABS]
+    out += [entry(path, size) for path, size in INVENTORY_WINDOW]
     return out
 
 

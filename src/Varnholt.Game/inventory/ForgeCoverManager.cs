@@ -29,14 +29,23 @@ public sealed class ForgeCoverManager : Behaviour, IAnimationEventReceiver
     /// <summary>From <see cref="Show"/> until the cover has opened again.</summary>
     public bool IsPlay => isPlay;
 
-    /// <summary>Closes the cover for key; <see cref="OnFadeOutCompleteEvent"/> follows once the screen is covered.</summary>
-    public void Show(string key)
+    /// <summary>
+    /// Closes the cover for key; <see cref="OnFadeOutCompleteEvent"/> follows once the screen is covered. A cover
+    /// already running is not taken over: the call answers false and its owner must not go on (nor pay).
+    /// </summary>
+    public bool Show(string key)
     {
+        if (isPlay)
+        {
+            EngineFacts.Log(LogLevel.Warning, "ForgeCoverManager: the cover runs for \"" + fadeKey + "\"; \"" + key + "\" is refused.");
+            return false;
+        }
         fadeKey = key ?? "";
         isPlay = true;
         SoundManager.Instance?.Play(SoundManager.SOUND.WEAPON_FADE_IN);
         CommonUtil.SetActive(GameObject, true);
         if (!HasClips()) OnFadeOutComplete();
+        return true;
     }
 
     /// <summary>Opens the cover; <see cref="OnFadeInCompleteEvent"/> follows once the screen is open.</summary>
