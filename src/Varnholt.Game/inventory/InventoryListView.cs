@@ -1,4 +1,5 @@
 using Varnholt.Common;
+using Varnholt.Item.Weapon;
 using Varnholt.Platform;
 using Varnholt.Player;
 using static Varnholt.Common.CommonData;
@@ -15,11 +16,21 @@ public abstract class InventoryListView : Behaviour
 
     public delegate void InventoryPetDelegate(PET_CODE code);
 
+    public delegate void InventoryWeaponSmithyDelegate(HeroManager hero, WeaponBase w, Sprite? icon);
+
+    public delegate void InventoryListStoreMoveDelegate(PROPERTY_CODE code);
+
+    /// <summary>The forge is to open for a weapon.</summary>
+    public event InventoryWeaponSmithyDelegate? OnEnterSmithyEvent;
+
     public event InventoryListDelegate? OnPropertyUpdateEvent;
 
     public event InventoryListDelegate? OnHeroLevelUPEvent;
 
     public event InventoryListDelegate? OnWeaponUpgradeEvent;
+
+    /// <summary>The player wants the store page for a currency.</summary>
+    public event InventoryListStoreMoveDelegate? OnMoveStoreEvent;
 
     public event InventoryPetDelegate? OnPetCallEvent;
 
@@ -66,6 +77,10 @@ public abstract class InventoryListView : Behaviour
     {
     }
 
+    public virtual void LanguageChange()
+    {
+    }
+
     public virtual void UpdateState()
     {
     }
@@ -93,7 +108,11 @@ public abstract class InventoryListView : Behaviour
     {
     }
 
+    public void OnEnterSmithy(HeroManager hero, WeaponBase w, Sprite? icon) => OnEnterSmithyEvent?.Invoke(hero, w, icon);
+
     public void OnPropertyUpdate() => OnPropertyUpdateEvent?.Invoke();
+
+    public void MoveToStore(PROPERTY_CODE code) => OnMoveStoreEvent?.Invoke(code);
 
     public void OnHeroLevelUP() => OnHeroLevelUPEvent?.Invoke();
 
