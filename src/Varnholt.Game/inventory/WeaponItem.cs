@@ -275,6 +275,8 @@ public sealed class WeaponItem : XScrollItem
         if (w is null) return;
         var price = w.LevelUpgradePrice(n);
         var levels = w.LevelUpgradeLimit(n);
+        // At level 30 there is nothing to buy; a free "purchase" would still report an upgrade.
+        if (levels <= 0) return;
         var h = w.HeroType;
         var code = w.WeaponCode;
         if (!PlayData.Instance.RemoveProperty(PROPERTY_CODE.GOLD, price, Format("{0} {1}", w.ItemName, Language.Instance.UI_56)))
@@ -448,7 +450,8 @@ public sealed class WeaponItem : XScrollItem
                 CompleteBtn?.Show();
                 HideBadge();
                 HideUpgrade();
-                EnchantBtn?.Hide();
+                // A recycled row may still carry the make button of its last weapon; making an owned one would undo it.
+                HideMake();
                 SmithyBtn?.Hide();
                 break;
         }
