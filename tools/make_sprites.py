@@ -274,6 +274,13 @@ HERO_PET_TABS = (
        ("Inventory/PetTab/CallBtn", (200, 70)), ("Inventory/PetTab/InfoFrame", (760, 760))]
 )
 
+# The bag's weapon rows: the attach button's two faces (0 not worn, 1 worn), an enchant star and the job badge's
+# backing. Path, native size.
+WEAPON_TAB = (
+    [(f"Inventory/Weapon/Attach/{i}", (180, 100)) for i in range(2)]
+    + [("Inventory/Weapon/Star", (32, 32)), ("Inventory/Weapon/StateBack", (160, 40))]
+)
+
 
 def read(name):
     with open(os.path.join(GAME_DATA, name + ".json"), encoding="utf-8") as f:
@@ -360,6 +367,7 @@ def sprites():
     out += [entry(path, size) for path, size in BATTLE_HUD]
     out += [entry(path, size) for path, size in HERO_PET_TABS]
     out += [entry(path, size) for path, size in INVENTORY_WINDOW]
+    out += [entry(path, size) for path, size in WEAPON_TAB]
     return out
 
 

@@ -1,4 +1,6 @@
 using Varnholt.Component;
+using Varnholt.Platform;
+using static Varnholt.Common.CommonData;
 
 namespace Varnholt.Game.Component;
 
@@ -8,7 +10,26 @@ namespace Varnholt.Game.Component;
 /// </summary>
 public sealed class WeaponInfoManager : UIBaseView
 {
+    public delegate void WeaponInfoManagerDelegate();
+
+    /// <summary>Raised after a confirmed change of a weapon ability.</summary>
+#pragma warning disable CS0067
+    public event WeaponInfoManagerDelegate? OnWeaponUpdateEvent;
+#pragma warning restore CS0067
+
     public OptionRollManager? OptionRollManager;
 
+    public HERO hero;
+
+    public WEAPON_CODE code;
+
     public bool IsActive => GameObject.ActiveSelf;
+
+    /// <summary>Opens the window on hero's weapon code.</summary>
+    public void Show(HERO h, WEAPON_CODE weaponCode, Sprite? icon)
+    {
+        hero = h;
+        code = weaponCode;
+        Show();
+    }
 }
