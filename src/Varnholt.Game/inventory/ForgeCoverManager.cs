@@ -29,14 +29,19 @@ public sealed class ForgeCoverManager : Behaviour, IAnimationEventReceiver
     /// <summary>From <see cref="Show"/> until the cover has opened again.</summary>
     public bool IsPlay => isPlay;
 
-    /// <summary>Closes the cover for key; <see cref="OnFadeOutCompleteEvent"/> follows once the screen is covered.</summary>
-    public void Show(string key)
+    /// <summary>
+    /// Closes the cover for key; <see cref="OnFadeOutCompleteEvent"/> follows once the screen is covered. A running
+    /// cover refuses (false), so its owner's work is not overtaken.
+    /// </summary>
+    public bool Show(string key)
     {
+        if (isPlay) return false;
         fadeKey = key ?? "";
         isPlay = true;
         SoundManager.Instance?.Play(SoundManager.SOUND.WEAPON_FADE_IN);
         CommonUtil.SetActive(GameObject, true);
         if (!HasClips()) OnFadeOutComplete();
+        return true;
     }
 
     /// <summary>Opens the cover; <see cref="OnFadeInCompleteEvent"/> follows once the screen is open.</summary>

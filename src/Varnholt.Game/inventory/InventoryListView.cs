@@ -15,11 +15,15 @@ public abstract class InventoryListView : Behaviour
 
     public delegate void InventoryPetDelegate(PET_CODE code);
 
+    public delegate void InventoryListStoreMoveDelegate(PROPERTY_CODE code);
+
     public event InventoryListDelegate? OnPropertyUpdateEvent;
 
     public event InventoryListDelegate? OnHeroLevelUPEvent;
 
     public event InventoryListDelegate? OnWeaponUpgradeEvent;
+
+    public event InventoryListStoreMoveDelegate? OnMoveStoreEvent;
 
     public event InventoryPetDelegate? OnPetCallEvent;
 
@@ -58,11 +62,22 @@ public abstract class InventoryListView : Behaviour
 
     public void SetHeros(HeroManager?[]? hs) => Heros = hs;
 
+    /// <summary>The party's hero of type h; null for any other value or a missing member.</summary>
+    public HeroManager? GetHero(HERO h)
+    {
+        var i = (int)h - 1;
+        return h is HERO.KNIGHT or HERO.ARCHER or HERO.WIZARD && Heros is { } party && i < party.Length ? party[i] : null;
+    }
+
     public virtual void FirstInitList()
     {
     }
 
     public virtual void Init()
+    {
+    }
+
+    public virtual void LanguageChange()
     {
     }
 
@@ -100,4 +115,7 @@ public abstract class InventoryListView : Behaviour
     public void OnWeaponUpgrade() => OnWeaponUpgradeEvent?.Invoke();
 
     public void OnPetCall(PET_CODE code) => OnPetCallEvent?.Invoke(code);
+
+    /// <summary>The player wants the store page for code.</summary>
+    public void MoveToStore(PROPERTY_CODE code) => OnMoveStoreEvent?.Invoke(code);
 }

@@ -1,4 +1,6 @@
+using Varnholt.Common;
 using Varnholt.Platform;
+using static Varnholt.Common.CommonData;
 
 namespace Varnholt.Game.Component;
 
@@ -8,5 +10,30 @@ namespace Varnholt.Game.Component;
 /// </summary>
 public sealed class WeaponAbilityInfoManager : Behaviour
 {
+    public HERO hero;
+    public WEAPON_CODE wcode;
+    public ARMOR_CODE acode;
+    public ITEM_TYPE itemType;
+    public bool showOption;
+
     public bool IsActive => GameObject.ActiveSelf;
+
+    /// <summary>Opens the window for hero's weapon code.</summary>
+    public void Show(HERO h, WEAPON_CODE code, bool currentOptionShow)
+    {
+        itemType = ITEM_TYPE.WEAPON;
+        hero = h;
+        wcode = code;
+        showOption = currentOptionShow;
+        CommonUtil.SetActive(GameObject, true);
+    }
+
+    /// <summary>Opens the window for hero's costume piece code.</summary>
+    public void ShowCostume(HERO h, ARMOR_CODE code)
+    {
+        hero = h;
+        acode = code;
+        itemType = ITEM_TYPE.COSTUME;
+        CommonUtil.SetActive(GameObject, true);
+    }
 }
