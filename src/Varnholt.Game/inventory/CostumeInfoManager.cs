@@ -232,6 +232,12 @@ public sealed class CostumeInfoManager : UIBaseView
     private void OnFadeOutComplete(string key)
     {
         if (key != CoverKey) return;
+        // A draw needs a chosen line; the cover only opens again.
+        if (selectedItemIndex < 0)
+        {
+            CoverManager?.FadeIn();
+            return;
+        }
         var saved = HeroData.Instance.GetArmor(hero, code);
         var list = CommonState.GetAbilityList(ITEM_TYPE.COSTUME);
         if (saved is null || list.Count == 0 || OpConfirmManager is null)

@@ -176,6 +176,12 @@ public sealed class WeaponInfoManager : UIBaseView
     private void OnFadeOutComplete(string key)
     {
         if (key != CoverKey) return;
+        // A draw needs a chosen line; the cover only opens again.
+        if (selectedItemIndex < 0)
+        {
+            CoverManager?.FadeIn();
+            return;
+        }
         var saved = HeroData.Instance.GetWeapon(hero, code);
         var list = CommonState.GetAbilityList(ITEM_TYPE.WEAPON);
         if (saved is null || list.Count == 0 || OpConfirmManager is null)

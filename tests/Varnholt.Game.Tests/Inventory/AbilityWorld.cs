@@ -54,9 +54,13 @@ internal sealed class AbilityWorld : IDisposable
         return w;
     }
 
-    public void Press(UIButton button)
+    public void Press(UIButton button) => Click(button.GameObject);
+
+    public void Press(ScrollButton button) => Click(button.GameObject);
+
+    private void Click(GameObject widget)
     {
-        Shell.Engine.Input.InjectClick(button.GameObject);
+        Shell.Engine.Input.InjectClick(widget);
         Shell.Host.Step();
     }
 
