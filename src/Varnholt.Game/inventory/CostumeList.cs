@@ -68,9 +68,9 @@ public sealed class CostumeList : InventoryListView
             SManager.OnItemHideEvent += OnItemHide;
             SManager.InitScroll(0, Rows());
         }
-        else
+        else if (Items.Length > 0)
         {
-            EngineFacts.Log(LogLevel.Warning, "CostumeList: no recycled list; the tab shows no rows.");
+            EngineFacts.Log(LogLevel.Warning, "CostumeList: rows without a recycled list; the tab shows none of them.");
         }
         if (CIManager is not null)
         {
