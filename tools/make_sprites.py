@@ -282,6 +282,16 @@ WEAPON_TAB = (
 )
 
 
+# The weapon and costume ability windows (enchant star, line frame) and the costume tab (price icons 0 gold,
+# 1 diamond, 2 enchant stone, 3 weapon coin, 4 key; attach button 0 equip, 1 equipped; sub-tab 0 plain, 1 chosen).
+# Path, native size.
+ABILITY_WINDOWS = (
+    [("Inventory/Ability/Star", (40, 40)), ("Inventory/Ability/LineFrame", (640, 70))]
+    + [(f"Inventory/Costume/Price/{i}", (40, 40)) for i in range(5)]
+    + [(f"Inventory/Costume/Attach/{i}", (160, 64)) for i in range(2)]
+    + [(f"Inventory/Costume/Tab/{i}", (200, 64)) for i in range(2)]
+)
+
 def read(name):
     with open(os.path.join(GAME_DATA, name + ".json"), encoding="utf-8") as f:
         return json.load(f)
@@ -368,6 +378,7 @@ def sprites():
     out += [entry(path, size) for path, size in HERO_PET_TABS]
     out += [entry(path, size) for path, size in INVENTORY_WINDOW]
     out += [entry(path, size) for path, size in WEAPON_TAB]
+    out += [entry(path, size) for path, size in ABILITY_WINDOWS]
     return out
 
 

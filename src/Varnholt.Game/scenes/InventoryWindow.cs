@@ -14,7 +14,7 @@ public sealed record InventoryWindow(
     InventoryManager Inventory,
     ForgeManager Forge,
     WeaponInfoManager WeaponInfo,
-    OptionRollManager WeaponOptionRoll,
+    WeaponOptionRollerManager WeaponOptionRoll,
     WeaponAbilityInfoManager AbilityInfo,
     CostumeInfoManager CostumeInfo,
     CostumeList Costumes,

@@ -255,11 +255,11 @@ public static class InventoryWindowBuilder
         return popup;
     }
 
-    private static OptionRollManager Roller(Engine engine, GameObject window)
+    private static WeaponOptionRollerManager Roller(Engine engine, GameObject window)
     {
         var obj = engine.CreateObject("OptionRoll", window);
         obj.AddBehaviour<RectTransform>();
-        var roller = obj.AddBehaviour<OptionRollManager>();
+        var roller = obj.AddBehaviour<WeaponOptionRollerManager>();
         obj.SetActive(false);
         return roller;
     }

@@ -48,10 +48,10 @@ public sealed class ForgeCoverManagerTests : IDisposable
         Cover.FadeIn();
         world.PlayClips();
 
-        Assert.True(Cover.Show("Costume"));
+        Assert.True(Cover.Show("next owner"));
         Assert.True(Cover.IsPlay);
         world.PlayClips();
 
-        Assert.Equal(["covered forge", "open forge", "covered Costume"], events);
+        Assert.Equal(["covered forge", "open forge", "covered next owner"], events);
     }
 }
