@@ -220,6 +220,16 @@ BOSS_RUSH_RESULT = (
     + [(f"BossRushResult/Number/{d}", (40, 56)) for d in range(10)]
 )
 
+# The store: the entry's video and diamond marks, the sub-page tabs (plain, selected) and the diamond bundle's back
+# picture behind its icon. Path, native size.
+STORE = [
+    ("Store/ADMark", (48, 40)),
+    ("Store/DiamondMark", (40, 40)),
+    ("Store/SubTab/0", (160, 64)),
+    ("Store/SubTab/1", (160, 64)),
+    ("Store/DiamondBack", (200, 200)),
+]
+
 # The heroes' speech bubbles: the stretchable body and its tail. Path, native size.
 TALK_BOX = [
     ("TalkBox/Body", (120, 60)),
@@ -244,6 +254,42 @@ BATTLE_HUD = (
     + [(f"Hud/Button/{name}", (96, 96)) for name in ("Stage", "Setup", "Achievement", "Attend")]
     + [("Hud/Button/StatView", (64, 64)), ("Hud/Button/RestReward", (200, 80)), ("Hud/Button/New", (28, 28)),
        ("Hud/Button/Developer", (140, 72)), ("Hud/LevelupInfo", (300, 100))]
+)
+
+# The inventory window: its frame, the list-tab buttons (0 plain, 1 selected), the "new" badge, the close button and
+# the store-information cover. Path, native size.
+INVENTORY_WINDOW = (
+    [("Inventory/Frame", (720, 1240)), ("Inventory/NewIcon", (40, 40)), ("Inventory/CloseButton", (88, 88)),
+     ("Inventory/StoreLoadCover", (680, 728))]
+    + [(f"Inventory/ListTab/{i}", (200, 72)) for i in range(2)]
+)
+
+
+# The bag's hero and skill tab with the skill level-up dialog, and the pet tab with its info popup. Path, native size.
+HERO_PET_TABS = (
+    [("Inventory/HeroTab/Row", (880, 220)), ("Inventory/HeroTab/UpgradeBtn", (220, 110)),
+     ("Inventory/HeroTab/LargeUpgradeBtn", (220, 90)), ("Inventory/HeroTab/Coin", (36, 36)),
+     ("Inventory/HeroTab/Lock", (80, 96)), ("Inventory/SkillUp/Frame", (760, 640))]
+    + [("Inventory/PetTab/Row", (880, 200)), ("Inventory/PetTab/InfoBtn", (200, 70)),
+       ("Inventory/PetTab/CallBtn", (200, 70)), ("Inventory/PetTab/InfoFrame", (760, 760))]
+)
+
+# The bag's weapon rows: the attach button's two faces (0 not worn, 1 worn), an enchant star and the job badge's
+# backing. Path, native size.
+WEAPON_TAB = (
+    [(f"Inventory/Weapon/Attach/{i}", (180, 100)) for i in range(2)]
+    + [("Inventory/Weapon/Star", (32, 32)), ("Inventory/Weapon/StateBack", (160, 40))]
+)
+
+
+# The weapon and costume ability windows (enchant star, line frame) and the costume tab (price icons 0 gold,
+# 1 diamond, 2 enchant stone, 3 weapon coin, 4 key; attach button 0 equip, 1 equipped; sub-tab 0 plain, 1 chosen).
+# Path, native size.
+ABILITY_WINDOWS = (
+    [("Inventory/Ability/Star", (40, 40)), ("Inventory/Ability/LineFrame", (640, 70))]
+    + [(f"Inventory/Costume/Price/{i}", (40, 40)) for i in range(5)]
+    + [(f"Inventory/Costume/Attach/{i}", (160, 64)) for i in range(2)]
+    + [(f"Inventory/Costume/Tab/{i}", (200, 64)) for i in range(2)]
 )
 
 # The forge: its backdrop, the enchant star, the countdown and double-hit gauges and the hammer spark. Path, native size.
@@ -334,11 +380,16 @@ def sprites():
     out += [entry(path, size) for path, size in CLEAR_RESULT]
     out += [entry(path, size) for path, size in BOSS_RUSH_RESULT]
     out += [entry(path, size) for path, size in TALK_BOX]
+    out += [entry(path, size) for path, size in STORE]
     out += [entry(path, size) for path, size in STAGE_STRIP]
     out += [entry(path, size) for path, size in BONUS_STAGE]
     out += [entry(path, size) for path, size in HERO_PANEL]
     out += [entry(path, size) for path, size in LOBBY_POPUPS]
     out += [entry(path, size) for path, size in BATTLE_HUD]
+    out += [entry(path, size) for path, size in HERO_PET_TABS]
+    out += [entry(path, size) for path, size in INVENTORY_WINDOW]
+    out += [entry(path, size) for path, size in WEAPON_TAB]
+    out += [entry(path, size) for path, size in ABILITY_WINDOWS]
     out += [entry(path, size) for path, size in FORGE]
     return out
 

@@ -29,5 +29,14 @@ public sealed class RunnerFolder : IDisposable
         return new RunResult(code, output.ToString(), errors.ToString(), built);
     }
 
+    /// <summary>Runs the runner on the game's own scenes.</summary>
+    internal static RunResult RunGame(params string[] args)
+    {
+        var output = new StringWriter();
+        var errors = new StringWriter();
+        var code = RunnerCommand.Execute(args, output, errors);
+        return new RunResult(code, output.ToString(), errors.ToString(), true);
+    }
+
     public void Dispose() => folder.Delete(recursive: true);
 }

@@ -23,7 +23,8 @@ public static class GameDataCheck
         var weapons = EquipmentData.Read(GameResources.LoadText(EquipmentData.ResourcePath));
         var armors = ArmorDataManager.Read(GameResources.LoadText(ArmorDataManager.ResourcePath));
         var pets = PetDataManager.Read(GameResources.LoadText(PetDataManager.ResourcePath));
-        _ = GoldDataManager.Read(GameResources.LoadText(GoldDataManager.ResourcePath));
+        var gold = GoldDataManager.Read(GameResources.LoadText(GoldDataManager.ResourcePath));
+        _ = Varnholt.Game.Component.StoreCatalog.Read(GameResources.LoadText(Varnholt.Game.Component.StoreCatalog.ResourcePath), gold);
         var roster = MonsterRoster.Read(GameResources.LoadText(MonsterRoster.ResourcePath));
         var folders = Varnholt.Game.CostumeBodyFolders.Read();
         Varnholt.Game.AssetDataCheck.Run(weapons, armors, pets, folders);

@@ -4,6 +4,7 @@ using Varnholt.Api.Data.Pet;
 using Varnholt.Component;
 using Varnholt.Data;
 using Varnholt.Game;
+using Varnholt.Game.Component;
 using Varnholt.Net;
 using Varnholt.Save;
 using Varnholt.Save.Letter;
@@ -79,6 +80,7 @@ internal static class GameReset
         CommonNotification.ResetInstance();
         ADRewardResultManager.ResetInstance();
         TestPanelManager.ResetInstance();
+        StoreItemViewItem.ResetLabels();
     }
 
     /// <summary>Forgets every save object in memory, as a new run of the game would: the next use reads the save.</summary>

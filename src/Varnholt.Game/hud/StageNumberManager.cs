@@ -279,6 +279,7 @@ public sealed class StageNumberManager : Behaviour
         return false;
     }
 
+    // While counting up the line is new every frame: only the line itself is made.
     private static string TravelPointLine(long point) =>
-        string.Format(CultureInfo.InvariantCulture, "{0}\r\n{1}", Language.Instance.UI_0, point);
+        string.Create(CultureInfo.InvariantCulture, $"{Language.Instance.UI_0}\r\n{point}");
 }

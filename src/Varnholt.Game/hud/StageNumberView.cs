@@ -22,6 +22,10 @@ public sealed partial class StageNumberView : VarnholtBehaviour
     private const float HiddenScale = 0.1f;
     private const float SnapDistance = 0.01f;
 
+    // Cells relabel on every slide; the labels of areas 0-9 and phases 0-10 are made once.
+    private const int LabelAreas = 10;
+    private static readonly string[] PhaseLabels = MakePhaseLabels();
+
     /// <summary>0 the boss phase icon, 1-5 the phase icon of each area.</summary>
     public Sprite?[] IconSprite = Array.Empty<Sprite?>();
 
@@ -57,8 +61,24 @@ public sealed partial class StageNumberView : VarnholtBehaviour
             BackgroundImg.sprite = icon;
             BackgroundImg.SetNativeSize();
         }
-        if (StageNumber is not null) StageNumber.text = string.Format(CultureInfo.InvariantCulture, "{0}-{1}", area, shown);
+        if (StageNumber is not null) StageNumber.text = PhaseLabel(area, shown);
     }
+
+    /// <summary>"{0}-{1}" of an area and a phase.</summary>
+    internal static string PhaseLabel(int area, int phase) =>
+        (uint)area < LabelAreas && (uint)phase <= AreaPhases ? PhaseLabels[area * (AreaPhases + 1) + phase] : FormatPhase(area, phase);
+
+    private static string[] MakePhaseLabels()
+    {
+        var labels = new string[LabelAreas * (AreaPhases + 1)];
+        for (var area = 0; area < LabelAreas; area++)
+        {
+            for (var phase = 0; phase <= AreaPhases; phase++) labels[area * (AreaPhases + 1) + phase] = FormatPhase(area, phase);
+        }
+        return labels;
+    }
+
+    private static string FormatPhase(int area, int phase) => string.Format(CultureInfo.InvariantCulture, "{0}-{1}", area, phase);
 
     /// <summary>Puts a resting cell at the rest place of its act at once; a hidden cell goes off.</summary>
     public void SetFixPosition()

@@ -32,7 +32,7 @@ public sealed class StageTitleManager : Behaviour, IAnimationEventReceiver
 
     public Text? LevelText;
 
-    /// <summary>The new level's banner, beside the old one when a level has just risen.</summary>
+    /// <summary>The new level's banner, shown under the old one only when a level has just risen.</summary>
     public Image? NextLevelBackImage;
 
     public Text? NextLevelText;
@@ -54,6 +54,7 @@ public sealed class StageTitleManager : Behaviour, IAnimationEventReceiver
         isNewLevel = stage.showLevelupEffect;
         stage.showLevelupEffect = false;
         var level = stage.StageLevel;
+        CommonUtil.SetActive(NextLevelBackImage, isNewLevel);
         if (isNewLevel)
         {
             SetBanner(NextLevelBackImage, NextLevelText, level);

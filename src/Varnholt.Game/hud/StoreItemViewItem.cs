@@ -20,7 +20,13 @@ public sealed class StoreItemViewItem : Behaviour
 
     private const string BlinkRoutine = "Blink";
 
+    // Labels are kept for pairs up to 99:59; a running icon shows a new one every second.
+    private const int LabelFirsts = 100;
+    private const int LabelSeconds = 60;
+
     private static readonly Color PausedTint = new(1f, 1f, 1f, 0.4f);
+
+    private static readonly string?[] timeLabels = new string?[LabelFirsts * LabelSeconds];
 
     public event StoreItemViewItemDelegate? OnItemCompleteEvent;
 
@@ -164,8 +170,22 @@ public sealed class StoreItemViewItem : Behaviour
         if (first == shownFirst && second == shownSecond) return;
         shownFirst = first;
         shownSecond = second;
-        if (TimeText is not null) TimeText.text = string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}", first, second);
+        if (TimeText is not null) TimeText.text = TimeLabel(first, second);
     }
+
+    /// <summary>"{0:00}:{1:00}" of a shown pair, each made once.</summary>
+    internal static string TimeLabel(int first, int second)
+    {
+        if ((uint)first >= LabelFirsts || (uint)second >= LabelSeconds) return FormatTime(first, second);
+        ref var label = ref timeLabels[first * LabelSeconds + second];
+        return label ??= FormatTime(first, second);
+    }
+
+    /// <summary>Forgets the labels made so far.</summary>
+    internal static void ResetLabels() => Array.Clear(timeLabels);
+
+    private static string FormatTime(int first, int second) =>
+        string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}", first, second);
 
     private void SetIcon(STORE_ITEM kind)
     {

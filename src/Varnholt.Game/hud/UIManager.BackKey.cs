@@ -77,7 +77,7 @@ public sealed partial class UIManager
         }
         if (WIManager is not null)
         {
-            if (WIManager.OptionRollManager is { isRolling: true }) return;
+            if (WIManager.IsRolling) return;
             if (WIManager.IsActive)
             {
                 WIManager.Hide();

@@ -30,12 +30,16 @@ public sealed class ForgeCoverManager : Behaviour, IAnimationEventReceiver
     public bool IsPlay => isPlay;
 
     /// <summary>
-    /// Closes the cover for key; <see cref="OnFadeOutCompleteEvent"/> follows once the screen is covered. While a cover
-    /// runs it is refused with false, so its caller starts nothing.
+    /// Closes the cover for key; <see cref="OnFadeOutCompleteEvent"/> follows once the screen is covered. A cover
+    /// already running is not taken over: the call answers false and its owner must not go on (nor pay).
     /// </summary>
     public bool Show(string key)
     {
-        if (isPlay) return false;
+        if (isPlay)
+        {
+            EngineFacts.Log(LogLevel.Warning, "ForgeCoverManager: the cover runs for \"" + fadeKey + "\"; \"" + key + "\" is refused.");
+            return false;
+        }
         fadeKey = key ?? "";
         isPlay = true;
         SoundManager.Instance?.Play(SoundManager.SOUND.WEAPON_FADE_IN);

@@ -3,7 +3,10 @@ using Varnholt.Api.Data;
 using Varnholt.Common;
 using Varnholt.Component;
 using Varnholt.Platform;
+using Varnholt.Item.Weapon;
 using Varnholt.Player;
+using Varnholt.Save;
+using Varnholt.Skill;
 using static Varnholt.Common.CommonData;
 
 namespace Varnholt.Game.Component;
@@ -27,10 +30,8 @@ public sealed partial class InventoryManager : UIBaseView, IAnimationEventReceiv
     public const string ShowParameter = "Show";
     public const int ShowOpen = 2;
     public const int ShowClose = 1;
-    public const string StoreLoadingText = "스토어 확인 중..";
 
     private const int WeaponTab = 1;
-    private const int RestoredPackages = 3;
     private const string WeaponNewRoutine = "WeaponNewClose";
 
     // A list area moves in or out of view by its vertical offsets only.
@@ -67,6 +68,11 @@ public sealed partial class InventoryManager : UIBaseView, IAnimationEventReceiv
     /// <summary>0 hero and skills, 1 weapons, 2 costumes, last the pets.</summary>
     public InventoryListView?[] ListViews = Array.Empty<InventoryListView?>();
 
+    /// <summary>The bag's list-tab buttons, drawn with <see cref="InvenTabSprite"/> 0 plain and 1 selected.</summary>
+    public Image?[] InvenTabImage = Array.Empty<Image?>();
+
+    public Sprite?[] InvenTabSprite = new Sprite?[2];
+
     public GameObject? BagTabView;
 
     /// <summary>The class tab strip.</summary>
@@ -83,11 +89,28 @@ public sealed partial class InventoryManager : UIBaseView, IAnimationEventReceiv
 
     public GameObject?[] StoreListViews = Array.Empty<GameObject?>();
 
+    /// <summary>Kept for the scene; no code reads it.</summary>
+    public ScrollButton?[] StoreItemBtn = Array.Empty<ScrollButton?>();
+
     public Animator? Anim;
+
+    public SkillAttachManager? SkillAttach;
 
     public ForgeManager? Smithy;
 
-    public PurchaseItemBase?[] StorePackageItemList = Array.Empty<PurchaseItemBase?>();
+    /// <summary>Store entries: boosters, diamonds, gold, materials; then the packages.</summary>
+    public GameItem?[] StoreItemList = Array.Empty<GameItem?>();
+    public GameItem?[] StoreDiaItemList = Array.Empty<GameItem?>();
+    public GameItem?[] StoreGoldItemList = Array.Empty<GameItem?>();
+    public GameItem?[] StoreMaterialItemList = Array.Empty<GameItem?>();
+    public PurchasePackageItem?[] StorePackageItemList = Array.Empty<PurchasePackageItem?>();
+
+    /// <summary>Sub-pages of the store's property page and of its package page.</summary>
+    public StorePropertyManager? SPManager;
+    public StorePackageManager? PACKManager;
+
+    /// <summary>The store-information cover; hidden whenever the store opens, it never blocks the store.</summary>
+    public GameObject? StoreLoadCover;
 
     public Text? StoreLoadText;
 
@@ -141,6 +164,11 @@ public sealed partial class InventoryManager : UIBaseView, IAnimationEventReceiv
     public bool isArcherAlram;
     public bool isWizardAlram;
 
+    /// <summary>The store entry being bought.</summary>
+    public PurchaseItemBase? selectedItem;
+
+    private readonly WaitSeconds tabCloseWait = new(0.5f);
+    private readonly WaitSeconds newIconDelay = new(1f);
     private readonly WaitSeconds wnc = new(0.5f);
 
     /// <summary>One-time wiring by the battle UI hub; before it no event of the window has subscribers.</summary>
@@ -161,7 +189,10 @@ public sealed partial class InventoryManager : UIBaseView, IAnimationEventReceiv
         foreach (var list in ListViews)
         {
             if (list is null) continue;
+            list.OnSkillAttachEvent += OnSkillAttach;
+            list.OnEnterSmithyEvent += OnEnterSmithy;
             list.OnPropertyUpdateEvent += RaisePropertyUpdate;
+            list.OnMoveStoreEvent += ShowDiamondStore;
             list.OnPetCallEvent += RaisePetCall;
             list.OnHeroLevelUPEvent += RaiseHeroLevelUP;
             list.OnWeaponUpgradeEvent += RaiseWeaponUpgrade;
@@ -173,6 +204,12 @@ public sealed partial class InventoryManager : UIBaseView, IAnimationEventReceiv
             if (tab is not null) tab.OnTabSelected += ShowStoreList;
         }
         foreach (var icon in NewIcons) CommonUtil.SetActive(icon, false);
+        InitStoreEntries(StoreItemList);
+        InitStoreEntries(StoreDiaItemList);
+        InitStoreEntries(StoreGoldItemList);
+        InitStoreEntries(StoreMaterialItemList);
+        InitStoreEntries(StorePackageItemList);
+        PlayData.Instance.OnItemEvent += StoreGameItemUpdate;
         CommonLang.Instance.AddLangChangeEvent(LanguageChangeEvent);
         ListView(0)?.Show();
     }
@@ -192,34 +229,6 @@ public sealed partial class InventoryManager : UIBaseView, IAnimationEventReceiv
         SetSide(bag: true);
         LoadInventory(hm);
         PlayShow();
-    }
-
-    /// <summary>Opens the store on the page chosen last (the first at the first opening); actAni plays the show clip.</summary>
-    public void ShowStore(bool actAni)
-    {
-        invenType = INVEN_TYPE.STORE;
-        SetSide(bag: false);
-        base.Show();
-        if (StoreInvenIndex == -1) ShowStoreList(0);
-        if (actAni) PlayShow();
-        if (StoreLoadText is not null) StoreLoadText.text = StoreLoadingText;
-    }
-
-    /// <summary>
-    /// Chooses store page idx: the current page's tab is drawn unselected and the page hidden; a page outside the
-    /// list shows nothing.
-    /// </summary>
-    public void ShowStoreList(int idx)
-    {
-        if (StoreInvenIndex >= 0 && StoreInvenIndex < StoreListViews.Length)
-        {
-            StoreTab(StoreInvenIndex)?.SetSelected(false);
-            CommonUtil.SetActive(StoreListViews[StoreInvenIndex], false);
-        }
-        if (idx < 0 || idx >= StoreListViews.Length) return;
-        StoreInvenIndex = idx;
-        StoreTab(idx)?.SetSelected(true);
-        CommonUtil.SetActive(StoreListViews[idx], true);
     }
 
     /// <summary>
@@ -276,7 +285,48 @@ public sealed partial class InventoryManager : UIBaseView, IAnimationEventReceiv
         if (!clips && GameObject.ActiveSelf) OnHideComplete();
     }
 
+    /// <summary>
+    /// Switches the bag to list tab idx for the selected hero; a class with a finished forge job marks the weapon tab.
+    /// In the store it chooses store page idx.
+    /// </summary>
+    public void InitTab(int idx)
+    {
+        if (invenType == INVEN_TYPE.STORE)
+        {
+            ShowStoreList(idx);
+            return;
+        }
+        ListView(InvenIndex)?.Hide();
+        InvenIndex = idx;
+        ListView(idx)?.Init(SelectedHero);
+        if (SelectedHero is not null && IsAlarm(SelectedHero.HeroType)) CommonUtil.SetActive(NewIcon(WeaponTab), true);
+    }
+
+    /// <summary>
+    /// Switches the bag to list tab idx with its button drawn selected; opening the weapons clears the selected
+    /// hero's mark and the weapon tab's badge.
+    /// </summary>
+    public void OnInvenChange(int idx)
+    {
+        if (ListView(InvenIndex) is { } current)
+        {
+            SetTabSprite(InvenIndex, 0);
+            current.Hide();
+        }
+        InvenIndex = idx;
+        SetTabSprite(idx, 1);
+        ListView(idx)?.Init(SelectedHero);
+        if (idx != WeaponTab) return;
+        CommonUtil.SetActive(NewIcon(WeaponTab), false);
+        if (SelectedHero is not null) SetAlarm(SelectedHero.HeroType, false);
+    }
+
     public void UpdateState() => ListView(InvenIndex)?.UpdateState();
+
+    public void UpdateStateAll()
+    {
+        foreach (var list in ListViews) list?.UpdateState();
+    }
 
     public void AddSkills(HeroManager h) => ListView(0)?.AddSkills(h);
 
@@ -285,13 +335,6 @@ public sealed partial class InventoryManager : UIBaseView, IAnimationEventReceiv
     /// <summary>Costumes are read by the costume tab itself.</summary>
     public void AddCostume(HeroManager h)
     {
-    }
-
-    /// <summary>Refreshes the store information of the first three package entries.</summary>
-    public void SetRestore()
-    {
-        var count = Math.Min(RestoredPackages, StorePackageItemList.Length);
-        for (var i = 0; i < count; i++) StorePackageItemList[i]?.UpdateStoreInfo();
     }
 
     /// <summary>What a class tab press does; also offered to the scene.</summary>
@@ -334,6 +377,25 @@ public sealed partial class InventoryManager : UIBaseView, IAnimationEventReceiv
         SetText(PackCharacterInfoText, lang.UI_48);
         SetText(PackEnchantInfoText, lang.UI_48);
         SetText(PackBattleInfoText, lang.UI_48);
+        foreach (var item in StoreItemList) item?.UpdateState();
+        foreach (var item in StoreGoldItemList) item?.UpdateState();
+        foreach (var item in StoreMaterialItemList) item?.UpdateState();
+        foreach (var item in StoreDiaItemList) item?.UpdateStoreInfo();
+        foreach (var item in StorePackageItemList) item?.UpdateState();
+    }
+
+    /// <summary>Hides class tab idx's badge after 0.5 s; nothing starts it.</summary>
+    public IEnumerator TabNewClose(int idx)
+    {
+        yield return tabCloseWait;
+        ClassTab(idx)?.ShowNewIcon(false);
+    }
+
+    /// <summary>Hides the hero tab's badge after 1 s; nothing starts it.</summary>
+    public IEnumerator NewIconClose()
+    {
+        yield return newIconDelay;
+        CommonUtil.SetActive(NewIcon(0), false);
     }
 
     private InventoryListView? LastListView => ListViews.Length > 0 ? ListViews[^1] : null;
@@ -342,7 +404,6 @@ public sealed partial class InventoryManager : UIBaseView, IAnimationEventReceiv
 
     private InventoryTab? ClassTab(int idx) => idx >= 0 && idx < ClassTabList.Length ? ClassTabList[idx] : null;
 
-    private InventoryTab? StoreTab(int idx) => idx >= 0 && idx < StoreTabList.Length ? StoreTabList[idx] : null;
 
     private GameObject? NewIcon(int idx) => idx >= 0 && idx < NewIcons.Length ? NewIcons[idx] : null;
 
@@ -422,6 +483,32 @@ public sealed partial class InventoryManager : UIBaseView, IAnimationEventReceiv
         {
             CommonUtil.SetActive(NewIcon(WeaponTab), true);
         }
+    }
+
+    private void OnSkillAttach(SkillBase s)
+    {
+        if (SkillAttach is null)
+        {
+            EngineFacts.Log(LogLevel.Warning, "InventoryManager: no skill attach window; the skill is not attached.");
+            return;
+        }
+        SkillAttach.Show(SelectedHero, s);
+    }
+
+    private void OnEnterSmithy(HeroManager hero, WeaponBase w, Sprite? icon)
+    {
+        if (Smithy is null)
+        {
+            EngineFacts.Log(LogLevel.Warning, "InventoryManager: no forge; " + w.WeaponCode + " stays in the list.");
+            return;
+        }
+        Smithy.Show(hero, w, icon);
+    }
+
+    private void SetTabSprite(int idx, int sprite)
+    {
+        if (idx < 0 || idx >= InvenTabImage.Length || InvenTabImage[idx] is not { } image) return;
+        image.sprite = sprite < InvenTabSprite.Length ? InvenTabSprite[sprite] : null;
     }
 
     private void Smithy_OnEnchantCompleteEvent(HeroManager hero, WEAPON_CODE code)

@@ -41,6 +41,15 @@ public sealed class ADRewardResultManager : UIBaseView
     /// <summary>Hides the popup.</summary>
     public void Init() => Hide();
 
+    /// <summary>The reward of a store item earned by watching a video; e runs on confirm.</summary>
+    public void ShowAD(PROPERTY_CODE pc, long count, ADRewardResultManagerDelegate? e)
+    {
+        if (e is not null) act = e;
+        if (TitleText is not null) TitleText.text = Language.Instance.UI_214;
+        if (RewardInfoText is not null) RewardInfoText.text = Language.Instance.MESSAGE_107;
+        ShowProperty(pc, count);
+    }
+
     /// <summary>An attendance reward; e runs on confirm.</summary>
     public void ShowAttend(PROPERTY_CODE pc, long count, ADRewardResultManagerDelegate? e)
     {

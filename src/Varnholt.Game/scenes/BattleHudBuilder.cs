@@ -287,8 +287,10 @@ public static class BattleHudBuilder
         anim.LoadController(TitleController);
         title.Anim = anim;
         title.StageTitleText = AddText(engine, obj, "StageTitleText", 48, new Vector2(0f, 40f));
-        (title.LevelBackImage, title.LevelText) = LevelBanner("LevelBack", "LevelText");
-        (title.NextLevelBackImage, title.NextLevelText) = LevelBanner("NextLevelBack", "NextLevelText");
+        (title.LevelBackImage, title.LevelText) = LevelBanner("LevelBack", "LevelText", -30f);
+        // The new level's banner, under the old one, is shown by the title only for a new level.
+        (title.NextLevelBackImage, title.NextLevelText) = LevelBanner("NextLevelBack", "NextLevelText", -100f);
+        title.NextLevelBackImage.GameObject.SetActive(false);
         var effect = engine.CreateObject("EffectView", obj);
         effect.AddBehaviour<RectTransform>();
         title.EffectView = effect;
@@ -298,10 +300,10 @@ public static class BattleHudBuilder
         return title;
 
         // A level banner under the title: the banner picture with its level text on it.
-        (Image Back, Text Text) LevelBanner(string name, string textName)
+        (Image Back, Text Text) LevelBanner(string name, string textName, float y)
         {
             var banner = engine.CreateObject(name, obj);
-            SceneLayout.Place(banner, Centre, new Vector2(0f, -30f), new Vector2(240f, 64f));
+            SceneLayout.Place(banner, Centre, new Vector2(0f, y), new Vector2(240f, 64f));
             return (banner.AddBehaviour<Image>(), AddText(engine, banner, textName, 32, Vector2.zero));
         }
     }

@@ -7,8 +7,8 @@ namespace Varnholt.Game;
 /// <summary>
 /// The battle screen's community menu at the right edge: the open button with the combined badge, and the sliding
 /// panel with the notice, letters, attendance and achievements entries, each with its hidden badge. The panel's
-/// animator slides and pulses by "Open"; its slide-out clip ends in OnOpenComplete and its slide-in clip in
-/// OnCloseComplete, both taken by the relay on the panel.
+/// animator slides and pulses by "Open"; the clips' "Slide" keys move the panel on and off the screen, its slide-out
+/// clip ends in OnOpenComplete and its slide-in clip in OnCloseComplete, both taken by the relay on the panel.
 /// </summary>
 public static class CommunityMenuBuilder
 {
@@ -17,6 +17,9 @@ public static class CommunityMenuBuilder
     public const string SpritePath = "Community/";
 
     private const float EntryStep = 96f;
+
+    private static readonly Vector2 PanelOpen = new(0f, -60f);
+    private static readonly Vector2 PanelClosed = new(200f, -60f);
 
     public static CommunityManager Build(Engine engine, GameObject? parent)
     {
@@ -28,12 +31,17 @@ public static class CommunityMenuBuilder
             SceneLayout.Place(root, new Vector2(1f, 1f), new Vector2(-60f, -260f), new Vector2(96f, 96f));
             var menu = root.AddBehaviour<CommunityManager>();
 
+            // The entry panel rests closed off the screen's right edge; its slide clips bring it out under the button.
             var panel = engine.CreateObject("Menu", root);
-            SceneLayout.Place(panel, new Vector2(0.5f, 0.5f), new Vector2(0f, -60f), new Vector2(110f, 420f));
+            SceneLayout.Place(panel, new Vector2(0.5f, 0.5f), PanelClosed, new Vector2(110f, 420f));
             panel.AddBehaviour<Image>().sprite = engine.Sprites.Load(SpritePath + "Back");
             menu.CommunityAnim = panel.AddBehaviour<Animator>();
             menu.CommunityAnim.LoadController(MenuAnimation);
             menu.AniManager = panel.AddBehaviour<CommunityAniManager>();
+            var slide = panel.AddBehaviour<CommunityMenuSlide>();
+            slide.Panel = panel.GetBehaviour<RectTransform>();
+            slide.ClosedPosition = PanelClosed;
+            slide.OpenPosition = PanelOpen;
 
             (menu.NoticeBtn, menu.NoticeNew) = Entry(engine, panel, "Notice", 0);
             (menu.LetterBtn, menu.LetterNew) = Entry(engine, panel, "Letter", 1);

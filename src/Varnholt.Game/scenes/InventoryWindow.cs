@@ -5,14 +5,19 @@ namespace Varnholt.Game;
 
 /// <summary>
 /// The inventory window with the popups the battle UI hub holds beside it, under one always-active root. The costume
-/// window's reel is its <see cref="CostumeInfoManager.OptionRollManager"/>.
+/// window's reel is its <see cref="CostumeInfoManager.OptionRollManager"/>. <see cref="BagListArea"/> holds the
+/// bag's list tabs and <see cref="StorePages"/> the store's pages (0 boosters, 1 property, 2 packages), where the
+/// store's contents are put; <see cref="Cover"/> is the fade cover the windows share.
 /// </summary>
 public sealed record InventoryWindow(
     GameObject GameObject,
     InventoryManager Inventory,
     ForgeManager Forge,
     WeaponInfoManager WeaponInfo,
-    OptionRollManager WeaponOptionRoll,
+    WeaponOptionRollerManager WeaponOptionRoll,
     WeaponAbilityInfoManager AbilityInfo,
     CostumeInfoManager CostumeInfo,
-    CostumeList Costumes);
+    CostumeList Costumes,
+    ForgeCoverManager Cover,
+    GameObject BagListArea,
+    GameObject?[] StorePages);

@@ -1,15 +1,19 @@
+using Varnholt.Common;
 using Varnholt.Component;
 using Varnholt.Game.Component;
 using Varnholt.Platform;
+using Varnholt.Skill;
 using static Varnholt.Common.CommonData;
 
 namespace Varnholt.Game;
 
 /// <summary>
-/// The inventory window and the popups over it, all hidden: the window with its class tabs, bag and store sides,
-/// "new" badges and close button; the forge, the weapon and costume ability windows with their reels, the ability
-/// help window, and the fade cover the forge and the costume tab share, drawn last so it lies over them all. The
-/// window's "Show" clips call its shown and hidden receivers; the cover's clips call its covered and open ones.
+/// The inventory window and the popups over it, all hidden: the window with its class tabs, list-tab buttons, bag
+/// list slots (hero, weapon, costume, pets last), store page containers with the store-information cover, "new"
+/// badges and close button; the skill attach window, the forge, the weapon and costume ability windows with their
+/// reels, the ability help window, and the fade cover the forge and the costume tab share, drawn last so it lies
+/// over them all. The window's "Show" clips call its shown and hidden receivers; the cover's clips call its covered
+/// and open ones. The tabs of the other slots are placed with <see cref="PlaceListTab"/> before the window's Init.
 /// </summary>
 public static class InventoryWindowBuilder
 {
@@ -17,14 +21,22 @@ public static class InventoryWindowBuilder
     public const string WindowController = "Animation/InventoryWindow";
     public const string CoverController = "Animation/ForgeCover";
     public const string TabSpritePath = "InventoryTab/TabSprite/";
+    public const string ListTabSpritePath = "Inventory/ListTab/";
+    public const string NewIconSprite = "Inventory/NewIcon";
 
     /// <summary>Class tabs 0 knight, 1 archer, 2 wizard, 3 pets.</summary>
     public const int ClassTabCount = 4;
 
-    /// <summary>Bag list slots 0 hero and skills, 1 weapons, 2 costumes, 3 pets.</summary>
+    /// <summary>Bag list slots 0 hero and skills, 1 weapons, 2 costumes, 3 pets (the pets always last).</summary>
     public const int ListSlotCount = 4;
 
+    public const int CharacterSlot = 0;
+    public const int WeaponSlot = 1;
     public const int CostumeSlot = 2;
+    public const int PetSlot = ListSlotCount - 1;
+
+    /// <summary>The list-tab buttons: hero, weapon, costume; the pets open from their class tab.</summary>
+    private static readonly string[] ListTabs = { "CharTab", "WeaponTab", "CostumeTab" };
 
     private static readonly string[] StorePages = { "ItemPage", "PropertyPage", "PackagePage" };
 
@@ -40,6 +52,7 @@ public static class InventoryWindowBuilder
 
             var (inventory, costumes) = BuildWindow(engine, root, sprites);
 
+            inventory.SkillAttach = Popup<SkillAttachManager>(engine, root, "SkillAttach");
             var forge = Popup<ForgeManager>(engine, root, "Forge");
             var weaponInfo = Popup<WeaponInfoManager>(engine, root, "WeaponInfo");
             var weaponRoll = Roller(engine, weaponInfo.GameObject);
@@ -53,12 +66,32 @@ public static class InventoryWindowBuilder
             costumes.CoverManager = cover;
             inventory.Smithy = forge;
 
-            return new InventoryWindow(root, inventory, forge, weaponInfo, weaponRoll, abilityInfo, costumeInfo, costumes);
+            return new InventoryWindow(root, inventory, forge, weaponInfo, weaponRoll, abilityInfo, costumeInfo, costumes,
+                cover, inventory.BagListRect!.GameObject, inventory.StoreListViews!);
         }
         finally
         {
             engine.EndBuild();
         }
+    }
+
+    /// <summary>
+    /// Puts a list tab into its bag slot: under the bag list area, filling the window's list at slot, hidden. Done
+    /// before the window's Init, which wires the tabs it finds.
+    /// </summary>
+    public static void PlaceListTab(InventoryWindow window, int slot, InventoryListView tab)
+    {
+        ArgumentNullException.ThrowIfNull(window);
+        ArgumentNullException.ThrowIfNull(tab);
+        var lists = window.Inventory.ListViews;
+        if (slot < 0 || slot >= lists.Length)
+        {
+            EngineFacts.Log(LogLevel.Warning, "InventoryWindowBuilder: no list slot " + slot + "; " + tab.Name + " is not placed.");
+            return;
+        }
+        tab.GameObject.SetParent(window.BagListArea, false);
+        tab.GameObject.SetActive(false);
+        lists[slot] = tab;
     }
 
     private static (InventoryManager Inventory, CostumeList Costumes) BuildWindow(Engine engine, GameObject root,
@@ -91,10 +124,32 @@ public static class InventoryWindowBuilder
         var bagTabs = engine.CreateObject("BagTabView", obj);
         bagTabs.AddBehaviour<RectTransform>().anchoredPosition = new Vector2(0f, 420f);
         inventory.BagTabView = bagTabs;
-        inventory.CharTabTitle = BattleHudBuilder.AddText(engine, bagTabs, "CharTabTitle", 30, new Vector2(-200f, 0f));
-        inventory.WeaponTabTitle = BattleHudBuilder.AddText(engine, bagTabs, "WeaponTabTitle", 30, new Vector2(0f, 0f));
-        inventory.CostumeTabTitle = BattleHudBuilder.AddText(engine, bagTabs, "CostumeTabTitle", 30, new Vector2(200f, 0f));
-        inventory.NewIcons = new GameObject?[] { Badge(engine, bagTabs, "CharNewIcon", -130f), Badge(engine, bagTabs, "WeaponNewIcon", 70f) };
+        inventory.InvenTabSprite = new[] { engine.Sprites.Load(ListTabSpritePath + 0), engine.Sprites.Load(ListTabSpritePath + 1) };
+        var tabImages = new Image?[ListTabs.Length];
+        var tabTitles = new Text[ListTabs.Length];
+        var badges = new GameObject?[2];
+        for (var i = 0; i < ListTabs.Length; i++)
+        {
+            var x = (i - 1) * 200f;
+            var button = engine.CreateObject(ListTabs[i], bagTabs);
+            var rect = button.AddBehaviour<RectTransform>();
+            rect.anchoredPosition = new Vector2(x, 0f);
+            rect.sizeDelta = new Vector2(200f, 72f);
+            var image = button.AddBehaviour<Image>();
+            image.sprite = inventory.InvenTabSprite[i == 0 ? 1 : 0];
+            tabImages[i] = image;
+            var click = button.AddBehaviour<UIButton>();
+            click.btnImage = image;
+            var idx = i;
+            click.OnClickEvent += () => inventory.OnInvenChange(idx);
+            tabTitles[i] = BattleHudBuilder.AddText(engine, button, "Title", 30, Vector2.zero);
+            if (i < badges.Length) badges[i] = Badge(engine, button, "NewIcon", 70f);
+        }
+        inventory.InvenTabImage = tabImages;
+        inventory.CharTabTitle = tabTitles[0];
+        inventory.WeaponTabTitle = tabTitles[1];
+        inventory.CostumeTabTitle = tabTitles[2];
+        inventory.NewIcons = badges;
 
         var bagList = engine.CreateObject("BagListRect", obj);
         inventory.BagListRect = ListArea(bagList);
@@ -134,12 +189,20 @@ public static class InventoryWindowBuilder
         }
         inventory.StoreListViews = pages;
         inventory.ItemListInfoText = BattleHudBuilder.AddText(engine, pages[0]!, "ItemListInfoText", 26, new Vector2(0f, 320f));
-        inventory.StoreLoadText = BattleHudBuilder.AddText(engine, storeList, "StoreLoadText", 28, Vector2.zero);
+
+        // Over the pages; the store opens with it hidden, so it never stands in the player's way.
+        var loadCover = engine.CreateObject("StoreLoadCover", storeList);
+        SceneLayout.Stretch(loadCover.AddBehaviour<RectTransform>());
+        loadCover.AddBehaviour<Image>().sprite = engine.Sprites.Load("Inventory/StoreLoadCover");
+        inventory.StoreLoadCover = loadCover;
+        inventory.StoreLoadText = BattleHudBuilder.AddText(engine, loadCover, "StoreLoadText", 28, Vector2.zero);
+        loadCover.SetActive(false);
 
         var close = engine.CreateObject("CloseInventoryBtn", obj);
         close.AddBehaviour<RectTransform>().anchoredPosition = new Vector2(300f, 560f);
         inventory.CloseInventoryBtn = close.AddBehaviour<UIButton>();
         inventory.CloseInventoryBtn.btnImage = close.AddBehaviour<Image>();
+        inventory.CloseInventoryBtn.btnImage.sprite = engine.Sprites.Load("Inventory/CloseButton");
 
         obj.SetActive(false);
         return (inventory, costumes);
@@ -166,7 +229,7 @@ public static class InventoryWindowBuilder
     {
         var badge = engine.CreateObject(name, parent);
         badge.AddBehaviour<RectTransform>().anchoredPosition = new Vector2(x, 40f);
-        badge.AddBehaviour<Image>();
+        badge.AddBehaviour<Image>().sprite = engine.Sprites.Load(NewIconSprite);
         badge.SetActive(false);
         return badge;
     }
@@ -192,11 +255,11 @@ public static class InventoryWindowBuilder
         return popup;
     }
 
-    private static OptionRollManager Roller(Engine engine, GameObject window)
+    private static WeaponOptionRollerManager Roller(Engine engine, GameObject window)
     {
         var obj = engine.CreateObject("OptionRoll", window);
         obj.AddBehaviour<RectTransform>();
-        var roller = obj.AddBehaviour<OptionRollManager>();
+        var roller = obj.AddBehaviour<WeaponOptionRollerManager>();
         obj.SetActive(false);
         return roller;
     }

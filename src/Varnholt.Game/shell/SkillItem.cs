@@ -1,6 +1,7 @@
 using System.Globalization;
 using Varnholt.Common;
 using Varnholt.Platform;
+using Varnholt.Player;
 using Varnholt.Save;
 using Varnholt.Skill;
 using static Varnholt.Common.CommonData;
@@ -9,14 +10,37 @@ namespace Varnholt.Component;
 
 /// <summary>
 /// A skill row of the inventory's hero and skill tab: the skill's icon, name with level and description, and either
-/// its upgrade (price and button, or the hero level it waits for) or, while locked, the level that unlocks it.
+/// its upgrade (price and button, or the hero level it waits for) or, while locked, the level that unlocks it. The
+/// upgrade button hands the row to the level-up dialog when the gold covers the price, else offers the store.
 /// </summary>
 public class SkillItem : Behaviour
 {
+    public delegate void SkillItemDelegate();
+
+    public delegate void SkillItemAttachDelegate(SkillBase skill);
+
+    public delegate void SkillItemUpDelegate(SkillItem row);
+
     private const int MaxLevel = 10000;
 
     private static readonly Color UnlockedColor = new(1f, 1f, 1f, 1f);
     private static readonly Color LockedColor = new(0.5f, 0.5f, 0.5f, 1f);
+
+    /// <summary>Declared for the tab to relay; the row never raises it.</summary>
+#pragma warning disable CS0067
+    public event SkillItemDelegate? OnPropertyUpdateEvent;
+#pragma warning restore CS0067
+
+    /// <summary>The player accepted the offer to open the gold store.</summary>
+    public event SkillItemDelegate? OnMoveToStoreEvent;
+
+    public event SkillItemAttachDelegate? OnSkillAttachEvent;
+
+    /// <summary>The gold covers the next level: the tab opens the level-up dialog on the row.</summary>
+    public event SkillItemUpDelegate? OnSkillUpEvent;
+
+    /// <summary>The row's rectangle, placed by <see cref="SetPosition"/>.</summary>
+    public RectTransform? BaseViewRect;
 
     public Image? BackgroundImage;
 
@@ -30,6 +54,7 @@ public class SkillItem : Behaviour
     public Image? FaceImage;
 
     public Text? AttachText;
+    public ScrollButton? AttachBtn;
     public ScrollButton? UpgradeBtn;
     public Text? ActiveSkillNameText;
     public Text? ActiveSkillInfoText;
@@ -43,6 +68,38 @@ public class SkillItem : Behaviour
 
     /// <summary>The skill of the row.</summary>
     public SkillBase? Skill;
+
+    public HeroManager? Hero;
+
+    private SystemMessageManager.SystemMessageManagerDelegate? storeAnswer;
+
+    public SkillBase? SkillBase => Skill;
+
+    /// <summary>The skill's type; NONE without a skill.</summary>
+    public SKILL_TYPE SkillType => Skill?.SkillType ?? SKILL_TYPE.NONE;
+
+    /// <summary>Binds the row to hero's skill and redraws it.</summary>
+    public void SetSkill(HeroManager? hero, SkillBase? skill)
+    {
+        Hero = hero;
+        Skill = skill;
+        UpdateState();
+    }
+
+    public void Show() => CommonUtil.SetActive(GameObject, true);
+
+    public void Hide() => CommonUtil.SetActive(GameObject, false);
+
+    /// <summary>Puts the row's lower edge at y and its upper edge one row height above; gives y less that height.</summary>
+    public float SetPosition(float y)
+    {
+        var rect = BaseViewRect ?? GetBehaviour<RectTransform>();
+        if (rect is null) return y;
+        var height = rect.rect.height;
+        rect.offsetMin = new Vector2(rect.offsetMin.x, y);
+        rect.offsetMax = new Vector2(rect.offsetMax.x, y + height);
+        return y - height;
+    }
 
     /// <summary>Redraws the row from its skill, the hero's level and the wallet; nothing without a skill.</summary>
     public void UpdateState()
@@ -94,7 +151,7 @@ public class SkillItem : Behaviour
         SetText(ActiveUpgradeInfoText, lang.UI_49);
         CommonUtil.SetActive(ActiveUpgradeInfoText, true);
         UpgradeBtn?.Show();
-        if (HeroData.Instance.Level(skill.Hero) < skill.RequireLevel)
+        if (HeroLevel(skill) < skill.RequireLevel)
         {
             UpgradeBtn?.Hide();
             CommonUtil.SetActive(UpgradeLockView, true);
@@ -107,6 +164,41 @@ public class SkillItem : Behaviour
         SetText(ActiveUpgradePriceText, Util.GoldDisplay(skill.UpgradePrice));
         UpgradeBtn?.SetEnable(PlayData.Instance.CheckProperty(PROPERTY_CODE.GOLD, skill.UpgradePrice));
     }
+
+    protected override void Awake()
+    {
+        if (UpgradeBtn is not null) UpgradeBtn.OnClickEvent += OnUpgrade;
+        if (AttachBtn is not null) AttachBtn.OnClickEvent += OnAttach;
+    }
+
+    private void OnUpgrade()
+    {
+        var skill = Skill;
+        if (skill is null) return;
+        if (PlayData.Instance.CheckProperty(PROPERTY_CODE.GOLD, skill.UpgradePrice))
+        {
+            OnSkillUpEvent?.Invoke(this);
+            return;
+        }
+        var lang = Language.Instance;
+        SystemMessageManager.Instance?.Confirm(lang.MESSAGE_0, storeAnswer ??= OnStoreAnswer, lang.UI_53, lang.UI_54, false,
+            SystemMessageManager.CONFIRM_STYPE.NORMAL);
+    }
+
+    private void OnStoreAnswer(bool isConfirm)
+    {
+        if (isConfirm) OnMoveToStoreEvent?.Invoke();
+    }
+
+    // Only a learned skill the hero is strong enough for.
+    private void OnAttach()
+    {
+        var skill = Skill;
+        if (skill is null || skill.State == SKILL_STATE.LOCK) return;
+        if (HeroLevel(skill) >= skill.RequireLevel) OnSkillAttachEvent?.Invoke(skill);
+    }
+
+    private static int HeroLevel(SkillBase skill) => HeroData.Instance.Level(skill.Hero);
 
     private static void SetText(Text? target, string value)
     {

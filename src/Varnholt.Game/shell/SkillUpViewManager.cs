@@ -42,6 +42,9 @@ public class SkillUpViewManager : UIBaseView
     /// <summary>The player accepted the offer to open the store.</summary>
     public event SkillUpViewManagerDelegate? OnMoveToStoreEvent;
 
+    /// <summary>Open; the battle screen's back key closes it (<see cref="UIBaseView.Hide"/>) ahead of the inventory.</summary>
+    public bool IsActive => GameObject.ActiveInHierarchy;
+
     /// <summary>Opens the dialog for the row's skill; a row without a skill leaves the dialog hidden.</summary>
     public void Show(SkillItem? item)
     {
@@ -92,9 +95,9 @@ public class SkillUpViewManager : UIBaseView
         if (skillItem is null || skill is null || !skill.IsCanUpgrade) return;
         var price = skill.UpgradePrice;
         var wallet = PlayData.Instance;
-        if (wallet.CheckProperty(PROPERTY_CODE.GOLD, price))
+        // The level follows only a payment that went through.
+        if (wallet.RemoveProperty(PROPERTY_CODE.GOLD, price, ""))
         {
-            wallet.RemoveProperty(PROPERTY_CODE.GOLD, price, "");
             OnPropertyUpdateEvent?.Invoke();
             HeroData.Instance.SkillLevelUP(skill.Hero, skill.SkillCode);
             skillItem.UpdateState();

@@ -3,16 +3,19 @@ namespace Varnholt.Platform;
 /// <summary>The device services the game calls; the local stand-ins unless the engine's options name others.</summary>
 public sealed class PlatformServices
 {
-    public PlatformServices(IGameServices gameServices, IAdvertising advertising, INotifications notifications, IUrlOpener urlOpener)
+    public PlatformServices(IGameServices gameServices, IAdvertising advertising, INotifications notifications, IUrlOpener urlOpener,
+        IPurchases purchases)
     {
         ArgumentNullException.ThrowIfNull(gameServices);
         ArgumentNullException.ThrowIfNull(advertising);
         ArgumentNullException.ThrowIfNull(notifications);
         ArgumentNullException.ThrowIfNull(urlOpener);
+        ArgumentNullException.ThrowIfNull(purchases);
         GameServices = gameServices;
         Advertising = advertising;
         Notifications = notifications;
         UrlOpener = urlOpener;
+        Purchases = purchases;
     }
 
     public IGameServices GameServices { get; }
@@ -23,6 +26,8 @@ public sealed class PlatformServices
 
     public IUrlOpener UrlOpener { get; }
 
+    public IPurchases Purchases { get; }
+
     /// <summary>The local stand-ins, answering through the queue, timed on the device's clock and recorded.</summary>
     public static PlatformServices CreateLocal(MainThreadQueue queue, IDeviceFacts device, Recorder? recorder = null, EngineLog? log = null)
     {
@@ -30,6 +35,7 @@ public sealed class PlatformServices
             new LocalGameServices(queue),
             new LocalAdvertising(queue, recorder),
             new LocalNotifications(device, recorder),
-            new LocalUrlOpener(recorder, log));
+            new LocalUrlOpener(recorder, log),
+            new LocalPurchases(queue));
     }
 }

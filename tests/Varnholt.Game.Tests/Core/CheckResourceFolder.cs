@@ -8,7 +8,7 @@ namespace Varnholt.Game.Tests.Core;
 /// </summary>
 internal sealed class CheckResourceFolder : IDisposable
 {
-    private static readonly string[] Folders = { "GameData", "Language", "Talk", "Sprites", "Audio", "Skeleton", "Animation" };
+    private static readonly string[] Folders = { "GameData", "Language", "Talk", "Sprites", "Audio", "Skeleton", "Animation", "Scenes" };
 
     private readonly EngineHost host;
 

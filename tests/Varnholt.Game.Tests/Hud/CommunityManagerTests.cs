@@ -107,6 +107,38 @@ public sealed class CommunityManagerTests : IDisposable
         Assert.Equal((false, CommunityManager.OpenRest, "Closed"), (menu.isOpen, OpenValue, Clip));
     }
 
+    // The entry's left and right edges on the canvas, from the rectangles up to the menu's root.
+    private static (float Left, float Right) OnCanvas(UIButton? entry)
+    {
+        var left = 0f;
+        for (var rect = entry!.GameObject.GetBehaviour<RectTransform>(); rect is not null; rect = rect.parentRect) left += rect.rect.xMin;
+        return (left, left + entry.GameObject.GetBehaviour<RectTransform>()!.rect.width);
+    }
+
+    [Theory]
+    [InlineData("", false)]
+    [InlineData("new", false)]
+    [InlineData("open", true)]
+    [InlineData("open new", true)]
+    [InlineData("open close", false)]
+    [InlineData("new open close", false)]
+    public void The_entries_are_on_the_screen_only_while_the_menu_is_out(string acts, bool onScreen)
+    {
+        foreach (var act in acts.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            if (act == "new") menu.SetLetterNew();
+            else Tap(menu.OpenBtn);
+            shell.Host.StepSeconds(0.5f);
+        }
+
+        var width = CanvasMetrics.Size(shell.Engine.Screen).x;
+        foreach (var entry in new[] { menu.NoticeBtn, menu.LetterBtn, menu.AttendBtn, menu.AcheivementBtn })
+        {
+            var (left, right) = OnCanvas(entry);
+            Assert.True(onScreen ? left >= 0f && right <= width : left >= width, entry!.Name + " spans " + left + ".." + right + " of " + width);
+        }
+    }
+
     [Fact]
     public void During_the_time_over_the_open_button_does_nothing()
     {

@@ -221,6 +221,16 @@ public sealed class StageStripTests : IDisposable
         Assert.Equal(cell.IconSprite[icon]!.NativeSize, cell.BackgroundImg.rectTransform.sizeDelta);
     }
 
+    [Theory]
+    [InlineData(0, 0, "0-0")]
+    [InlineData(9, 10, "9-10")]
+    [InlineData(10, 1, "10-1")]
+    [InlineData(3, 12, "3-12")]
+    public void A_phase_label_is_the_area_a_dash_and_the_phase(int area, int phase, string label)
+    {
+        Assert.Equal(label, StageNumberView.PhaseLabel(area, phase));
+    }
+
     [Fact]
     public void Travel_points_count_up_in_shrinking_steps_to_the_new_total_and_stop_there()
     {

@@ -68,6 +68,26 @@ public sealed class StageTitleCoverTests : IDisposable
         Assert.False(title.EffectParticle.isPlaying);
     }
 
+    [Fact]
+    public void The_new_level_banner_shows_only_while_the_title_presents_a_new_level()
+    {
+        var stage = StageData.Instance;
+        stage.SetStageLevel(CommonState.stageType, 19);
+        var banner = title.NextLevelBackImage!.GameObject;
+        Assert.False(banner.ActiveSelf);
+
+        var shown = new List<bool>();
+        foreach (var newLevel in new[] { true, false, true })
+        {
+            stage.showLevelupEffect = newLevel;
+            title.Show("Forest");
+            shown.Add(banner.ActiveInHierarchy);
+            shell.Host.StepSeconds(3.1f);
+        }
+
+        Assert.Equal([true, false, true], shown);
+    }
+
     // Each act is given time to end; "State": 1 open fresh, 2 close fresh, 3 close again, 4 open again.
     [Theory]
     [InlineData("in", "1", "open")]

@@ -59,6 +59,18 @@ public sealed class StoreItemViewManagerTests : IDisposable
     }
 
     [Theory]
+    [InlineData(0, 0, "00:00")]
+    [InlineData(7, 5, "07:05")]
+    [InlineData(99, 59, "99:59")]
+    [InlineData(100, 0, "100:00")]
+    [InlineData(180, 1, "180:01")]
+    public void A_pair_reads_as_two_digits_a_colon_and_two_digits(int first, int second, string label)
+    {
+        Assert.Equal(label, StoreItemViewItem.TimeLabel(first, second));
+        Assert.Equal(label, StoreItemViewItem.TimeLabel(first, second));
+    }
+
+    [Theory]
     [InlineData(GAME_MODE.NORMAL, true, 60)]
     [InlineData(GAME_MODE.ROOST, true, 0)]
     [InlineData(GAME_MODE.NORMAL, false, 0)]

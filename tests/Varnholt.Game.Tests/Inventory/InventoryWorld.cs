@@ -14,13 +14,15 @@ namespace Varnholt.Game.Tests.Inventory;
 /// </summary>
 internal sealed class InventoryWorld : IDisposable
 {
-    public InventoryWorld()
+    /// <param name="place">Puts further tabs or store contents into the window before it is wired.</param>
+    public InventoryWorld(Action<InventoryWindow>? place = null)
     {
         SystemTimer.Instance.SetTime("2024-05-01 12:00:00");
         EquipmentData.Load();
         HeroData.Load();
         Window = InventoryWindowBuilder.Build(Shell.Engine, null);
         var inventory = Window.Inventory;
+        place?.Invoke(Window);
         inventory.Init();
         inventory.OnTabCloseEvent += () => Raised.Add("tab closed");
         inventory.OnShowCompleteEvent += () => Raised.Add("shown");

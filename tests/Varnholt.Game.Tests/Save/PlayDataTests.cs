@@ -24,7 +24,7 @@ public sealed class PlayDataTests : IDisposable
         "COUPON_GIFT", "LevelupFocus", "AttendKey", "AttendGrade", "LastAttendTime", "ClearRewardGrade",
         "LastUpdateVersion", "IsUpdated", "FORGE_DOUBLE_HIT_COMPLETE_TIME", "FORGE_DOUBLE_HIT_COMPLETE",
         "FORGE_DOUBLE_HIT_TIME", "PLAY_TIME", "LastPlayTime", "RestPhase", "RestSecond", "TimeAttackBestScore",
-        "BossRushBestScore",
+        "BossRushBestScore", "PurchasedTransactions",
     };
 
     private WalletScope? scope;

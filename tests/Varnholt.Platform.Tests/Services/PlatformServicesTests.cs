@@ -17,7 +17,8 @@ public class PlatformServicesTests
         var chosen = new LocalAdvertising(new MainThreadQueue());
         var built = new Engine(new EngineOptions
         {
-            ServicesFactory = e => new PlatformServices(new LocalGameServices(e.Queue), chosen, new LocalNotifications(e.Device), new LocalUrlOpener()),
+            ServicesFactory = e => new PlatformServices(new LocalGameServices(e.Queue), chosen, new LocalNotifications(e.Device), new LocalUrlOpener(),
+                new LocalPurchases(e.Queue)),
         });
         Assert.Same(chosen, built.Services.Advertising);
     }

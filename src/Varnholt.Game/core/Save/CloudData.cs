@@ -51,7 +51,7 @@ public sealed class CloudData
     /// Writes the snapshot into the store in key order and raises <see cref="CommonState.Reload"/>, so the objects
     /// still in memory cannot write over it; the caller reloads them. Every non-empty entry must read as its record
     /// first: otherwise nothing is written, the refusal is logged and the answer is false. An empty entry blanks its
-    /// entry; one missing from the snapshot leaves it as it is. This device's sign-in identity stays. False, with
+    /// entry; one missing from the snapshot leaves it as it is. This device's sign-in identity and granted store transactions stay. False, with
     /// nothing written, while the latch is already up.
     /// </summary>
     public bool ApplyLocalData()
@@ -134,6 +134,7 @@ public sealed class CloudData
     private static string WithLocalIdentity(PlayRecord play)
     {
         play.TakeIdentity(PlayRecord.Instance);
+        play.TakeTransactions(PlayRecord.Instance);
         return RecordJson.ToJson(play);
     }
 

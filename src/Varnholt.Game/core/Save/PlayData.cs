@@ -10,7 +10,7 @@ namespace Varnholt.Save;
 /// <summary>
 /// The save object of the account and wallet: language, sign-in identity, currencies and stage tokens, booster
 /// items and their timers, reward and tutorial marks, attendance, migration marks, play time, rest reward, the forge
-/// bonus timer and the special-mode best scores. One record per process, stored under "PLAY_DATA".
+/// bonus timer, the special-mode best scores and the granted store transactions. One record per process, stored under "PLAY_DATA".
 /// The stored fields below are the entry's format, in order; never reorder or rename them.
 /// </summary>
 public sealed partial class PlayData
@@ -109,6 +109,9 @@ public sealed partial class PlayData
     public long TimeAttackBestScore;
     public int BossRushBestScore;
 
+    /// <summary>The store transactions already granted; a transaction seen here is never granted again.</summary>
+    public List<string> PurchasedTransactions = new();
+
     public PlayData()
     {
         LastPlayTime = ClockTicks();
@@ -163,6 +166,7 @@ public sealed partial class PlayData
         if (string.IsNullOrEmpty(json)) return;
         if (!SaveKeys.ReadCloudRecord<PlayData>(SaveKeys.KEY.PLAY_DATA, json, out var read)) return;
         read.TakeIdentity(Instance);
+        read.TakeTransactions(Instance);
         _instance = read;
         read.ApplyLanguageDefault();
         read.Save();
@@ -240,6 +244,25 @@ public sealed partial class PlayData
         LoginKey = from.LoginKey;
         Token = from.Token;
         MemberGameCode = from.MemberGameCode;
+    }
+
+    /// <summary>
+    /// Takes the granted transactions of from: they belong to this device's store account, and a snapshot's older
+    /// list would let a granted transaction be granted again.
+    /// </summary>
+    internal void TakeTransactions(PlayData from)
+    {
+        PurchasedTransactions = new List<string>(from.PurchasedTransactions ?? new List<string>());
+    }
+
+    /// <summary>Whether transaction id was granted already.</summary>
+    public bool IsTransactionGranted(string id) => PurchasedTransactions is { } list && list.Contains(id);
+
+    /// <summary>Notes a granted transaction; it is written by the next save.</summary>
+    public void AddGrantedTransaction(string id)
+    {
+        PurchasedTransactions ??= new List<string>();
+        if (!PurchasedTransactions.Contains(id)) PurchasedTransactions.Add(id);
     }
 
     /// <summary>Blanks the sign-in identity that <see cref="TakeIdentity"/> takes; the nickname stays.</summary>

@@ -128,6 +128,33 @@ public sealed partial class GameLog
     }
 
     /// <summary>
+    /// Records a hero's level and grade from the heroes save: the entry of the same hero is refilled, else one is
+    /// appended; both are 0 for a value that is not one of the three heroes or a hero the save lacks.
+    /// </summary>
+    public void SetHero(HERO h)
+    {
+        isChanged = true;
+        heros ??= new List<HeroLog>();
+        HeroLog? entry = null;
+        foreach (var logged in heros)
+        {
+            if (logged is not null && logged.hero == h)
+            {
+                entry = logged;
+                break;
+            }
+        }
+        if (entry is null)
+        {
+            entry = new HeroLog { hero = h };
+            heros.Add(entry);
+        }
+        var record = HeroData.Instance.GetHero(h);
+        entry.level = record?.level ?? 0;
+        entry.grade = record?.grade ?? 0;
+    }
+
+    /// <summary>
     /// Records the current state of one weapon from the heroes save: the entry of the same hero and code is refilled,
     /// else one is appended. A weapon the save lacks leaves the entry as it was (a new one holds only hero and code);
     /// one without options keeps the entry's options, otherwise they are replaced by the weapon's.

@@ -1,0 +1,168 @@
+using Varnholt.Api;
+using Varnholt.Api.Data;
+using Varnholt.Common;
+using Varnholt.Component;
+using Varnholt.Platform;
+using static Varnholt.Common.CommonData;
+
+namespace Varnholt.Game.Component;
+
+/// <summary>The store side of the window: its pages, the store information and the entries' wiring.</summary>
+public sealed partial class InventoryManager
+{
+    public const string StoreLoadingText = "스토어 확인 중..";
+    public const string StoreFailText = "인터넷 연결을 확인해주세요";
+
+    private const int PropertyPage = 1;
+    private const int PackagePage = 2;
+    private const int MaterialSubPage = 2;
+    private const int RestoredPackages = 3;
+
+    private APIManager.APIManagerResultDelegate? storeInfoAnswer;
+
+    /// <summary>
+    /// Opens the store on the page chosen last (the first at the first opening); actAni plays the show clip. The
+    /// store information is asked for; its cover stays hidden, so the store is usable without it.
+    /// </summary>
+    public void ShowStore(bool actAni)
+    {
+        invenType = INVEN_TYPE.STORE;
+        SetSide(bag: false);
+        base.Show();
+        if (StoreInvenIndex == -1) ShowStoreList(0);
+        if (actAni) PlayShow();
+        StoreGameItemUpdate();
+        if (StoreLoadText is not null) StoreLoadText.text = StoreLoadingText;
+        if (StoreInvenIndex == PropertyPage) SPManager?.OnTabSelected(MaterialSubPage);
+        CommonUtil.SetActive(StoreLoadCover, false);
+        APIManager.Instance.LoadStoreInfo(storeInfoAnswer ??= LoadStoreComplete);
+    }
+
+    /// <summary>
+    /// Chooses store page idx: the current page's tab is drawn unselected and the page hidden; a page outside the
+    /// list shows nothing. The property page always opens on its materials.
+    /// </summary>
+    public void ShowStoreList(int idx)
+    {
+        if (StoreInvenIndex >= 0 && StoreInvenIndex < StoreListViews.Length)
+        {
+            StoreTab(StoreInvenIndex)?.SetSelected(false);
+            CommonUtil.SetActive(StoreListViews[StoreInvenIndex], false);
+        }
+        if (idx < 0 || idx >= StoreListViews.Length) return;
+        StoreInvenIndex = idx;
+        StoreTab(idx)?.SetSelected(true);
+        CommonUtil.SetActive(StoreListViews[idx], true);
+        if (idx == PropertyPage) SPManager?.OnTabSelected(MaterialSubPage);
+    }
+
+    /// <summary>The store at the page of code: 5000 the packages, 1001 gold, 1002 diamonds, else the materials.</summary>
+    public void ShowDiamondStore(PROPERTY_CODE code)
+    {
+        ShowStore(false);
+        if (code == PROPERTY_CODE.PACKAGE)
+        {
+            SelectStorePage(PackagePage);
+            PACKManager?.SetCharacterView();
+            return;
+        }
+        SelectStorePage(PropertyPage);
+        switch (code)
+        {
+            case PROPERTY_CODE.GOLD:
+                SPManager?.SetGoldView();
+                break;
+            case PROPERTY_CODE.DIAMOND:
+                SPManager?.SetDiamondView();
+                break;
+            default:
+                SPManager?.SetMaterialView();
+                break;
+        }
+    }
+
+    /// <summary>Redraws the booster entries' buttons (their stock may have changed).</summary>
+    public void StoreGameItemUpdate()
+    {
+        foreach (var item in StoreItemList) item?.SetPurchaseBtn();
+    }
+
+    /// <summary>Refreshes the store information of the first three package entries.</summary>
+    public void SetRestore()
+    {
+        var count = Math.Min(RestoredPackages, StorePackageItemList.Length);
+        for (var i = 0; i < count; i++) StorePackageItemList[i]?.UpdateStoreInfo();
+    }
+
+    /// <summary>The press of every store entry; the store's purchase flow answers it.</summary>
+    public void GameItem_OnPurchaseEvent(PurchaseItemBase gitem) => StorePurchase(gitem);
+
+    /// <summary>Placed with the store entries' purchase flow.</summary>
+    partial void StorePurchase(PurchaseItemBase gitem);
+
+    /// <summary>
+    /// Applies a store-information reply: entry bonuses and the two package states. A failed reply only sets the
+    /// status text; a reply that cannot be read or holds a number out of bounds changes nothing.
+    /// </summary>
+    public void LoadStoreComplete(ResultData? r)
+    {
+        if (r is null)
+        {
+            EngineFacts.Log(LogLevel.Warning, "InventoryManager: no store information reply; the store keeps its values.");
+            return;
+        }
+        if (r.resultState != ResultData.RESULT_STATE.SUCCESS)
+        {
+            if (StoreLoadText is not null) StoreLoadText.text = StoreFailText;
+            return;
+        }
+        if (!r.Init() || !RecordJson.TryFromJson<StoreInfoList>(r.data, out var info))
+        {
+            EngineFacts.Log(LogLevel.Warning, "InventoryManager: the store information cannot be read; the store keeps its values.");
+            return;
+        }
+        if (StoreInfoCaps.Fault(info) is { } fault)
+        {
+            EngineFacts.Log(LogLevel.Warning, "InventoryManager: store information out of bounds (" + fault + "); nothing is applied.");
+            return;
+        }
+        CommonUtil.SetActive(StoreLoadCover, false);
+        SetBonus(StoreDiaItemList, info.GetStoreEvent(STORE_EVENT.DIAMOND), 0);
+        SetBonus(StoreGoldItemList, info.GetStoreEvent(STORE_EVENT.GOLD), 0);
+        // The bonus targets count from the third material entry on.
+        SetBonus(StoreMaterialItemList, info.GetStoreEvent(STORE_EVENT.MATERIAL), 2);
+        foreach (var item in StorePackageItemList)
+        {
+            if (item is null) continue;
+            if (item.IAPCode == CommonIAP.IAP_CODE.SPECIAL_OVERCOME) item.SetOvercomeLimit(info.overcomeLimit);
+            else if (item.IAPCode == CommonIAP.IAP_CODE.SPECIAL_SUBSCRIBE) item.SetSubScribe(info.subscribe);
+        }
+    }
+
+    private static void SetBonus(GameItem?[] items, StoreEvent? row, int shift)
+    {
+        for (var i = 0; i < items.Length; i++)
+        {
+            if (items[i] is { } item) item.EventCount = row?.GetCount(i - shift) ?? 0;
+        }
+    }
+
+    // Through the page tab's own selection, as a press would; a page without a tab is chosen directly.
+    private void SelectStorePage(int idx)
+    {
+        if (StoreTab(idx) is { } tab) tab.TabSelected();
+        else ShowStoreList(idx);
+    }
+
+    private void InitStoreEntries<T>(T?[] items) where T : PurchaseItemBase
+    {
+        foreach (var item in items)
+        {
+            if (item is null) continue;
+            item.OnPurchaseEvent += GameItem_OnPurchaseEvent;
+            item.UpdateStoreInfo();
+        }
+    }
+
+    private InventoryTab? StoreTab(int idx) => idx >= 0 && idx < StoreTabList.Length ? StoreTabList[idx] : null;
+}

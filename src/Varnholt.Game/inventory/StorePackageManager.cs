@@ -1,0 +1,35 @@
+using Varnholt.Common;
+using Varnholt.Platform;
+
+namespace Varnholt.Game.Component;
+
+/// <summary>The package page's sub-pages: 0 character packages, 1 enchant packages, 2 battle packages.</summary>
+public class StorePackageManager : Behaviour
+{
+    /// <summary>0 plain, 1 selected.</summary>
+    public Sprite?[] TabSprite = new Sprite?[2];
+
+    public Image?[] TabImage = Array.Empty<Image?>();
+
+    public GameObject?[] ListViews = Array.Empty<GameObject?>();
+
+    public int selectedIdx;
+
+    public void OnTabSelected(int idx)
+    {
+        SetTab(selectedIdx, false);
+        selectedIdx = idx;
+        SetTab(idx, true);
+    }
+
+    public void SetCharacterView() => OnTabSelected(0);
+
+    private void SetTab(int idx, bool selected)
+    {
+        if (idx >= 0 && idx < TabImage.Length && TabImage[idx] is { } image && TabSprite.Length > 1)
+        {
+            image.sprite = TabSprite[selected ? 1 : 0];
+        }
+        if (idx >= 0 && idx < ListViews.Length) CommonUtil.SetActive(ListViews[idx], selected);
+    }
+}

@@ -1,0 +1,32 @@
+using Varnholt.Data;
+using static Varnholt.Common.CommonData;
+
+namespace Varnholt.Game.Component;
+
+/// <summary>The store's small rules: which gold-table row prices the gold entries and the colours of its texts.</summary>
+public static class StoreRules
+{
+    /// <summary>
+    /// The first row whose <c>underHeroLevel</c> is above level (strictly), else the last row; null for an absent
+    /// or empty table.
+    /// </summary>
+    public static GoldData? GoldRow(List<GoldData>? rows, int level)
+    {
+        if (rows is null || rows.Count == 0) return null;
+        foreach (var row in rows)
+        {
+            if (row is not null && row.underHeroLevel > level) return row;
+        }
+        return rows[^1];
+    }
+
+    /// <summary>The colour of an item's name in the store's confirm texts.</summary>
+    public static string StoreItemColor(STORE_ITEM code) => code switch
+    {
+        >= STORE_ITEM.SPEED and <= STORE_ITEM.AUTO_PLAY => "#08db00",
+        STORE_ITEM.GOLD => "#d55b1e",
+        STORE_ITEM.DIAMOND => "#00ffff",
+        STORE_ITEM.WEAPON_COIN or STORE_ITEM.ENCHANT_STONE or STORE_ITEM.KEY => "#f600f5",
+        _ => "#FFFFFF",
+    };
+}

@@ -1,0 +1,21 @@
+using Varnholt.Game.Component;
+using Varnholt.Platform;
+
+namespace Varnholt.Game;
+
+/// <summary>
+/// The store's three pages (boosters, properties, packages) with their entries from the store data, the package
+/// confirm and granted views and the status cover, under one root, with the counter that handles the entries'
+/// presses.
+/// </summary>
+public sealed record StorePages(
+    GameObject GameObject,
+    GameObject ItemPage,
+    GameObject PropertyPage,
+    GameObject PackagePage,
+    StorePropertyManager SPManager,
+    StorePackageManager PACKManager,
+    IAPConfirmManager IAPConfirm,
+    PurchasedProductViewManager PurchasedView,
+    GameObject StoreLoadCover,
+    StoreCounter Counter);
