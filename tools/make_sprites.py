@@ -292,6 +292,17 @@ ABILITY_WINDOWS = (
     + [(f"Inventory/Costume/Tab/{i}", (200, 64)) for i in range(2)]
 )
 
+# The forge: its backdrop, the enchant star, the countdown and double-hit gauges and the hammer spark. Path, native size.
+FORGE = [
+    ("Forge/Back", (960, 1500)),
+    ("Forge/Star", (48, 48)),
+    ("Forge/GaugeBack", (560, 24)),
+    ("Forge/Gauge", (560, 24)),
+    ("Forge/ADGauge", (560, 24)),
+    ("Forge/Spark", (120, 120)),
+]
+
+
 def read(name):
     with open(os.path.join(GAME_DATA, name + ".json"), encoding="utf-8") as f:
         return json.load(f)
@@ -379,6 +390,7 @@ def sprites():
     out += [entry(path, size) for path, size in INVENTORY_WINDOW]
     out += [entry(path, size) for path, size in WEAPON_TAB]
     out += [entry(path, size) for path, size in ABILITY_WINDOWS]
+    out += [entry(path, size) for path, size in FORGE]
     return out
 
 
