@@ -20,6 +20,13 @@ public sealed partial class InventoryManager
 
     private APIManager.APIManagerResultDelegate? storeInfoAnswer;
 
+    /// <summary>What the store does with its entries' presses; without it a press is logged and ignored.</summary>
+    public StoreCounter? Counter;
+
+    /// <summary>The paid package question and the granted-products view, both over the store.</summary>
+    public IAPConfirmManager? IAPCManager;
+    public PurchasedProductViewManager? PurchasedView;
+
     /// <summary>
     /// Opens the store on the page chosen last (the first at the first opening); actAni plays the show clip. The
     /// store information is asked for; its cover stays hidden, so the store is usable without it.
@@ -97,8 +104,26 @@ public sealed partial class InventoryManager
     /// <summary>The press of every store entry; the store's purchase flow answers it.</summary>
     public void GameItem_OnPurchaseEvent(PurchaseItemBase gitem) => StorePurchase(gitem);
 
-    /// <summary>Placed with the store entries' purchase flow.</summary>
-    partial void StorePurchase(PurchaseItemBase gitem);
+    private void StorePurchase(PurchaseItemBase gitem)
+    {
+        if (Counter is null)
+        {
+            EngineFacts.Log(LogLevel.Warning, "InventoryManager: no store counter; " + gitem.StoreItem + " is not bought.");
+            return;
+        }
+        Counter.GameItem_OnPurchaseEvent(gitem);
+    }
+
+    // The counter's reports reach the hub as the window's own.
+    private void InitCounter()
+    {
+        if (Counter is null) return;
+        Counter.OnPropertyUpdateEvent += RaisePropertyUpdate;
+        Counter.OnItemApplyEvent += RaiseItemApply;
+        Counter.OnShowDiamondStoreEvent += ShowDiamondStore;
+    }
+
+    private void RaiseItemApply(STORE_ITEM item) => OnItemApplyEvent?.Invoke(item);
 
     /// <summary>
     /// Applies a store-information reply: entry bonuses and the two package states. A failed reply only sets the

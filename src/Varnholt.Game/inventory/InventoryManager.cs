@@ -54,9 +54,7 @@ public sealed partial class InventoryManager : UIBaseView, IAnimationEventReceiv
     public event InventoryManagerHeroDelegate? OnHeroInvenEvent;
 
     /// <summary>A booster is to start in battle; the store's booster entries raise it when one is used or bought.</summary>
-#pragma warning disable CS0067
     public event InventoryManagerItemApply? OnItemApplyEvent;
-#pragma warning restore CS0067
 
     public event IneventoryManagerPetDelegate? OnPetCallEvent;
 
@@ -209,6 +207,7 @@ public sealed partial class InventoryManager : UIBaseView, IAnimationEventReceiv
         InitStoreEntries(StoreGoldItemList);
         InitStoreEntries(StoreMaterialItemList);
         InitStoreEntries(StorePackageItemList);
+        InitCounter();
         PlayData.Instance.OnItemEvent += StoreGameItemUpdate;
         CommonLang.Instance.AddLangChangeEvent(LanguageChangeEvent);
         ListView(0)?.Show();

@@ -42,8 +42,11 @@ public sealed class StoreCatalog
         return list;
     }
 
-    /// <summary>The shipped entries, checked; an empty catalog (reported) when the file is missing or unreadable.</summary>
-    public static StoreCatalog Read() => Read(GameResources.LoadText(ResourcePath), GoldDataManager.Read(GameResources.LoadText(GoldDataManager.ResourcePath)));
+    /// <summary>
+    /// The shipped entries, checked against the gold table in force (the gold file's own faults are its loader's);
+    /// an empty catalog (reported) when the file is missing or unreadable.
+    /// </summary>
+    public static StoreCatalog Read() => Read(GameResources.LoadText(ResourcePath), GoldDataManager.Instance);
 
     internal static StoreCatalog Read(string? text, GoldDataManager? gold)
     {

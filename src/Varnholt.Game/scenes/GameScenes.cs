@@ -13,6 +13,7 @@ public static class GameScenes
         ArgumentNullException.ThrowIfNull(engine);
         LoaderBuilder.Register(engine);
         PetTemplateBuilder.Register(engine);
+        HeroTabBuilder.Register(engine);
         SystemNoticeBuilder.Register(engine);
         MessageBoxBuilder.Register(engine);
         LetterViewBuilder.Register(engine);

@@ -53,21 +53,38 @@ public static class InventoryWindowBuilder
             var (inventory, costumes) = BuildWindow(engine, root, sprites);
 
             inventory.SkillAttach = Popup<SkillAttachManager>(engine, root, "SkillAttach");
-            var forge = Popup<ForgeManager>(engine, root, "Forge");
-            var weaponInfo = Popup<WeaponInfoManager>(engine, root, "WeaponInfo");
-            var weaponRoll = Roller(engine, weaponInfo.GameObject);
-            weaponInfo.OptionRollManager = weaponRoll;
-            var abilityInfo = Popup<WeaponAbilityInfoManager>(engine, root, "AbilityInfo");
-            var costumeInfo = Popup<CostumeInfoManager>(engine, root, "CostumeInfo");
-            costumeInfo.OptionRollManager = Roller(engine, costumeInfo.GameObject);
+            var forge = ForgeBuilder.Build(engine, root);
+            var abilities = AbilityWindowBuilder.Build(engine, root);
+            var help = AbilityHelpBuilder.Build(engine, root);
+            var store = StoreBuilder.Build(engine, root);
 
+            // Drawn last: the cover lies over the forge, the ability windows and the costume tab.
             var cover = BuildCover(engine, root);
-            forge.CoverManager = cover;
+            var weaponInfo = abilities.WeaponInfo;
+            var costumeInfo = abilities.CostumeInfo;
+            weaponInfo.CoverManager = cover;
+            weaponInfo.InfoView = help;
+            costumeInfo.CoverManager = cover;
+            costumeInfo.InfoManager = help;
             costumes.CoverManager = cover;
+            costumes.CIManager = costumeInfo;
+            forge.CoverManager = cover;
+            forge.OptionConfirmManager = abilities.OptionConfirm;
+            forge.WIManager = help;
             inventory.Smithy = forge;
 
-            return new InventoryWindow(root, inventory, forge, weaponInfo, weaponRoll, abilityInfo, costumeInfo, costumes,
-                cover, inventory.BagListRect!.GameObject, inventory.StoreListViews!);
+            var window = new InventoryWindow(root, inventory, forge, weaponInfo, weaponInfo.OptionRollManager!, help,
+                costumeInfo, costumes, cover, inventory.BagListRect!.GameObject, inventory.StoreListViews!, abilities, store);
+
+            var heroes = HeroTabBuilder.Build(engine, null);
+            PlaceListTab(window, CharacterSlot, heroes);
+            var weapons = WeaponTabBuilder.Build(engine, null);
+            weapons.WIManager = weaponInfo;
+            PlaceListTab(window, WeaponSlot, weapons);
+            var pets = PetTabBuilder.Build(engine, null);
+            PlaceListTab(window, PetSlot, pets.List);
+            PlaceStore(window, store);
+            return window;
         }
         finally
         {
@@ -153,10 +170,8 @@ public static class InventoryWindowBuilder
 
         var bagList = engine.CreateObject("BagListRect", obj);
         inventory.BagListRect = ListArea(bagList);
-        var costumeObj = engine.CreateObject("CostumeList", bagList);
-        SceneLayout.Stretch(costumeObj.AddBehaviour<RectTransform>());
-        var costumes = costumeObj.AddBehaviour<CostumeList>();
-        costumeObj.SetActive(false);
+        var costumes = CostumeTabBuilder.Build(engine, bagList);
+        costumes.GameObject.SetActive(false);
         var lists = new InventoryListView?[ListSlotCount];
         lists[CostumeSlot] = costumes;
         inventory.ListViews = lists;
@@ -208,6 +223,58 @@ public static class InventoryWindowBuilder
         return (inventory, costumes);
     }
 
+    /// <summary>
+    /// Puts the store's pages into the window's page containers (the containers show and hide them) and hands the
+    /// window the store's entries, sub-page managers, dialogs and counter. The window's own status cover and text
+    /// serve the counter; the store's spare cover stays hidden.
+    /// </summary>
+    public static void PlaceStore(InventoryWindow window, StorePages store)
+    {
+        ArgumentNullException.ThrowIfNull(window);
+        ArgumentNullException.ThrowIfNull(store);
+        var inventory = window.Inventory;
+        var pages = new[] { store.ItemPage, store.PropertyPage, store.PackagePage };
+        for (var i = 0; i < pages.Length && i < window.StorePages.Length; i++)
+        {
+            if (window.StorePages[i] is not { } container) continue;
+            pages[i].SetParent(container, false);
+            pages[i].SetActive(true);
+        }
+        var counter = store.Counter;
+        inventory.Counter = counter;
+        inventory.SPManager = store.SPManager;
+        inventory.PACKManager = store.PACKManager;
+        inventory.IAPCManager = store.IAPConfirm;
+        inventory.PurchasedView = store.PurchasedView;
+        inventory.StoreItemList = Items(counter.StoreItemList);
+        inventory.StoreDiaItemList = Items(counter.StoreDiaItemList);
+        inventory.StoreGoldItemList = Items(counter.StoreGoldItemList);
+        inventory.StoreMaterialItemList = Items(counter.StoreMaterialItemList);
+        inventory.StorePackageItemList = Packages(counter.StorePackageItemList);
+        counter.StoreLoadCover = inventory.StoreLoadCover;
+        counter.StoreLoadText = inventory.StoreLoadText;
+    }
+
+    private static GameItem?[] Items(PurchaseItemBase?[] entries)
+    {
+        var items = new List<GameItem?>(entries.Length);
+        foreach (var e in entries)
+        {
+            if (e is GameItem g) items.Add(g);
+        }
+        return items.ToArray();
+    }
+
+    private static PurchasePackageItem?[] Packages(PurchaseItemBase?[] entries)
+    {
+        var items = new List<PurchasePackageItem?>(entries.Length);
+        foreach (var e in entries)
+        {
+            if (e is PurchasePackageItem p) items.Add(p);
+        }
+        return items.ToArray();
+    }
+
     private static InventoryTab Tab(Engine engine, GameObject parent, string name, int index, float x, Sprite?[] sprites,
         out Text title)
     {
@@ -253,15 +320,6 @@ public static class InventoryWindowBuilder
         var popup = obj.AddBehaviour<T>();
         obj.SetActive(false);
         return popup;
-    }
-
-    private static WeaponOptionRollerManager Roller(Engine engine, GameObject window)
-    {
-        var obj = engine.CreateObject("OptionRoll", window);
-        obj.AddBehaviour<RectTransform>();
-        var roller = obj.AddBehaviour<WeaponOptionRollerManager>();
-        obj.SetActive(false);
-        return roller;
     }
 
     private static ForgeCoverManager BuildCover(Engine engine, GameObject root)

@@ -1,6 +1,7 @@
 using System.Reflection;
 using Varnholt.Common;
 using Varnholt.Component;
+using Varnholt.Game.Component;
 using Varnholt.Game.Tests.Shell;
 using Varnholt.Platform;
 using Varnholt.Save;
@@ -12,6 +13,24 @@ public sealed class BattleHudBuilderTests : IDisposable
 {
     private static readonly string[] DeveloperFields =
         { nameof(UIManager.InitBtn), nameof(UIManager.BossCoin4Btn), nameof(UIManager.WeaponInitBtn), nameof(UIManager.StanTestBtn), nameof(UIManager.DragonFlyBtn) };
+
+    // What the player's choices fill in later, and what the tabs, store and costume builders draw without (the
+    // lists lay their rows out themselves; the store's sub-page tabs carry no captions).
+    private static readonly HashSet<string> UnlinkedFields = new(StringComparer.Ordinal)
+    {
+        "InventoryManager.SelectedHero", "InventoryManager.selectedItem", "CostumeList.selectedItem", "StoreCounter.selectedItem",
+        "CharacterList.Hero", "WeaponList.Hero", "CostumeList.Hero", "PetList.Hero",
+        "ForgeManager.hManager", "ForgeManager.weapon", "ForgeManager.abilitys",
+        "InventoryManager.HeadTabText", "InventoryManager.BodyTabText",
+        "InventoryManager.PropertyInfoText", "InventoryManager.PropertyTabText", "InventoryManager.GoldInfoText",
+        "InventoryManager.GoldTabText", "InventoryManager.DiamondInfoText", "InventoryManager.DiamondTabText",
+        "InventoryManager.PackCharacterInfoText", "InventoryManager.PackCharacterTabText", "InventoryManager.PackEnchantInfoText",
+        "InventoryManager.PackEnchantTabText", "InventoryManager.PackBattleInfoText", "InventoryManager.PackBattleTabText",
+        "CharacterList.ClassNameText", "CharacterList.CharItem", "CharacterList.ScrollContentGrid",
+        "WeaponList.ScrollRect", "WeaponList.ScrollContentView", "WeaponList.ScrollContentRect", "WeaponList.ScrollContentGrid",
+        "CostumeList.ScrollRect", "CostumeList.ScrollContentView", "CostumeList.ScrollContentRect", "CostumeList.ScrollContentGrid",
+        "PetList.ScrollContentGrid",
+    };
 
     private readonly ShellHost shell = new();
 
@@ -39,6 +58,58 @@ public sealed class BattleHudBuilderTests : IDisposable
         Assert.Same(hub.CharacterManager!.FeverGuideView, hub.FeverGuideView);
         Assert.Same(hub.AttackTitleText, hub.CharacterManager.AttackBtnTitle);
         Assert.Same(hub.AttackBtnAnim, hub.CharacterManager.AttackButtonAnim);
+    }
+
+    [Fact]
+    public void The_started_scene_links_every_reference_of_the_inventory_its_tabs_and_its_windows()
+    {
+        var hub = StartScene();
+        var inventory = hub.InvenManager!;
+
+        var unset = new List<string>();
+        Unset(inventory, unset);
+        foreach (var tab in inventory.ListViews) Unset(tab, unset);
+        Unset(hub.FManager, unset);
+        Unset(hub.WIManager, unset);
+        Unset(hub.CIMAnager, unset);
+        Unset(inventory.Counter, unset);
+        Assert.True(unset.Count == 0, string.Join(", ", unset));
+        Assert.IsType<CharacterList>(inventory.ListViews[InventoryWindowBuilder.CharacterSlot]);
+        Assert.IsType<WeaponList>(inventory.ListViews[InventoryWindowBuilder.WeaponSlot]);
+        Assert.Same(hub.CList, inventory.ListViews[InventoryWindowBuilder.CostumeSlot]);
+        Assert.IsType<PetList>(inventory.ListViews[^1]);
+        Assert.Same(hub.FManager, inventory.Smithy);
+        Assert.Same(hub.WAIManager, hub.WIManager!.InfoView);
+        Assert.Same(hub.WAIManager, hub.CIMAnager!.InfoManager);
+        Assert.Same(hub.WAIManager, hub.FManager!.WIManager);
+        Assert.Same(hub.FManager.CoverManager, hub.WIManager.CoverManager);
+        Assert.Same(hub.FManager.CoverManager, hub.CList!.CoverManager);
+        Assert.Same(hub.CIMAnager, hub.CList.CIManager);
+        Assert.Same(hub.WIManager, ((WeaponList)inventory.ListViews[InventoryWindowBuilder.WeaponSlot]!).WIManager);
+        Assert.Same(hub.WIManager.OpConfirmManager, hub.FManager.OptionConfirmManager);
+        for (var i = 0; i < inventory.StoreListViews.Length; i++)
+        {
+            Assert.Single(inventory.StoreListViews[i]!.Children, c => c.GetBehaviour<RectTransform>() is not null && c.Name.StartsWith("Store", StringComparison.Ordinal));
+        }
+        Assert.NotEmpty(inventory.StoreItemList);
+        Assert.NotEmpty(inventory.StorePackageItemList);
+    }
+
+    // Every public reference field of target that is null, by owner and name; value types and events are skipped.
+    private static void Unset(object? target, List<string> unset)
+    {
+        if (target is null)
+        {
+            unset.Add("a linked object");
+            return;
+        }
+        var type = target.GetType();
+        foreach (var field in type.GetFields(BindingFlags.Public | BindingFlags.Instance))
+        {
+            if (field.FieldType.IsValueType || typeof(Delegate).IsAssignableFrom(field.FieldType)) continue;
+            var name = type.Name + "." + field.Name;
+            if (field.GetValue(target) is null && !UnlinkedFields.Contains(name)) unset.Add(name);
+        }
     }
 
     [Theory]
