@@ -70,6 +70,12 @@ public sealed partial class UIManager
             TRManager.Hide();
             return;
         }
+        // The question is answered with its cancel, so the reel that asked it stops rolling.
+        if (OptionConfirmManager is not null && OptionConfirmManager.IsActive)
+        {
+            OptionConfirmManager.OnCancel();
+            return;
+        }
         if (WAIManager is not null && WAIManager.IsActive)
         {
             WAIManager.GameObject.SetActive(false);
@@ -91,7 +97,7 @@ public sealed partial class UIManager
         }
         if (FManager is not null)
         {
-            if (FManager.IsCoverPlay || FManager.isRolling) return;
+            if (FManager.IsCoverPlay || FManager.IsRolling) return;
             if (FManager.IsActive)
             {
                 FManager.ForgeClose();
@@ -102,6 +108,26 @@ public sealed partial class UIManager
         if (CIMAnager is not null && CIMAnager.IsActive)
         {
             CIMAnager.Hide();
+            return;
+        }
+        if (IAPCManager is not null && IAPCManager.IsShown)
+        {
+            IAPCManager.Hide();
+            return;
+        }
+        if (PurchasedView is not null && PurchasedView.IsShown)
+        {
+            PurchasedView.Hide();
+            return;
+        }
+        if (PetInfo is not null && PetInfo.IsActive)
+        {
+            PetInfo.Hide();
+            return;
+        }
+        if (SkillUpManager is not null && SkillUpManager.IsActive)
+        {
+            SkillUpManager.Hide();
             return;
         }
         switch (CommonState.UIState)

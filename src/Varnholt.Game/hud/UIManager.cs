@@ -211,6 +211,21 @@ public sealed partial class UIManager : Behaviour
 
     public CostumeList? CList;
 
+    /// <summary>The old-versus-new ability question over the forge and the ability windows.</summary>
+    public OptionChangeConfirmManager? OptionConfirmManager;
+
+    /// <summary>The store's purchase question.</summary>
+    public IAPConfirmManager? IAPCManager;
+
+    /// <summary>The view of what a granted package gave.</summary>
+    public PurchasedProductViewManager? PurchasedView;
+
+    /// <summary>The pet tab's info popup.</summary>
+    public PetInfoManager? PetInfo;
+
+    /// <summary>The hero tab's skill level-up dialog.</summary>
+    public SkillUpViewManager? SkillUpManager;
+
     /// <summary>Travel map of the roost.</summary>
     public TravelViewManager? TravelManager;
 

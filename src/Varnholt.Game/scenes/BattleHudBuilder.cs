@@ -259,6 +259,12 @@ public static class BattleHudBuilder
         hub.WAIManager = inventory.AbilityInfo;
         hub.CIMAnager = inventory.CostumeInfo;
         hub.CList = inventory.Costumes;
+        hub.OptionConfirmManager = inventory.Abilities.OptionConfirm;
+        hub.IAPCManager = inventory.Store.IAPConfirm;
+        hub.PurchasedView = inventory.Store.PurchasedView;
+        var lists = inventory.Inventory.ListViews;
+        hub.PetInfo = (lists[InventoryWindowBuilder.PetSlot] as PetList)?.InfoManager;
+        hub.SkillUpManager = (lists[InventoryWindowBuilder.CharacterSlot] as CharacterList)?.SkillUpManager;
 
         // The letters window is not among them: it is the scene's "LetterView" system popup.
         var lobby = LobbyPopupBuilder.Build(engine, root);

@@ -87,6 +87,12 @@ public sealed class BattleHudBuilderTests : IDisposable
         Assert.Same(hub.CIMAnager, hub.CList.CIManager);
         Assert.Same(hub.WIManager, ((WeaponList)inventory.ListViews[InventoryWindowBuilder.WeaponSlot]!).WIManager);
         Assert.Same(hub.WIManager.OpConfirmManager, hub.FManager.OptionConfirmManager);
+        Assert.Same(hub.OptionConfirmManager, hub.FManager.OptionConfirmManager);
+        Assert.Same(hub.OptionConfirmManager, hub.CIMAnager.OpConfirmManager);
+        Assert.Same(hub.IAPCManager, inventory.IAPCManager);
+        Assert.Same(hub.PurchasedView, inventory.PurchasedView);
+        Assert.Same(hub.PetInfo, ((PetList)inventory.ListViews[InventoryWindowBuilder.PetSlot]!).InfoManager);
+        Assert.Same(hub.SkillUpManager, ((CharacterList)inventory.ListViews[InventoryWindowBuilder.CharacterSlot]!).SkillUpManager);
         for (var i = 0; i < inventory.StoreListViews.Length; i++)
         {
             Assert.Single(inventory.StoreListViews[i]!.Children, c => c.GetBehaviour<RectTransform>() is not null && c.Name.StartsWith("Store", StringComparison.Ordinal));

@@ -24,6 +24,11 @@ public sealed class UIManagerBackKeyTests : IDisposable
     [InlineData("achievements rest", "rest")]
     [InlineData("rest travelrank ability", "rest travelrank ability")]
     [InlineData("travelrank ability", "ability")]
+    [InlineData("travelrank confirm", "confirm")]
+    [InlineData("confirm ability", "ability")]
+    [InlineData("weaponinfo weaponrolling confirm", "weaponinfo")]
+    [InlineData("forge confirm", "forge")]
+    [InlineData("costumeinfo costumerolling confirm", "costumeinfo")]
     [InlineData("ability weaponinfo", "weaponinfo")]
     [InlineData("weaponinfo weaponrolling", "weaponinfo")]
     [InlineData("weaponinfo stat", "stat")]
@@ -33,6 +38,13 @@ public sealed class UIManagerBackKeyTests : IDisposable
     [InlineData("forge costumeinfo", "costumeinfo")]
     [InlineData("costumeinfo costumecover", "costumeinfo")]
     [InlineData("costumeinfo costumerolling", "costumeinfo")]
+    [InlineData("costumeinfo purchase", "purchase")]
+    [InlineData("purchase granted", "granted")]
+    [InlineData("inventory granted petinfo", "petinfo inventory")]
+    [InlineData("inventory petinfo", "inventory")]
+    [InlineData("inventory purchase", "inventory")]
+    [InlineData("inventory granted", "inventory")]
+    [InlineData("inventory skillup", "inventory")]
     [InlineData("costumeinfo inventory", "inventory")]
     [InlineData("inventory", "")]
     [InlineData("shop", "")]
@@ -48,6 +60,26 @@ public sealed class UIManagerBackKeyTests : IDisposable
 
         Assert.Equal(Words(after), OpenWindows());
         Assert.Equal(open == "inventory" ? ["Inventory False"] : [], world.Raised);
+    }
+
+    [Fact]
+    public void Over_the_question_of_a_running_reel_the_back_key_cancels_it_so_the_next_press_closes_the_window()
+    {
+        var info = Hub.WIManager!;
+        var roller = info.OptionRollManager!;
+        info.Show();
+        roller.abilitys = [new EquipmentAbilityState()];
+        roller.isRolling = true;
+        roller.OptionRollComplete();
+        Assert.True(Hub.OptionConfirmManager!.IsActive);
+
+        Hub.PopupCloseCheck();
+        Assert.False(Hub.OptionConfirmManager.IsActive);
+        Assert.False(roller.IsRolling);
+        Assert.True(info.IsActive);
+
+        Hub.PopupCloseCheck();
+        Assert.False(info.IsActive);
     }
 
     [Fact]
@@ -149,6 +181,23 @@ public sealed class UIManagerBackKeyTests : IDisposable
             case "costumeinfo":
                 Hub.CIMAnager!.Show();
                 break;
+            case "confirm":
+                Hub.OptionConfirmManager!.Show(HERO.KNIGHT, WEAPON_CODE.WEAPON_K0001, default, default, null, null);
+                break;
+            case "purchase":
+                Hub.IAPCManager!.GameObject.SetActive(true);
+                break;
+            case "granted":
+                Hub.PurchasedView!.Show(CommonIAP.IAP_CODE.DIAMOND_1);
+                break;
+            case "petinfo":
+                Hub.InvenManager!.LoadInventory(null);
+                Hub.PetInfo!.Show(PET_CODE.RED_SLIME);
+                break;
+            case "skillup":
+                Hub.InvenManager!.LoadInventory(world.Heroes[0]);
+                Hub.SkillUpManager!.Show();
+                break;
             case "costumerolling":
                 Hub.CIMAnager!.OptionRollManager!.isRolling = true;
                 break;
@@ -183,11 +232,16 @@ public sealed class UIManagerBackKeyTests : IDisposable
         Add("achievements", Hub.AchiManager!.IsShow);
         Add("rest", Hub.RestManager!.IsActive);
         Add("travelrank", Hub.TRManager!.IsActive);
+        Add("confirm", Hub.OptionConfirmManager!.IsActive);
         Add("ability", Hub.WAIManager!.IsActive);
         Add("weaponinfo", Hub.WIManager!.IsActive);
         Add("stat", Hub.StatViewManager!.IsActive);
         Add("forge", Hub.FManager!.IsActive);
         Add("costumeinfo", Hub.CIMAnager!.IsActive);
+        Add("purchase", Hub.IAPCManager!.IsShown);
+        Add("granted", Hub.PurchasedView!.IsShown);
+        Add("petinfo", Hub.PetInfo!.IsActive);
+        Add("skillup", Hub.SkillUpManager!.IsActive);
         Add("inventory", Hub.InvenManager!.GameObject.ActiveSelf);
         Add("shop", Hub.UKStoreManager!.GameObject.ActiveSelf);
         Add("travel", Hub.TravelManager!.GameObject.ActiveSelf);
