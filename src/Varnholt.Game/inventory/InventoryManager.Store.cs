@@ -11,7 +11,6 @@ namespace Varnholt.Game.Component;
 public sealed partial class InventoryManager
 {
     public const string StoreLoadingText = "스토어 확인 중..";
-    public const string StoreFailText = "인터넷 연결을 확인해주세요";
 
     private const int PropertyPage = 1;
     private const int PackagePage = 2;
@@ -125,51 +124,11 @@ public sealed partial class InventoryManager
 
     private void RaiseItemApply(STORE_ITEM item) => OnItemApplyEvent?.Invoke(item);
 
-    /// <summary>
-    /// Applies a store-information reply: entry bonuses and the two package states. A failed reply only sets the
-    /// status text; a reply that cannot be read or holds a number out of bounds changes nothing.
-    /// </summary>
+    /// <summary>Store-information replies are the counter's; without one the reply is dropped.</summary>
     public void LoadStoreComplete(ResultData? r)
     {
-        if (r is null)
-        {
-            EngineFacts.Log(LogLevel.Warning, "InventoryManager: no store information reply; the store keeps its values.");
-            return;
-        }
-        if (r.resultState != ResultData.RESULT_STATE.SUCCESS)
-        {
-            if (StoreLoadText is not null) StoreLoadText.text = StoreFailText;
-            return;
-        }
-        if (!r.Init() || !RecordJson.TryFromJson<StoreInfoList>(r.data, out var info))
-        {
-            EngineFacts.Log(LogLevel.Warning, "InventoryManager: the store information cannot be read; the store keeps its values.");
-            return;
-        }
-        if (StoreInfoCaps.Fault(info) is { } fault)
-        {
-            EngineFacts.Log(LogLevel.Warning, "InventoryManager: store information out of bounds (" + fault + "); nothing is applied.");
-            return;
-        }
-        CommonUtil.SetActive(StoreLoadCover, false);
-        SetBonus(StoreDiaItemList, info.GetStoreEvent(STORE_EVENT.DIAMOND), 0);
-        SetBonus(StoreGoldItemList, info.GetStoreEvent(STORE_EVENT.GOLD), 0);
-        // The bonus targets count from the third material entry on.
-        SetBonus(StoreMaterialItemList, info.GetStoreEvent(STORE_EVENT.MATERIAL), 2);
-        foreach (var item in StorePackageItemList)
-        {
-            if (item is null) continue;
-            if (item.IAPCode == CommonIAP.IAP_CODE.SPECIAL_OVERCOME) item.SetOvercomeLimit(info.overcomeLimit);
-            else if (item.IAPCode == CommonIAP.IAP_CODE.SPECIAL_SUBSCRIBE) item.SetSubScribe(info.subscribe);
-        }
-    }
-
-    private static void SetBonus(GameItem?[] items, StoreEvent? row, int shift)
-    {
-        for (var i = 0; i < items.Length; i++)
-        {
-            if (items[i] is { } item) item.EventCount = row?.GetCount(i - shift) ?? 0;
-        }
+        if (Counter is not null) Counter.LoadStoreComplete(r);
+        else EngineFacts.Log(LogLevel.Warning, "InventoryManager: no store counter; the store information is dropped.");
     }
 
     // Through the page tab's own selection, as a press would; a page without a tab is chosen directly.

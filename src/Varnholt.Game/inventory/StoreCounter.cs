@@ -20,14 +20,6 @@ public sealed class StoreCounter
     public const string StoreOfflineText = "인터넷 연결을 확인해주세요";
     public const string NoCheckerLog = "체커가 없음";
 
-    // The highest numbers a store-information reply may carry; anything above is taken as a broken reply.
-    public const int MaxDiamondBonus = 100_000;
-    public const int MaxGoldBonus = 1_000_000_000;
-    public const int MaxMaterialBonus = 100_000;
-    public const int MaxPackageNumber = 10_000_000;
-    public const int MaxSubscribeDays = 30;
-    public const int MaxOvercomeLimit = 8;
-
     private const int MaxQueuedUses = 2;
 
     private PurchaseItemBase? adItem;
@@ -251,20 +243,29 @@ public sealed class StoreCounter
 
     /// <summary>
     /// Applies a store-information reply: bonuses of the diamond, gold and material entries and the states of the
-    /// subscription and overcome packages. A failed reply sets the status text; a reply with a negative number or
-    /// one above its cap changes nothing.
+    /// subscription and overcome packages. A failed reply sets the status text; a missing or unreadable reply, or one
+    /// with a number out of <see cref="StoreInfoCaps"/>, changes nothing.
     /// </summary>
-    public void LoadStoreComplete(ResultData r)
+    public void LoadStoreComplete(ResultData? r)
     {
+        if (r is null)
+        {
+            EngineFacts.Log(LogLevel.Warning, "StoreCounter: no store information reply; the store keeps its values.");
+            return;
+        }
         if (r.resultState != ResultData.RESULT_STATE.SUCCESS)
         {
             if (StoreLoadText is not null) StoreLoadText.text = StoreOfflineText;
             return;
         }
-        var info = r.GetData<StoreInfoList>();
-        if (!IsPlausible(info, out var why))
+        if (!r.Init() || !RecordJson.TryFromJson<StoreInfoList>(r.data, out var info))
         {
-            EngineFacts.Log(LogLevel.Warning, "Store: store information refused: " + why + ".");
+            EngineFacts.Log(LogLevel.Warning, "StoreCounter: the store information cannot be read; the store keeps its values.");
+            return;
+        }
+        if (StoreInfoCaps.Fault(info) is { } fault)
+        {
+            EngineFacts.Log(LogLevel.Warning, "StoreCounter: store information out of bounds (" + fault + "); nothing is applied.");
             return;
         }
         CommonUtil.SetActive(StoreLoadCover, false);
@@ -278,6 +279,7 @@ public sealed class StoreCounter
         {
             if (StoreGoldItemList[i] is { } e) SetBonus(e, gold?.GetCount(i) ?? 0);
         }
+        // The material bonuses count from the third material entry on.
         var materials = info.GetStoreEvent(STORE_EVENT.MATERIAL);
         for (var i = 0; i < StoreMaterialItemList.Length; i++)
         {
@@ -290,44 +292,6 @@ public sealed class StoreCounter
             else if (p.IAPCode == CommonIAP.IAP_CODE.SPECIAL_SUBSCRIBE) p.SetSubScribe(info.subscribe);
         }
     }
-
-    /// <summary>Whether every number of the reply is non-negative and within its cap.</summary>
-    public static bool IsPlausible(StoreInfoList info, out string why)
-    {
-        why = "";
-        if (!Within(info.subscribe, MaxSubscribeDays)) why = "subscribe " + info.subscribe;
-        else if (!Within(info.overcomeLimit, MaxOvercomeLimit)) why = "overcomeLimit " + info.overcomeLimit;
-        if (why.Length > 0) return false;
-        foreach (var p in info.list ?? new List<StoreInfo>())
-        {
-            if (p is null) continue;
-            if (!Within(p.count, MaxPackageNumber) || !Within(p.limit, MaxPackageNumber) || !Within(p.price, MaxPackageNumber)
-                || !Within(p.subscribe, MaxSubscribeDays) || !Within(p.overcomeLimit, MaxOvercomeLimit))
-            {
-                why = "package " + p.iap_code;
-                return false;
-            }
-        }
-        foreach (var e in info.eventAdd ?? new List<StoreEvent>())
-        {
-            if (e is null) continue;
-            var cap = e.propertyType switch
-            {
-                "D" => MaxDiamondBonus,
-                "G" => MaxGoldBonus,
-                _ => MaxMaterialBonus,
-            };
-            for (var i = 1; i <= 5; i++)
-            {
-                if (Within(e.GetCount(i), cap)) continue;
-                why = "bonus " + e.propertyType + " " + i.ToString(CultureInfo.InvariantCulture);
-                return false;
-            }
-        }
-        return true;
-    }
-
-    private static bool Within(int value, int cap) => value >= 0 && value <= cap;
 
     private static void SetBonus(PurchaseItemBase entry, int bonus)
     {

@@ -74,6 +74,12 @@ public sealed class InventoryStoreTests : IDisposable
             pack.BuyBtnText.text = "scene";
         }
         inventory.StorePackageItemList = packs;
+        // The counter answers the store information for the same entries.
+        var counter = inventory.Counter!;
+        counter.StoreDiaItemList = inventory.StoreDiaItemList;
+        counter.StoreGoldItemList = inventory.StoreGoldItemList;
+        counter.StoreMaterialItemList = inventory.StoreMaterialItemList;
+        counter.StorePackageItemList = packs;
     }
 
     private int[] Bonuses(GameItem?[] items) => items.Select(i => i!.EventCount).ToArray();
@@ -157,13 +163,16 @@ public sealed class InventoryStoreTests : IDisposable
 
     public static TheoryData<ResultData.RESULT_STATE, string, string, string?> Refused => new()
     {
-        { ResultData.RESULT_STATE.FAIL, Reply, InventoryManager.StoreFailText, null },
-        { ResultData.RESULT_STATE.DISCONNECTED, Reply, InventoryManager.StoreFailText, null },
+        { ResultData.RESULT_STATE.FAIL, Reply, StoreCounter.StoreOfflineText, null },
+        { ResultData.RESULT_STATE.DISCONNECTED, Reply, StoreCounter.StoreOfflineText, null },
         { ResultData.RESULT_STATE.SUCCESS, Reply.Replace("\"target2\":20", "\"target2\":-20"), InventoryManager.StoreLoadingText, "out of bounds" },
         { ResultData.RESULT_STATE.SUCCESS, Reply.Replace("\"target1\":10", "\"target1\":100001"), InventoryManager.StoreLoadingText, "out of bounds" },
         { ResultData.RESULT_STATE.SUCCESS, Reply.Replace("\"subscribe\":5", "\"subscribe\":31"), InventoryManager.StoreLoadingText, "out of bounds" },
         { ResultData.RESULT_STATE.SUCCESS, Reply.Replace("\"overcomeLimit\":2", "\"overcomeLimit\":-1"), InventoryManager.StoreLoadingText, "out of bounds" },
         { ResultData.RESULT_STATE.SUCCESS, Reply.Replace("\"price\":1200", "\"price\":-1"), InventoryManager.StoreLoadingText, "out of bounds" },
+        { ResultData.RESULT_STATE.SUCCESS, Reply.Replace("\"subscribe\":5", "\"subscribe\":-1"), InventoryManager.StoreLoadingText, "out of bounds" },
+        { ResultData.RESULT_STATE.SUCCESS, Reply.Replace("\"overcomeLimit\":2", "\"overcomeLimit\":99"), InventoryManager.StoreLoadingText, "out of bounds" },
+        { ResultData.RESULT_STATE.SUCCESS, Reply.Replace("\"target2\":8", "\"target2\":2000000"), InventoryManager.StoreLoadingText, "out of bounds" },
         { ResultData.RESULT_STATE.SUCCESS, "{\"list\":[", InventoryManager.StoreLoadingText, "cannot be read" },
     };
 
@@ -183,8 +192,8 @@ public sealed class InventoryStoreTests : IDisposable
         Assert.Equal("scene", Pack(3).BuyBtnText!.text);
         Assert.Equal("scene", Pack(4).BuyBtnText!.text);
         Assert.Equal(status, Inventory.StoreLoadText!.text);
-        if (logged is null) Assert.DoesNotContain(lines, l => l.StartsWith("InventoryManager", StringComparison.Ordinal));
-        else Assert.Contains(lines, l => l.StartsWith("InventoryManager", StringComparison.Ordinal) && l.Contains(logged, StringComparison.Ordinal));
+        if (logged is null) Assert.DoesNotContain(lines, l => l.StartsWith("StoreCounter", StringComparison.Ordinal));
+        else Assert.Contains(lines, l => l.StartsWith("StoreCounter", StringComparison.Ordinal) && l.Contains(logged, StringComparison.Ordinal));
     }
 
     [Fact]

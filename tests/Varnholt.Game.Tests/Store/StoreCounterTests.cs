@@ -118,24 +118,4 @@ public sealed class StoreCounterTests : IDisposable
 
         Assert.Equal(expectedRow, StoreRules.GoldRow(rows, level)!.gold![0]);
     }
-
-    [Theory]
-    [InlineData("{\"subscribe\":3,\"eventAdd\":[{\"propertyType\":\"D\",\"target1\":50}]}", true)]
-    [InlineData("{\"subscribe\":-1}", false)]
-    [InlineData("{\"overcomeLimit\":99}", false)]
-    [InlineData("{\"eventAdd\":[{\"propertyType\":\"D\",\"target2\":-5}]}", false)]
-    [InlineData("{\"eventAdd\":[{\"propertyType\":\"M\",\"target3\":2000000}]}", false)]
-    public void Store_information_applies_only_when_every_number_is_plausible(string data, bool applied)
-    {
-        var diamond = world.Counter.StoreDiaItemList[1]!;
-        diamond.EventCount = 7;
-
-        world.Counter.LoadStoreComplete(new Varnholt.Api.Data.ResultData
-        {
-            resultState = Varnholt.Api.Data.ResultData.RESULT_STATE.SUCCESS,
-            data = data,
-        });
-
-        Assert.Equal(applied ? 50 : 7, diamond.EventCount);
-    }
 }
