@@ -161,7 +161,7 @@ public class GameItem : PurchaseItemBase
         var second = (long)Math.Floor(left.TotalSeconds);
         if (second == shownSecond) return;
         shownSecond = second;
-        SetText(ReleaseTimeText, string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}", left.Minutes, left.Seconds));
+        SetText(ReleaseTimeText, StoreItemViewItem.TimeLabel(left.Minutes, left.Seconds));
     }
 
     protected override void UpdateStoreInfoProc()

@@ -344,16 +344,9 @@ public sealed class WeaponItem : XScrollItem
 
     private static void AppendRemainTime(StringBuilder sb, TimeSpan left, LANGUAGE language)
     {
-        var lang = Language.Instance;
-        if (language != LANGUAGE.ENGLISH) sb.Append(lang.UI_57).Append(": ");
-        if (left.Days != 0) AppendPart(sb, left.Days, lang.UI_58).Append(' ');
-        if (left.Hours != 0) AppendPart(sb, left.Hours, lang.UI_59).Append(' ');
-        if (left.Minutes != 0) AppendPart(sb, left.Minutes, lang.UI_60).Append(' ');
-        if (left.Days == 0) AppendPart(sb, left.Seconds, lang.UI_61);
+        if (language != LANGUAGE.ENGLISH) sb.Append(Language.Instance.UI_57).Append(": ");
+        ForgeRules.AppendTimeParts(sb, left);
     }
-
-    private static StringBuilder AppendPart(StringBuilder sb, int value, string unit) =>
-        sb.Append("<color='#00FFFF'>").Append(value.ToString(CultureInfo.InvariantCulture)).Append("</color>").Append(unit);
 
     // Runs every frame of a job; builds the text only when the shown second or the language changed.
     private void CompleteCheck()
