@@ -47,18 +47,7 @@ public static class CostumeTabBuilder
             tab.MaterialCount = Label(engine, "MaterialCount", obj, CaptionSize, new Vector2(360f, 330f), new Vector2(200f, 50f));
 
             var list = Group(engine, "ScrollView", obj, new Vector2(0f, -40f), new Vector2(880f, 660f));
-            var scroll = list.AddBehaviour<ScrollRect>();
-            var content = engine.CreateObject("Content", list).AddBehaviour<RectTransform>();
-            content.anchorMin = new Vector2(0f, 1f);
-            content.anchorMax = new Vector2(1f, 1f);
-            content.pivot = new Vector2(0.5f, 1f);
-            scroll.content = content;
-            scroll.horizontal = false;
-            var manager = list.AddBehaviour<XScrollManager>();
-            manager.ScrollView = scroll;
-            manager.ScrollContent = content;
-            manager.YTerm = RowGap;
-            scroll.OnValueChanged += manager.OnScrolling;
+            var (manager, content) = ScrollList(engine, list, RowGap);
             tab.SManager = manager;
 
             var prices = Sprites(engine, PricePath, CostumeItem.PriceIconCount);

@@ -65,18 +65,7 @@ internal static class ModeResultBuilder
 
         var list = Group(engine, "RankView", box, new Vector2(0f, 20f), new Vector2(880f, 1060f));
         rank.RankView = list;
-        var scroll = list.AddBehaviour<ScrollRect>();
-        var content = engine.CreateObject("Content", list).AddBehaviour<RectTransform>();
-        content.anchorMin = new Vector2(0f, 1f);
-        content.anchorMax = new Vector2(1f, 1f);
-        content.pivot = new Vector2(0.5f, 1f);
-        scroll.content = content;
-        scroll.horizontal = false;
-        var manager = list.AddBehaviour<XScrollManager>();
-        manager.ScrollView = scroll;
-        manager.ScrollContent = content;
-        manager.YTerm = RankRowGap;
-        scroll.OnValueChanged += manager.OnScrolling;
+        var (manager, content) = ScrollList(engine, list, RankRowGap);
         rank.SManager = manager;
         for (var i = 0; i < RankRows; i++) rank.RankItems.Add(RankRow(engine, content.GameObject, "Row" + i));
 

@@ -107,4 +107,25 @@ internal static class PopupWidgets
         for (var i = 0; i < count; i++) sprites[i] = engine.Sprites.Load(prefix + "/" + i.ToString(System.Globalization.CultureInfo.InvariantCulture));
         return sprites;
     }
+
+    /// <summary>
+    /// A vertical recycled list on <paramref name="list"/>: its scroll view, a "Content" holder anchored to the top
+    /// and the manager that lays the rows <paramref name="yTerm"/> apart as the view scrolls.
+    /// </summary>
+    public static (XScrollManager Manager, RectTransform Content) ScrollList(Engine engine, GameObject list, float yTerm)
+    {
+        var scroll = list.AddBehaviour<ScrollRect>();
+        scroll.horizontal = false;
+        var content = engine.CreateObject("Content", list).AddBehaviour<RectTransform>();
+        content.anchorMin = new Vector2(0f, 1f);
+        content.anchorMax = new Vector2(1f, 1f);
+        content.pivot = new Vector2(0.5f, 1f);
+        scroll.content = content;
+        var manager = list.AddBehaviour<XScrollManager>();
+        manager.ScrollView = scroll;
+        manager.ScrollContent = content;
+        manager.YTerm = yTerm;
+        scroll.OnValueChanged += manager.OnScrolling;
+        return (manager, content);
+    }
 }

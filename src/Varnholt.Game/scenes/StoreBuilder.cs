@@ -9,7 +9,7 @@ namespace Varnholt.Game;
 /// <summary>
 /// The store's pages and popups. Entries come from the store data: the booster list, the property page's diamond,
 /// gold and material lists with the cross-promotion tab, and the package page's character, enchant and battle
-/// lists. The confirm window, the granted view and the status cover start hidden.
+/// lists. The confirm window and the granted view start hidden.
 /// </summary>
 public static class StoreBuilder
 {
@@ -86,19 +86,13 @@ public static class StoreBuilder
             pack.TabImage = packageTabs;
             counter.StorePackageItemList = packages.ToArray();
 
-            var cover = engine.CreateObject("StoreLoadCover", root);
-            SceneLayout.Stretch(cover.AddBehaviour<RectTransform>());
-            cover.AddBehaviour<Image>();
-            cover.SetActive(false);
-            counter.StoreLoadCover = cover;
-
             var confirm = Confirm(engine, root);
             confirm.DiamondBackSprite = engine.Sprites.Load(DiamondBackSprite);
             counter.IAPCManager = confirm;
             var granted = Granted(engine, root);
             counter.PurchasedView = granted;
 
-            return new StorePages(root, itemPage, propertyPage, packagePage, sp, pack, confirm, granted, cover, counter);
+            return new StorePages(root, itemPage, propertyPage, packagePage, sp, pack, confirm, granted, counter);
         }
         finally
         {

@@ -5,8 +5,7 @@ namespace Varnholt.Game;
 
 /// <summary>
 /// The store's three pages (boosters, properties, packages) with their entries from the store data, the package
-/// confirm and granted views and the status cover, under one root, with the counter that handles the entries'
-/// presses.
+/// confirm and granted views, under one root, with the counter that handles the entries' presses.
 /// </summary>
 public sealed record StorePages(
     GameObject GameObject,
@@ -17,5 +16,4 @@ public sealed record StorePages(
     StorePackageManager PACKManager,
     IAPConfirmManager IAPConfirm,
     PurchasedProductViewManager PurchasedView,
-    GameObject StoreLoadCover,
     StoreCounter Counter);

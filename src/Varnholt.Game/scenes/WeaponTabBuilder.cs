@@ -49,18 +49,7 @@ public static class WeaponTabBuilder
             viewRect.anchorMax = Vector2.one;
             viewRect.offsetMin = new Vector2(0f, 0f);
             viewRect.offsetMax = new Vector2(0f, -80f);
-            var scroll = view.AddBehaviour<ScrollRect>();
-            var content = engine.CreateObject("Content", view).AddBehaviour<RectTransform>();
-            content.anchorMin = new Vector2(0f, 1f);
-            content.anchorMax = new Vector2(1f, 1f);
-            content.pivot = new Vector2(0.5f, 1f);
-            scroll.content = content;
-            scroll.horizontal = false;
-            var manager = view.AddBehaviour<XScrollManager>();
-            manager.ScrollView = scroll;
-            manager.ScrollContent = content;
-            manager.YTerm = RowGap;
-            scroll.OnValueChanged += manager.OnScrolling;
+            var (manager, content) = ScrollList(engine, view, RowGap);
             list.SManager = manager;
 
             var attach = PopupWidgets.Sprites(engine, AttachSpritePath, 2);
