@@ -1,8 +1,4 @@
-using Varnholt.Component.Roost;
-using Varnholt.Component.UI;
-using Varnholt.Game.Component;
 using Varnholt.Platform;
-using static Varnholt.Common.CommonData;
 using static Varnholt.Game.PopupWidgets;
 
 namespace Varnholt.Game;
@@ -24,18 +20,18 @@ public static class LobbyPopupBuilder
         try
         {
             var root = Screen(engine, ObjectName, parent);
-            var travelRank = BuildTravelRank(engine, root);
+            var travelRank = TravelRankBuilder.Build(engine, root);
             return new LobbyPopups(
                 root,
-                BuildSetup(engine, root),
+                SetupViewBuilder.Build(engine, root),
                 AttendBoardBuilder.Build(engine, root),
-                BuildAchievements(engine, root),
+                AchievementsViewBuilder.Build(engine, root),
                 RestRewardBuilder.Build(engine, root),
                 StageSelectorBuilder.Build(engine, root),
                 ModeResultBuilder.BuildModeTitle(engine, root),
                 TravelMapBuilder.Build(engine, root, travelRank),
                 travelRank,
-                BuildUnknownStore(engine, root),
+                UnknownStoreBuilder.Build(engine, root),
                 ModeResultBuilder.BuildRankWindow(engine, root),
                 ModeResultBuilder.BuildTimeAttackResult(engine, root));
         }
@@ -43,53 +39,5 @@ public static class LobbyPopupBuilder
         {
             engine.EndBuild();
         }
-    }
-
-    private static SetupViewManager BuildSetup(Engine engine, GameObject parent)
-    {
-        var root = Screen(engine, "SetupView", parent);
-        var view = root.AddBehaviour<SetupViewManager>();
-        view.UIState = UI_STATE.SETUP;
-        var box = Box(engine, "BaseView", root, new Vector2(0f, 40f), new Vector2(900f, 1300f));
-        view.CloseBtn = Button(engine, "CloseBtn", box, new Vector2(0f, -570f), new Vector2(300f, 100f));
-        view.CreditView = Box(engine, "CreditView", root, new Vector2(0f, 40f), new Vector2(860f, 1100f));
-        view.CreditView.SetActive(false);
-        view.CouponView = Box(engine, "CouponView", root, new Vector2(0f, 200f), new Vector2(800f, 600f));
-        view.CouponView.SetActive(false);
-        root.SetActive(false);
-        return view;
-    }
-
-    private static AchievementsViewManager BuildAchievements(Engine engine, GameObject parent)
-    {
-        var root = Screen(engine, "AchievementsView", parent);
-        var view = root.AddBehaviour<AchievementsViewManager>();
-        view.UIState = UI_STATE.ACHIEVEMENT;
-        var box = Box(engine, "BaseView", root, new Vector2(0f, 40f), new Vector2(960f, 1500f));
-        view.CloseBtn = Button(engine, "CloseBtn", box, new Vector2(0f, -670f), new Vector2(300f, 100f));
-        root.SetActive(false);
-        return view;
-    }
-
-    private static TravelRankManager BuildTravelRank(Engine engine, GameObject parent)
-    {
-        var root = Screen(engine, "TravelRank", parent);
-        var view = root.AddBehaviour<TravelRankManager>();
-        view.UIState = UI_STATE.TRAVEL_RANK;
-        var box = Box(engine, "BaseView", root, new Vector2(0f, 40f), new Vector2(960f, 1400f));
-        view.CloseBtn = Button(engine, "CloseBtn", box, new Vector2(0f, -620f), new Vector2(300f, 100f));
-        root.SetActive(false);
-        return view;
-    }
-
-    private static UnKnownStoreManager BuildUnknownStore(Engine engine, GameObject parent)
-    {
-        var root = Screen(engine, "UnKnownStore", parent);
-        var view = root.AddBehaviour<UnKnownStoreManager>();
-        view.UIState = UI_STATE.UNKNOWN_SHOP;
-        var box = Box(engine, "BaseView", root, new Vector2(0f, 40f), new Vector2(1000f, 1600f));
-        view.CloseBtn = Button(engine, "CloseBtn", box, new Vector2(0f, -720f), new Vector2(300f, 100f));
-        root.SetActive(false);
-        return view;
     }
 }
