@@ -83,6 +83,8 @@ public static class RunnerCommand
     private static int RunEngine(
         RunOptions options, IReadOnlyList<PlayStep>? steps, string prefsDirectory, TextWriter output, TextWriter errors, Action<Engine> registerScenes)
     {
+        // Every run starts from the game's process-start state, also when one process runs several.
+        GameReset.ResetAll();
         var engineOptions = new EngineOptions
         {
             Seed = options.Seed,

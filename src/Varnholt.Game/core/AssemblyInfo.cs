@@ -2,3 +2,6 @@ using System.Runtime.CompilerServices;
 
 // Tests point the engine seams at their own stand-ins and reach the internal helpers.
 [assembly: InternalsVisibleTo("Varnholt.Game.Tests")]
+
+// The runner starts each run on fresh game state, as a new process would.
+[assembly: InternalsVisibleTo("Varnholt.Runner")]

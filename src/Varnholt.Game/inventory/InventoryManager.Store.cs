@@ -3,6 +3,7 @@ using Varnholt.Api.Data;
 using Varnholt.Common;
 using Varnholt.Component;
 using Varnholt.Platform;
+using Varnholt.Save;
 using static Varnholt.Common.CommonData;
 
 namespace Varnholt.Game.Component;
@@ -113,10 +114,40 @@ public sealed partial class InventoryManager
         Counter.GameItem_OnPurchaseEvent(gitem);
     }
 
-    // The counter's reports reach the hub as the window's own.
+    /// <summary>The store entry being bought.</summary>
+    public PurchaseItemBase? selectedItem => Counter?.selectedItem;
+
+    /// <summary>The confirm of a paid package: its purchase starts, and the grant follows the store's answer.</summary>
+    public void IAPCManager_OnPurchaseConfirmEvent(PurchaseItemBase si) => Counter?.IAPCManager_OnPurchaseConfirmEvent(si);
+
+    /// <summary>Refreshes the store information of the entry being bought.</summary>
+    public void UpdateStoreItem() => Counter?.UpdateStoreItem();
+
+    /// <summary>Adds count of code to the wallet; 0 adds nothing.</summary>
+    public void AddProperty(PROPERTY_CODE code, int count)
+    {
+        if (count != 0) PlayData.Instance.AddProperty(code, count, "");
+    }
+
+    /// <summary>The video reward of the entry being bought, without achievement reports.</summary>
+    public void ADRewardProc() => Counter?.ADRewardProc();
+
+    /// <summary>The colour of an item's name in the store's confirm texts.</summary>
+    public static string StoreItemColor(STORE_ITEM code) => StoreRules.StoreItemColor(code);
+
+    // The counter works on the window's entries and popups; its reports reach the hub as the window's own.
     private void InitCounter()
     {
         if (Counter is null) return;
+        Counter.StoreItemList = StoreItemList;
+        Counter.StoreDiaItemList = StoreDiaItemList;
+        Counter.StoreGoldItemList = StoreGoldItemList;
+        Counter.StoreMaterialItemList = StoreMaterialItemList;
+        Counter.StorePackageItemList = StorePackageItemList;
+        Counter.IAPCManager = IAPCManager;
+        Counter.PurchasedView = PurchasedView;
+        Counter.StoreLoadCover = StoreLoadCover;
+        Counter.StoreLoadText = StoreLoadText;
         Counter.OnPropertyUpdateEvent += RaisePropertyUpdate;
         Counter.OnItemApplyEvent += RaiseItemApply;
         Counter.OnShowDiamondStoreEvent += ShowDiamondStore;

@@ -162,9 +162,6 @@ public sealed partial class InventoryManager : UIBaseView, IAnimationEventReceiv
     public bool isArcherAlram;
     public bool isWizardAlram;
 
-    /// <summary>The store entry being bought.</summary>
-    public PurchaseItemBase? selectedItem;
-
     private readonly WaitSeconds tabCloseWait = new(0.5f);
     private readonly WaitSeconds newIconDelay = new(1f);
     private readonly WaitSeconds wnc = new(0.5f);

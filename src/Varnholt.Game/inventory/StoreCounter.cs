@@ -23,7 +23,6 @@ public sealed class StoreCounter
     private const int MaxQueuedUses = 2;
 
     private PurchaseItemBase? adItem;
-    private bool initialised;
 
     public StoreCounter(PackagePurchase? purchase = null)
     {
@@ -62,39 +61,7 @@ public sealed class StoreCounter
 
     public PackagePurchase Purchase { get; }
 
-    /// <summary>Once: every entry's press comes here, and the entries show their store information.</summary>
-    public void Init()
-    {
-        if (initialised) return;
-        initialised = true;
-        foreach (var list in Lists())
-        {
-            foreach (var item in list)
-            {
-                if (item is null) continue;
-                item.OnPurchaseEvent += GameItem_OnPurchaseEvent;
-                item.UpdateStoreInfo();
-            }
-        }
-        PlayData.Instance.OnItemEvent += StoreGameItemUpdate;
-    }
-
-    /// <summary>Redraws the booster entries' buttons (stock and locks).</summary>
-    public void StoreGameItemUpdate()
-    {
-        foreach (var item in StoreItemList)
-        {
-            if (item is GameItem g) g.SetPurchaseBtn();
-        }
-    }
-
     public void UpdateStoreItem() => selectedItem?.UpdateStoreInfo();
-
-    /// <summary>Adds count of code to the wallet; 0 adds nothing.</summary>
-    public void AddProperty(PROPERTY_CODE code, int count)
-    {
-        if (count != 0) PlayData.Instance.AddProperty(code, count, "");
-    }
 
     public void GameItem_OnPurchaseEvent(PurchaseItemBase gitem)
     {
@@ -297,15 +264,6 @@ public sealed class StoreCounter
     {
         entry.EventCount = bonus;
         entry.UpdateStoreInfo();
-    }
-
-    private IEnumerable<PurchaseItemBase?[]> Lists()
-    {
-        yield return StoreItemList;
-        yield return StoreDiaItemList;
-        yield return StoreGoldItemList;
-        yield return StoreMaterialItemList;
-        yield return StorePackageItemList;
     }
 
     // The reward of a watched video: popup, the count against the item's limit, the redraw and the grant.

@@ -100,6 +100,7 @@ public static class GameScene
 
         BattleServiceBuilder.PlaceAdmob(engine);
         TipBuilder.Place(engine, ui);
+        ActMessageBuilder.Place(engine, ui);
         var hub = BattleHudBuilder.Build(engine, ui);
         director.UManager = hub;
         foreach (var stepper in BattleHudBuilder.Steppers(hub)) scene.Frame.AddUpdate(stepper);

@@ -172,6 +172,9 @@ public static class InventoryWindowBuilder
         inventory.BagListRect = ListArea(bagList);
         var costumes = CostumeTabBuilder.Build(engine, bagList);
         costumes.GameObject.SetActive(false);
+        // The costume sub-tabs' captions are the window's too, refreshed with its other captions.
+        inventory.HeadTabText = costumes.HeadTabText;
+        inventory.BodyTabText = costumes.BodyTabText;
         var lists = new InventoryListView?[ListSlotCount];
         lists[CostumeSlot] = costumes;
         inventory.ListViews = lists;
@@ -251,8 +254,19 @@ public static class InventoryWindowBuilder
         inventory.StoreGoldItemList = Items(counter.StoreGoldItemList);
         inventory.StoreMaterialItemList = Items(counter.StoreMaterialItemList);
         inventory.StorePackageItemList = Packages(counter.StorePackageItemList);
-        counter.StoreLoadCover = inventory.StoreLoadCover;
-        counter.StoreLoadText = inventory.StoreLoadText;
+        // Property page: 0 diamonds, 1 gold, 2 materials; package page: character, enchant, battle.
+        inventory.DiamondTabText = store.PropertyTabTexts[0];
+        inventory.GoldTabText = store.PropertyTabTexts[1];
+        inventory.PropertyTabText = store.PropertyTabTexts[2];
+        inventory.DiamondInfoText = store.PropertyInfoTexts[0];
+        inventory.GoldInfoText = store.PropertyInfoTexts[1];
+        inventory.PropertyInfoText = store.PropertyInfoTexts[2];
+        inventory.PackCharacterTabText = store.PackageTabTexts[0];
+        inventory.PackEnchantTabText = store.PackageTabTexts[1];
+        inventory.PackBattleTabText = store.PackageTabTexts[2];
+        inventory.PackCharacterInfoText = store.PackageInfoTexts[0];
+        inventory.PackEnchantInfoText = store.PackageInfoTexts[1];
+        inventory.PackBattleInfoText = store.PackageInfoTexts[2];
     }
 
     private static GameItem?[] Items(PurchaseItemBase?[] entries)

@@ -51,14 +51,17 @@ public static class StoreBuilder
             var propertyViews = new GameObject?[PropertyLists.Length + 1];
             var propertyTabs = new Image?[propertyViews.Length];
             var lists = new PurchaseItemBase?[PropertyLists.Length][];
+            var propertyTabTexts = new Text[PropertyLists.Length];
+            var propertyInfoTexts = new Text[PropertyLists.Length];
             for (var i = 0; i < PropertyLists.Length; i++)
             {
-                propertyTabs[i] = SubTab(engine, propertyPage, i, propertyViews.Length, tabSprites);
+                propertyTabs[i] = SubTab(engine, propertyPage, i, propertyViews.Length, tabSprites, sp.OnTabSelected, out propertyTabTexts[i]);
                 var list = Page(engine, propertyPage, "List_" + PropertyLists[i]);
+                propertyInfoTexts[i] = InfoText(engine, list);
                 lists[i] = Entries(engine, list, catalog.OnPage(PropertyLists[i]), marks);
                 propertyViews[i] = list;
             }
-            propertyTabs[^1] = SubTab(engine, propertyPage, PropertyLists.Length, propertyViews.Length, tabSprites);
+            propertyTabs[^1] = SubTab(engine, propertyPage, PropertyLists.Length, propertyViews.Length, tabSprites, sp.OnTabSelected, out _);
             var cross = Page(engine, propertyPage, "List_cross_promotion");
             sp.CSManager = CrossPromotion(engine, cross);
             propertyViews[^1] = cross;
@@ -75,15 +78,21 @@ public static class StoreBuilder
             var packageViews = new GameObject?[PackageLists.Length];
             var packageTabs = new Image?[PackageLists.Length];
             var packages = new List<PurchaseItemBase?>();
+            var packageTabTexts = new Text[PackageLists.Length];
+            var packageInfoTexts = new Text[PackageLists.Length];
             for (var i = 0; i < PackageLists.Length; i++)
             {
-                packageTabs[i] = SubTab(engine, packagePage, i, PackageLists.Length, tabSprites);
+                packageTabs[i] = SubTab(engine, packagePage, i, PackageLists.Length, tabSprites, pack.OnTabSelected, out packageTabTexts[i]);
                 var list = Page(engine, packagePage, "List_" + PackageLists[i]);
+                packageInfoTexts[i] = InfoText(engine, list);
                 packages.AddRange(Entries(engine, list, catalog.OnPage(PackageLists[i]), marks));
                 packageViews[i] = list;
             }
             pack.ListViews = packageViews;
             pack.TabImage = packageTabs;
+            // Each page opens on its first sub-page until a sub-tab is pressed.
+            sp.OnTabSelected(sp.selectedIdx);
+            pack.OnTabSelected(pack.selectedIdx);
             counter.StorePackageItemList = packages.ToArray();
 
             var confirm = Confirm(engine, root);
@@ -92,7 +101,8 @@ public static class StoreBuilder
             var granted = Granted(engine, root);
             counter.PurchasedView = granted;
 
-            return new StorePages(root, itemPage, propertyPage, packagePage, sp, pack, confirm, granted, counter);
+            return new StorePages(root, itemPage, propertyPage, packagePage, sp, pack, confirm, granted, counter,
+                propertyTabTexts, propertyInfoTexts, packageTabTexts, packageInfoTexts);
         }
         finally
         {
@@ -108,14 +118,23 @@ public static class StoreBuilder
         return page;
     }
 
-    private static Image SubTab(Engine engine, GameObject page, int idx, int count, Sprite?[] sprites)
+    private static Image SubTab(Engine engine, GameObject page, int idx, int count, Sprite?[] sprites, Action<int> select,
+        out Text caption)
     {
         var tab = engine.CreateObject("SubTab" + idx, page);
         tab.AddBehaviour<RectTransform>().anchoredPosition = new Vector2((idx - (count - 1) / 2f) * 170f, 300f);
         var image = tab.AddBehaviour<Image>();
         image.sprite = sprites[0];
+        caption = BattleHudBuilder.AddText(engine, tab, "Caption", 28, Vector2.zero);
+        var button = tab.AddBehaviour<UIButton>();
+        button.btnImage = image;
+        button.OnClickEvent += () => select(idx);
         return image;
     }
+
+    // The line over a list that says what it sells.
+    private static Text InfoText(Engine engine, GameObject list) =>
+        BattleHudBuilder.AddText(engine, list, "InfoText", 26, new Vector2(0f, 230f));
 
     private static PurchaseItemBase?[] Entries(Engine engine, GameObject list, List<StoreEntryData> data, (Sprite? AD, Sprite? Diamond) marks)
     {

@@ -5,7 +5,9 @@ namespace Varnholt.Game;
 
 /// <summary>
 /// The store's three pages (boosters, properties, packages) with their entries from the store data, the package
-/// confirm and granted views, under one root, with the counter that handles the entries' presses.
+/// confirm and granted views, under one root, with the counter that handles the entries' presses. The caption
+/// texts follow the sub-pages: diamonds, gold, materials on the property page; character, enchant, battle on the
+/// package page.
 /// </summary>
 public sealed record StorePages(
     GameObject GameObject,
@@ -16,4 +18,8 @@ public sealed record StorePages(
     StorePackageManager PACKManager,
     IAPConfirmManager IAPConfirm,
     PurchasedProductViewManager PurchasedView,
-    StoreCounter Counter);
+    StoreCounter Counter,
+    Text[] PropertyTabTexts,
+    Text[] PropertyInfoTexts,
+    Text[] PackageTabTexts,
+    Text[] PackageInfoTexts);

@@ -52,7 +52,12 @@ public sealed class ActMessageManager : Behaviour, IAnimationEventReceiver
 
     protected override void Awake() => instance = this;
 
-    protected override void Start() => CommonLang.Instance.AddLangChangeEvent(SetContent);
+    // The hint is found while its object is awake, then waits hidden until the first marks.
+    protected override void Start()
+    {
+        CommonLang.Instance.AddLangChangeEvent(SetContent);
+        Hide();
+    }
 
     private void SetContent()
     {

@@ -14,18 +14,13 @@ public sealed class BattleHudBuilderTests : IDisposable
     private static readonly string[] DeveloperFields =
         { nameof(UIManager.InitBtn), nameof(UIManager.BossCoin4Btn), nameof(UIManager.WeaponInitBtn), nameof(UIManager.StanTestBtn), nameof(UIManager.DragonFlyBtn) };
 
-    // What the player's choices fill in later, and what the tabs, store and costume builders draw without (the
-    // lists lay their rows out themselves; the store's sub-page tabs carry no captions).
+    // What the player's choices fill in later, and what the tab builders draw without (the lists lay their rows
+    // out themselves).
     private static readonly HashSet<string> UnlinkedFields = new(StringComparer.Ordinal)
     {
-        "InventoryManager.SelectedHero", "InventoryManager.selectedItem", "CostumeList.selectedItem", "StoreCounter.selectedItem",
+        "InventoryManager.SelectedHero", "CostumeList.selectedItem", "StoreCounter.selectedItem",
         "CharacterList.Hero", "WeaponList.Hero", "CostumeList.Hero", "PetList.Hero",
         "ForgeManager.hManager", "ForgeManager.weapon", "ForgeManager.abilitys",
-        "InventoryManager.HeadTabText", "InventoryManager.BodyTabText",
-        "InventoryManager.PropertyInfoText", "InventoryManager.PropertyTabText", "InventoryManager.GoldInfoText",
-        "InventoryManager.GoldTabText", "InventoryManager.DiamondInfoText", "InventoryManager.DiamondTabText",
-        "InventoryManager.PackCharacterInfoText", "InventoryManager.PackCharacterTabText", "InventoryManager.PackEnchantInfoText",
-        "InventoryManager.PackEnchantTabText", "InventoryManager.PackBattleInfoText", "InventoryManager.PackBattleTabText",
         "CharacterList.ClassNameText", "CharacterList.CharItem", "CharacterList.ScrollContentGrid",
         "WeaponList.ScrollRect", "WeaponList.ScrollContentView", "WeaponList.ScrollContentRect", "WeaponList.ScrollContentGrid",
         "CostumeList.ScrollRect", "CostumeList.ScrollContentView", "CostumeList.ScrollContentRect", "CostumeList.ScrollContentGrid",

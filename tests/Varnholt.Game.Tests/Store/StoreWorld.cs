@@ -30,7 +30,17 @@ internal sealed class StoreWorld : IDisposable
         Box.Init();
         ADRewardResultManager.Instance!.Init();
         Ads = Shell.Place<AdmobManager>("AdmobManager");
-        Counter.Init();
+        // The window subscribes its entries this way; here the counter hears them directly.
+        foreach (var list in new[] { Counter.StoreItemList, Counter.StoreDiaItemList, Counter.StoreGoldItemList,
+                     Counter.StoreMaterialItemList, Counter.StorePackageItemList })
+        {
+            foreach (var entry in list)
+            {
+                if (entry is null) continue;
+                entry.OnPurchaseEvent += Counter.GameItem_OnPurchaseEvent;
+                entry.UpdateStoreInfo();
+            }
+        }
         Counter.OnPropertyUpdateEvent += () => Raised.Add("property");
         Counter.OnItemApplyEvent += item => Raised.Add("item " + item);
         Shell.Host.Step(2);
