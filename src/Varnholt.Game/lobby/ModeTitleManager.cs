@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Globalization;
 using Varnholt.Common;
 using Varnholt.Component;
@@ -21,6 +22,8 @@ public sealed class ModeTitleManager : Behaviour
     public UIButton? StartBtn;
 
     public Text? GameTimeText;
+
+    private readonly WaitSeconds startBtnWait = new(1f);
 
     /// <summary>The card is on.</summary>
     public bool IsActvie => GameObject.ActiveSelf;
@@ -51,6 +54,13 @@ public sealed class ModeTitleManager : Behaviour
     }
 
     public void Hide() => CommonUtil.SetActive(GameObject, false);
+
+    /// <summary>Waits 1 s, then shows the start button; the card does not start it itself.</summary>
+    public IEnumerator StartBtnShow()
+    {
+        yield return startBtnWait;
+        StartBtn?.Show();
+    }
 
     public void SetGameTime()
     {

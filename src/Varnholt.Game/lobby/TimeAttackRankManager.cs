@@ -123,7 +123,14 @@ public sealed partial class TimeAttackRankManager : UIBaseView
             RetryBtn?.Show();
             return;
         }
-        rankList = r.GetData<BossRankList>();
+        if (!r.Init() || !RecordJson.TryFromJson<BossRankList>(r.data, out var page))
+        {
+            EngineFacts.Log(LogLevel.Warning, "TimeAttackRankManager: the ranking reply cannot be read; the retry is offered.");
+            SetMessage(FailMessage);
+            RetryBtn?.Show();
+            return;
+        }
+        rankList = page;
         var count = rankList.RankCount;
         if (count == 0)
         {
@@ -170,8 +177,10 @@ public sealed partial class TimeAttackRankManager : UIBaseView
     private void BindRow(XScrollItem item)
     {
         if (rankList is null || item is not TimeAttackRankItem row) return;
+        // A missing entry hides its row rather than leaving another rank's texts in it.
         var data = rankList.GetData(row.DataIndex);
-        if (data is not null) row.SetData(data);
+        if (data is null) row.Hide();
+        else row.SetData(data);
     }
 
     private void HideRow(int i)

@@ -24,6 +24,9 @@ public sealed class TimeAttackResultManager : Behaviour
     public const string EndedMessage = "종료된 타임어택입니다.\r\n전투의 전당으로 이동합니다";
     public const string BossLobbyScene = "BossLobby";
 
+    /// <summary>Unscaled seconds the retry check waits for its reply before it gives up.</summary>
+    public const float ConfirmGiveUpSeconds = 10f;
+
     public event TimeAttackResultDelegate? OnShowRankEvent;
 
     public event TimeAttackResultDelegate? OnRetryEvent;
@@ -54,6 +57,13 @@ public sealed class TimeAttackResultManager : Behaviour
 
     private readonly WaitSeconds waitTime = new(1f);
 
+    private readonly WaitRealSeconds giveUpTime = new(ConfirmGiveUpSeconds);
+
+    // Set when the last retry check gave up; its reply, should it come, is dropped.
+    private bool confirmGaveUp;
+
+    private bool overflowLogged;
+
     public void Show()
     {
         CommonUtil.SetActive(GameObject, true);
@@ -78,22 +88,27 @@ public sealed class TimeAttackResultManager : Behaviour
 
     /// <summary>
     /// Draws the score most significant digit first, switches the unused digit views off and moves the row left by
-    /// numTerm per extra digit. A score longer than the row keeps its leading digits.
+    /// numTerm per extra digit. A score longer than the row shows a full row of nines.
     /// </summary>
     public void setScore(long score, float numTerm, RectTransform? rect, TimeAttackNumber?[] numbers)
     {
         ArgumentNullException.ThrowIfNull(numbers);
         var digits = score.ToString(CultureInfo.InvariantCulture);
         var n = digits.Length;
-        if (n > numbers.Length)
+        var overflow = n > numbers.Length;
+        if (overflow)
         {
-            EngineFacts.Log(LogLevel.Warning, "TimeAttackResultManager: " + digits + " has more digits than the row's "
-                + numbers.Length.ToString(CultureInfo.InvariantCulture) + " views; the leading ones are shown.");
+            if (!overflowLogged)
+            {
+                EngineFacts.Log(LogLevel.Warning, "TimeAttackResultManager: " + digits + " has more digits than the row's "
+                    + numbers.Length.ToString(CultureInfo.InvariantCulture) + " views; the row shows nines.");
+                overflowLogged = true;
+            }
             n = numbers.Length;
         }
         for (var i = 0; i < n; i++)
         {
-            var d = digits[i] - '0';
+            var d = overflow ? 9 : digits[i] - '0';
             numbers[i]?.SetSprite(d >= 0 && d < NumSprite.Length ? NumSprite[d] : null);
         }
         for (var i = n; i < numbers.Length; i++) numbers[i]?.Hide();
@@ -106,6 +121,12 @@ public sealed class TimeAttackResultManager : Behaviour
     /// <summary>The confirm reply: the week's time attack still runs (success), or it ended and the player leaves.</summary>
     public void TimeAttackConfirm(ResultData? r)
     {
+        if (confirmGaveUp)
+        {
+            EngineFacts.Log(LogLevel.Warning, "TimeAttackResultManager: a confirm reply came after the check gave up; it is dropped.");
+            return;
+        }
+        StopRoutine(nameof(ConfirmGiveUp));
         var box = SystemMessageManager.Instance;
         box?.Close();
         if (r is not null && r.resultState == ResultData.RESULT_STATE.SUCCESS)
@@ -130,14 +151,28 @@ public sealed class TimeAttackResultManager : Behaviour
 
     private void OnRetry()
     {
+        confirmGaveUp = false;
         SystemMessageManager.Instance?.Progress(WaitMessage, false);
         StartRoutine(nameof(RetryDelay), RetryDelay());
     }
 
-    // The confirm request sends nothing and never answers, so the progress box stays up.
+    // The confirm request sends nothing and never answers; the check gives up after its own wait.
     private IEnumerator RetryDelay()
     {
         yield return waitTime;
+        StartRoutine(nameof(ConfirmGiveUp), ConfirmGiveUp());
         APIManager.Instance.DayTimeAttackConfirm(CommonState.timeAttackWeekDay, TimeAttackConfirm);
+    }
+
+    // No reply in time: the progress box closes, the player is told to check the connection and the result screen's
+    // buttons stay usable.
+    private IEnumerator ConfirmGiveUp()
+    {
+        yield return giveUpTime;
+        confirmGaveUp = true;
+        var box = SystemMessageManager.Instance;
+        if (box is null) yield break;
+        box.Close();
+        box.Show(Language.Instance.MESSAGE_20, null, null, false, SystemMessageManager.CONFIRM_STYPE.NORMAL);
     }
 }

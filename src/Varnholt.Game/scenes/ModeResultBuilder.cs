@@ -15,10 +15,12 @@ internal static class ModeResultBuilder
 {
     public const string ScoreNumberPath = "Lobby/ScoreNumber";
     public const int DigitViews = 10;
-    public const int RankRows = 6;
-
+    private const float RankListHeight = 1060f;
     private const float RankRowHeight = 90f;
     private const float RankRowGap = 10f;
+
+    /// <summary>Rows in the ranking's ring: those the list window shows at once and one more for the scroll.</summary>
+    public const int RankRows = (int)((RankListHeight + RankRowHeight + RankRowGap - 1f) / (RankRowHeight + RankRowGap)) + 1;
 
     public static ModeTitleManager BuildModeTitle(Engine engine, GameObject parent)
     {
@@ -63,7 +65,7 @@ internal static class ModeResultBuilder
         rank.RankDateText = Label(engine, "RankDateText", rank.TimeAttackDateView, TextSize, Vector2.zero, new Vector2(800f, 60f));
         rank.TimeAttackDateView.SetActive(false);
 
-        var list = Group(engine, "RankView", box, new Vector2(0f, 20f), new Vector2(880f, 1060f));
+        var list = Group(engine, "RankView", box, new Vector2(0f, 20f), new Vector2(880f, RankListHeight));
         rank.RankView = list;
         var (manager, content) = ScrollList(engine, list, RankRowGap);
         rank.SManager = manager;

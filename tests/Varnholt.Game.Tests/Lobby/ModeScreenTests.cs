@@ -141,6 +141,81 @@ public sealed class ModeScreenTests : IDisposable
         if (ended) Assert.Equal(TimeAttackResultManager.EndedMessage, world.Box.ContentText!.text);
     }
 
+    /// <summary>Ten digit views: ten digits fit, a longer score shows ten nines and is logged only once.</summary>
+    [Theory]
+    [InlineData(1234567890L, "1234567890", 0)]
+    [InlineData(12345678901L, "9999999999", 1)]
+    [InlineData(long.MaxValue, "9999999999", 1)]
+    public void A_score_longer_than_its_row_shows_a_full_row_of_nines_logged_once(long score, string digits, int logged)
+    {
+        var views = Result.BestNumber;
+        Assert.Equal(10, views.Length);
+
+        Result.setScore(score, TimeAttackResultManager.BestNumberTerm, Result.BestRect, views);
+        Result.setScore(score, TimeAttackResultManager.CurrentNumberTerm, Result.CurrentRect, Result.CurrentNumber);
+
+        Assert.Equal(digits.Select(c => Result.NumSprite[c - '0']).ToList(), Digits(views));
+        Assert.Equal(Digits(views), Digits(Result.CurrentNumber));
+        Assert.Equal(-9f * TimeAttackResultManager.BestNumberTerm, Result.BestRect!.offsetMin.x, 3);
+        Assert.Equal(logged, world.Engine.Log.Lines.Count(l => l.Message.Contains("views; the row shows nines", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void A_retry_check_without_a_reply_gives_up_after_ten_seconds_and_drops_a_later_reply()
+    {
+        var retries = 0;
+        Result.OnRetryEvent += () => retries++;
+        Result.Show();
+        world.Shell.Host.Step();
+
+        world.Click(Result.RetryBtn);
+        world.Step(1f + TimeAttackResultManager.ConfirmGiveUpSeconds - 0.5f);
+        Assert.Equal(TimeAttackResultManager.WaitMessage, world.Box.ContentText!.text);
+        world.Step(1f);
+
+        Assert.True(world.Box.IsActive);
+        Assert.Equal(Language.Instance.MESSAGE_20, world.Box.ContentText.text);
+        Result.TimeAttackConfirm(new Api.Data.ResultData { resultState = Api.Data.ResultData.RESULT_STATE.SUCCESS });
+        Assert.Equal(0, retries);
+        Assert.Equal(Language.Instance.MESSAGE_20, world.Box.ContentText.text);
+        Assert.True(Result.RetryBtn!.GameObject.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void A_reply_in_time_retries_once_and_the_check_no_longer_gives_up()
+    {
+        var retries = 0;
+        Result.OnRetryEvent += () => retries++;
+        Result.Show();
+        world.Shell.Host.Step();
+        world.Click(Result.RetryBtn);
+        world.Step(3f);
+
+        Result.TimeAttackConfirm(new Api.Data.ResultData { resultState = Api.Data.ResultData.RESULT_STATE.SUCCESS });
+        world.Step(TimeAttackResultManager.ConfirmGiveUpSeconds + 2f);
+
+        Assert.Equal(1, retries);
+        Assert.False(world.Box.IsActive);
+    }
+
+    [Fact]
+    public void The_score_counter_adds_up_from_zero_and_writes_its_total()
+    {
+        var counter = world.Engine.CreateObject("TimeAttackScore").AddBehaviour<TimeAttackScoreManager>();
+        counter.ScoreText = world.Engine.CreateObject("ScoreText", counter.GameObject).AddBehaviour<Text>();
+        counter.AddScore(40);
+
+        counter.InitScore();
+        Assert.Equal("0", counter.ScoreText.text);
+        counter.AddScore(120);
+        counter.AddScore(int.MaxValue);
+
+        Assert.Equal(120L + int.MaxValue, counter.TotalScore);
+        Assert.Equal(120L, counter.startScore);
+        Assert.Equal(counter.TotalScore, counter.endScore);
+        Assert.Equal((120L + int.MaxValue).ToString(System.Globalization.CultureInfo.InvariantCulture), counter.ScoreText.text);
+    }
+
     private static List<Sprite?> Digits(TimeAttackNumber?[] row) =>
         row.Where(d => d!.GameObject.ActiveSelf).Select(d => d!.NumImage!.sprite).ToList();
 }

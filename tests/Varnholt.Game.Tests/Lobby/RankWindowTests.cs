@@ -79,7 +79,53 @@ public sealed class RankWindowTests : IDisposable
         if (mine) Assert.Equal("a-rather-long-own-nickname", Rank.MyNickText!.text);
     }
 
-    private static ResultData Reply(ResultData.RESULT_STATE state, int entries, int myScore)
+    [Fact]
+    public void The_players_own_score_reads_past_the_32_bit_range()
+    {
+        Rank.Show(RANK_TYPE.BOSS_RUSH, 0, 0);
+
+        Rank.RankLoadComplete(Reply(ResultData.RESULT_STATE.SUCCESS, 1, 5_000_000_000L));
+
+        Assert.True(Rank.MyRankView!.ActiveSelf);
+        Assert.Equal("5000000000", Rank.MyScoreText!.text);
+    }
+
+    [Theory]
+    [InlineData(false, "{\"list\": [")]
+    [InlineData(false, null)]
+    [InlineData(true, "not a wrapped payload")]
+    public void An_unreadable_success_reply_counts_as_a_failure_and_keeps_the_last_page(bool encrypt, string? data)
+    {
+        Rank.Show(RANK_TYPE.TIME_ATTACK, 1, 0);
+        Rank.RankLoadComplete(Reply(ResultData.RESULT_STATE.SUCCESS, 2, 0));
+        var page = Rank.rankList;
+
+        Rank.RankLoadComplete(new ResultData { resultState = ResultData.RESULT_STATE.SUCCESS, encrypt = encrypt, data = data });
+
+        Assert.Equal(TimeAttackRankManager.FailMessage, Rank.MessageText!.text);
+        Assert.True(Rank.RetryBtn!.GameObject.ActiveSelf);
+        Assert.Same(page, Rank.rankList);
+        Assert.True(world.Engine.Log.Contains("the ranking reply cannot be read"));
+    }
+
+    /// <summary>Every band of the list window, also one cut by the scroll, has a row bound to its entry.</summary>
+    [Fact]
+    public void A_long_ranking_fills_the_whole_list_window_with_rows()
+    {
+        Rank.Show(RANK_TYPE.BOSS_RUSH, 0, 0);
+
+        Rank.RankLoadComplete(Reply(ResultData.RESULT_STATE.SUCCESS, 40, 0));
+        world.Shell.Host.Step();
+
+        var window = Rank.SManager!.GetBehaviour<RectTransform>()!.rect.height;
+        var row = Rank.RankItems[0].ItemRect!.rect.height;
+        var bands = (int)Math.Ceiling(window / (row + Rank.SManager.YTerm)) + 1;
+        var shown = Rank.RankItems.Where(r => r.GameObject.ActiveSelf).ToList();
+        Assert.Equal(Enumerable.Range(0, bands), shown.Select(r => r.DataIndex).Order());
+        Assert.All(shown, r => Assert.Equal((r.DataIndex + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), r.RankText!.text));
+    }
+
+    private static ResultData Reply(ResultData.RESULT_STATE state, int entries, long myScore)
     {
         var list = new BossRankList
         {

@@ -9,7 +9,7 @@ public sealed class BossRankList
     public string? time_attack_date;
     public List<BossRankData>? list;
     public int my_rank;
-    public int my_score;
+    public long my_score;
     public string? my_nick;
 
     public int RankCount => list is null ? 0 : list.Count;
