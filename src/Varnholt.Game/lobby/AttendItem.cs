@@ -46,6 +46,9 @@ public sealed partial class AttendItem : Behaviour
     private readonly WaitSeconds playMarkTime = new(0.001f);
     private readonly WaitSeconds effectWaitTime = new(0.5f);
 
+    // A stamp has started and its reward has not been reported yet.
+    private bool stampPending;
+
     public void Init(int idx)
     {
         itemIndex = idx;
@@ -70,7 +73,7 @@ public sealed partial class AttendItem : Behaviour
                 return;
             }
             SetState(ATTEND_STATE.MARKING);
-            // The day is recorded before the stamp, so a closed board loses the reward rather than granting twice.
+            // The day is recorded before the stamp; a board closed during it pays the reward at once.
             attend.setAttendCheck(itemIndex);
         }
         else
@@ -98,6 +101,7 @@ public sealed partial class AttendItem : Behaviour
     public void SetState(ATTEND_STATE state)
     {
         StopRoutine(nameof(PlayMark));
+        stampPending = false;
         switch (state)
         {
             case ATTEND_STATE.READY:
@@ -105,6 +109,7 @@ public sealed partial class AttendItem : Behaviour
                 CommonUtil.SetActive(AttendComplete, false);
                 break;
             case ATTEND_STATE.MARKING:
+                stampPending = true;
                 StartRoutine(nameof(PlayMark), PlayMark());
                 break;
             case ATTEND_STATE.MARKED:
@@ -112,6 +117,18 @@ public sealed partial class AttendItem : Behaviour
                 CommonUtil.SetActive(AttendComplete, true);
                 break;
         }
+    }
+
+    /// <summary>
+    /// Cuts a running stamp short: the slot shows marked with the stamp at its size. True when a stamp was running,
+    /// so its reward is the caller's to pay; nothing is raised.
+    /// </summary>
+    public bool FinishStamp()
+    {
+        if (!stampPending) return false;
+        SetState(ATTEND_STATE.MARKED);
+        SetStampScale(1f);
+        return true;
     }
 
     private IEnumerator PlayMark()
@@ -132,6 +149,7 @@ public sealed partial class AttendItem : Behaviour
         }
         SetStampScale(1f);
         yield return effectWaitTime;
+        stampPending = false;
         OnReceiveEvent?.Invoke(itemIndex, PropertyCode, RewardCount);
     }
 

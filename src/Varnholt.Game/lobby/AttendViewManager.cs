@@ -12,11 +12,14 @@ namespace Varnholt.Game.Component;
 /// <summary>
 /// The attendance board: seven day slots. The first showing in a scene sets them from the seven-day cycle (today's
 /// slot stamps, then pays its reward and shows the reward popup); the account's record or a server result can set
-/// them too.
+/// them too. Every payment saves the wallet at once.
 /// </summary>
 public sealed class AttendViewManager : UIBaseView
 {
     public delegate void AttendViewDelegate(PROPERTY_CODE code, int count);
+
+    public const string DisconnectedText = "인터넷 연결을 확인 해주세요";
+    public const string CheckErrorText = "출석 체크 중 에러가 발생하였습니다.";
 
     private const int TokenKinds = 5;
 
@@ -140,13 +143,50 @@ public sealed class AttendViewManager : UIBaseView
         }
     }
 
-    /// <summary>Pays a slot's reward (a random token becomes one of the five) and shows it.</summary>
-    public void Item_OnReceiveEvent(int idx, PROPERTY_CODE pc, int rewardCount)
+    /// <summary>
+    /// Reply to a server attendance check: a readable success sets the slots; anything else shows why in a box whose
+    /// answer closes the board.
+    /// </summary>
+    public void AttendCheckComplete(ResultData? r)
+    {
+        CommonUtil.SetActive(LoadCover, false);
+        var state = r?.ResultState ?? ResultData.RESULT_STATE.DISCONNECTED;
+        if (state == ResultData.RESULT_STATE.SUCCESS)
+        {
+            if (RecordJson.TryFromJson<AttendResult>(r!.data, out var result))
+            {
+                SetState(result);
+                return;
+            }
+            EngineFacts.Log(LogLevel.Warning, "AttendViewManager: the attendance reply carries no readable AttendResult; the board closes");
+        }
+        var text = state == ResultData.RESULT_STATE.DISCONNECTED ? DisconnectedText : CheckErrorText;
+        SystemMessageManager.Instance?.Show(text, ErrorConfirm, null, false, SystemMessageManager.CONFIRM_STYPE.NORMAL);
+    }
+
+    public void ErrorConfirm(bool isConfirm) => Hide();
+
+    /// <summary>Pays a slot's reward at the end of its stamp and shows it.</summary>
+    public void Item_OnReceiveEvent(int idx, PROPERTY_CODE pc, int rewardCount) => Grant(pc, rewardCount, true);
+
+    // A board closed during a stamp pays that day at once, without the popup: the day is already recorded.
+    protected override void HideAction()
+    {
+        foreach (var item in Items)
+        {
+            if (item is not null && item.FinishStamp()) Grant(item.PropertyCode, item.RewardCount, false);
+        }
+    }
+
+    // A random token becomes one of the five; the wallet is saved at once so a recorded day keeps its reward.
+    private static void Grant(PROPERTY_CODE pc, int rewardCount, bool popup)
     {
         if (pc == PROPERTY_CODE.RANDOM_TOKEN) pc = PROPERTY_CODE.LEAF_OF_LIFE + EngineFacts.RandomRange(0, TokenKinds);
-        PlayData.Instance.AddProperty(pc, rewardCount, "");
+        var play = PlayData.Instance;
+        play.AddProperty(pc, rewardCount, "");
+        play.Save();
         CommonEventManager.Instance.PropertyUpdate();
-        ADRewardResultManager.Instance?.ShowAttend(pc, rewardCount, null);
+        if (popup) ADRewardResultManager.Instance?.ShowAttend(pc, rewardCount, null);
     }
 
     // Runs once the first showing's own step is over, so that showing's slots come from the seven-day cycle.

@@ -68,6 +68,21 @@ public sealed class ADRewardResultManager : UIBaseView
         ShowProperty(pc, count);
     }
 
+    /// <summary>The coupon's pet; keeps whatever callback already waits.</summary>
+    public void ShowPet(PET_CODE p)
+    {
+        WireConfirm();
+        Show();
+        if (ConfirmBtnText is not null) ConfirmBtnText.text = Language.Instance.UI_90;
+        if (TitleText is not null) TitleText.text = Language.Instance.UI_217;
+        if (RewardInfoText is not null) RewardInfoText.text = Language.Instance.MESSAGE_112;
+        ConfirmBtn?.Hide();
+        TakeIcon(HeroResourceManager.Instance?.PetIconSprite(p));
+        if (RewardCountText is not null) RewardCountText.text = EquipmentInfo.Instance?.PetName(p) ?? "";
+        StartRoutine(ItemSound());
+        ConfirmBtn?.Show();
+    }
+
     /// <summary>The end of the show animation: the confirm button appears.</summary>
     public void OnShowComplete() => ConfirmBtn?.Show();
 
@@ -88,15 +103,18 @@ public sealed class ADRewardResultManager : UIBaseView
         Show();
         if (ConfirmBtnText is not null) ConfirmBtnText.text = Language.Instance.UI_90;
         ConfirmBtn?.Hide();
-        var icon = HeroResourceManager.Instance?.PropertyIcon(pc);
-        if (icon is not null && RewardIcon is not null)
-        {
-            RewardIcon.sprite = icon;
-            RewardIcon.SetNativeSize();
-        }
+        TakeIcon(HeroResourceManager.Instance?.PropertyIcon(pc));
         if (RewardCountText is not null) RewardCountText.text = CountLine(pc, count);
         StartRoutine(ItemSound());
         ConfirmBtn?.Show();
+    }
+
+    // Without an icon the previous reward's stays.
+    private void TakeIcon(Sprite? icon)
+    {
+        if (icon is null || RewardIcon is null) return;
+        RewardIcon.sprite = icon;
+        RewardIcon.SetNativeSize();
     }
 
     private static string CountLine(PROPERTY_CODE pc, long count) => pc switch

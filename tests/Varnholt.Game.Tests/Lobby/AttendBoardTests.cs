@@ -1,6 +1,7 @@
 using Varnholt.Api.Data;
 using Varnholt.Common;
 using Varnholt.Component;
+using Varnholt.Platform;
 using Varnholt.Game.Component;
 using Varnholt.Save;
 using static Varnholt.Common.CommonData;
@@ -26,13 +27,24 @@ public sealed class AttendBoardTests : IDisposable
         if (received) attend.ReceiveCheck![day - 1] = true;
     }
 
-    private static long Wallet(PROPERTY_CODE code) => code switch
+    private static long Wallet(PROPERTY_CODE code) => Wallet(PlayData.Instance, code);
+
+    private static long Wallet(PlayData play, PROPERTY_CODE code) => code switch
     {
-        PROPERTY_CODE.GOLD => PlayData.Instance.GOLD,
-        PROPERTY_CODE.DIAMOND => PlayData.Instance.DIAMOND,
-        PROPERTY_CODE.ENCHANT_STONE => PlayData.Instance.ENCHANT_STONE,
-        _ => PlayData.Instance.GetToken(code),
+        PROPERTY_CODE.GOLD => play.GOLD,
+        PROPERTY_CODE.DIAMOND => play.DIAMOND,
+        PROPERTY_CODE.WEAPON => play.WEAPON,
+        PROPERTY_CODE.ENCHANT_STONE => play.ENCHANT_STONE,
+        PROPERTY_CODE.AUTO_PLAY_ITEM => play.AUTO_PLAY_ITEM,
+        _ => play.GetToken(code),
     };
+
+    /// <summary>The wallet as the preference store holds it.</summary>
+    private static PlayData Stored()
+    {
+        Assert.True(RecordJson.TryFromJson<PlayData>(SaveKeys.LoadData(SaveKeys.KEY.PLAY_DATA), out var stored));
+        return stored;
+    }
 
     private bool Marked(int i) => Board.Items[i]!.Cover!.ActiveSelf && Board.Items[i]!.AttendComplete!.ActiveSelf;
 
@@ -56,6 +68,7 @@ public sealed class AttendBoardTests : IDisposable
         world.Step(StampSeconds);
 
         Assert.Equal(before + count, Wallet(code));
+        Assert.Equal(before + count, Wallet(Stored(), code));
         for (var i = 0; i < 7; i++) Assert.True(i < day ? Marked(i) : Ready(i), "slot " + i);
         Assert.Equal(1f, Board.Items[day - 1]!.AttendCompleteRect!.LocalScale.x, 3);
         var popup = ADRewardResultManager.Instance!;
@@ -100,18 +113,45 @@ public sealed class AttendBoardTests : IDisposable
         Assert.Equal(before, PlayData.Instance.WEAPON);
     }
 
+    /// <summary>Closed before the stamp lands and after it, in the wait before the reward.</summary>
+    [Theory]
+    [InlineData(2, 0.2f)]
+    [InlineData(6, 0.9f)]
+    public void Closing_the_board_during_the_stamp_pays_that_day_at_once_saved_and_without_the_popup(int day, float after)
+    {
+        CycleDay(day);
+        var (code, count) = AttendBoardBuilder.Rewards[day - 1];
+        Board.ShowAttend(null);
+        world.Step(after);
+        Assert.Equal(0, Wallet(code));
+
+        world.Click(Board.CloseBtn);
+
+        Assert.Equal(count, Wallet(code));
+        Assert.Equal(count, Wallet(Stored(), code));
+        Assert.False(ADRewardResultManager.Instance!.GameObject.ActiveSelf);
+        Assert.True(AttendManager.Instance.IsReceived(day - 1));
+
+        world.Step(StampSeconds);
+        Board.ShowAttend(null);
+        world.Step(StampSeconds);
+        Assert.Equal(count, Wallet(code));
+        Assert.True(Marked(day - 1));
+        Assert.Equal(1f, Board.Items[day - 1]!.AttendCompleteRect!.LocalScale.x, 3);
+        Assert.False(ADRewardResultManager.Instance.GameObject.ActiveSelf);
+    }
+
     [Fact]
-    public void Closing_the_board_during_the_stamp_loses_that_days_reward()
+    public void Closing_the_board_after_the_stamp_pays_nothing_more()
     {
         CycleDay(1);
         Board.ShowAttend(null);
-        world.Step(0.2f);
+        world.Step(StampSeconds);
+        world.Click(ADRewardResultManager.Instance!.ConfirmBtn);
 
         world.Click(Board.CloseBtn);
-        world.Step(StampSeconds);
 
-        Assert.Equal(0, PlayData.Instance.GOLD);
-        Assert.True(AttendManager.Instance.IsReceived(0));
+        Assert.Equal(AttendBoardBuilder.Rewards[0].Count, PlayData.Instance.GOLD);
     }
 
     [Fact]
@@ -154,5 +194,63 @@ public sealed class AttendBoardTests : IDisposable
 
         for (var i = 0; i < 7; i++) Assert.True(i < marked ? Marked(i) : Ready(i), "slot " + i);
         Assert.False(Board.LoadCover!.ActiveSelf);
+    }
+
+    /// <summary>The account's record, on a later showing: its day stamps and pays once a new day has begun.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_accounts_record_stamps_its_day_once_a_new_day_has_begun(bool newDay)
+    {
+        SystemTimer.Instance.SetTime("2025-03-10 12:00:00");
+        CycleDay(1, received: true);
+        Board.ShowAttend(null);
+        world.Shell.Host.Step();
+        Board.Hide();
+        // The attendance day turns at 09:00.
+        var last = DateTime.ParseExact(newDay ? "2025-03-09 12:00:00" : "2025-03-10 10:00:00", SystemTimer.DateFormat,
+            System.Globalization.CultureInfo.InvariantCulture).Ticks;
+        PlayData.Instance.SetAttend("key-1", 2, last);
+        var (code, count) = AttendBoardBuilder.Rewards[2];
+        var before = Wallet(code);
+
+        Board.ShowAttend(null);
+        world.Step(StampSeconds);
+
+        Assert.True(Marked(0) && Marked(1));
+        Assert.True(Ready(3));
+        Assert.Equal(newDay ? 3 : 2, PlayData.Instance.AttendGrade);
+        Assert.Equal(newDay ? before + count : before, Wallet(code));
+        Assert.Equal(newDay, ADRewardResultManager.Instance!.GameObject.ActiveSelf);
+        if (!newDay) Assert.Equal(last, PlayData.Instance.LastAttendTime);
+    }
+
+    /// <summary>A server check's reply: a readable success sets the slots, any other answer closes the board after a box.</summary>
+    [Theory]
+    [InlineData(ResultData.RESULT_STATE.SUCCESS, "{\"attendDay\":4,\"isChecked\":false}", null)]
+    [InlineData(ResultData.RESULT_STATE.SUCCESS, "not a record", AttendViewManager.CheckErrorText)]
+    [InlineData(ResultData.RESULT_STATE.FAIL, "", AttendViewManager.CheckErrorText)]
+    [InlineData(ResultData.RESULT_STATE.DB_ERROR, "", AttendViewManager.CheckErrorText)]
+    [InlineData(ResultData.RESULT_STATE.DISCONNECTED, "", AttendViewManager.DisconnectedText)]
+    public void A_server_check_reply_sets_the_slots_or_closes_the_board_after_saying_why(ResultData.RESULT_STATE state,
+        string data, string? message)
+    {
+        CycleDay(1, received: true);
+        Board.ShowAttend(null);
+        world.Shell.Host.Step();
+        CommonUtil.SetActive(Board.LoadCover, true);
+
+        Board.AttendCheckComplete(new ResultData { resultState = state, data = data });
+
+        Assert.False(Board.LoadCover!.ActiveSelf);
+        if (message is null)
+        {
+            for (var i = 0; i < 7; i++) Assert.True(i < 4 ? Marked(i) : Ready(i), "slot " + i);
+            Assert.False(world.Box.IsActive);
+            return;
+        }
+        Assert.Equal(message, world.Box.ContentText!.text);
+        world.Click(world.Box.OKBtn);
+        Assert.False(Board.IsActive);
     }
 }

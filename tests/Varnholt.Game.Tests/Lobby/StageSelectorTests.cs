@@ -114,4 +114,23 @@ public sealed class StageSelectorTests : IDisposable
 
         Assert.False(Selector.HomeBtnView!.ActiveSelf);
     }
+
+    /// <summary>A move reports only; the picked level, area and phase stay in the pickers until the next showing.</summary>
+    [Fact]
+    public void A_move_leaves_the_picks_unapplied_and_the_next_showing_starts_from_the_current_place()
+    {
+        var stage = StageData.Instance;
+        var (level, phase, area) = (stage.StageLevel, stage.StagePhase, CommonState.StageIndex);
+        Selector.Show();
+        world.Shell.Host.Step();
+        world.Click(Selector.LevelSeletItem!.RightArrowBtn);
+        world.Click(Selector.StageSelectItem!.RightArrowBtn);
+        world.Click(Selector.PhaseSelectItem!.RightArrowBtn);
+
+        world.Click(Selector.StageMoveBtn);
+
+        Assert.Equal((level, phase, area), (stage.StageLevel, stage.StagePhase, CommonState.StageIndex));
+        Selector.Show();
+        Assert.Equal((level, area, phase), (Selector.LevelSeletItem.Value, Selector.StageSelectItem.Value, Selector.PhaseSelectItem.Value));
+    }
 }
