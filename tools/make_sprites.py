@@ -246,6 +246,17 @@ LOBBY_POPUPS = (
     + [("Lobby/Attend/RandomToken", (64, 64)), ("Lobby/Attend/Stamp", (120, 120))]
 )
 
+# The token shop's title icon, token tabs, class tabs (0 selected, 1 not) and cell frame, and the unknown seller by
+# the campfire. Path, native size.
+TOKEN_SHOP = [
+    ("Lobby/TokenShop/TitleIcon", (64, 64)),
+    ("Lobby/TokenShop/TokenTab", (180, 70)),
+    ("Lobby/TokenShop/ClassTab/0", (300, 80)),
+    ("Lobby/TokenShop/ClassTab/1", (300, 80)),
+    ("Lobby/TokenShop/Cell", (310, 420)),
+    ("UnknownSeller/Body", (120, 180)),
+]
+
 # The battle screen's own buttons, their icons and badge, the developer buttons and the level-up hint. Path, native size.
 BATTLE_HUD = (
     [("Hud/Button/Attack", (220, 220)), ("Hud/Button/AttackMark", (120, 120)), ("Hud/Button/Compass", (120, 120))]
@@ -385,6 +396,7 @@ def sprites():
     out += [entry(path, size) for path, size in BONUS_STAGE]
     out += [entry(path, size) for path, size in HERO_PANEL]
     out += [entry(path, size) for path, size in LOBBY_POPUPS]
+    out += [entry(path, size) for path, size in TOKEN_SHOP]
     out += [entry(path, size) for path, size in BATTLE_HUD]
     out += [entry(path, size) for path, size in HERO_PET_TABS]
     out += [entry(path, size) for path, size in INVENTORY_WINDOW]

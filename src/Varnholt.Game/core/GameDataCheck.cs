@@ -28,6 +28,7 @@ public static class GameDataCheck
         var roster = MonsterRoster.Read(GameResources.LoadText(MonsterRoster.ResourcePath));
         var folders = Varnholt.Game.CostumeBodyFolders.Read();
         Varnholt.Game.AssetDataCheck.Run(weapons, armors, pets, folders);
+        Varnholt.Game.TokenShopCheck.Run(armors, pets);
         Varnholt.Game.MonsterArtCheck.Run(roster);
         Varnholt.Game.StageBatchCheck.Run();
         Varnholt.Game.TemplateDataCheck.Run();
@@ -36,6 +37,7 @@ public static class GameDataCheck
             if (Language.Read(language) is { } texts) Varnholt.Game.HudTextCheck.Run(language, texts);
             _ = EquipmentInfo.Read(language);
             _ = GameTipManager.Read(language);
+            _ = Varnholt.Game.TokenShopTexts.SellerLine(language);
             var talk = new Dictionary<TalkCode.Code, TalkMessage[]>();
             TalkManager.Read(language, talk);
             Varnholt.Game.BattleTalkCheck.Run(language, talk);

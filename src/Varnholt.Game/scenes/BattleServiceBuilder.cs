@@ -2,6 +2,7 @@ using Varnholt.Common;
 using Varnholt.Component.UI;
 using Varnholt.Game.Component.Stage;
 using Varnholt.Platform;
+using Varnholt.Save;
 
 namespace Varnholt.Game;
 
@@ -15,6 +16,10 @@ public static class BattleServiceBuilder
     public const string ClearGoldController = "Animation/StageClearGold";
     public const string ClearGoldBackSprite = "StageClearGold/Back";
     public const string SellerTag = "UnknownSeller";
+    public const string SellerSprite = "UnknownSeller/Body";
+
+    // Over the seller's head, in the play view's units.
+    private static readonly Vector3 SellerBubblePosition = new(0f, 2.2f, 0f);
 
     public static void Register(Engine engine)
     {
@@ -40,15 +45,24 @@ public static class BattleServiceBuilder
         return banner;
     }
 
-    /// <summary>The seller (hidden until the roost shows him) with his bubble; the collider is added by the scene.</summary>
+    /// <summary>
+    /// The seller (hidden until the roost shows him) with his bubble over his head, which says the line of the
+    /// player's language; the collider is added by the scene.
+    /// </summary>
     public static UKSManager BuildUnknownSeller(Engine engine, GameObject? parent)
     {
         ArgumentNullException.ThrowIfNull(engine);
         var obj = engine.CreateObject("UnknownSeller", parent);
         obj.AddBehaviour<RectTransform>();
+        obj.AddBehaviour<SpriteRenderer>().sprite = engine.Sprites.Load(SellerSprite);
         var seller = obj.AddBehaviour<UKSManager>();
         var bubble = engine.CreateObject("TalkBox", obj);
-        bubble.AddBehaviour<RectTransform>().anchoredPosition = new Vector2(0f, 120f);
+        bubble.LocalPosition = SellerBubblePosition;
+        bubble.AddBehaviour<SpriteRenderer>().sprite = engine.Sprites.Load(TalkBoxBuilder.BodySprite);
+        var line = engine.CreateObject("TalkText", bubble).AddBehaviour<Text>();
+        line.fontSize = 22;
+        line.alignment = TextAlignment.MiddleCenter;
+        line.text = TokenShopTexts.SellerLine(PlayData.Instance.Lang);
         seller.TalkBoxView = bubble;
         bubble.SetActive(false);
         obj.SetActive(false);
