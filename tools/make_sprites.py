@@ -257,6 +257,14 @@ TOKEN_SHOP = [
     ("UnknownSeller/Body", (120, 180)),
 ]
 
+# The achievements window: its tabs (0 plain, 1 selected), the row rewards (0 gold, 1 weapon coin, 2 enchant stone,
+# 3 key, 4 diamond), the finished stamp and the gauge. Path, native size.
+ACHIEVEMENTS_VIEW = (
+    [(f"Lobby/Achievement/Tab/{i}", (300, 90)) for i in range(2)]
+    + [(f"Lobby/Achievement/Reward/{i}", (64, 64)) for i in range(5)]
+    + [("Lobby/Achievement/Finish", (140, 100)), ("Lobby/Achievement/Gauge", (386, 24))]
+)
+
 # The battle screen's own buttons, their icons and badge, the developer buttons and the level-up hint. Path, native size.
 BATTLE_HUD = (
     [("Hud/Button/Attack", (220, 220)), ("Hud/Button/AttackMark", (120, 120)), ("Hud/Button/Compass", (120, 120))]
@@ -397,6 +405,7 @@ def sprites():
     out += [entry(path, size) for path, size in HERO_PANEL]
     out += [entry(path, size) for path, size in LOBBY_POPUPS]
     out += [entry(path, size) for path, size in TOKEN_SHOP]
+    out += [entry(path, size) for path, size in ACHIEVEMENTS_VIEW]
     out += [entry(path, size) for path, size in BATTLE_HUD]
     out += [entry(path, size) for path, size in HERO_PET_TABS]
     out += [entry(path, size) for path, size in INVENTORY_WINDOW]

@@ -98,6 +98,13 @@ public sealed partial class GameServiceManager : Behaviour
     }
 
     /// <summary>
+    /// The settings' achievements button. Achievements are kept in the local record only, so no platform screen
+    /// opens; the call is logged.
+    /// </summary>
+    public void ShowAchievement() =>
+        EngineFacts.Log(LogLevel.Info, "GameServiceManager: no achievements screen to show; achievements are kept in the local record.");
+
+    /// <summary>
     /// While signed in, shows the area's leaderboard (above 4, such as 9999: the overall board) and grants the
     /// achievement of opening one; signed out, nothing.
     /// </summary>

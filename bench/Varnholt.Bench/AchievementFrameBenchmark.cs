@@ -1,0 +1,81 @@
+using System.Diagnostics.CodeAnalysis;
+using BenchmarkDotNet.Attributes;
+using Varnholt.Common;
+using Varnholt.Component.UI;
+using Varnholt.Game;
+using Varnholt.Platform;
+using Varnholt.Save;
+using static Varnholt.Common.CommonData;
+
+namespace Varnholt.Bench;
+
+/// <summary>
+/// One frame of the real "Game" scene resting in the roost: the unknown seller stands by the campfire with his speech
+/// bubble coming and going, and the achievements window is open on the quest tab, checking each frame for the daily
+/// reset. Nothing shown changes on most frames; a bubble frame switches one object.
+/// </summary>
+[MemoryDiagnoser]
+[SuppressMessage("Design", "CA1001", Justification = "GlobalCleanup disposes the host.")]
+public class AchievementFrameBenchmark
+{
+    private EngineHost host = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        host = new EngineHost(new EngineOptions
+        {
+            ResourceRoot = BenchResources.Root(),
+            PreferenceFactory = (log, recorder) => new MemoryPreferenceStore(recorder, log),
+            HttpHandler = new OfflineHandler(),
+        });
+        var engine = host.Engine;
+        engine.Recorder.Enabled = false;
+        GameScenes.Register(engine);
+
+        // A save past the tutorial, so the scene starts in the roost.
+        PlayData.Load(null);
+        PlayData.Instance.ReleaseNewMember();
+        PlayData.Instance.Lang = LANGUAGE.ENGLISH;
+        CommonState.SetGameMode(GAME_MODE.ROOST);
+        if (!host.LoadScene(GameScene.Name)) throw new InvalidOperationException("No scene " + GameScene.Name + ".");
+
+        var director = engine.FindBehaviour<GameDirector>()!;
+        var seller = director.UnknownSellerView!;
+        if (!host.RunUntil(() => CommonState.gameMode == GAME_MODE.ROOST && seller.IsActiveAndEnabled, EngineHost.FramesFor(20f)))
+        {
+            throw new InvalidOperationException("The roost did not come: mode " + CommonState.gameMode + ", seller shown " + seller.GameObject.ActiveSelf + ".");
+        }
+        var window = director.UManager!.AchiManager!;
+        window.Show();
+        host.Step();
+
+        // Past a few bubble turns and every first-use allocation.
+        var turns = 0;
+        var shown = seller.isShow;
+        for (var i = 0; i < EngineHost.FramesFor(30f); i++)
+        {
+            host.Step();
+            if (seller.isShow == shown) continue;
+            shown = seller.isShow;
+            turns++;
+        }
+        if (turns < 4 || !window.IsShow || window.viewType != AchievementsViewManager.VIEW_TYPE.QUEST || !seller.IsActiveAndEnabled)
+        {
+            throw new InvalidOperationException("The roost is not resting as meant: " + turns + " bubble turns in 30 s, window shown "
+                + window.IsShow + ", tab " + window.viewType + ".");
+        }
+    }
+
+    [GlobalCleanup]
+    public void Cleanup() => host.Dispose();
+
+    [Benchmark]
+    public void StepFrame() => host.Step();
+
+    private sealed class OfflineHandler : HttpMessageHandler
+    {
+        protected override Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken) =>
+            Task.FromException<HttpResponseMessage>(new HttpRequestException("offline"));
+    }
+}
