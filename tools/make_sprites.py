@@ -265,6 +265,16 @@ ACHIEVEMENTS_VIEW = (
     + [("Lobby/Achievement/Finish", (140, 100)), ("Lobby/Achievement/Gauge", (386, 24))]
 )
 
+# The boss lobby: the level badges of levels 1, 2, 3 and above, the time attack's day tabs (0 selected, 1 other) and
+# boss banners, and the reward popup's rank banners and reward pictures (0 diamond, 1 key). Path, native size.
+BOSS_LOBBY = (
+    [(f"BossLobby/Level/{i}", (120, 120)) for i in range(4)]
+    + [(f"BossLobby/Tab/{i}", (130, 146)) for i in range(2)]
+    + [(f"BossLobby/Banner/{i}", (640, 220)) for i in range(5)]
+    + [(f"BossLobby/RankBanner/{i}", (240, 72)) for i in range(5)]
+    + [(f"BossLobby/Property/{i}", (48, 48)) for i in range(2)]
+)
+
 # The battle screen's own buttons, their icons and badge, the developer buttons and the level-up hint. Path, native size.
 BATTLE_HUD = (
     [("Hud/Button/Attack", (220, 220)), ("Hud/Button/AttackMark", (120, 120)), ("Hud/Button/Compass", (120, 120))]
@@ -406,6 +416,7 @@ def sprites():
     out += [entry(path, size) for path, size in LOBBY_POPUPS]
     out += [entry(path, size) for path, size in TOKEN_SHOP]
     out += [entry(path, size) for path, size in ACHIEVEMENTS_VIEW]
+    out += [entry(path, size) for path, size in BOSS_LOBBY]
     out += [entry(path, size) for path, size in BATTLE_HUD]
     out += [entry(path, size) for path, size in HERO_PET_TABS]
     out += [entry(path, size) for path, size in INVENTORY_WINDOW]

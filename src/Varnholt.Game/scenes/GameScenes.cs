@@ -39,6 +39,7 @@ public static class GameScenes
         engine.Scenes.Register(ChatTestScene.Name, ChatTestScene.Build);
         FrontScene.Register(engine);
         GameScene.Register(engine);
+        BossLobbyScene.Register(engine);
         engine.Scenes.Register(FirstSplashScene.Name, FirstSplashScene.Build);
         engine.Scenes.Register(LogoScene.Name, LogoScene.Build);
         engine.Scenes.Register(IntroScene.Name, IntroScene.Build);
