@@ -68,6 +68,26 @@ public sealed class ADRewardResultManager : UIBaseView
         ShowProperty(pc, count);
     }
 
+    /// <summary>The coupon's pet; a callback already waiting stays.</summary>
+    public void ShowPet(PET_CODE p)
+    {
+        WireConfirm();
+        Show();
+        if (ConfirmBtnText is not null) ConfirmBtnText.text = Language.Instance.UI_90;
+        if (TitleText is not null) TitleText.text = Language.Instance.UI_217;
+        if (RewardInfoText is not null) RewardInfoText.text = Language.Instance.MESSAGE_112;
+        ConfirmBtn?.Hide();
+        var icon = HeroResourceManager.Instance?.PetIconSprite(p);
+        if (icon is not null && RewardIcon is not null)
+        {
+            RewardIcon.sprite = icon;
+            RewardIcon.SetNativeSize();
+        }
+        if (RewardCountText is not null) RewardCountText.text = EquipmentInfo.Instance?.GetPet(p)?.Name ?? "";
+        StartRoutine(ItemSound());
+        ConfirmBtn?.Show();
+    }
+
     /// <summary>The end of the show animation: the confirm button appears.</summary>
     public void OnShowComplete() => ConfirmBtn?.Show();
 

@@ -97,6 +97,11 @@ public sealed partial class GameServiceManager : Behaviour
         Save();
     }
 
+    /// <summary>The platform's achievements screen: nothing, achievements are kept in the local record only.</summary>
+    public void ShowAchievement()
+    {
+    }
+
     /// <summary>
     /// While signed in, shows the area's leaderboard (above 4, such as 9999: the overall board) and grants the
     /// achievement of opening one; signed out, nothing.
@@ -124,6 +129,7 @@ public sealed partial class GameServiceManager : Behaviour
             _ => new PCService(),
         };
         provider.OnSigninCompleteEvent += SigninComplete;
+        WireCloud(provider);
         provider.InitService();
     }
 
