@@ -8,7 +8,7 @@ namespace Varnholt.Common;
 /// Deployment settings: service addresses, partner keys, the reply size limit and the developer tools switch. Read
 /// from "settings.json" beside the program (an object of text values keyed by the names below), then overridden by
 /// environment variables "VARNHOLT_" + name. A missing or unusable value keeps its default; an empty partner key turns
-/// its feature off. Key values never reach the log.
+/// its feature off. Key values and the gift coupon code never reach the log.
 /// </summary>
 public sealed class GameSettings
 {
@@ -29,17 +29,19 @@ public sealed class GameSettings
     public const string OstrelKeyName = "OSTREL_KEY";
     public const string MaxReplyBytesName = "MAX_REPLY_BYTES";
     public const string DeveloperToolsName = "DEVELOPER_TOOLS";
+    public const string GiftCouponCodeName = "GIFT_COUPON_CODE";
 
     public const string DefaultWebServiceRoot = "http://127.0.0.1";
     public const string DefaultApiServerRoot = "http://127.0.0.1:8900/api";
     public const string DefaultGameServer = "ws://127.0.0.1:8901/game";
     public const string DefaultWebPage = "http://127.0.0.1/";
+    public const string DefaultGiftCouponCode = "VH";
 
     private static readonly string[] names =
     {
         WebServiceRootName, ApiServerRootName, TestApiServerRootName, EditorApiRootName, GameServerName,
         GuidePathName, CafePathName, ReviewUrlName, HalyardAppKeyName, OstrelCpidName, OstrelServiceIdName, OstrelKeyName,
-        MaxReplyBytesName, DeveloperToolsName,
+        MaxReplyBytesName, DeveloperToolsName, GiftCouponCodeName,
     };
 
     private const string On = "on";
@@ -100,6 +102,12 @@ public sealed class GameSettings
     /// default. Only a developer build heeds it (<see cref="DeveloperBuild"/>).
     /// </summary>
     public bool DeveloperTools => values.TryGetValue(DeveloperToolsName, out var v) && v == On;
+
+    /// <summary>
+    /// The built-in gift coupon's code: two capital letters (a setting in lower case is taken upper-cased); empty turns
+    /// the built-in coupon off.
+    /// </summary>
+    public string GiftCouponCode => Value(GiftCouponCodeName, DefaultGiftCouponCode);
 
     /// <summary>Settings from "settings.json" beside the program and the process environment.</summary>
     public static GameSettings LoadDefault() =>
@@ -200,6 +208,15 @@ public sealed class GameSettings
                 }
                 values[name] = value;
                 return;
+            case GiftCouponCodeName:
+                if (value.Length > 0 && !IsCouponCode(value))
+                {
+                    // Never the value itself: it grants a reward.
+                    Warn(name + " from " + source + " is not two letters; the built-in coupon stays off");
+                    value = "";
+                }
+                values[name] = value.ToUpperInvariant();
+                return;
             case MaxReplyBytesName:
                 if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var bytes) || bytes <= 0)
                 {
@@ -250,6 +267,9 @@ public sealed class GameSettings
         && (uri.Scheme == scheme || uri.Scheme == secureScheme)
         && uri.Host.Length > 0
         && string.IsNullOrEmpty(uri.UserInfo);
+
+    private static bool IsCouponCode(string value) =>
+        value.Length == 2 && char.IsAsciiLetter(value[0]) && char.IsAsciiLetter(value[1]);
 
     private static bool IsPlainKey(string value)
     {

@@ -195,6 +195,7 @@ public sealed partial class UnKnownStoreManager : UIBaseView
         else if (item.PetData is { } pet) HeroData.Instance.UpdatePet(pet.petCode, PET_STATE.READY);
         InitStore();
         AchievementsData.Instance.AddItemPurchase();
+        FirebaseManager.Instance.SetPurchaseProperty();
     }
 
     private void ShowTokens()

@@ -68,4 +68,9 @@ public sealed partial class FirebaseManager
     public void SetPlayProperty()
     {
     }
+
+    /// <summary>The purchase user property: with no service attached nothing is derived or sent.</summary>
+    public void SetPurchaseProperty()
+    {
+    }
 }

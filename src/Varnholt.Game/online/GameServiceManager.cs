@@ -131,6 +131,7 @@ public sealed partial class GameServiceManager : Behaviour
             _ => new PCService(),
         };
         provider.OnSigninCompleteEvent += SigninComplete;
+        WireCloud(provider);
         provider.InitService();
     }
 

@@ -131,6 +131,26 @@ public sealed class GameSettingsTests : IDisposable
         Assert.Equal(settings.OstrelKey, CommonState.Ostrel_KEY);
     }
 
+    /// <summary>Two letters, taken upper-cased; empty turns the built-in coupon off, anything else too, unlogged.</summary>
+    [Theory]
+    [InlineData(null, "VH", false)]
+    [InlineData("QX", "QX", false)]
+    [InlineData("qx", "QX", false)]
+    [InlineData("", "", false)]
+    [InlineData("QXZ", "", true)]
+    [InlineData("Q7", "", true)]
+    public void The_gift_coupon_code_is_two_letters_and_never_reaches_the_log(string? value, string code, bool warned)
+    {
+        var settings = GameSettings.Load(null, name => name == "VARNHOLT_GIFT_COUPON_CODE" ? value : null);
+
+        Assert.Equal(code, settings.GiftCouponCode);
+        Assert.Equal(warned, host.Engine.Log.Lines.Any(l => l.Message.Contains("GIFT_COUPON_CODE", StringComparison.Ordinal)));
+        if (value is { Length: > 0 })
+        {
+            Assert.DoesNotContain(host.Engine.Log.Lines, l => l.Message.Contains(value, StringComparison.OrdinalIgnoreCase));
+        }
+    }
+
     private string Write(string text)
     {
         var path = Path.Combine(folder, GameSettings.FileName);

@@ -102,5 +102,12 @@ public sealed partial class StoreData
         return left;
     }
 
+    /// <summary>Drops the held record and reads the entry again (after a cloud load).</summary>
+    public static void Reload()
+    {
+        instance = null;
+        Load();
+    }
+
     internal static void ResetInstance() => instance = null;
 }

@@ -21,4 +21,14 @@ public sealed class AppleService : BaseProvider
 
     /// <summary>Opens the board's screen through the platform's game services, which stand for the iOS layer.</summary>
     public override void ShowLeaderboardProc(CommonData.STAGE_TYPE st) => OpenBoard(LeaderboardID(st));
+
+    /// <summary>Reads the saved game "BRAMBLEWICK_GAME1" through the platform's saved games, which stand for the iOS layer.</summary>
+    public override void CloudLoadProc() => OpenSavedGame(CLOUD_STATE.LOAD);
+
+    /// <summary>Writes data into the saved game; the answer is the snapshot's save time.</summary>
+    public override void CloudSaveProc(string data)
+    {
+        saveData = data;
+        OpenSavedGame(CLOUD_STATE.SAVE);
+    }
 }

@@ -4,7 +4,7 @@ using Varnholt.Platform;
 namespace Varnholt.Service.Provider;
 
 /// <summary>What every platform provider shares; a platform overrides the parts it serves itself.</summary>
-public class BaseProvider
+public partial class BaseProvider
 {
     public delegate void BaseProviderSignInDelegate(bool success);
 

@@ -20,4 +20,14 @@ public sealed class GoogleService : BaseProvider
     public override string LeaderboardID(CommonData.STAGE_TYPE st) => BoardFrom(leaderboards, st);
 
     public override void ShowLeaderboardProc(CommonData.STAGE_TYPE st) => OpenBoard(LeaderboardID(st));
+
+    /// <summary>Reads the saved game "BRAMBLEWICK_GAME1" through the platform's saved games.</summary>
+    public override void CloudLoadProc() => OpenSavedGame(CLOUD_STATE.LOAD);
+
+    /// <summary>Writes data into the saved game; the answer is the snapshot's save time.</summary>
+    public override void CloudSaveProc(string data)
+    {
+        saveData = data;
+        OpenSavedGame(CLOUD_STATE.SAVE);
+    }
 }

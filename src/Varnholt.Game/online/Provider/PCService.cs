@@ -17,4 +17,7 @@ public sealed class PCService : BaseProvider
 
     /// <summary>Always the stand-in id: this provider has no platform player.</summary>
     public override string GameID => GuestID;
+
+    /// <summary>There is no saved game here: a save fails at once, so no caller waits for an answer.</summary>
+    public override void CloudSaveProc(string data) => OnCloudSave(CloudFail);
 }

@@ -1,0 +1,65 @@
+using Varnholt.Game.Tests.Save;
+using Varnholt.Platform;
+using Varnholt.Service;
+using Varnholt.Service.Provider;
+
+namespace Varnholt.Game.Tests.Online;
+
+public sealed class GameServiceCloudTests : IDisposable
+{
+    private readonly WalletScope scope = new();
+
+    public void Dispose() => scope.Dispose();
+
+    private LocalGameServices Platform => (LocalGameServices)scope.Host.Engine.Services.GameServices;
+
+    [Fact]
+    public void Only_the_latest_cloud_request_hears_the_answer_and_only_once()
+    {
+        var services = scope.AddServices(signedIn: true);
+        Platform.SetSavedText(BaseProvider.CLOUD_FILE, "{\"SaveTime\":5}");
+        var answers = new List<string>();
+
+        services.CloudLoad(r => answers.Add("first " + r));
+        services.CloudLoad(r => answers.Add("second " + r));
+        scope.Host.Step(3);
+        services.CloudLoadComplete("late");
+
+        Assert.Equal(new[] { "second {\"SaveTime\":5}" }, answers);
+    }
+
+    [Theory]
+    [InlineData(true, true, true, "saved")]
+    [InlineData(true, false, true, "FAIL")]
+    [InlineData(true, true, false, "FAIL")]
+    [InlineData(false, true, true, "saved")]
+    public void A_save_answers_the_snapshot_time_on_the_24_hour_clock_or_fail(bool signedIn, bool opens, bool writes, string answer)
+    {
+        scope.Device.LocalNow = new DateTime(2026, 3, 1, 13, 5, 9);
+        var services = scope.AddServices(signedIn);
+        Platform.OpenSucceeds = opens;
+        Platform.WriteSucceeds = writes;
+        var answers = new List<string?>();
+
+        services.CloudSave(answers.Add);
+        scope.Host.Step(3);
+
+        Assert.Equal(new[] { answer == "saved" ? "2026-03-01 13:05:09" : "FAIL" }, answers);
+        Assert.Equal(answer == "saved", Platform.SavedText(BaseProvider.CLOUD_FILE) is not null);
+    }
+
+    [Theory]
+    [InlineData(true, null)]
+    [InlineData(false, "")]
+    public void A_load_signs_in_first_and_a_failed_sign_in_answers_nothing_read(bool signInFails, string? answer)
+    {
+        Platform.SignInSucceeds = !signInFails;
+        var services = scope.AddServices(signedIn: false);
+        var answers = new List<string?>();
+
+        services.CloudLoad(answers.Add);
+        scope.Host.Step(4);
+
+        Assert.Equal(new[] { answer }, answers);
+    }
+}
