@@ -2,6 +2,7 @@ using System.Globalization;
 using Varnholt.Common;
 using Varnholt.Compoenent.Roost;
 using Varnholt.Game;
+using Varnholt.Game.Component;
 using Varnholt.Component.UI;
 using Varnholt.Platform;
 using Varnholt.Save;
@@ -12,7 +13,9 @@ namespace Varnholt.Component.Roost;
 
 /// <summary>
 /// The roost's travel map: one stage area's card at a time, browsed with the arrows and page dots, and the wallet's
-/// token of each area. A confirmed move reports the area and closes the map without restarting the roost music.
+/// token of each area. A confirmed move reports the area and closes the map without restarting the roost music. A
+/// confirmed rebirth runs behind the fade cover: the result is shown, the rebirth applied, the cards refilled and
+/// everything saved while the screen is covered.
 /// </summary>
 public sealed class TravelViewManager : UIBaseView
 {
@@ -21,6 +24,9 @@ public sealed class TravelViewManager : UIBaseView
     public const string LeftPlayState = "LeftPlay";
     public const string RightPlayState = "RightPlay";
     public const string BothPlayState = "BothPlay";
+
+    /// <summary>The cover key of the rebirth.</summary>
+    public const string RebirthCoverKey = "Rebirth";
 
     private const int AreaCount = 5;
     private const float TitleIconGap = 40f;
@@ -33,6 +39,10 @@ public sealed class TravelViewManager : UIBaseView
 #pragma warning restore CS0067
 
     public RectTransform? RootViewRect;
+
+    public RebirthMessageManager? RebirthMessage;
+
+    public RebirthCompleteManager? RebirthComplete;
 
     /// <summary>Held for the scene; the map does not use it.</summary>
     public TravelRankManager? RankManager;
@@ -64,6 +74,9 @@ public sealed class TravelViewManager : UIBaseView
 
     public Image?[] DotImages = Array.Empty<Image?>();
 
+    /// <summary>Hides the rebirth's refresh.</summary>
+    public ForgeCoverManager? CoverManager;
+
     public RectTransform? TitleTextRect;
 
     public RectTransform? TitleIconRect;
@@ -84,6 +97,9 @@ public sealed class TravelViewManager : UIBaseView
 
     /// <summary>Closing replays the roost music; a move clears it.</summary>
     public bool isClose;
+
+    /// <summary>The area whose rebirth waits for the cover.</summary>
+    public STAGE_TYPE rebirthStage;
 
     /// <summary>Fills every card and the token counts.</summary>
     public void InitTravelView()
@@ -146,9 +162,16 @@ public sealed class TravelViewManager : UIBaseView
         if (CloseBtn is not null) CloseBtn.OnClickEvent += Hide;
         if (LeftArrowBtn is not null) LeftArrowBtn.OnClickEvent += OnLeftArrow;
         if (RightArrowBtn is not null) RightArrowBtn.OnClickEvent += OnRightArrow;
+        if (RebirthMessage is not null) RebirthMessage.OnRebirthConfirmEvent += OnRebirthConfirm;
+        if (CoverManager is not null)
+        {
+            CoverManager.OnFadeInCompleteEvent += _ => { };
+            CoverManager.OnFadeOutCompleteEvent += OnCoverClosed;
+        }
         foreach (var card in StageItems)
         {
             if (card is null) continue;
+            card.OnCollectionEvent += OnCollection;
             card.OnMoveEvent += OnCardMove;
             card.OnRankEvent += st => GameServiceManager.Instance?.ShowLeaderboard(st);
         }
@@ -159,6 +182,56 @@ public sealed class TravelViewManager : UIBaseView
         OnMoveEvent?.Invoke(st);
         isClose = false;
         Hide();
+    }
+
+    // The rebirth opens from shown level 11; below it the box says which level, or which area, comes first.
+    private void OnCollection(STAGE_TYPE st)
+    {
+        var stage = StageData.Instance;
+        if (stage.GetStageLevel(st) > TravelStageItem.LevelTerm)
+        {
+            RebirthMessage?.Show(st);
+            return;
+        }
+        var lang = Language.Instance;
+        var message = Util.FormatText(lang.MESSAGE_98, "MESSAGE_98", TravelStageItem.LevelTerm);
+        if (st != STAGE_TYPE.FOREST_OF_WARRIOR)
+        {
+            var reference = st == STAGE_TYPE.ENDLESS_DESERT ? STAGE_TYPE.FOREST_OF_WARRIOR : st - 1;
+            if (stage.GetStageMaxLevel(reference) < TravelStageItem.LevelTerm)
+            {
+                message = Util.FormatText(lang.MESSAGE_99, "MESSAGE_99", stage.StageName(reference), TravelStageItem.LevelTerm);
+            }
+        }
+        SystemMessageManager.Instance?.Show(message, null, null, false, SystemMessageManager.CONFIRM_STYPE.NORMAL);
+    }
+
+    private void OnRebirthConfirm(STAGE_TYPE st)
+    {
+        rebirthStage = st;
+        if (CoverManager is null)
+        {
+            EngineFacts.Log(LogLevel.Warning, "TravelViewManager: no fade cover; the rebirth is applied uncovered.");
+            OnCoverClosed(RebirthCoverKey);
+            return;
+        }
+        CoverManager.Show(RebirthCoverKey);
+    }
+
+    // Covered: the result takes the figures from before the rebirth, then the rebirth is applied and saved.
+    private void OnCoverClosed(string key)
+    {
+        if (key != RebirthCoverKey) return;
+        var stage = StageData.Instance;
+        var st = rebirthStage;
+        var lv = stage.GetStageLevel(st);
+        var lbLv = stage.GetLastRebirthLevel(st);
+        var t = stage.GetRebirthReward(st, -1);
+        RebirthComplete?.Show(st, lv, lbLv, t);
+        stage.RebirthStage(st);
+        InitTravelView();
+        SaveKeys.SaveData();
+        CoverManager?.FadeIn();
     }
 
     private void OnRightArrow()

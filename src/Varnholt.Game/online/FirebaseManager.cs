@@ -64,6 +64,11 @@ public sealed partial class FirebaseManager
     /// <summary>The attendance hook: reads the player's game-service id, which no service takes.</summary>
     public void AttendSync() => _ = GameServiceManager.Instance?.GameID;
 
+    /// <summary>The rebirth user property, set after a rebirth: with no service attached it has no effect.</summary>
+    public void SetRebirthProperty()
+    {
+    }
+
     /// <summary>The play-level user property: with no service attached nothing is derived or sent.</summary>
     public void SetPlayProperty()
     {

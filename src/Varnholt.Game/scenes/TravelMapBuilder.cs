@@ -2,6 +2,7 @@ using System.Globalization;
 using Varnholt.Compoenent.Roost;
 using Varnholt.Component.Roost;
 using Varnholt.Component.UI;
+using Varnholt.Game.Component;
 using Varnholt.Platform;
 using static Varnholt.Common.CommonData;
 using static Varnholt.Game.PopupWidgets;
@@ -11,7 +12,8 @@ namespace Varnholt.Game;
 /// <summary>
 /// The roost's travel map: title with its icon, the two tabs, the wallet's five token counts, the five area cards
 /// (one shown at a time), the page dots, the two arrows under their animator ("LeftPlay", "RightPlay", "BothPlay")
-/// and the close button. Starts hidden.
+/// and the close button; over them the rebirth confirmation with its rules popup, the rebirth result and the fade
+/// cover. Starts hidden. A card's move button is "TravelMap/BaseView/Stage{area}/Body/MoveBtn".
 /// </summary>
 internal static class TravelMapBuilder
 {
@@ -19,6 +21,7 @@ internal static class TravelMapBuilder
     public const string TabPath = "Lobby/Travel/Tab";
     public const string DotPath = "Lobby/Travel/Dot";
     public const string BannerPath = "Lobby/Travel/Banner";
+    public const string RebirthBackController = "Animation/RebirthCompleteBack";
     public const int Areas = 5;
 
     public static TravelViewManager Build(Engine engine, GameObject parent, TravelRankManager rank)
@@ -73,8 +76,95 @@ internal static class TravelMapBuilder
         map.RebirthInfoText = Label(engine, "RebirthInfoText", box, CaptionSize, new Vector2(0f, -640f), new Vector2(900f, 80f));
         map.CloseBtn = Button(engine, "CloseBtn", box, new Vector2(0f, -740f), new Vector2(300f, 100f), out var close);
         map.CloseBtnText = close;
+
+        // Later children draw on top: the rules popup over the confirmation, the cover over everything.
+        map.RebirthMessage = BuildRebirthMessage(engine, root);
+        map.RebirthComplete = BuildRebirthComplete(engine, root);
+        map.RebirthMessage.InfoManager = BuildRebirthInfo(engine, root);
+        map.CoverManager = BuildCover(engine, root);
         root.SetActive(false);
         return map;
+    }
+
+    private static RebirthMessageManager BuildRebirthMessage(Engine engine, GameObject root)
+    {
+        var screen = Screen(engine, "RebirthMessage", root);
+        var view = screen.AddBehaviour<RebirthMessageManager>();
+        var box = Box(engine, "BaseView", screen, new Vector2(0f, 0f), new Vector2(900f, 853f));
+        view.BaseViewRect = box.GetBehaviour<RectTransform>();
+        view.TitleText = Label(engine, "TitleText", box, TitleSize, new Vector2(0f, 360f), new Vector2(700f, 70f));
+        view.RebirthInfoBtn = Button(engine, "RebirthInfoBtn", box, new Vector2(390f, 360f), new Vector2(70f, 70f));
+        view.RebirthInfoText = Label(engine, "RebirthInfoText", box, CaptionSize, new Vector2(0f, 250f), new Vector2(820f, 110f));
+        (view.LevelTitle, view.LevelInfo, _) = FigureRow(engine, box, "Level", 150f, icon: false);
+        (view.SaveTokenTitle, view.SaveTokenInfo, view.SaveTokenIcon) = FigureRow(engine, box, "SaveToken", 80f, icon: true);
+        (view.RebirthBonusTitle, view.RebirthBonusInfo, view.RebirthBonusIcon) = FigureRow(engine, box, "RebirthBonus", 10f, icon: true);
+        (view.RewardTitle, view.RewardInfo, view.RewardIcon) = FigureRow(engine, box, "Reward", -60f, icon: true);
+        view.RewardPowerView = Group(engine, "RewardPowerView", box, new Vector2(0f, -140f), new Vector2(820f, 70f));
+        view.RewardPowerInfo = Label(engine, "RewardPowerInfo", view.RewardPowerView, CaptionSize, Vector2.zero, new Vector2(820f, 70f));
+        view.QuestionTitle = Label(engine, "QuestionTitle", box, TextSize, new Vector2(0f, -230f), new Vector2(820f, 60f));
+        view.ConfirmBtn = Button(engine, "ConfirmBtn", box, new Vector2(200f, -340f), new Vector2(260f, 100f), out var confirm);
+        view.ConfirmBtnTitle = confirm;
+        view.ConfirmBtnRect = view.ConfirmBtn.GameObject.GetBehaviour<RectTransform>();
+        view.ConfirmBtnTextRect = confirm.rectTransform;
+        view.CancelBtn = Button(engine, "CancelBtn", box, new Vector2(-200f, -340f), new Vector2(260f, 100f), out var cancel);
+        view.CancelBtnTitle = cancel;
+        screen.SetActive(false);
+        return view;
+    }
+
+    private static RebirthCompleteManager BuildRebirthComplete(Engine engine, GameObject root)
+    {
+        var screen = Screen(engine, "RebirthComplete", root);
+        var view = screen.AddBehaviour<RebirthCompleteManager>();
+        var back = Picture(engine, "BackAnim", screen, new Vector2(0f, 0f), new Vector2(1080f, 1080f), null);
+        view.BackAnim = back.GameObject.AddBehaviour<Animator>();
+        view.BackAnim.LoadController(RebirthBackController);
+        var box = Box(engine, "BaseView", screen, new Vector2(0f, 0f), new Vector2(900f, 574f));
+        view.BaseViewRect = box.GetBehaviour<RectTransform>();
+        view.TitleText = Label(engine, "TitleText", box, TitleSize, new Vector2(0f, 220f), new Vector2(700f, 70f));
+        view.QuestionTitle = Label(engine, "QuestionTitle", box, TextSize, new Vector2(0f, 140f), new Vector2(820f, 60f));
+        (view.LevelTitle, view.LevelInfo, _) = FigureRow(engine, box, "Level", 60f, icon: false);
+        (view.RewardTitle, view.RewardInfo, view.RewardIcon) = FigureRow(engine, box, "Reward", -10f, icon: true);
+        view.RewardPowerView = Group(engine, "RewardPowerView", box, new Vector2(0f, -90f), new Vector2(820f, 70f));
+        view.RewardPowerInfo = Label(engine, "RewardPowerInfo", view.RewardPowerView, CaptionSize, Vector2.zero, new Vector2(820f, 70f));
+        view.CloseBtn = Button(engine, "CloseBtn", box, new Vector2(0f, -200f), new Vector2(300f, 100f), out var close);
+        view.CloseBtnTitle = close;
+        screen.SetActive(false);
+        return view;
+    }
+
+    private static RebirthInfoManager BuildRebirthInfo(Engine engine, GameObject root)
+    {
+        var screen = Screen(engine, "RebirthInfo", root);
+        var view = screen.AddBehaviour<RebirthInfoManager>();
+        var box = Box(engine, "BaseView", screen, new Vector2(0f, 0f), new Vector2(860f, 700f));
+        view.TitleText = Label(engine, "TitleText", box, TitleSize, new Vector2(0f, 280f), new Vector2(700f, 70f));
+        view.InfoText = Label(engine, "InfoText", box, CaptionSize, new Vector2(0f, 20f), new Vector2(780f, 400f));
+        view.CloseBtn = Button(engine, "CloseBtn", box, new Vector2(0f, -270f), new Vector2(300f, 100f), out var close);
+        view.CloseBtnText = close;
+        screen.SetActive(false);
+        return view;
+    }
+
+    // One line of the rebirth figures: title on the left, value (after an optional token icon) on the right.
+    private static (Text Title, Text Info, Image? Icon) FigureRow(Engine engine, GameObject box, string name, float y, bool icon)
+    {
+        var title = Label(engine, name + "Title", box, CaptionSize, new Vector2(-200f, y), new Vector2(360f, 60f));
+        var image = icon ? Picture(engine, name + "Icon", box, new Vector2(60f, y), new Vector2(48f, 48f), null) : null;
+        var info = Label(engine, name + "Info", box, CaptionSize, new Vector2(240f, y), new Vector2(300f, 60f));
+        return (title, info, image);
+    }
+
+    private static ForgeCoverManager BuildCover(Engine engine, GameObject root)
+    {
+        var obj = engine.CreateObject("TravelCover", root);
+        SceneLayout.Stretch(obj.AddBehaviour<RectTransform>());
+        obj.AddBehaviour<Image>();
+        var cover = obj.AddBehaviour<ForgeCoverManager>();
+        cover.Anim = obj.AddBehaviour<Animator>();
+        cover.Anim.LoadController(InventoryWindowBuilder.CoverController);
+        obj.SetActive(false);
+        return cover;
     }
 
     private static TravelStageItem Card(Engine engine, GameObject box, STAGE_TYPE st, Sprite?[] banners)

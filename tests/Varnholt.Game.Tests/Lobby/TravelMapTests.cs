@@ -157,4 +157,130 @@ public sealed class TravelMapTests : IDisposable
         var platform = (LocalGameServices)world.Engine.Services.GameServices;
         Assert.Contains("ShowLeaderboard com.varnholt.game.leaderboard2", platform.Calls);
     }
+
+    /// <summary>The rebirth opens from shown level 11; below it the box names the level, or the area to clear first.</summary>
+    [Theory]
+    [InlineData(STAGE_TYPE.FOREST_OF_WARRIOR, 9, 0, "MESSAGE_98")]
+    [InlineData(STAGE_TYPE.FOREST_OF_WARRIOR, 10, 0, "confirm")]
+    [InlineData(STAGE_TYPE.ENDLESS_DESERT, 0, 9, "MESSAGE_99")]
+    [InlineData(STAGE_TYPE.ENDLESS_DESERT, 5, 10, "MESSAGE_98")]
+    [InlineData(STAGE_TYPE.GRAVE_TOMB, 12, 0, "confirm")]
+    public void A_rebirth_below_shown_level_11_is_refused_with_the_reason(STAGE_TYPE st, int stored, int refBest, string expected)
+    {
+        var reference = st == STAGE_TYPE.GRAVE_TOMB ? STAGE_TYPE.FANTASY_FOREST : STAGE_TYPE.FOREST_OF_WARRIOR;
+        State(reference).StageMaxLevel = refBest;
+        State(st).StageLevel = stored;
+        Map.Show();
+
+        Card(st).CollectAct();
+        world.Shell.Host.Step();
+
+        var lang = Language.Instance;
+        var name = StageData.Instance.StageName(reference);
+        Assert.Equal(expected == "confirm", Map.RebirthMessage!.GameObject.ActiveSelf);
+        Assert.Equal(expected != "confirm", world.Box.IsActive);
+        if (expected == "MESSAGE_98") Assert.Equal(Format(lang.MESSAGE_98, 10), world.Box.ContentText!.text);
+        if (expected == "MESSAGE_99") Assert.Equal(Format(lang.MESSAGE_99, name, 10), world.Box.ContentText!.text);
+        Assert.Equal(stored, State(st).StageLevel);
+    }
+
+    /// <summary>
+    /// The confirmation and the result show the same figures, taken before the rebirth; the power line appears only
+    /// when the rebirth crosses a ten-level step beyond the last rebirth level.
+    /// </summary>
+    [Theory]
+    [InlineData(25, 1000L, 0, "+10%", 1100L, 20, 10)]
+    [InlineData(19, 40L, 0, "+0%", 40L, 10, 5)]
+    [InlineData(25, 7L, 20, "+10%", 7L, -1, 0)]
+    public void A_confirmed_rebirth_shows_its_result_pays_the_pot_resets_the_area_and_saves(int stored, long pot, int last,
+        string bonus, long reward, int powerStep, int powerPct)
+    {
+        var st = STAGE_TYPE.FOREST_OF_WARRIOR;
+        var s = State(st);
+        (s.StageLevel, s.StageMaxLevel, s.StageToken, s.LastRebirthLevel) = (stored, stored + 1, pot, last);
+        var lang = Language.Instance;
+        var powerText = powerStep < 0 ? null : Format(lang.UI_99, powerStep, powerPct);
+        Map.Show();
+        world.Shell.Host.Step();
+
+        world.Click(Card(st).CollectionBtn);
+        var ask = Map.RebirthMessage!;
+        Assert.Equal(stored.ToString(System.Globalization.CultureInfo.InvariantCulture), ask.LevelInfo!.text);
+        Assert.Equal(pot.ToString(System.Globalization.CultureInfo.InvariantCulture), ask.SaveTokenInfo!.text);
+        Assert.Equal(bonus, ask.RebirthBonusInfo!.text);
+        Assert.Equal(reward.ToString(System.Globalization.CultureInfo.InvariantCulture), ask.RewardInfo!.text);
+        Assert.Equal(powerText is not null, ask.RewardPowerView!.ActiveSelf);
+        if (powerText is not null) Assert.Equal(powerText, ask.RewardPowerInfo!.text);
+        Assert.Equal(powerText is not null ? 610f : 616.5f, ask.BaseViewRect!.offsetMax.y);
+
+        world.Click(ask.ConfirmBtn);
+        Assert.False(ask.GameObject.ActiveSelf);
+        Assert.Equal(stored, s.StageLevel);
+        world.Step(1f);
+
+        var done = Map.RebirthComplete!;
+        Assert.True(done.GameObject.ActiveSelf);
+        Assert.Equal(stored.ToString(System.Globalization.CultureInfo.InvariantCulture), done.LevelInfo!.text);
+        Assert.Equal(reward.ToString(System.Globalization.CultureInfo.InvariantCulture), done.RewardInfo!.text);
+        Assert.Equal(powerText is not null, done.RewardPowerView!.ActiveSelf);
+        if (powerText is not null) Assert.Equal(powerText, done.RewardPowerInfo!.text);
+        Assert.Equal(2, done.BackAnim!.GetInteger("State"));
+
+        Assert.Equal(reward, PlayData.Instance.GetToken(st));
+        Assert.Equal((0, 0L, 1, Math.Max(stored, last)), (s.StageLevel, s.StageToken, s.RebirthCount, s.LastRebirthLevel));
+        var card = Card(st);
+        Assert.Equal(lang.UI_87 + " : <color='yellow'>1</color> ", card.LevelInfoText!.text);
+        Assert.Equal("<color='yellow'>0</color>", card.TokenInfoCountText!.text);
+        Assert.Equal(lang.UI_86 + " : <color='yellow'>1</color>", card.RebirthInfoText!.text);
+        Assert.Equal(Format(lang.UI_89 + " : <color='yellow'>{0}%</color>", Math.Max(stored, last) / 10 * 5), card.AddDamageInfoText!.text);
+        Assert.Equal(reward.ToString(System.Globalization.CultureInfo.InvariantCulture), Map.StagePt[(int)st]!.text);
+        Assert.Contains("\"StageLevel\":0", world.Engine.Preferences.GetString("STAGE_DATA"), StringComparison.Ordinal);
+        Assert.False(Map.CoverManager!.GameObject.ActiveSelf);
+
+        world.Click(done.CloseBtn);
+        Assert.False(done.GameObject.ActiveSelf);
+        Assert.True(Map.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void Cancelling_the_confirmation_changes_nothing_and_its_info_button_opens_the_rules()
+    {
+        var s = State(STAGE_TYPE.FOREST_OF_WARRIOR);
+        (s.StageLevel, s.StageToken) = (30, 500);
+        Map.Show();
+        world.Shell.Host.Step();
+        world.Click(Card(STAGE_TYPE.FOREST_OF_WARRIOR).CollectionBtn);
+        var ask = Map.RebirthMessage!;
+
+        world.Click(ask.RebirthInfoBtn);
+        var rules = ask.InfoManager!;
+        Assert.True(rules.GameObject.ActiveSelf);
+        Assert.Equal(Language.Instance.UI_102, rules.InfoText!.text);
+        world.Click(rules.CloseBtn);
+        world.Click(ask.CancelBtn);
+        world.Step(1f);
+
+        Assert.False(ask.GameObject.ActiveSelf);
+        Assert.False(Map.RebirthComplete!.GameObject.ActiveSelf);
+        Assert.Equal((30, 500L, 0), (s.StageLevel, s.StageToken, s.RebirthCount));
+        Assert.Equal(UI_STATE.TRAVEL_MAP, CommonState.UIState);
+    }
+
+    [Fact]
+    public void The_cover_closing_for_another_owner_applies_no_rebirth()
+    {
+        var s = State(STAGE_TYPE.FOREST_OF_WARRIOR);
+        (s.StageLevel, s.StageToken) = (30, 500);
+        Map.Show();
+        Map.rebirthStage = STAGE_TYPE.FOREST_OF_WARRIOR;
+
+        Assert.True(Map.CoverManager!.Show("Forge"));
+        world.Step(1f);
+
+        Assert.Equal((30, 500L, 0), (s.StageLevel, s.StageToken, s.RebirthCount));
+        Assert.False(Map.RebirthComplete!.GameObject.ActiveSelf);
+    }
+
+    private static string Format(string format, params object[] args) =>
+        string.Format(System.Globalization.CultureInfo.InvariantCulture, format, args);
 }

@@ -71,6 +71,8 @@ public sealed class StageRebirthTests : IDisposable
     [InlineData(29, 7L, 7L)]
     [InlineData(49, 55L, 71L)]
     [InlineData(40, 0L, 0L)]
+    [InlineData(35, 123_456_789_012_345L, 148_148_146_814_814L)]
+    [InlineData(25, 16_777_217L, 18_454_938L)]
     public void The_rebirth_reward_is_the_pot_raised_by_its_bonus_truncated(int storedLevel, long pot, long reward)
     {
         var stage = AreaAt(STAGE_TYPE.ENDLESS_DESERT, storedLevel, pot);

@@ -70,22 +70,29 @@ public sealed partial class StageData
 
     public long StageToken => GetStageToken(CommonState.stageType);
 
-    /// <summary>The pot raised by the rebirth bonus, truncated; level -1 means the area's stored level.</summary>
+    /// <summary>
+    /// The pot raised by the rebirth bonus, truncated; level -1 means the area's stored level. Worked in double
+    /// precision (a tenth of the pot per bonus step), so large pots keep every token.
+    /// </summary>
     public long GetRebirthReward(STAGE_TYPE st, int level)
     {
         if (GetStageStateInfo(st) is not { } s) return 0;
-        float p = s.StageToken;
-        var rate = GetRebirthBonusPer(st, level);
-        return (long)(p + rate * p);
+        double p = s.StageToken;
+        var reward = p + p * RebirthBonusSteps(s, level) / RebirthBonusTerm;
+        return reward >= long.MaxValue ? long.MaxValue : (long)reward;
     }
 
     /// <summary>0.1 per ten levels from level 20 (stored levels; -1 means the area's stored level).</summary>
     public float GetRebirthBonusPer(STAGE_TYPE st, int level)
     {
         if (GetStageStateInfo(st) is not { } s) return 0f;
+        return RebirthBonusSteps(s, level) * RebirthBonusStep;
+    }
+
+    private static int RebirthBonusSteps(StageState s, int level)
+    {
         var lv = level == -1 ? s.StageLevel : level;
-        var steps = MathF.Floor((lv - RebirthBonusStartLevel) / (float)RebirthBonusTerm);
-        return MathF.Max(steps, 0f) * RebirthBonusStep;
+        return Math.Max((int)Math.Floor((lv - RebirthBonusStartLevel) / (double)RebirthBonusTerm), 0);
     }
 
     /// <summary>The power bonus a rebirth at lv would add over lastLv (-1: the area's level / last rebirth level).</summary>
