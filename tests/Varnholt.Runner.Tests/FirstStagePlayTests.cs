@@ -1,0 +1,69 @@
+using System.Text.Json;
+
+namespace Varnholt.Runner.Tests;
+
+public sealed class FirstStagePlayTests : IDisposable
+{
+    private readonly RunnerFolder folder = new();
+
+    public void Dispose() => folder.Dispose();
+
+    private static string Script(string name) => Path.Combine(AppContext.BaseDirectory, "play", name);
+
+    private static (string Kind, string Path, string Detail)[] ReadRecord(string file) =>
+        File.ReadAllLines(file).Select(line =>
+        {
+            using var doc = JsonDocument.Parse(line);
+            var e = doc.RootElement;
+            return (e.GetProperty("kind").GetString()!, e.GetProperty("path").GetString() ?? "", e.GetProperty("detail").GetString()!);
+        }).ToArray();
+
+    private static IEnumerable<string> Faults(RunResult run) => run.Output.Split(Environment.NewLine)
+        .Where(l => l.Contains("] Error: ", StringComparison.Ordinal) || l.Contains("] Warning: ", StringComparison.Ordinal));
+
+    [Fact]
+    public void The_first_area_chosen_from_the_roost_is_fought_through_its_boss_and_Next_starts_level_2()
+    {
+        var prefs = folder.PathOf("prefs");
+        var record = folder.PathOf("record.jsonl");
+
+        var roost = RunnerFolder.RunGame("run", "--play", Script("first-roost.json"), "--prefs", prefs);
+        var run = RunnerFolder.RunGame("run", "--play", Script("first-stage.json"), "--prefs", prefs, "--record", record);
+
+        Assert.Equal(0, roost.Code);
+        Assert.Equal("", run.Errors);
+        Assert.Equal(0, run.Code);
+        Assert.Empty(Faults(run));
+
+        var events = ReadRecord(record);
+        // Each mark is looked for after the one before it: the stage opens, its boss comes and falls, the clear
+        // panel opens, Next is pressed and level 2 opens.
+        var marks = new (string Kind, string Path, string Detail)[]
+        {
+            ("InputInjected", "UIView/SystemMessageView(Clone)/BaseView/ConfirmBtn", "click"),
+            ("TextSet", "UIView/UIManager/StageStrip/StageTitleText", "Forest of Warriors"),
+            ("TextSet", "UIView/UIManager/StageTitle/StageTitleText", "Forest of Warriors"),
+            ("TextSet", "UIView/UIManager/StageTitle/LevelBack/LevelText", "Lv.1"),
+            ("ObjectShown", "PlayView/MonsterManager/GoblinBoss(Clone)", ""),
+            ("TextSet", "UIView/UIManager/BossTimer/NormalView/BossNameText", "<color='red'>BOSS</color> - Goblin Chief"),
+            ("ObjectHidden", "PlayView/MonsterManager/GoblinBoss(Clone)", ""),
+            ("ObjectShown", "UIView/UIManager/ClearView", ""),
+            ("TextSet", "UIView/UIManager/ClearView/BaseView/StageNameText", "Forest of Warriors Level 1 Clear!"),
+            ("InputInjected", "UIView/UIManager/ClearView/BaseView/NextBtn", "click"),
+            ("ObjectHidden", "UIView/UIManager/ClearView", ""),
+            ("TextSet", "UIView/UIManager/StageStrip/LevelView/LevelViewTitle", "Lv.2"),
+            ("TextSet", "UIView/UIManager/StageTitle/LevelBack/LevelText", "Lv.2"),
+        };
+        var at = 0;
+        foreach (var mark in marks)
+        {
+            var found = Array.FindIndex(events, at, e => e == mark);
+            Assert.True(found >= 0, "after event " + at + ": " + mark);
+            at = found + 1;
+        }
+
+        // The boss is fought without a time-out or a fall back, and the level is cleared once.
+        Assert.DoesNotContain(events, e => e.Kind == "ObjectShown" && e.Path.StartsWith("UIView/UIManager/TimeOverPanels/", StringComparison.Ordinal));
+        Assert.Single(events, e => e == ("ObjectShown", "UIView/UIManager/ClearView", ""));
+    }
+}
