@@ -116,7 +116,7 @@ public class IAPConfirmManager : Behaviour
                 var amount = DiamondAmount(code, EventCount);
                 if (amount != 0)
                 {
-                    SetText(ProductContentsText, string.Format(CultureInfo.InvariantCulture, "{1} {0}{2}", lang.StoreItemName(STORE_ITEM.DIAMOND), amount, lang.UI_190));
+                    SetText(ProductContentsText, string.Format(CultureInfo.InvariantCulture, "{1} {0}{2}", amount, lang.StoreItemName(STORE_ITEM.DIAMOND), lang.UI_190));
                 }
                 break;
             case >= IAP_CODE.SET_WEAPON_COIN1 and <= IAP_CODE.SET_ENCHANT_STONE4:

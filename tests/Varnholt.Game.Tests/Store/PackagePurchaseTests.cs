@@ -92,6 +92,21 @@ public sealed class PackagePurchaseTests : IDisposable
         Assert.Equal(before + 1100, PlayData.Instance.DIAMOND);
     }
 
+    [Theory]
+    [InlineData(IAP_CODE.DIAMOND_1, 0, 60)]
+    [InlineData(IAP_CODE.DIAMOND_3, 100, 1100)]
+    public void A_diamond_bundle_confirm_names_the_diamonds_then_the_amount(IAP_CODE code, int bonus, int amount)
+    {
+        var entry = world.Entry(code);
+        entry.EventCount = bonus;
+
+        world.Counter.GameItem_OnPurchaseEvent(entry);
+
+        var lang = Language.Instance;
+        Assert.Equal(lang.StoreItemName(CommonData.STORE_ITEM.DIAMOND) + " " + amount + lang.UI_190,
+            world.Pages.IAPConfirm.ProductContentsText!.text);
+    }
+
     [Fact]
     public void A_one_per_account_package_is_bought_once_and_then_shown_as_owned()
     {

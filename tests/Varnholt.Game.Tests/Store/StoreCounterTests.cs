@@ -94,6 +94,69 @@ public sealed class StoreCounterTests : IDisposable
         Assert.DoesNotContain("property", world.Raised);
     }
 
+    [Fact]
+    public void A_diamond_booster_held_in_stock_offers_the_stock_and_spends_no_diamonds()
+    {
+        var entry = world.Entry(world.Counter.StoreItemList, STORE_ITEM.CRITICAL, PROPERTY_CODE.DIAMOND);
+        var play = PlayData.Instance;
+        play.CRITICAL_ITEM = 2;
+        play.DIAMOND = 500;
+        world.Counter.GameItem_OnPurchaseEvent(entry);
+        var lang = Varnholt.Common.Language.Instance;
+        Assert.Equal(string.Format(lang.MESSAGE_12, "#08db00", StoreItemName(STORE_ITEM.CRITICAL)), world.ShownMessage);
+
+        world.Counter.UseItemConfirm(true);
+
+        Assert.Equal((1, 500L), (play.CRITICAL_ITEM, play.DIAMOND));
+        Assert.Contains("item CRITICAL", world.Raised);
+    }
+
+    [Theory]
+    [InlineData(STORE_ITEM.CRITICAL, "#08db00", "")]
+    [InlineData(STORE_ITEM.KEY, "#f600f5", "10 ")]
+    public void A_diamond_price_confirm_names_a_single_item_without_a_number(STORE_ITEM item, string color, string amount)
+    {
+        var list = item == STORE_ITEM.KEY ? world.Counter.StoreMaterialItemList : world.Counter.StoreItemList;
+        var entry = world.Entry(list, item, PROPERTY_CODE.DIAMOND);
+        PlayData.Instance.DIAMOND = entry.PurchaseCount;
+
+        world.Counter.GameItem_OnPurchaseEvent(entry);
+
+        Assert.Equal(string.Format(Varnholt.Common.Language.Instance.MESSAGE_14, entry.PurchaseCount, color, amount + StoreItemName(item)),
+            world.ShownMessage);
+    }
+
+    [Theory]
+    [InlineData(-1, "<color='yellow'>숙련자</color>에서 지급", false)]
+    [InlineData(2, "<color='yellow'>전문가</color>에서 지급", false)]
+    [InlineData(7, "<color='yellow'>고행 5</color>에서 지급", false)]
+    [InlineData(8, "<color='yellow'>지급완료</color>", false)]
+    [InlineData(0, null, true)]
+    public void The_overcome_package_shows_its_paid_out_tier(int tier, string? caption, bool enabled)
+    {
+        var entry = world.Shell.Place<PurchasePackageItem>("Overcome");
+        entry.BuyBtn = world.Shell.Place<Varnholt.Component.ScrollButton>("OvercomeBuy");
+        entry.BuyBtnText = world.Shell.Place<Varnholt.Platform.Text>("OvercomeBuyText");
+        entry.IAPPrice = CommonIAP.PRICE_CODE.PRICE_3;
+
+        entry.SetOvercomeLimit(tier);
+
+        var lang = Varnholt.Common.Language.Instance;
+        Assert.Equal(caption ?? "<color='yellow'>" + lang.Price(CommonIAP.PRICE_CODE.PRICE_3) + "</color> " + lang.UI_108, entry.BuyBtnText.text);
+        Assert.Equal(enabled, entry.BuyBtn.IsAct);
+    }
+
+    [Fact]
+    public void The_granted_view_never_sizes_below_a_content_height_of_100()
+    {
+        var view = world.Pages.PurchasedView;
+        view.ContentText!.Enabled = false;
+
+        view.Show(CommonIAP.IAP_CODE.ENCHANT_PACK1);
+
+        Assert.Equal((100f - 360f, 100f + 360f), (view.BaseViewRect!.offsetMin.y, view.BaseViewRect.offsetMax.y));
+    }
+
     [Theory]
     [InlineData(PROPERTY_CODE.DIAMOND, GameServiceManager.ACHIEVEMENTS.ACHI21)]
     [InlineData(PROPERTY_CODE.WEAPON, GameServiceManager.ACHIEVEMENTS.ACHI24)]
