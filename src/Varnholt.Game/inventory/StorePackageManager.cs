@@ -24,12 +24,5 @@ public class StorePackageManager : Behaviour
 
     public void SetCharacterView() => OnTabSelected(0);
 
-    private void SetTab(int idx, bool selected)
-    {
-        if (idx >= 0 && idx < TabImage.Length && TabImage[idx] is { } image && TabSprite.Length > 1)
-        {
-            image.sprite = TabSprite[selected ? 1 : 0];
-        }
-        if (idx >= 0 && idx < ListViews.Length) CommonUtil.SetActive(ListViews[idx], selected);
-    }
+    private void SetTab(int idx, bool selected) => StoreTabs.SetTab(TabImage, TabSprite, ListViews, idx, selected);
 }
