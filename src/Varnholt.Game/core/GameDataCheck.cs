@@ -37,7 +37,7 @@ public static class GameDataCheck
             if (Language.Read(language) is { } texts) Varnholt.Game.HudTextCheck.Run(language, texts);
             _ = EquipmentInfo.Read(language);
             _ = GameTipManager.Read(language);
-            _ = Varnholt.Game.TokenShopTexts.SellerLine(language);
+            Varnholt.Game.TokenShopCheck.SellerLine(language);
             var talk = new Dictionary<TalkCode.Code, TalkMessage[]>();
             TalkManager.Read(language, talk);
             Varnholt.Game.BattleTalkCheck.Run(language, talk);

@@ -152,8 +152,11 @@ public sealed class TravelViewManager : UIBaseView
         PlaceTitleIcon();
     }
 
+    // The rebirth question closes with the map, so none is left open for the next opening.
     protected override void HideAction()
     {
+        if (RebirthMessage?.InfoManager is { } rules && rules.GameObject.ActiveSelf) rules.Hide();
+        if (RebirthMessage is not null && RebirthMessage.GameObject.ActiveSelf) RebirthMessage.Hide();
         if (isClose) SoundManager.Instance?.PlayBGM(SoundManager.BGM.ROOST);
     }
 

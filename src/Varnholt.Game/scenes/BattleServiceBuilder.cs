@@ -18,6 +18,10 @@ public static class BattleServiceBuilder
     public const string SellerTag = "UnknownSeller";
     public const string SellerSprite = "UnknownSeller/Body";
 
+    /// <summary>The seller's texts in "Scenes/": his bubble's line by <see cref="SellerLineKey"/>.</summary>
+    public const string SellerTextsFile = "token_shop";
+    public const string SellerLineKey = "seller_line";
+
     // Over the seller's head, in the play view's units.
     private static readonly Vector3 SellerBubblePosition = new(0f, 2.2f, 0f);
 
@@ -62,7 +66,7 @@ public static class BattleServiceBuilder
         var line = engine.CreateObject("TalkText", bubble).AddBehaviour<Text>();
         line.fontSize = 22;
         line.alignment = TextAlignment.MiddleCenter;
-        line.text = TokenShopTexts.SellerLine(PlayData.Instance.Lang);
+        line.text = SceneTexts.Read(SellerTextsFile, PlayData.Instance.Lang).Get(SellerLineKey);
         seller.TalkBoxView = bubble;
         bubble.SetActive(false);
         obj.SetActive(false);

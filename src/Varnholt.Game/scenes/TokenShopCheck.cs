@@ -7,7 +7,8 @@ namespace Varnholt.Game;
 
 /// <summary>
 /// The data check of the token shop: its fixed cells must hold every pet of one token, and every head and body
-/// costume of one class and token, or the surplus is never offered.
+/// costume of one class and token, or the surplus is never offered; and the seller's line must be there in each
+/// language.
 /// </summary>
 internal static class TokenShopCheck
 {
@@ -28,6 +29,16 @@ internal static class TokenShopCheck
             Require(DataFaults.FileOf(ArmorDataManager.ResourcePath), nameof(armors.archer), token, Count(armors.archer, token), cells);
             Require(DataFaults.FileOf(ArmorDataManager.ResourcePath), nameof(armors.wizard), token, Count(armors.wizard, token), cells);
         }
+    }
+
+    /// <summary>Reports a seller's line missing or empty in the language; the bubble shows the reader's fallback.</summary>
+    public static void SellerLine(LANGUAGE language)
+    {
+        const string key = BattleServiceBuilder.SellerLineKey;
+        var texts = SceneTexts.Read(BattleServiceBuilder.SellerTextsFile, language);
+        if (texts.Has(key) && !string.IsNullOrWhiteSpace(texts.Get(key))) return;
+        DataFaults.Error(DataFaults.FileOf(SceneTexts.Folder + BattleServiceBuilder.SellerTextsFile), SceneTexts.SectionName(language), key,
+            "is missing or empty", "the seller's bubble shows no line");
     }
 
     /// <summary>The head and body rows of one class priced in token.</summary>

@@ -41,16 +41,22 @@ internal static class TravelMapBuilder
         map.TabImages = new Image?[2];
         for (var i = 0; i < 2; i++)
         {
-            map.TabImages[i] = Picture(engine, "Tab" + i.ToString(CultureInfo.InvariantCulture), box,
-                new Vector2(-240f + 480f * i, 660f), new Vector2(220f, 72f), map.TabSprite[1]);
+            var idx = i;
+            var tab = Button(engine, "Tab" + i.ToString(CultureInfo.InvariantCulture), box,
+                new Vector2(-240f + 480f * i, 660f), new Vector2(220f, 72f), out var caption);
+            tab.btnImage!.sprite = map.TabSprite[1];
+            tab.OnClickEvent += () => map.OnTabSelected(idx);
+            map.TabImages[i] = tab.btnImage;
+            if (i == 0) map.TravelTabText = caption;
         }
-        map.TravelTabText = Label(engine, "TravelTabText", map.TabImages[0]!.GameObject, CaptionSize, Vector2.zero, new Vector2(220f, 72f));
 
+        var tokens = Sprites(engine, UnknownStoreBuilder.TokenIconPath, Areas);
         map.StagePt = new Text?[Areas];
         for (var i = 0; i < Areas; i++)
         {
             var x = (i - 2) * 190f;
-            Box(engine, "TokenIcon" + i.ToString(CultureInfo.InvariantCulture), box, new Vector2(x - 50f, 570f), new Vector2(48f, 48f));
+            Picture(engine, "TokenIcon" + i.ToString(CultureInfo.InvariantCulture), box, new Vector2(x - 50f, 570f), new Vector2(48f, 48f),
+                tokens[i]);
             map.StagePt[i] = Label(engine, "StagePt" + i.ToString(CultureInfo.InvariantCulture), box, CaptionSize,
                 new Vector2(x + 30f, 570f), new Vector2(110f, 48f));
         }

@@ -220,20 +220,21 @@ public sealed class TokenShopTests : IDisposable
     }
 
     [Theory]
-    [InlineData(null)]
-    [InlineData("{\"Korean\": {}}")]
-    [InlineData("{\"Korean\": {\"seller_line\": \"\"}}")]
-    public void A_missing_seller_line_is_reported_and_reads_empty(string? file)
+    [InlineData(null, "")]
+    [InlineData("{\"Korean\": {}}", "seller_line")]
+    [InlineData("{\"Korean\": {\"seller_line\": \"\"}}", "")]
+    public void A_missing_seller_line_is_reported_by_the_check_and_the_bubble_shows_the_fallback(string? file, string shown)
     {
         var shipped = GameResources.LoadText;
-        GameResources.LoadText = path => path == TokenShopTexts.ResourcePath ? file : shipped(path);
+        GameResources.LoadText = path => path == SceneTexts.Folder + BattleServiceBuilder.SellerTextsFile ? file : shipped(path);
         try
         {
-            var line = "x";
-            var faults = DataFaults.Collect(() => line = TokenShopTexts.SellerLine(LANGUAGE.KOREAN));
+            var faults = DataFaults.Collect(() => TokenShopCheck.SellerLine(LANGUAGE.KOREAN));
+            PlayData.Instance.Lang = LANGUAGE.KOREAN;
+            var seller = BattleServiceBuilder.BuildUnknownSeller(world.Engine, null);
 
-            Assert.Equal("", line);
             Assert.Single(faults);
+            Assert.Equal(shown, seller.TalkBoxView!.Children.Single().GetBehaviour<Text>()!.text);
         }
         finally
         {

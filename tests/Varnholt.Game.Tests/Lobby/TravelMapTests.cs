@@ -281,6 +281,38 @@ public sealed class TravelMapTests : IDisposable
         Assert.False(Map.RebirthComplete!.GameObject.ActiveSelf);
     }
 
+    [Fact]
+    public void Closing_the_map_with_the_confirmation_and_rules_open_leaves_neither_for_the_next_opening()
+    {
+        State(STAGE_TYPE.FOREST_OF_WARRIOR).StageLevel = 30;
+        Map.Show();
+        world.Shell.Host.Step();
+        world.Click(Card(STAGE_TYPE.FOREST_OF_WARRIOR).CollectionBtn);
+        world.Click(Map.RebirthMessage!.RebirthInfoBtn);
+
+        Map.Hide();
+        Map.Show();
+
+        Assert.False(Map.RebirthMessage.GameObject.ActiveSelf);
+        Assert.False(Map.RebirthMessage.InfoManager!.GameObject.ActiveSelf);
+        Assert.Equal(UI_STATE.TRAVEL_MAP, CommonState.UIState);
+    }
+
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(0, 0)]
+    public void The_map_tabs_can_be_pressed_and_mark_the_pressed_tab(int press, int selected)
+    {
+        Map.Show();
+        world.Shell.Host.Step();
+        world.Click(Map.TabImages[1]!.GameObject.GetBehaviour<UIButton>());
+
+        world.Click(Map.TabImages[press]!.GameObject.GetBehaviour<UIButton>());
+
+        Assert.Same(Map.TabSprite[selected == 0 ? 0 : 1], Map.TabImages[0]!.sprite);
+        Assert.Same(Map.TabSprite[selected == 1 ? 0 : 1], Map.TabImages[1]!.sprite);
+    }
+
     private static string Format(string format, params object[] args) =>
         string.Format(System.Globalization.CultureInfo.InvariantCulture, format, args);
 }
