@@ -73,7 +73,7 @@ public sealed partial class InventoryManager : UIBaseView, IAnimationEventReceiv
 
     public GameObject? BagTabView;
 
-    /// <summary>The class tab strip.</summary>
+    /// <summary>The class's list tab strip, inside the bag tab strip; hidden in the pet view.</summary>
     public GameObject? BagClassTabView;
 
     public RectTransform? BagListRect;

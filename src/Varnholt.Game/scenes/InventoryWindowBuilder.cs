@@ -121,15 +121,15 @@ public static class InventoryWindowBuilder
         inventory.Anim = obj.AddBehaviour<Animator>();
         inventory.Anim.LoadController(WindowController);
 
-        // The class strip: the three heroes and the pets.
-        var classStrip = engine.CreateObject("BagClassTabView", obj);
-        classStrip.AddBehaviour<RectTransform>().anchoredPosition = new Vector2(0f, 520f);
-        inventory.BagClassTabView = classStrip;
+        // The bag's strip: the class tabs (the three heroes and the pets), hidden in the store.
+        var bagTabs = engine.CreateObject("BagTabView", obj);
+        bagTabs.AddBehaviour<RectTransform>().anchoredPosition = new Vector2(0f, 520f);
+        inventory.BagTabView = bagTabs;
         var classTabs = new InventoryTab?[ClassTabCount];
         var classTitles = new Text[ClassTabCount];
         for (var i = 0; i < ClassTabCount; i++)
         {
-            classTabs[i] = Tab(engine, classStrip, "ClassTab" + i, i, (i - 1.5f) * 180f, tabSprites, out classTitles[i]);
+            classTabs[i] = Tab(engine, bagTabs, "ClassTab" + i, i, (i - 1.5f) * 180f, tabSprites, out classTitles[i]);
         }
         inventory.ClassTabList = classTabs;
         inventory.WarriorTabTitle = classTitles[0];
@@ -137,10 +137,11 @@ public static class InventoryWindowBuilder
         inventory.WizardTabTitle = classTitles[2];
         inventory.PetTabTitle = classTitles[3];
 
-        // The bag's list tab strip with the hero and weapon tabs' "new" badges.
-        var bagTabs = engine.CreateObject("BagTabView", obj);
-        bagTabs.AddBehaviour<RectTransform>().anchoredPosition = new Vector2(0f, 420f);
-        inventory.BagTabView = bagTabs;
+        // A hero's list tab strip with the hero and weapon tabs' "new" badges; the pet view, which has no such
+        // lists, hides it and keeps the class tabs.
+        var classStrip = engine.CreateObject("BagClassTabView", bagTabs);
+        classStrip.AddBehaviour<RectTransform>().anchoredPosition = new Vector2(0f, -100f);
+        inventory.BagClassTabView = classStrip;
         inventory.InvenTabSprite = new[] { engine.Sprites.Load(ListTabSpritePath + 0), engine.Sprites.Load(ListTabSpritePath + 1) };
         var tabImages = new Image?[ListTabs.Length];
         var tabTitles = new Text[ListTabs.Length];
@@ -148,7 +149,7 @@ public static class InventoryWindowBuilder
         for (var i = 0; i < ListTabs.Length; i++)
         {
             var x = (i - 1) * 200f;
-            var button = engine.CreateObject(ListTabs[i], bagTabs);
+            var button = engine.CreateObject(ListTabs[i], classStrip);
             var rect = button.AddBehaviour<RectTransform>();
             rect.anchoredPosition = new Vector2(x, 0f);
             rect.sizeDelta = new Vector2(200f, 72f);

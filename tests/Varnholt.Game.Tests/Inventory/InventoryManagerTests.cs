@@ -111,6 +111,31 @@ public sealed class InventoryManagerTests : IDisposable
     }
 
     [Theory]
+    [InlineData("hero", true, true)]
+    [InlineData("pets", true, false)]
+    [InlineData("store", false, false)]
+    public void The_class_tabs_stay_pressable_in_the_pet_view_and_the_list_tab_buttons_show_only_with_a_hero(string view,
+        bool classTabs, bool listTabs)
+    {
+        switch (view)
+        {
+            case "hero":
+                Inventory.Show(world.Knight);
+                break;
+            case "pets":
+                Inventory.Show(null);
+                Inventory.SetClass(3);
+                break;
+            default:
+                Inventory.ShowStore(true);
+                break;
+        }
+
+        Assert.All(Inventory.ClassTabList, tab => Assert.Equal(classTabs, tab!.GameObject.ActiveInHierarchy));
+        Assert.All(Inventory.InvenTabImage, button => Assert.Equal(listTabs, button!.GameObject.ActiveInHierarchy));
+    }
+
+    [Theory]
     [InlineData(HERO.KNIGHT, 0)]
     [InlineData(HERO.ARCHER, 1)]
     [InlineData(HERO.WIZARD, 2)]
