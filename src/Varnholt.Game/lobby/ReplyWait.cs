@@ -18,6 +18,8 @@ public sealed class ReplyWait
 
     private int ticket;
 
+    private Action? onGiveUp;
+
     public bool IsWaiting { get; private set; }
 
     /// <summary>Starts the wait; the routine returned ends it with <paramref name="giveUp"/> unless a reply came first.</summary>
@@ -26,7 +28,19 @@ public sealed class ReplyWait
         ArgumentNullException.ThrowIfNull(giveUp);
         IsWaiting = true;
         ticket++;
+        onGiveUp = giveUp;
         return Expire(ticket, giveUp);
+    }
+
+    /// <summary>
+    /// Gives the running wait up at once, as its time limit would; for an owner whose routine was stopped before its
+    /// time (the owner was closed). Nothing when no wait runs.
+    /// </summary>
+    public void GiveUp()
+    {
+        if (!IsWaiting || onGiveUp is null) return;
+        ticket++;
+        End(onGiveUp);
     }
 
     /// <summary>A reply came: true when it is awaited (the wait ends), false when it is late or unasked and is dropped.</summary>
@@ -45,7 +59,13 @@ public sealed class ReplyWait
     {
         yield return limit;
         if (!IsWaiting || mine != ticket) yield break;
+        End(giveUp);
+    }
+
+    private void End(Action giveUp)
+    {
         IsWaiting = false;
+        onGiveUp = null;
         giveUp();
         SystemMessageManager.Instance?.Show(Language.Instance.MESSAGE_20, null, null, false, SystemMessageManager.CONFIRM_STYPE.NORMAL);
     }

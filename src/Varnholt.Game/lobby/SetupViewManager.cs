@@ -101,7 +101,7 @@ public sealed class SetupViewManager : UIBaseView
 
     public Text? VersionText;
 
-    private readonly CouponWait couponWait = new();
+    private readonly ReplyWait couponWait = new();
     private readonly WaitSeconds logoutWait = new(0.2f);
 
     public bool IsActive => GameObject.ActiveSelf;
@@ -151,11 +151,7 @@ public sealed class SetupViewManager : UIBaseView
     /// </summary>
     public void RegistCouponComplete(ResultData? r)
     {
-        if (!couponWait.TakeReply())
-        {
-            EngineFacts.Log(LogLevel.Warning, "Coupon: a reply came with no check waiting; dropped.");
-            return;
-        }
+        if (!couponWait.Take()) return;
         StopRoutine(CouponGiveUpRoutine);
         if (r is null)
         {
@@ -213,7 +209,7 @@ public sealed class SetupViewManager : UIBaseView
         SetLanguage();
         if (EngineFacts.IsIPhone()) CouponBtn?.Hide();
         else CouponBtn?.Show();
-        ResumeCouponWait();
+        GiveUpCutCheck();
     }
 
     private void DrawSwitches()
@@ -340,8 +336,7 @@ public sealed class SetupViewManager : UIBaseView
             EndCouponCheck();
             return;
         }
-        couponWait.Begin(Engine.Time.UnscaledTimeExact);
-        StartRoutine(CouponGiveUpRoutine, CouponGiveUp());
+        StartRoutine(CouponGiveUpRoutine, couponWait.Begin(CouponGivenUp));
         APIManager.Instance.GetCouponResult(typed, RegistCouponComplete);
     }
 
@@ -360,27 +355,15 @@ public sealed class SetupViewManager : UIBaseView
         ADRewardResultManager.Instance?.ShowPet(PET_CODE.COUPON_GIFT);
     }
 
-    // A closed view stops its routines; the wait of a check still running is taken up again on the next showing.
-    private void ResumeCouponWait()
+    // A closed view stops its routines, cutting a running check short: the next showing gives it up.
+    private void GiveUpCutCheck()
     {
-        if (!couponWait.IsPending) return;
-        if (couponWait.GiveUp(Engine.Time.UnscaledTimeExact)) CouponGivenUp();
-        else
-        {
-            StopRoutine(CouponGiveUpRoutine);
-            StartRoutine(CouponGiveUpRoutine, CouponGiveUp());
-        }
-    }
-
-    private IEnumerator CouponGiveUp()
-    {
-        yield return new WaitRealSeconds(couponWait.Remaining(Engine.Time.UnscaledTimeExact));
-        if (couponWait.GiveUp(Engine.Time.UnscaledTimeExact)) CouponGivenUp();
+        if (couponWait.IsWaiting && !IsRoutineRunning(CouponGiveUpRoutine)) couponWait.GiveUp();
     }
 
     private void CouponGivenUp()
     {
-        EngineFacts.Log(LogLevel.Warning, "Coupon: no reply within 10 s; the check is given up.");
+        EngineFacts.Log(LogLevel.Warning, "Coupon: no reply came in time; the check is given up.");
         SetText(CouponMessage, Language.Instance.MESSAGE_20);
         EndCouponCheck();
     }

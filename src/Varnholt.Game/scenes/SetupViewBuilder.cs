@@ -13,6 +13,8 @@ namespace Varnholt.Game;
 /// </summary>
 public static class SetupViewBuilder
 {
+    /// <summary>The view's own texts (the credits) in "Scenes/".</summary>
+    public const string TextsFile = "settings";
     public const string CreditsKey = "Credits";
     public const string JapanCreditsKey = "JapanCredits";
 
@@ -72,16 +74,16 @@ public static class SetupViewBuilder
 
     private static void BuildCredits(Engine engine, GameObject root, SetupViewManager view)
     {
-        var texts = SettingsTexts.Read(PlayData.Instance.Lang);
+        var texts = SceneTexts.Read(TextsFile, PlayData.Instance.Lang);
         var panel = Box(engine, "CreditView", root, new Vector2(0f, 40f), new Vector2(860f, 1100f));
         view.CreditView = panel;
         view.CreditViewRect = panel.GetBehaviour<RectTransform>();
         var credits = Label(engine, "CreditText", panel, TextSize, Vector2.zero, new Vector2(780f, 620f));
         AnchorTo(credits.GameObject, 1f, -340f);
-        credits.text = texts[CreditsKey];
+        credits.text = texts.Get(CreditsKey);
         var japan = Group(engine, "JapanCreditView", panel, Vector2.zero, new Vector2(780f, 140f));
         AnchorTo(japan, 0f, 220f);
-        Label(engine, "JapanCreditText", japan, TextSize, Vector2.zero, new Vector2(780f, 140f)).text = texts[JapanCreditsKey];
+        Label(engine, "JapanCreditText", japan, TextSize, Vector2.zero, new Vector2(780f, 140f)).text = texts.Get(JapanCreditsKey);
         japan.SetActive(false);
         view.JapanCreditView = japan;
         view.CreditCloseBtn = Button(engine, "CreditCloseBtn", panel, Vector2.zero, new Vector2(300f, 100f), out var close);
@@ -99,7 +101,8 @@ public static class SetupViewBuilder
         var input = Box(engine, "CouponInput", panel, new Vector2(0f, 80f), new Vector2(700f, 90f));
         view.CouponInput = input.AddBehaviour<InputField>();
         view.CouponInput.characterLimit = 32;
-        Label(engine, "Text", input, TextSize, Vector2.zero, new Vector2(680f, 90f));
+        var typed = Label(engine, "Text", input, TextSize, Vector2.zero, new Vector2(680f, 90f));
+        view.CouponInput.OnValueChanged += code => typed.text = code;
         view.CouponMessage = Label(engine, "CouponMessage", panel, TextSize, new Vector2(0f, -50f), new Vector2(740f, 100f));
         view.CouponRegistBtn = Button(engine, "CouponRegistBtn", panel, new Vector2(-170f, -200f), PanelButtonSize, out var regist);
         view.CouponRegistBtnText = regist;

@@ -146,6 +146,33 @@ public sealed class SetupViewTests : IDisposable
         return setup;
     }
 
+    [Fact]
+    public void The_coupon_field_shows_the_code_as_typed_and_is_emptied_when_the_panel_opens()
+    {
+        var setup = OpenCoupon("");
+        var shown = world.Engine.Find("CouponInput")!.FindChild("Text")!.GetBehaviour<Text>()!;
+
+        setup.CouponInput!.SetTextFromUser("ab1");
+        Assert.Equal("ab1", shown.text);
+
+        world.Click(setup.CouponBtn);
+        Assert.Equal("", shown.text);
+    }
+
+    [Theory]
+    [InlineData(LANGUAGE.KOREAN)]
+    [InlineData(LANGUAGE.ENGLISH)]
+    [InlineData(LANGUAGE.JAPAN)]
+    public void The_credits_are_written_in_every_language(LANGUAGE lang)
+    {
+        var texts = SceneTexts.Read(SetupViewBuilder.TextsFile, lang);
+
+        Assert.True(texts.Has(SetupViewBuilder.CreditsKey));
+        Assert.True(texts.Has(SetupViewBuilder.JapanCreditsKey));
+        var korean = SceneTexts.Read(SetupViewBuilder.TextsFile, LANGUAGE.KOREAN).Get(SetupViewBuilder.CreditsKey);
+        Assert.Equal(lang == LANGUAGE.KOREAN, korean == texts.Get(SetupViewBuilder.CreditsKey));
+    }
+
     /// <summary>The built-in code, upper-cased, once per account; the empty code asks nothing.</summary>
     [Theory]
     [InlineData("VH", false, true, "MESSAGE_109")]
@@ -225,6 +252,29 @@ public sealed class SetupViewTests : IDisposable
 
         Assert.False(setup.isCouponCheck);
         Assert.Equal(Lang.MESSAGE_20, setup.CouponMessage!.text);
+    }
+
+    /// <summary>Closing the view cuts the check short: the next showing gives it up at once, and its reply is dropped.</summary>
+    [Theory]
+    [InlineData(2f)]
+    [InlineData(11f)]
+    public void A_check_cut_short_by_closing_the_view_is_given_up_on_the_next_showing(float closedFor)
+    {
+        var setup = OpenCoupon("ZZ9");
+        world.Click(setup.CouponRegistBtn);
+        setup.Hide();
+        world.Step(closedFor);
+
+        setup.Show();
+
+        Assert.False(setup.isCouponCheck);
+        Assert.True(setup.CouponIsActive);
+        Assert.True(setup.CouponInput!.interactable);
+        Assert.Equal(Lang.MESSAGE_20, setup.CouponMessage!.text);
+        Assert.Equal(Lang.MESSAGE_20, world.Box.ContentText!.text);
+        setup.RegistCouponComplete(new ResultData { resultState = ResultData.RESULT_STATE.SUCCESS });
+        Assert.Equal(Lang.MESSAGE_20, setup.CouponMessage.text);
+        Assert.Equal("ZZ9", setup.CouponInput.text);
     }
 
     [Theory]
