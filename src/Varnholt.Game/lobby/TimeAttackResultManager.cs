@@ -25,7 +25,9 @@ public sealed class TimeAttackResultManager : Behaviour
     public const string BossLobbyScene = "BossLobby";
 
     /// <summary>Unscaled seconds the retry check waits for its reply before it gives up.</summary>
-    public const float ConfirmGiveUpSeconds = 10f;
+    public const float ConfirmGiveUpSeconds = ReplyWait.TimeLimit;
+
+    private const string ConfirmWaitRoutine = "ConfirmWait";
 
     public event TimeAttackResultDelegate? OnShowRankEvent;
 
@@ -57,10 +59,7 @@ public sealed class TimeAttackResultManager : Behaviour
 
     private readonly WaitSeconds waitTime = new(1f);
 
-    private readonly WaitRealSeconds giveUpTime = new(ConfirmGiveUpSeconds);
-
-    // Set when the last retry check gave up; its reply, should it come, is dropped.
-    private bool confirmGaveUp;
+    private readonly ReplyWait confirmWait = new();
 
     private bool overflowLogged;
 
@@ -121,12 +120,8 @@ public sealed class TimeAttackResultManager : Behaviour
     /// <summary>The confirm reply: the week's time attack still runs (success), or it ended and the player leaves.</summary>
     public void TimeAttackConfirm(ResultData? r)
     {
-        if (confirmGaveUp)
-        {
-            EngineFacts.Log(LogLevel.Warning, "TimeAttackResultManager: a confirm reply came after the check gave up; it is dropped.");
-            return;
-        }
-        StopRoutine(nameof(ConfirmGiveUp));
+        if (!confirmWait.Take()) return;
+        StopRoutine(ConfirmWaitRoutine);
         var box = SystemMessageManager.Instance;
         box?.Close();
         if (r is not null && r.resultState == ResultData.RESULT_STATE.SUCCESS)
@@ -151,28 +146,19 @@ public sealed class TimeAttackResultManager : Behaviour
 
     private void OnRetry()
     {
-        confirmGaveUp = false;
         SystemMessageManager.Instance?.Progress(WaitMessage, false);
         StartRoutine(nameof(RetryDelay), RetryDelay());
     }
 
-    // The confirm request sends nothing and never answers; the check gives up after its own wait.
+    // The confirm request sends nothing and never answers; the check gives up after the reply wait.
     private IEnumerator RetryDelay()
     {
         yield return waitTime;
-        StartRoutine(nameof(ConfirmGiveUp), ConfirmGiveUp());
+        StartRoutine(ConfirmWaitRoutine, confirmWait.Begin(GiveUpConfirm));
         APIManager.Instance.DayTimeAttackConfirm(CommonState.timeAttackWeekDay, TimeAttackConfirm);
     }
 
-    // No reply in time: the progress box closes, the player is told to check the connection and the result screen's
-    // buttons stay usable.
-    private IEnumerator ConfirmGiveUp()
-    {
-        yield return giveUpTime;
-        confirmGaveUp = true;
-        var box = SystemMessageManager.Instance;
-        if (box is null) yield break;
-        box.Close();
-        box.Show(Language.Instance.MESSAGE_20, null, null, false, SystemMessageManager.CONFIRM_STYPE.NORMAL);
-    }
+    // No reply in time: the progress box closes (the wait then shows the connection message) and the result
+    // screen's buttons stay usable.
+    private static void GiveUpConfirm() => SystemMessageManager.Instance?.Close();
 }

@@ -839,12 +839,15 @@ public sealed class UIManagerTests : IDisposable
         return Hub.BRRManager.GameObject;
     }
 
-    // The time attack asks after the web service confirmed the week's run; the boss rush straight from its button.
+    // The time attack asks after the web service confirmed the week's run (its retry check waits a second before it
+    // asks); the boss rush straight from its button.
     private void AskModeRetry(GAME_MODE mode)
     {
         if (mode == GAME_MODE.TIME_ATTACK)
         {
-            Hub.TARManager!.TimeAttackConfirm(new ResultData { resultState = ResultData.RESULT_STATE.SUCCESS });
+            world.Click(Hub.TARManager!.RetryBtn!);
+            Host.Step(EngineHost.FramesFor(2f));
+            Hub.TARManager.TimeAttackConfirm(new ResultData { resultState = ResultData.RESULT_STATE.SUCCESS });
         }
         else
         {

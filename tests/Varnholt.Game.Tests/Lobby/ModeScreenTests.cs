@@ -132,7 +132,10 @@ public sealed class ModeScreenTests : IDisposable
     {
         var seen = 0;
         Result.OnRetryEvent += () => seen++;
-        world.Box.Progress(TimeAttackResultManager.WaitMessage, false);
+        Result.Show();
+        world.Shell.Host.Step();
+        world.Click(Result.RetryBtn);
+        world.Step(2f);
 
         Result.TimeAttackConfirm(new Api.Data.ResultData { resultState = state });
 
@@ -195,6 +198,30 @@ public sealed class ModeScreenTests : IDisposable
         world.Step(TimeAttackResultManager.ConfirmGiveUpSeconds + 2f);
 
         Assert.Equal(1, retries);
+        Assert.False(world.Box.IsActive);
+    }
+
+    /// <summary>Only the reply a check waits for counts: a second one, or one no check asked for, asks nothing again.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_reply_no_check_waits_for_is_dropped(bool asked)
+    {
+        var retries = 0;
+        Result.OnRetryEvent += () => retries++;
+        Result.Show();
+        world.Shell.Host.Step();
+        if (asked)
+        {
+            world.Click(Result.RetryBtn);
+            world.Step(2f);
+            Result.TimeAttackConfirm(new Api.Data.ResultData { resultState = Api.Data.ResultData.RESULT_STATE.SUCCESS });
+        }
+
+        Result.TimeAttackConfirm(new Api.Data.ResultData { resultState = Api.Data.ResultData.RESULT_STATE.SUCCESS });
+        Result.TimeAttackConfirm(new Api.Data.ResultData { resultState = Api.Data.ResultData.RESULT_STATE.FAIL });
+
+        Assert.Equal(asked ? 1 : 0, retries);
         Assert.False(world.Box.IsActive);
     }
 
