@@ -196,6 +196,24 @@ public sealed class AttendBoardTests : IDisposable
         Assert.False(Board.LoadCover!.ActiveSelf);
     }
 
+    [Fact]
+    public void A_newly_checked_server_result_stamps_its_day_and_pays_it()
+    {
+        CycleDay(1, received: true);
+        Board.ShowAttend(null);
+        world.Shell.Host.Step();
+        var (code, count) = AttendBoardBuilder.Rewards[3];
+        var before = Wallet(code);
+
+        Board.ShowAttend(new AttendResult { attendDay = 4, isChecked = true });
+        world.Step(StampSeconds);
+
+        for (var i = 0; i < 7; i++) Assert.True(i < 4 ? Marked(i) : Ready(i), "slot " + i);
+        Assert.Equal(before + count, Wallet(code));
+        Assert.Equal(before + count, Wallet(Stored(), code));
+        Assert.True(ADRewardResultManager.Instance!.GameObject.ActiveSelf);
+    }
+
     /// <summary>The account's record, on a later showing: its day stamps and pays once a new day has begun.</summary>
     [Theory]
     [InlineData(true)]
