@@ -684,7 +684,10 @@ public sealed partial class ForgeManager : UIBaseView, IPlayedAnimations
     {
         if (completeType == COMPLETE_TYPE.ENCHANT)
         {
-            EnchantConfirm(true);
+            // An enchant already accepted (its message box still up) is not accepted again.
+            if (weapon is not null
+                && HeroData.Instance.WeaponEnchantState(weapon.HeroType, weapon.WeaponCode) == WEAPON_ENCHANT_STATE.COMPLETE)
+                EnchantConfirm(true);
             return;
         }
         if (completeType != COMPLETE_TYPE.MADE || weapon is null) return;

@@ -18,6 +18,7 @@ public sealed class CostumeTabTests : IDisposable
     private const ARMOR_CODE GoldBody = (ARMOR_CODE)2006;
     private const ARMOR_CODE DiamondBody = (ARMOR_CODE)2008;
     private const ARMOR_CODE QuestBody = (ARMOR_CODE)2002;
+    private const ARMOR_CODE PackageBody = (ARMOR_CODE)2011;
 
     private readonly AbilityWorld world = new();
     private readonly CostumeList tab;
@@ -145,6 +146,28 @@ public sealed class CostumeTabTests : IDisposable
         Assert.Equal(worn ? QuestBody : before, Heroes.GetAttachedBody(HERO.KNIGHT));
         Assert.Equal(worn, raised.Contains("hero update"));
         Assert.Equal(worn, services.Checker!.AchievementCompleteList![(int)GameServiceManager.ACHIEVEMENTS.ACHI3]);
+    }
+
+    /// <summary>A package piece leads to the package page, a quest piece cannot be bought; neither pays or unlocks.</summary>
+    [Theory]
+    [InlineData(PackageBody, true, "패키지 상품 구입시\r\n사용할 수 있습니다", "구입하러가기", new[] { "store PACKAGE" })]
+    [InlineData(QuestBody, false, null, null, new string[0])]
+    public void A_piece_from_a_package_or_a_quest_is_not_bought_in_the_tab(ARMOR_CODE code, bool enabled, string? info,
+        string? move, string[] expected)
+    {
+        Heroes.GetArmor(HERO.KNIGHT, code);
+        tab.Init(knight);
+        var row = Row(code);
+
+        Assert.Equal(enabled, row.MakeBtn!.IsAct);
+        Assert.Equal(info ?? EquipmentInfo.Instance!.CostumeUnlock(code), row.PurchaseInfo!.text);
+        Assert.Equal(move ?? Language.Instance.UI_115, row.MoveText!.text);
+        Assert.False(row.BuyText!.GameObject.ActiveSelf);
+        row.OnBuy();
+
+        Assert.Equal(expected, raised);
+        Assert.False(world.Box.IsActive);
+        Assert.Equal(ITEM_STATE.BEFORE, Heroes.ArmorState(HERO.KNIGHT, code));
     }
 
     [Fact]

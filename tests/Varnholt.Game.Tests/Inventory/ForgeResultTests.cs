@@ -137,6 +137,27 @@ public sealed class ForgeResultTests : IDisposable
         Assert.Equal(Language.Instance.MESSAGE_41, world.Box.ContentText!.text);
     }
 
+    // The forge stays under its message box until the box closes; its buttons must not accept the enchant twice.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void An_accepted_enchant_is_not_accepted_again_while_its_message_is_up(bool attachAgain)
+    {
+        HeroData.Instance.GetHero(HERO.KNIGHT)!.level = 5;
+        world.EnchantWaiting(1);
+        world.Open();
+        world.PlayClips();
+        world.Click(Forge.AttachBtn);
+        Assert.True(Forge.IsActive);
+
+        world.Click(attachAgain ? Forge.AttachBtn : Forge.CloseBtn);
+        world.Answer(true);
+
+        Assert.Equal((2, WEAPON_ENCHANT_STATE.NONE), (world.Saved.enchantLevel, world.Saved.enchantState));
+        Assert.Single(world.Raised, r => r.StartsWith("changed", StringComparison.Ordinal));
+        Assert.False(Forge.IsActive);
+    }
+
     [Theory]
     [InlineData("stone", 10, 0, 0, 0, true)]
     [InlineData("stone", 9, 0, 9, 0, false)]
