@@ -1,5 +1,3 @@
-using System.Text.Json;
-
 namespace Varnholt.Runner.Tests;
 
 public sealed class BossLobbyRunTests : IDisposable
@@ -18,14 +16,8 @@ public sealed class BossLobbyRunTests : IDisposable
         Assert.Equal("", run.Errors);
         Assert.Equal(0, run.Code);
         Assert.Contains("ran BossLobby for 600 frames", run.Output);
-        Assert.DoesNotContain(run.Output.Split(Environment.NewLine),
-            l => l.Contains("] Error: ", StringComparison.Ordinal) || l.Contains("] Warning: ", StringComparison.Ordinal));
-        var events = File.ReadAllLines(record).Select(line =>
-        {
-            using var doc = JsonDocument.Parse(line);
-            var e = doc.RootElement;
-            return (Kind: e.GetProperty("kind").GetString()!, Path: e.GetProperty("path").GetString() ?? "", Detail: e.GetProperty("detail").GetString()!);
-        }).ToList();
+        Assert.Empty(GamePlay.Faults(run));
+        var events = GamePlay.ReadRecord(record);
         Assert.Contains(("SoundPlayed", "SoundManager/BGM", "BGM/BOSS_LOBBY"), events);
         Assert.Contains(("TextSet", "UIView/BossLobbyUI/TopView/KeyCountText", "0"), events);
         Assert.Contains(("TextSet", "UIView/BossLobbyUI/TopView/TravelPoint", "0"), events);

@@ -1,5 +1,3 @@
-using System.Text.Json;
-
 namespace Varnholt.Runner.Tests;
 
 public sealed class FirstRoostPlayTests : IDisposable
@@ -8,30 +6,18 @@ public sealed class FirstRoostPlayTests : IDisposable
 
     public void Dispose() => folder.Dispose();
 
-    private static string Script(string name) => Path.Combine(AppContext.BaseDirectory, "play", name);
-
-    private static (string Kind, string? Path, string Detail)[] ReadRecord(string file) =>
-        File.ReadAllLines(file).Select(line =>
-        {
-            using var doc = JsonDocument.Parse(line);
-            var e = doc.RootElement;
-            return (e.GetProperty("kind").GetString()!, e.GetProperty("path").GetString(), e.GetProperty("detail").GetString()!);
-        }).ToArray();
-
     [Fact]
     public void A_fresh_install_plays_into_the_roost_through_its_tip_the_stat_sheet_and_the_cancelled_quit_without_an_error_line()
     {
         var record = folder.PathOf("record.jsonl");
 
-        var run = RunnerFolder.RunGame("run", "--play", Script("first-roost.json"), "--record", record);
+        var run = RunnerFolder.RunGame("run", "--play", GamePlay.Script("first-roost.json"), "--record", record);
 
         Assert.Equal("", run.Errors);
         Assert.Equal(0, run.Code);
-        var faults = run.Output.Split(Environment.NewLine)
-            .Where(l => l.Contains("] Error: ", StringComparison.Ordinal) || l.Contains("] Warning: ", StringComparison.Ordinal));
-        Assert.Empty(faults);
+        Assert.Empty(GamePlay.Faults(run));
 
-        var events = ReadRecord(record);
+        var events = GamePlay.ReadRecord(record);
         var expected = new (string Kind, string Path, string Detail)[]
         {
             // The strip's roost title.
@@ -51,7 +37,7 @@ public sealed class FirstRoostPlayTests : IDisposable
             ("TextSet", "UIView/UIManager/HeroStatView/BaseView/Title", "Knight Stats"),
             ("TextSet", "UIView/SystemMessageView(Clone)/BaseView/Content", "Quit the game?"),
         };
-        var seen = events.Select(r => (r.Kind, r.Path ?? "", r.Detail)).ToList();
+        var seen = events.ToList();
         foreach (var e in expected) Assert.Contains(e, seen);
 
         // The tip closes, then the stat sheet and the quit confirm open and close in turn.

@@ -1,5 +1,3 @@
-using System.Text.Json;
-
 namespace Varnholt.Runner.Tests;
 
 public sealed class FirstStagePlayTests : IDisposable
@@ -8,34 +6,21 @@ public sealed class FirstStagePlayTests : IDisposable
 
     public void Dispose() => folder.Dispose();
 
-    private static string Script(string name) => Path.Combine(AppContext.BaseDirectory, "play", name);
-
-    private static (string Kind, string Path, string Detail)[] ReadRecord(string file) =>
-        File.ReadAllLines(file).Select(line =>
-        {
-            using var doc = JsonDocument.Parse(line);
-            var e = doc.RootElement;
-            return (e.GetProperty("kind").GetString()!, e.GetProperty("path").GetString() ?? "", e.GetProperty("detail").GetString()!);
-        }).ToArray();
-
-    private static IEnumerable<string> Faults(RunResult run) => run.Output.Split(Environment.NewLine)
-        .Where(l => l.Contains("] Error: ", StringComparison.Ordinal) || l.Contains("] Warning: ", StringComparison.Ordinal));
-
     [Fact]
     public void The_first_area_chosen_from_the_roost_is_fought_through_its_boss_and_Next_starts_level_2()
     {
         var prefs = folder.PathOf("prefs");
         var record = folder.PathOf("record.jsonl");
 
-        var roost = RunnerFolder.RunGame("run", "--play", Script("first-roost.json"), "--prefs", prefs);
-        var run = RunnerFolder.RunGame("run", "--play", Script("first-stage.json"), "--prefs", prefs, "--record", record);
+        var roost = RunnerFolder.RunGame("run", "--play", GamePlay.Script("first-roost.json"), "--prefs", prefs);
+        var run = RunnerFolder.RunGame("run", "--play", GamePlay.Script("first-stage.json"), "--prefs", prefs, "--record", record);
 
         Assert.Equal(0, roost.Code);
         Assert.Equal("", run.Errors);
         Assert.Equal(0, run.Code);
-        Assert.Empty(Faults(run));
+        Assert.Empty(GamePlay.Faults(run));
 
-        var events = ReadRecord(record);
+        var events = GamePlay.ReadRecord(record);
         // Each mark is looked for after the one before it: the stage opens, its boss comes and falls, the clear
         // panel opens, Next is pressed and level 2 opens.
         var marks = new (string Kind, string Path, string Detail)[]
