@@ -23,15 +23,8 @@ public class AchievementFrameBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        host = new EngineHost(new EngineOptions
-        {
-            ResourceRoot = BenchResources.Root(),
-            PreferenceFactory = (log, recorder) => new MemoryPreferenceStore(recorder, log),
-            HttpHandler = new OfflineHandler(),
-        });
+        host = BenchResources.OfflineGameHost();
         var engine = host.Engine;
-        engine.Recorder.Enabled = false;
-        GameScenes.Register(engine);
 
         // A save past the tutorial, so the scene starts in the roost.
         PlayData.Load(null);
@@ -72,10 +65,4 @@ public class AchievementFrameBenchmark
 
     [Benchmark]
     public void StepFrame() => host.Step();
-
-    private sealed class OfflineHandler : HttpMessageHandler
-    {
-        protected override Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken) =>
-            Task.FromException<HttpResponseMessage>(new HttpRequestException("offline"));
-    }
 }

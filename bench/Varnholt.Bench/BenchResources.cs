@@ -1,3 +1,6 @@
+using Varnholt.Game;
+using Varnholt.Platform;
+
 namespace Varnholt.Bench;
 
 /// <summary>
@@ -14,5 +17,25 @@ public static class BenchResources
             if (Directory.Exists(Path.Combine(candidate, "GameData"))) return candidate;
         }
         throw new DirectoryNotFoundException("No resources folder with GameData above " + AppContext.BaseDirectory);
+    }
+
+    /// <summary>A host with the game's scenes, a store in memory and no network, recording nothing.</summary>
+    public static EngineHost OfflineGameHost()
+    {
+        var host = new EngineHost(new EngineOptions
+        {
+            ResourceRoot = Root(),
+            PreferenceFactory = (log, recorder) => new MemoryPreferenceStore(recorder, log),
+            HttpHandler = new OfflineHandler(),
+        });
+        host.Engine.Recorder.Enabled = false;
+        GameScenes.Register(host.Engine);
+        return host;
+    }
+
+    private sealed class OfflineHandler : HttpMessageHandler
+    {
+        protected override Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken) =>
+            Task.FromException<HttpResponseMessage>(new HttpRequestException("offline"));
     }
 }

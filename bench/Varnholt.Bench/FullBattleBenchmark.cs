@@ -29,15 +29,8 @@ public class FullBattleBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        host = new EngineHost(new EngineOptions
-        {
-            ResourceRoot = BenchResources.Root(),
-            PreferenceFactory = (log, recorder) => new MemoryPreferenceStore(recorder, log),
-            HttpHandler = new OfflineHandler(),
-        });
+        host = BenchResources.OfflineGameHost();
         var engine = host.Engine;
-        engine.Recorder.Enabled = false;
-        GameScenes.Register(engine);
 
         // A save past the tutorial and the first roost, in the first area at a level of five-monster waves.
         PlayData.Load(null);
@@ -112,11 +105,5 @@ public class FullBattleBenchmark
             director.GetProperty()?.Make(from.GameObject.Position, PROPERTY_CODE.GOLD, 1L, COIN_DROP_TYPE.NORMAL);
             Launched++;
         }
-    }
-
-    private sealed class OfflineHandler : HttpMessageHandler
-    {
-        protected override Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken) =>
-            Task.FromException<HttpResponseMessage>(new HttpRequestException("offline"));
     }
 }
