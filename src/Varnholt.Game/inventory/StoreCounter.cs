@@ -45,6 +45,7 @@ public sealed class StoreCounter
     /// <summary>The player chose to go to the store page of the currency (1002 the diamonds).</summary>
     public event StoreCounterPageDelegate? OnShowDiamondStoreEvent;
 
+    // The store's entries and popups: the store builder fills them, and the window hands over its own at its Init.
     public PurchaseItemBase?[] StoreItemList = Array.Empty<PurchaseItemBase?>();
     public PurchaseItemBase?[] StoreDiaItemList = Array.Empty<PurchaseItemBase?>();
     public PurchaseItemBase?[] StoreGoldItemList = Array.Empty<PurchaseItemBase?>();
