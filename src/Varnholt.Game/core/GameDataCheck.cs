@@ -32,6 +32,10 @@ public static class GameDataCheck
         Varnholt.Game.MonsterArtCheck.Run(roster);
         Varnholt.Game.StageBatchCheck.Run();
         Varnholt.Game.TemplateDataCheck.Run();
+        Varnholt.Game.SceneTextsCheck.Run(Varnholt.Game.LobbyViewTexts.TextsFile, Varnholt.Game.LobbyViewTexts.Keys);
+        Varnholt.Game.SceneTextsCheck.Run(Varnholt.Game.BossLobbyScene.TextsFile, []);
+        Varnholt.Game.SceneTextsCheck.Run(Varnholt.Game.SetupViewBuilder.TextsFile,
+            [Varnholt.Game.SetupViewBuilder.CreditsKey, Varnholt.Game.SetupViewBuilder.JapanCreditsKey]);
         foreach (var language in Languages)
         {
             if (Language.Read(language) is { } texts) Varnholt.Game.HudTextCheck.Run(language, texts);

@@ -1,7 +1,9 @@
+using Varnholt.Common;
 using Varnholt.Component;
 using Varnholt.Component.UI;
 using Varnholt.Game.Component;
 using Varnholt.Platform;
+using Varnholt.Save;
 using static Varnholt.Game.PopupWidgets;
 
 namespace Varnholt.Game;
@@ -9,7 +11,8 @@ namespace Varnholt.Game;
 /// <summary>
 /// The special modes' screens over the battle: the mode title card with its time line and start button, the time
 /// attack result with its two sprite digit rows (each digit two row terms from the next, so the row's shift keeps it
-/// centred) and its three buttons, and the ranking window with its recycled list. All start hidden.
+/// centred), each row under its label, and its three buttons, and the ranking window with its recycled list. The captions
+/// come in the player's language from the numbered texts and "Scenes/lobby_views". All start hidden.
 /// </summary>
 internal static class ModeResultBuilder
 {
@@ -29,26 +32,34 @@ internal static class ModeResultBuilder
         var box = Box(engine, "BaseView", root, new Vector2(0f, 100f), new Vector2(760f, 520f));
         title.GameTimeText = Label(engine, "GameTimeText", box, TextSize, new Vector2(0f, 60f), new Vector2(680f, 260f));
         title.GameTimeText.richText = true;
-        title.StartBtn = Button(engine, "StartBtn", box, new Vector2(0f, -180f), new Vector2(300f, 100f));
+        title.StartBtn = Button(engine, "StartBtn", box, new Vector2(0f, -180f), new Vector2(300f, 100f), out var startCaption);
+        startCaption.text = SceneTexts.Read(LobbyViewTexts.TextsFile, PlayData.Instance.Lang).Get(LobbyViewTexts.Start);
         root.SetActive(false);
         return title;
     }
 
     public static TimeAttackResultManager BuildTimeAttackResult(Engine engine, GameObject parent)
     {
+        var lang = Language.Instance;
+        var texts = SceneTexts.Read(LobbyViewTexts.TextsFile, PlayData.Instance.Lang);
         var root = Screen(engine, "TimeAttackResult", parent);
         var result = root.AddBehaviour<TimeAttackResultManager>();
         result.NumSprite = Sprites(engine, ScoreNumberPath, 10);
         var box = Box(engine, "BaseView", root, new Vector2(0f, 80f), new Vector2(900f, 1000f));
         result.NewIcon = Box(engine, "NewIcon", box, new Vector2(300f, 300f), new Vector2(120f, 60f));
         result.NewIcon.SetActive(false);
+        Label(engine, "BestTitle", box, CaptionSize, new Vector2(0f, 360f), new Vector2(600f, 50f)).text = lang.UI_93;
         (result.BestRect, result.BestNumber) = DigitRow(engine, box, "Best", 280f, TimeAttackResultManager.BestNumberTerm);
+        Label(engine, "CurrentTitle", box, CaptionSize, new Vector2(0f, 140f), new Vector2(600f, 50f)).text = texts.Get(LobbyViewTexts.ThisRun);
         (result.CurrentRect, result.CurrentNumber) = DigitRow(engine, box, "Current", 60f, TimeAttackResultManager.CurrentNumberTerm);
         result.KeyCountText = Label(engine, "KeyCountText", box, TextSize, new Vector2(60f, -160f), new Vector2(200f, 50f));
         Box(engine, "KeyIcon", box, new Vector2(-40f, -160f), new Vector2(56f, 56f));
-        result.RankingBtn = Button(engine, "RankingBtn", box, new Vector2(-280f, -380f), new Vector2(240f, 100f));
-        result.RetryBtn = Button(engine, "RetryBtn", box, new Vector2(0f, -380f), new Vector2(240f, 100f));
-        result.ExitBtn = Button(engine, "ExitBtn", box, new Vector2(280f, -380f), new Vector2(240f, 100f));
+        result.RankingBtn = Button(engine, "RankingBtn", box, new Vector2(-280f, -380f), new Vector2(240f, 100f), out var rankingCaption);
+        rankingCaption.text = lang.UI_84;
+        result.RetryBtn = Button(engine, "RetryBtn", box, new Vector2(0f, -380f), new Vector2(240f, 100f), out var retryCaption);
+        retryCaption.text = lang.UI_185;
+        result.ExitBtn = Button(engine, "ExitBtn", box, new Vector2(280f, -380f), new Vector2(240f, 100f), out var exitCaption);
+        exitCaption.text = texts.Get(LobbyViewTexts.Exit);
         root.SetActive(false);
         return result;
     }

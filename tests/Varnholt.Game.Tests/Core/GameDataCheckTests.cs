@@ -51,6 +51,9 @@ public class GameDataCheckTests
         { "Talk/talk_Japan", "{\"TalkList\": []}", "Talk/talk_Japan.json: TalkList is empty" },
         { "Sprites/body_folders", null, "Sprites/body_folders.json is missing" },
         { "Talk/talk_English", "{\"TalkList\": [{\"code\": 1003, \"use\": true, \"message\": []}]}", "Talk/talk_English.json: TalkList[0].message is empty (code 1003 has no lines)" },
+        // Scene texts: every key in each of the three languages.
+        { "Scenes/lobby_views", "{\"Korean\": {\"Start\": \"시작\"}, \"English\": {\"Start\": \"Start\"}, \"Japan\": {\"Start\": \" \"}}", "Scenes/lobby_views.json: Japan.Start is missing or empty" },
+        { "Scenes/boss_lobby", "{\"Korean\": {\"Close\": \"닫기\"}, \"English\": {}, \"Japan\": {\"Close\": \"閉じる\"}}", "Scenes/boss_lobby.json: English.Close is missing or empty" },
     };
 
     [Theory]

@@ -245,4 +245,25 @@ public sealed class ModeScreenTests : IDisposable
 
     private static List<Sprite?> Digits(TimeAttackNumber?[] row) =>
         row.Where(d => d!.GameObject.ActiveSelf).Select(d => d!.NumImage!.sprite).ToList();
+
+    /// <summary>Screens built in the language: the start caption, the two rows' labels and the ranking, retry and exit captions.</summary>
+    [Theory]
+    [InlineData(LANGUAGE.KOREAN, "시작", "최고 기록|이번 기록", "랭킹|재도전|나가기")]
+    [InlineData(LANGUAGE.ENGLISH, "Start", "Best|This Run", "Ranking|Retry|Exit")]
+    public void The_mode_title_and_the_result_are_captioned_in_the_players_language(LANGUAGE lang, string start, string rows, string buttons)
+    {
+        PlayData.Instance.Lang = lang;
+        Language.Instance.Init();
+        world.Engine.BeginBuild();
+        var title = ModeResultBuilder.BuildModeTitle(world.Engine, world.Popups.GameObject);
+        var result = ModeResultBuilder.BuildTimeAttackResult(world.Engine, world.Popups.GameObject);
+        world.Engine.EndBuild();
+
+        Assert.Equal(start, Caption(title.StartBtn));
+        var box = result.GameObject.FindChild("BaseView")!;
+        Assert.Equal(rows, box.FindChild("BestTitle")!.GetBehaviour<Text>()!.text + "|" + box.FindChild("CurrentTitle")!.GetBehaviour<Text>()!.text);
+        Assert.Equal(buttons, Caption(result.RankingBtn) + "|" + Caption(result.RetryBtn) + "|" + Caption(result.ExitBtn));
+    }
+
+    private static string Caption(Behaviour? button) => button!.GameObject.FindChild("Text")!.GetBehaviour<Text>()!.text;
 }

@@ -1,5 +1,6 @@
 using Varnholt.Common;
 using Varnholt.Game.Component;
+using Varnholt.Platform;
 using Varnholt.Save;
 using static Varnholt.Common.CommonData;
 using static Varnholt.Game.Component.StageSelectorItem;
@@ -133,4 +134,27 @@ public sealed class StageSelectorTests : IDisposable
         Selector.Show();
         Assert.Equal((level, area, phase), (Selector.LevelSeletItem.Value, Selector.StageSelectItem.Value, Selector.PhaseSelectItem.Value));
     }
+
+    /// <summary>A selector built in the language: the pickers' titles, then the move, highest-level, boss lobby, quit and phase move captions.</summary>
+    [Theory]
+    [InlineData(LANGUAGE.KOREAN, "레벨|지역|페이즈", "이동|최고 레벨로|전투의 전당|종료|이동")]
+    [InlineData(LANGUAGE.ENGLISH, "Level|Area|Phase", "Move|To Max Level|Hall of Battle|Quit|Move")]
+    public void The_pickers_and_buttons_are_captioned_in_the_players_language(LANGUAGE lang, string titles, string captions)
+    {
+        PlayData.Instance.Lang = lang;
+        Language.Instance.Init();
+        world.Engine.BeginBuild();
+        var selector = StageSelectorBuilder.Build(world.Engine, world.Popups.GameObject);
+        world.Engine.EndBuild();
+
+        Assert.Equal(titles, string.Join("|", new[] { selector.LevelSeletItem, selector.StageSelectItem, selector.PhaseSelectItem }
+            .Select(p => p!.StageTitleText!.text)));
+        Assert.Equal(captions, string.Join("|", new Behaviour?[]
+            {
+                selector.StageMoveBtn, selector.MaxLevelMoveBtn, selector.BattleBtn, selector.ExitGameBtn, selector.PhaseSelectItem!.MoveBtn,
+            }.Select(Caption)));
+        Assert.Null(selector.LevelSeletItem!.MoveBtn);
+    }
+
+    private static string Caption(Behaviour? button) => button!.GameObject.FindChild("Text")!.GetBehaviour<Text>()!.text;
 }
