@@ -101,7 +101,7 @@ public sealed class RebirthMessageManager : UIBaseView
     private void SetCaptions()
     {
         var lang = Language.Instance;
-        RebirthText.Set(RebirthInfoText, "{0}", lang.UI_95);
+        RebirthText.Set(RebirthInfoText, lang.UI_95);
         RebirthText.Set(QuestionTitle, lang.UI_96);
         RebirthText.Set(LevelTitle, lang.UI_87);
         RebirthText.Set(SaveTokenTitle, lang.UI_88);

@@ -8,7 +8,8 @@ namespace Varnholt.Component.UI;
 /// <summary>One row of the travel ranking: place, shortened nickname and score.</summary>
 public sealed class TravelRankItem : XScrollItem
 {
-    private const int NickLength = 8;
+    /// <summary>Characters of a nickname shown, in the rows and the player's own line.</summary>
+    internal const int NickLength = 8;
 
     public Text? RankText;
 

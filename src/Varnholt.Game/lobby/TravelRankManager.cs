@@ -26,7 +26,6 @@ public sealed partial class TravelRankManager : UIBaseView
     public const string FailMessage = "순위확인을 실패하였습니다..";
 
     private const string LoadRoutineName = "LoadRank";
-    private const int NickLength = 8;
     private const float LoadDelay = 1f;
 
     public XScrollManager? XSManager;
@@ -183,7 +182,7 @@ public sealed partial class TravelRankManager : UIBaseView
         CommonUtil.SetActive(MyRankView, ranked);
         if (!ranked) return;
         SetText(MyRankText, list.MyRank.ToString(CultureInfo.InvariantCulture));
-        SetText(MyNickText, Util.StringShort(GameServiceManager.Instance?.GameNick, NickLength));
+        SetText(MyNickText, Util.StringShort(GameServiceManager.Instance?.GameNick, TravelRankItem.NickLength));
         SetText(MyScore, list.MyScore.ToString(CultureInfo.InvariantCulture));
     }
 

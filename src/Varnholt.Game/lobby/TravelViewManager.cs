@@ -166,11 +166,7 @@ public sealed class TravelViewManager : UIBaseView
         if (LeftArrowBtn is not null) LeftArrowBtn.OnClickEvent += OnLeftArrow;
         if (RightArrowBtn is not null) RightArrowBtn.OnClickEvent += OnRightArrow;
         if (RebirthMessage is not null) RebirthMessage.OnRebirthConfirmEvent += OnRebirthConfirm;
-        if (CoverManager is not null)
-        {
-            CoverManager.OnFadeInCompleteEvent += _ => { };
-            CoverManager.OnFadeOutCompleteEvent += OnCoverClosed;
-        }
+        if (CoverManager is not null) CoverManager.OnFadeOutCompleteEvent += OnCoverClosed;
         foreach (var card in StageItems)
         {
             if (card is null) continue;
