@@ -118,7 +118,7 @@ public sealed class BossLobbyUIManager : Behaviour
         }
         if (BIManager is not null && BIManager.IsActive)
         {
-            CommonUtil.SetActive(BIManager.GameObject, false);
+            BIManager.Hide();
             return;
         }
         if (SVManager is not null && SVManager.CouponIsActive)
@@ -165,10 +165,7 @@ public sealed class BossLobbyUIManager : Behaviour
 
     private void OnTimeAttackInfo() => TIManager?.Show();
 
-    private void OnBossRushInfo()
-    {
-        if (BIManager is not null) CommonUtil.SetActive(BIManager.GameObject, true);
-    }
+    private void OnBossRushInfo() => BIManager?.Show();
 
     private void OnGoField() =>
         SystemMessageManager.Instance?.Confirm(ReturnQuestion, GoFieldConfirm, ReturnCaption, CancelCaption, false,
