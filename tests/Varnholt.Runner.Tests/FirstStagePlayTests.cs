@@ -9,18 +9,7 @@ public sealed class FirstStagePlayTests : IDisposable
     [Fact]
     public void The_first_area_chosen_from_the_roost_is_fought_through_its_boss_and_Next_starts_level_2()
     {
-        var prefs = folder.PathOf("prefs");
-        var record = folder.PathOf("record.jsonl");
-
-        var roost = RunnerFolder.RunGame("run", "--play", GamePlay.Script("first-roost.json"), "--prefs", prefs);
-        var run = RunnerFolder.RunGame("run", "--play", GamePlay.Script("first-stage.json"), "--prefs", prefs, "--record", record);
-
-        Assert.Equal(0, roost.Code);
-        Assert.Equal("", run.Errors);
-        Assert.Equal(0, run.Code);
-        Assert.Empty(GamePlay.Faults(run));
-
-        var events = GamePlay.ReadRecord(record);
+        var events = GamePlay.PlayAfterRoost(folder, "first-stage.json");
         // Each mark is looked for after the one before it: the stage opens, its boss comes and falls, the clear
         // panel opens, Next is pressed and level 2 opens.
         var marks = new (string Kind, string Path, string Detail)[]

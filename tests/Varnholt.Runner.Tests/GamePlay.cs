@@ -20,4 +20,23 @@ internal static class GamePlay
     /// <summary>The error and warning lines the run printed.</summary>
     public static IEnumerable<string> Faults(RunResult run) => run.Output.Split(Environment.NewLine)
         .Where(l => l.Contains("] Error: ", StringComparison.Ordinal) || l.Contains("] Warning: ", StringComparison.Ordinal));
+
+    /// <summary>
+    /// Plays first-roost.json, then script on the same preference folder with a record; both must end cleanly. The
+    /// second run's events.
+    /// </summary>
+    public static (string Kind, string Path, string Detail)[] PlayAfterRoost(RunnerFolder folder, string script)
+    {
+        var prefs = folder.PathOf("prefs");
+        var record = folder.PathOf("record.jsonl");
+
+        var roost = RunnerFolder.RunGame("run", "--play", Script("first-roost.json"), "--prefs", prefs);
+        var run = RunnerFolder.RunGame("run", "--play", Script(script), "--prefs", prefs, "--record", record);
+
+        Assert.Equal(0, roost.Code);
+        Assert.Equal("", run.Errors);
+        Assert.Equal(0, run.Code);
+        Assert.Empty(Faults(run));
+        return ReadRecord(record);
+    }
 }

@@ -9,18 +9,7 @@ public sealed class StorePackagePlayTests : IDisposable
     [Fact]
     public void A_package_confirmed_in_the_roost_store_without_a_store_service_says_so_and_grants_nothing()
     {
-        var prefs = folder.PathOf("prefs");
-        var record = folder.PathOf("record.jsonl");
-
-        var roost = RunnerFolder.RunGame("run", "--play", GamePlay.Script("first-roost.json"), "--prefs", prefs);
-        var run = RunnerFolder.RunGame("run", "--play", GamePlay.Script("store-package.json"), "--prefs", prefs, "--record", record);
-
-        Assert.Equal(0, roost.Code);
-        Assert.Equal("", run.Errors);
-        Assert.Equal(0, run.Code);
-        Assert.Empty(GamePlay.Faults(run));
-
-        var events = GamePlay.ReadRecord(record);
+        var events = GamePlay.PlayAfterRoost(folder, "store-package.json");
         var confirm = Array.FindIndex(events, e => e == ("ObjectShown", "UIView/UIManager/Inventory/Store/IAPConfirm", ""));
         Assert.True(confirm >= 0, "the package question opened");
         var after = events.Skip(confirm).ToArray();

@@ -1,4 +1,3 @@
-using Varnholt.Common;
 using Varnholt.Platform;
 
 namespace Varnholt.Game.Component;

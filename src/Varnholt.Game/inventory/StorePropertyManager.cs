@@ -1,4 +1,3 @@
-using Varnholt.Common;
 using Varnholt.Game.Component.Store;
 using Varnholt.Platform;
 using Varnholt.Data;

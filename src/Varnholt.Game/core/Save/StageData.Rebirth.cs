@@ -11,6 +11,8 @@ public sealed partial class StageData
     private const int RebirthBonusStartLevel = 10;
     private const int RebirthBonusTerm = 10;
     private const float RebirthBonusStep = 0.1f;
+    // The steps that make a whole pot (1 / RebirthBonusStep), kept whole so the reward is worked exactly.
+    private const int RebirthBonusStepsPerPot = 10;
 
     // Travel-point lines and their platform achievement numbers, highest first.
     private static readonly long[] TravelLines =
@@ -78,7 +80,7 @@ public sealed partial class StageData
     {
         if (GetStageStateInfo(st) is not { } s) return 0;
         double p = s.StageToken;
-        var reward = p + p * RebirthBonusSteps(s, level) / RebirthBonusTerm;
+        var reward = p + p * RebirthBonusSteps(s, level) / RebirthBonusStepsPerPot;
         return reward >= long.MaxValue ? long.MaxValue : (long)reward;
     }
 
