@@ -71,6 +71,14 @@ internal sealed class AbilityReroll
         if (!cover.Show(Key)) EngineFacts.Log(LogLevel.Error, "AbilityReroll: the cover refused after the payment.");
     }
 
+    /// <summary>An ability window's wallet line: the diamonds and the enchant stones held.</summary>
+    public static void ShowWallet(Text? diamonds, Text? stones)
+    {
+        var wallet = PlayData.Instance;
+        if (diamonds is not null) diamonds.text = wallet.DIAMOND.ToString(CultureInfo.InvariantCulture);
+        if (stones is not null) stones.text = wallet.ENCHANT_STONE.ToString(CultureInfo.InvariantCulture);
+    }
+
     /// <summary>The ability title's backing reaches 200 units past the title text.</summary>
     public static void WidenTitle(RectTransform? back, RectTransform? title)
     {

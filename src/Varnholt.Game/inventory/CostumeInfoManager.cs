@@ -127,7 +127,6 @@ public sealed class CostumeInfoManager : UIBaseView
         if (CoverManager is not null)
         {
             CoverManager.OnFadeOutCompleteEvent += OnFadeOutComplete;
-            CoverManager.OnFadeInCompleteEvent += OnFadeInComplete;
         }
         else
         {
@@ -214,9 +213,7 @@ public sealed class CostumeInfoManager : UIBaseView
 
     private void OnPaid()
     {
-        var wallet = PlayData.Instance;
-        SetText(MyDiaText, wallet.DIAMOND.ToString(CultureInfo.InvariantCulture));
-        SetText(MyEnchantText, wallet.ENCHANT_STONE.ToString(CultureInfo.InvariantCulture));
+        AbilityReroll.ShowWallet(MyDiaText, MyEnchantText);
         OnPropertyUpdateEvent?.Invoke();
     }
 
@@ -249,10 +246,6 @@ public sealed class CostumeInfoManager : UIBaseView
         var drawn = list[EngineFacts.RandomRange(0, list.Count)];
         OpConfirmManager.Show(hero, code, saved.GetAbility(selectedItemIndex), drawn, keep ??= Keep, AbilityReroll.NoCancel);
         CoverManager?.FadeIn();
-    }
-
-    private void OnFadeInComplete(string key)
-    {
     }
 
     // Kept: the piece takes the ability and the hero's totals follow. A refusal keeps the old one and the payment.

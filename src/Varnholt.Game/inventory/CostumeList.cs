@@ -80,7 +80,6 @@ public sealed class CostumeList : InventoryListView
         if (CoverManager is not null)
         {
             CoverManager.OnFadeOutCompleteEvent += OnFadeOutComplete;
-            CoverManager.OnFadeInCompleteEvent += OnFadeInComplete;
         }
         else
         {
@@ -260,10 +259,6 @@ public sealed class CostumeList : InventoryListView
         CIManager?.Show(heroType, unlockArmor, icon);
         OnPropertyUpdate();
         CoverManager?.FadeIn();
-    }
-
-    private void OnFadeInComplete(string key)
-    {
     }
 
     private void OnAttachItem(CostumeItem row)

@@ -103,7 +103,6 @@ public sealed class WeaponInfoManager : UIBaseView
         if (CoverManager is not null)
         {
             CoverManager.OnFadeOutCompleteEvent += OnFadeOutComplete;
-            CoverManager.OnFadeInCompleteEvent += OnFadeInComplete;
         }
         else
         {
@@ -157,12 +156,7 @@ public sealed class WeaponInfoManager : UIBaseView
     // Line j holds ability j from enchant level j + 2 on; an ability the save lacks leaves its line closed.
     private static int OpenLines(Weapon saved) => Math.Max(0, Math.Min(saved.enchantLevel - 1, saved.GetAbilityCount()));
 
-    private void SetWallet()
-    {
-        var wallet = PlayData.Instance;
-        SetText(MyDiaText, wallet.DIAMOND.ToString(CultureInfo.InvariantCulture));
-        SetText(MyEnchantText, wallet.ENCHANT_STONE.ToString(CultureInfo.InvariantCulture));
-    }
+    private void SetWallet() => AbilityReroll.ShowWallet(MyDiaText, MyEnchantText);
 
     private void OnSelected(int itemIndex, int optionIndex)
     {
@@ -193,10 +187,6 @@ public sealed class WeaponInfoManager : UIBaseView
         var drawn = list[EngineFacts.RandomRange(0, list.Count)];
         OpConfirmManager.Show(hero, code, saved.GetAbility(selectedItemIndex), drawn, keep ??= Keep, AbilityReroll.NoCancel);
         CoverManager?.FadeIn();
-    }
-
-    private void OnFadeInComplete(string key)
-    {
     }
 
     // Kept: the weapon takes the ability and the hero's totals follow. A refusal keeps the old one and the payment.

@@ -81,12 +81,8 @@ public static class AbilityWindowBuilder
 
         var bottom = -top;
         window.OptionChangeText = Label(engine, "OptionChangeText", box, CaptionSize, new Vector2(0f, bottom + 190f), new Vector2(600f, 50f));
-        window.EnchantRollBtn = Button(engine, "EnchantRollBtn", box, new Vector2(-160f, bottom + 120f), new Vector2(280f, 90f), out var stones);
-        window.EnchantRollText = stones;
-        window.DiamondRollBtn = Button(engine, "DiamondRollBtn", box, new Vector2(160f, bottom + 120f), new Vector2(280f, 90f), out var diamonds);
-        window.DiamondRollText = diamonds;
-        window.MyEnchantText = Label(engine, "MyEnchantText", box, CaptionSize, new Vector2(-160f, bottom + 50f), new Vector2(240f, 40f));
-        window.MyDiaText = Label(engine, "MyDiaText", box, CaptionSize, new Vector2(160f, bottom + 50f), new Vector2(240f, 40f));
+        (window.EnchantRollBtn, window.EnchantRollText, window.DiamondRollBtn, window.DiamondRollText, window.MyEnchantText,
+            window.MyDiaText) = RollButtons(engine, box, bottom);
         window.CloseBtn = Button(engine, "CloseBtn", box, new Vector2(0f, bottom - 60f), new Vector2(200f, 90f), out var close);
         window.CloseBtnText = close;
         Button(engine, "OptionInfoBtn", box, new Vector2(380f, top - 300f), new Vector2(60f, 60f)).OnClickEvent += window.ShowOption;
@@ -116,12 +112,8 @@ public static class AbilityWindowBuilder
 
         var bottom = -top;
         window.OptionChangeTitle = Label(engine, "OptionChangeTitle", box, CaptionSize, new Vector2(0f, bottom + 190f), new Vector2(600f, 50f));
-        window.EnchantRollBtn = Button(engine, "EnchantRollBtn", box, new Vector2(-160f, bottom + 120f), new Vector2(280f, 90f), out var stones);
-        window.EnchantRollText = stones;
-        window.DiamondRollBtn = Button(engine, "DiamondRollBtn", box, new Vector2(160f, bottom + 120f), new Vector2(280f, 90f), out var diamonds);
-        window.DiamondRollText = diamonds;
-        window.MyEnchantText = Label(engine, "MyEnchantText", box, CaptionSize, new Vector2(-160f, bottom + 50f), new Vector2(240f, 40f));
-        window.MyDiaText = Label(engine, "MyDiaText", box, CaptionSize, new Vector2(160f, bottom + 50f), new Vector2(240f, 40f));
+        (window.EnchantRollBtn, window.EnchantRollText, window.DiamondRollBtn, window.DiamondRollText, window.MyEnchantText,
+            window.MyDiaText) = RollButtons(engine, box, bottom);
 
         // The close and attach buttons hang from the panel's lower edge; the close button moves aside for attach.
         window.AttachBtn = Button(engine, "AttachBtn", box, Vector2.zero, Vector2.zero, out var attach);
@@ -223,5 +215,16 @@ public static class AbilityWindowBuilder
         rect.offsetMin = new Vector2(minX, minY);
         rect.offsetMax = new Vector2(maxX, maxY);
         return rect;
+    }
+
+    // The two paid re-roll buttons over the wallet line, above the panel's lower edge.
+    private static (UIButton Stones, Text StonesText, UIButton Diamonds, Text DiamondsText, Text MyStones, Text MyDiamonds)
+        RollButtons(Engine engine, GameObject box, float bottom)
+    {
+        var stonesBtn = Button(engine, "EnchantRollBtn", box, new Vector2(-160f, bottom + 120f), new Vector2(280f, 90f), out var stones);
+        var diamondsBtn = Button(engine, "DiamondRollBtn", box, new Vector2(160f, bottom + 120f), new Vector2(280f, 90f), out var diamonds);
+        var myStones = Label(engine, "MyEnchantText", box, CaptionSize, new Vector2(-160f, bottom + 50f), new Vector2(240f, 40f));
+        var myDiamonds = Label(engine, "MyDiaText", box, CaptionSize, new Vector2(160f, bottom + 50f), new Vector2(240f, 40f));
+        return (stonesBtn, stones, diamondsBtn, diamonds, myStones, myDiamonds);
     }
 }
