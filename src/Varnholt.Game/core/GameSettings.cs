@@ -30,18 +30,29 @@ public sealed class GameSettings
     public const string MaxReplyBytesName = "MAX_REPLY_BYTES";
     public const string DeveloperToolsName = "DEVELOPER_TOOLS";
     public const string GiftCouponCodeName = "GIFT_COUPON_CODE";
+    public const string HalyardClientRootName = "HALYARD_CLIENT_ROOT";
+    public const string HalyardIconRootName = "HALYARD_ICON_ROOT";
+    public const string OstrelRootName = "OSTREL_ROOT";
+    public const string AdBannerUnitsName = "AD_BANNER_UNITS";
+    public const string AdInterstitialUnitsName = "AD_INTERSTITIAL_UNITS";
+    public const string AdRewardedUnitsName = "AD_REWARDED_UNITS";
+    public const string LocalBannerName = "LOCAL_BANNER";
 
     public const string DefaultWebServiceRoot = "http://127.0.0.1";
     public const string DefaultApiServerRoot = "http://127.0.0.1:8900/api";
     public const string DefaultGameServer = "ws://127.0.0.1:8901/game";
     public const string DefaultWebPage = "http://127.0.0.1/";
     public const string DefaultGiftCouponCode = "VH";
+    public const string DefaultHalyardClientRoot = "http://127.0.0.1:9696/Client/";
+    public const string DefaultHalyardIconRoot = "http://127.0.0.1:9696/Icon";
+    public const string DefaultOstrelRoot = "https://127.0.0.1/support";
 
     private static readonly string[] names =
     {
         WebServiceRootName, ApiServerRootName, TestApiServerRootName, EditorApiRootName, GameServerName,
         GuidePathName, CafePathName, ReviewUrlName, HalyardAppKeyName, OstrelCpidName, OstrelServiceIdName, OstrelKeyName,
-        MaxReplyBytesName, DeveloperToolsName, GiftCouponCodeName,
+        MaxReplyBytesName, DeveloperToolsName, GiftCouponCodeName, HalyardClientRootName, HalyardIconRootName, OstrelRootName,
+        AdBannerUnitsName, AdInterstitialUnitsName, AdRewardedUnitsName, LocalBannerName,
     };
 
     private const string On = "on";
@@ -109,6 +120,28 @@ public sealed class GameSettings
     /// </summary>
     public string GiftCouponCode => Value(GiftCouponCodeName, DefaultGiftCouponCode);
 
+    /// <summary>The cross-promotion network's client root; page names are appended to it.</summary>
+    public string HalyardClientRoot => Value(HalyardClientRootName, DefaultHalyardClientRoot);
+
+    /// <summary>The cross-promotion network's icon root; "/" and the icon name are appended to it.</summary>
+    public string HalyardIconRoot => Value(HalyardIconRootName, DefaultHalyardIconRoot);
+
+    /// <summary>The support portal's page (https only).</summary>
+    public string OstrelRoot => Value(OstrelRootName, DefaultOstrelRoot);
+
+    /// <summary>Banner ad unit ids, one drawn at random per banner; none by default, which the advertising service takes.</summary>
+    public IReadOnlyList<string> AdBannerUnits => Units(AdBannerUnitsName);
+
+    public IReadOnlyList<string> AdInterstitialUnits => Units(AdInterstitialUnitsName);
+
+    public IReadOnlyList<string> AdRewardedUnits => Units(AdRewardedUnitsName);
+
+    /// <summary>
+    /// The local web service offers an active house banner whose pictures it serves itself on loopback; off by
+    /// default, when its banner is switched off.
+    /// </summary>
+    public bool LocalBanner => values.TryGetValue(LocalBannerName, out var v) && v == On;
+
     /// <summary>Settings from "settings.json" beside the program and the process environment.</summary>
     public static GameSettings LoadDefault() =>
         Load(Path.Combine(AppContext.BaseDirectory, FileName), Environment.GetEnvironmentVariable);
@@ -136,6 +169,9 @@ public sealed class GameSettings
     internal static void Reset() => current = null;
 
     private string Value(string name, string fallback) => values.TryGetValue(name, out var v) ? v : fallback;
+
+    private IReadOnlyList<string> Units(string name) =>
+        values.TryGetValue(name, out var v) && v.Length > 0 ? v.Split(',') : Array.Empty<string>();
 
     private void ReadFile(string path)
     {
@@ -225,7 +261,26 @@ public sealed class GameSettings
                 }
                 values[name] = value;
                 return;
+            case AdBannerUnitsName:
+            case AdInterstitialUnitsName:
+            case AdRewardedUnitsName:
+                if (!IsUnitList(value))
+                {
+                    Warn(name + " from " + source + " is not a list of ad unit ids separated by commas; ignored");
+                    return;
+                }
+                values[name] = value;
+                return;
+            case OstrelRootName:
+                if (!IsAddress(value, Uri.UriSchemeHttps, Uri.UriSchemeHttps))
+                {
+                    Warn(name + " from " + source + " is not an https address; ignored");
+                    return;
+                }
+                values[name] = value;
+                return;
             case DeveloperToolsName:
+            case LocalBannerName:
                 if (Switch(value) is not { } state)
                 {
                     Warn(name + " from " + source + " is neither on nor off; ignored");
@@ -270,6 +325,21 @@ public sealed class GameSettings
 
     private static bool IsCouponCode(string value) =>
         value.Length == 2 && char.IsAsciiLetter(value[0]) && char.IsAsciiLetter(value[1]);
+
+    // Ad unit ids look like "ca-app-pub-3940256099942544/6300978111": letters, digits and "-_/.~".
+    private static bool IsUnitList(string value)
+    {
+        if (value.Length == 0) return true;
+        foreach (var unit in value.Split(','))
+        {
+            if (unit.Length == 0) return false;
+            foreach (var c in unit)
+            {
+                if (!char.IsAsciiLetterOrDigit(c) && c is not ('-' or '_' or '/' or '.' or '~')) return false;
+            }
+        }
+        return true;
+    }
 
     private static bool IsPlainKey(string value)
     {

@@ -34,6 +34,30 @@ public sealed class GameSettingsTests : IDisposable
         Assert.Equal("", settings.OstrelKey);
         Assert.Equal(HttpService.DefaultMaxReplyBytes, settings.MaxReplyBytes);
         Assert.False(settings.DeveloperTools);
+        Assert.Equal("http://127.0.0.1:9696/Client/", settings.HalyardClientRoot);
+        Assert.Equal("http://127.0.0.1:9696/Icon", settings.HalyardIconRoot);
+        Assert.StartsWith("https://", settings.OstrelRoot, StringComparison.Ordinal);
+        Assert.Empty(settings.AdBannerUnits);
+        Assert.Empty(settings.AdInterstitialUnits);
+        Assert.Empty(settings.AdRewardedUnits);
+        Assert.False(settings.LocalBanner);
+        Assert.Empty(host.Engine.Log.Lines);
+    }
+
+    [Fact]
+    public void Ad_units_are_lists_separated_by_commas_and_the_local_banner_is_a_switch()
+    {
+        var path = Write("{\"AD_BANNER_UNITS\":\"ca-app-pub-3940256099942544/6300978111,ca-app-pub-1/2,ca-app-pub-1/3\","
+            + "\"AD_REWARDED_UNITS\":\"ca-app-pub-3940256099942544/5224354917\",\"LOCAL_BANNER\":\"on\","
+            + "\"OSTREL_ROOT\":\"https://support.varnholt.test/portal\"}");
+
+        var settings = GameSettings.Load(path, _ => null);
+
+        Assert.Equal(new[] { "ca-app-pub-3940256099942544/6300978111", "ca-app-pub-1/2", "ca-app-pub-1/3" }, settings.AdBannerUnits);
+        Assert.Equal(new[] { "ca-app-pub-3940256099942544/5224354917" }, settings.AdRewardedUnits);
+        Assert.Empty(settings.AdInterstitialUnits);
+        Assert.True(settings.LocalBanner);
+        Assert.Equal("https://support.varnholt.test/portal", settings.OstrelRoot);
         Assert.Empty(host.Engine.Log.Lines);
     }
 
@@ -86,6 +110,10 @@ public sealed class GameSettingsTests : IDisposable
     [InlineData("{\"MAX_REPLY_BYTES\":\"4 MB\"}", "MAX_REPLY_BYTES from settings.json is not a positive whole number of bytes")]
     [InlineData("{\"MAX_REPLY_BYTES\":\"0\"}", "MAX_REPLY_BYTES from settings.json is not a positive whole number of bytes")]
     [InlineData("{\"DEVELOPER_TOOLS\":\"yes please\"}", "DEVELOPER_TOOLS from settings.json is neither on nor off")]
+    [InlineData("{\"OSTREL_ROOT\":\"http://support.varnholt.test/\"}", "OSTREL_ROOT from settings.json is not an https address")]
+    [InlineData("{\"AD_REWARDED_UNITS\":\"ca-app-pub-1/2,,x\"}", "AD_REWARDED_UNITS from settings.json is not a list of ad unit ids")]
+    [InlineData("{\"AD_BANNER_UNITS\":\"unit id\"}", "AD_BANNER_UNITS from settings.json is not a list of ad unit ids")]
+    [InlineData("{\"HALYARD_CLIENT_ROOT\":\"ftp://127.0.0.1/Client/\"}", "HALYARD_CLIENT_ROOT from settings.json is not an http or https address")]
     public void An_unusable_file_or_value_keeps_the_defaults_with_a_log_line(string text, string logged)
     {
         var settings = GameSettings.Load(Write(text), _ => null);
@@ -95,6 +123,10 @@ public sealed class GameSettingsTests : IDisposable
         Assert.Equal(GameSettings.DefaultGameServer, settings.GameServer);
         Assert.Equal(HttpService.DefaultMaxReplyBytes, settings.MaxReplyBytes);
         Assert.False(settings.DeveloperTools);
+        Assert.Empty(settings.AdRewardedUnits);
+        Assert.Empty(settings.AdBannerUnits);
+        Assert.Equal(GameSettings.DefaultOstrelRoot, settings.OstrelRoot);
+        Assert.Equal(GameSettings.DefaultHalyardClientRoot, settings.HalyardClientRoot);
         Assert.True(host.Engine.Log.Contains(logged), string.Join("\n", host.Engine.Log.Lines.Select(l => l.Message)));
     }
 
