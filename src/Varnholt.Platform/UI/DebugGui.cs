@@ -32,6 +32,13 @@ public sealed class DebugGui
 
     public void Box(Rect rect, string? text) => Add(DebugGuiItemKind.Box, rect, text, false);
 
+    /// <summary>Draws the texture stretched over the rectangle; its name is the item's text. Nothing for null.</summary>
+    public void DrawTexture(Rect rect, Texture2D? texture)
+    {
+        if (texture is null) return;
+        Add(DebugGuiItemKind.Texture, rect, texture.Name, false, texture);
+    }
+
     /// <summary>Draws a button; true when it was pressed since it was last drawn.</summary>
     public bool Button(Rect rect, string? label)
     {
@@ -56,7 +63,7 @@ public sealed class DebugGui
         return false;
     }
 
-    private void Add(DebugGuiItemKind kind, Rect rect, string? text, bool pressed)
+    private void Add(DebugGuiItemKind kind, Rect rect, string? text, bool pressed, Texture2D? texture = null)
     {
         var now = engine.Time.FrameCount;
         if (now != frame)
@@ -64,6 +71,6 @@ public sealed class DebugGui
             frame = now;
             items.Clear();
         }
-        items.Add(new DebugGuiItem(kind, rect, text ?? "", pressed));
+        items.Add(new DebugGuiItem(kind, rect, text ?? "", pressed, texture));
     }
 }

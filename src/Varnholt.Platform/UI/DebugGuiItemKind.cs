@@ -6,4 +6,5 @@ public enum DebugGuiItemKind
     Label,
     Button,
     Box,
+    Texture,
 }
