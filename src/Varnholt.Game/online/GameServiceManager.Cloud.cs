@@ -1,5 +1,6 @@
 using Varnholt.Common;
 using Varnholt.Platform;
+using Varnholt.Service.Provider;
 
 namespace Varnholt.Service;
 
@@ -50,6 +51,19 @@ public sealed partial class GameServiceManager
     public void CloudLoadComplete(string? result) => AnswerCloud(result);
 
     public void CloudSaveComplete(string? result) => AnswerCloud(result);
+
+    /// <summary>
+    /// A save answer that only says it was written: empty or "YES" becomes the save time of the provider's last
+    /// snapshot, anything else "FAIL"; then the pending callback hears it.
+    /// </summary>
+    public void OnCloudSaveComplete(string? result)
+    {
+        var written = string.IsNullOrEmpty(result) || result == "YES";
+        CloudSaveComplete(written && provider is not null ? BaseProvider.CloudTime(provider.SavedTime) : BaseProvider.CloudFail);
+    }
+
+    /// <summary>A load answer from outside the provider, handed to the pending callback.</summary>
+    public void OnCloudLoadComplete(string? result) => CloudLoadComplete(result);
 
     private void CloudSignedIn(bool isSuccess)
     {

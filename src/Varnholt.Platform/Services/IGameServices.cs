@@ -23,8 +23,11 @@ public interface IGameServices
     /// <summary>Shows one board's screen, or every board when the id is null or empty.</summary>
     void ShowLeaderboard(string? leaderboardId);
 
-    /// <summary>Opens (or creates) the saved game of that name for the reads and writes that follow.</summary>
-    void OpenSavedGame(string name, Action<bool>? onComplete);
+    /// <summary>
+    /// Opens (or creates) the saved game of that name, read from the platform's copy, for the reads and writes that
+    /// follow; conflicting versions are settled by <paramref name="conflict"/>.
+    /// </summary>
+    void OpenSavedGame(string name, SavedGameConflict conflict, Action<bool>? onComplete);
 
     /// <summary>Reads the open saved game; the callback gets (success, text). One never written reads as the empty text.</summary>
     void ReadSavedGame(Action<bool, string>? onComplete);

@@ -40,7 +40,10 @@ public sealed class LocalGameServices : IGameServices
 
     public string UserName { get; private set; } = string.Empty;
 
-    /// <summary>Every call in order, e.g. "SignIn", "ReportScore board-1 120", "ShowLeaderboard all".</summary>
+    /// <summary>
+    /// Every call in order, e.g. "SignIn", "ReportScore board-1 120", "ShowLeaderboard all",
+    /// "OpenSavedGame save-1 KeepEarlier", "ReadSavedGame", "WriteSavedGame save-1".
+    /// </summary>
     public IReadOnlyList<string> Calls => calls.Snapshot();
 
     /// <summary>The scores the platform took, by board, in report order.</summary>
@@ -77,9 +80,10 @@ public sealed class LocalGameServices : IGameServices
         calls.Add("ShowLeaderboard " + (string.IsNullOrEmpty(leaderboardId) ? "all" : leaderboardId));
     }
 
-    public void OpenSavedGame(string name, Action<bool>? onComplete)
+    /// <summary>Only one copy exists here, so there is never a conflict to settle; the strategy is listed.</summary>
+    public void OpenSavedGame(string name, SavedGameConflict conflict, Action<bool>? onComplete)
     {
-        calls.Add("OpenSavedGame " + name);
+        calls.Add("OpenSavedGame " + name + " " + conflict);
         var opened = OpenSucceeds && !string.IsNullOrEmpty(name);
         openName = opened ? name : null;
         queue.Post(() => onComplete?.Invoke(opened));

@@ -46,6 +46,60 @@ public sealed class GameServiceCloudTests : IDisposable
 
         Assert.Equal(new[] { answer == "saved" ? "2026-03-01 13:05:09" : "FAIL" }, answers);
         Assert.Equal(answer == "saved", Platform.SavedText(BaseProvider.CLOUD_FILE) is not null);
+        Assert.Equal(answer == "saved" ? "2026-03-01 13:05:09" : null, Platform.SavedDescription(BaseProvider.CLOUD_FILE));
+        Assert.Equal("OpenSavedGame BRAMBLEWICK_GAME1 KeepEarlier", Platform.Calls.Single(c => c.StartsWith("OpenSavedGame", StringComparison.Ordinal)));
+    }
+
+    [Theory]
+    [InlineData(null, "")]
+    [InlineData("", "")]
+    [InlineData("{\"SaveTime\":5}", "{\"SaveTime\":5}")]
+    public void A_saved_game_without_bytes_loads_as_the_empty_text_not_a_failure(string? stored, string answer)
+    {
+        var services = scope.AddServices(signedIn: true);
+        if (stored is not null) Platform.SetSavedText(BaseProvider.CLOUD_FILE, stored);
+        var answers = new List<string?>();
+
+        services.CloudLoad(answers.Add);
+        scope.Host.Step(3);
+
+        Assert.Equal(new[] { answer }, answers);
+    }
+
+    [Theory]
+    [InlineData(DevicePlatform.IPhone, "FAIL", "FAIL")]
+    [InlineData(DevicePlatform.Editor, null, "FAIL")]
+    public void Providers_without_a_saved_game_answer_at_once(DevicePlatform device, string? loaded, string saved)
+    {
+        scope.Device.Platform = device;
+        var services = scope.AddServices(signedIn: true);
+        var answers = new List<string?>();
+
+        services.CloudLoad(answers.Add);
+        services.CloudSave(answers.Add);
+
+        Assert.Equal(new[] { loaded, saved }, answers);
+        Assert.DoesNotContain(Platform.Calls, c => c.Contains("SavedGame", StringComparison.Ordinal));
+        Assert.Equal(device == DevicePlatform.IPhone, scope.Log.Contains("AppleService: the iOS layer has no implementation of SaveCloudService"));
+    }
+
+    [Theory]
+    [InlineData(null, true)]
+    [InlineData("", true)]
+    [InlineData("YES", true)]
+    [InlineData("NO", false)]
+    public void A_bare_save_answer_becomes_the_snapshot_time_or_fail(string? result, bool written)
+    {
+        scope.Device.LocalNow = new DateTime(2026, 3, 1, 13, 5, 9);
+        var services = scope.AddServices(signedIn: true);
+        services.CloudSave(null);
+        scope.Host.Step(3);
+        var answers = new List<string?>();
+        services.CloudSave(answers.Add);
+
+        services.OnCloudSaveComplete(result);
+
+        Assert.Equal(written ? "2026-03-01 13:05:09" : "FAIL", answers[0]);
     }
 
     [Theory]

@@ -172,7 +172,8 @@ public sealed class GameServiceManagerTests : IDisposable
     [Theory]
     [InlineData(CommonData.STAGE_TYPE.GRAVE_TOMB, "com.varnholt.game.leaderboard4")]
     [InlineData(CommonData.STAGE_TYPE.NONE, "com.varnholt.game.leaderboard.travel")]
-    public void The_iPhone_provider_opens_and_scores_the_areas_own_board(CommonData.STAGE_TYPE st, string board)
+    public void The_iPhone_provider_scores_the_areas_own_board_and_opens_boards_only_through_its_native_layer(
+        CommonData.STAGE_TYPE st, string board)
     {
         scope.Device.Platform = DevicePlatform.IPhone;
         var services = scope.AddServices(signedIn: true);
@@ -181,8 +182,44 @@ public sealed class GameServiceManagerTests : IDisposable
         services.ShowLeaderboard(st);
         services.SendScore(st, 37);
 
-        Assert.Equal(new[] { "ShowLeaderboard " + board }, platform.Calls.Where(c => c.StartsWith("ShowLeaderboard", StringComparison.Ordinal)));
+        Assert.DoesNotContain(platform.Calls, c => c.StartsWith("ShowLeaderboard", StringComparison.Ordinal));
+        Assert.True(scope.Log.Contains("AppleService: the iOS layer has no implementation of OpenLeaderboard"));
         Assert.Equal(board, Assert.Single(platform.ReportedScores).Key);
+    }
+
+    [Theory]
+    [InlineData(DevicePlatform.Android, "com.varnholt.game.leaderboard.travel")]
+    [InlineData(DevicePlatform.IPhone, "com.varnholt.game.leaderboard.travel")]
+    [InlineData(DevicePlatform.Editor, "")]
+    public void Every_value_past_the_five_areas_names_the_overall_board(DevicePlatform device, string board)
+    {
+        Varnholt.Service.Provider.BaseProvider provider = device switch
+        {
+            DevicePlatform.Android => new Varnholt.Service.Provider.GoogleService(),
+            DevicePlatform.IPhone => new Varnholt.Service.Provider.AppleService(),
+            _ => new Varnholt.Service.Provider.PCService(),
+        };
+
+        Assert.Equal(board, provider.LeaderboardID((CommonData.STAGE_TYPE)5));
+        Assert.Equal(board, provider.LeaderboardID(CommonData.STAGE_TYPE.NONE));
+        Assert.Equal(board == "" ? "" : "com.varnholt.game.leaderboard1", provider.LeaderboardID(CommonData.STAGE_TYPE.FOREST_OF_WARRIOR));
+        Assert.Equal("com.varnholt.game.achievement73", provider.AchievementCode(ACHIEVEMENTS.ACHI73));
+    }
+
+    [Fact]
+    public void The_desktop_player_is_the_stand_in_id_and_stays_signed_out_after_its_sign_in_succeeds()
+    {
+        scope.Device.Platform = DevicePlatform.Editor;
+        var services = scope.AddServices(signedIn: false);
+        var answers = new List<bool>();
+
+        services.SignIn(answers.Add);
+        services.AchievementComplete(ACHIEVEMENTS.ACHI1);
+
+        Assert.Equal(new[] { true }, answers);
+        Assert.False(services.SignedIn);
+        Assert.Equal(("00001", "Developer"), (services.GameID, services.GameNick));
+        Assert.False(services.Checker!.IsClear(0));
     }
 
     [Fact]

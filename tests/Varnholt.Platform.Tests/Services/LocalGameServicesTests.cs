@@ -27,7 +27,7 @@ public class LocalGameServicesTests
         var services = new LocalGameServices(queue);
         var answers = new List<string>();
 
-        services.OpenSavedGame("BRAMBLEWICK_GAME1", ok => answers.Add("open " + ok));
+        services.OpenSavedGame("BRAMBLEWICK_GAME1", SavedGameConflict.KeepEarlier, ok => answers.Add("open " + ok));
         services.ReadSavedGame((ok, text) => answers.Add("read " + ok + " '" + text + "'"));
         services.WriteSavedGame("{\"gold\":5}", "2026-01-05 09:00:00", ok => answers.Add("write " + ok));
         services.ReadSavedGame((ok, text) => answers.Add("read " + ok + " '" + text + "'"));
@@ -35,6 +35,7 @@ public class LocalGameServicesTests
 
         Assert.Equal(new[] { "open True", "read True ''", "write True", "read True '{\"gold\":5}'" }, answers);
         Assert.Equal("2026-01-05 09:00:00", services.SavedDescription("BRAMBLEWICK_GAME1"));
+        Assert.Equal("OpenSavedGame BRAMBLEWICK_GAME1 KeepEarlier", services.Calls[0]);
     }
 
     [Fact]
@@ -45,7 +46,7 @@ public class LocalGameServicesTests
         var answers = new List<string>();
 
         services.ReadSavedGame((ok, text) => answers.Add("read " + ok + " '" + text + "'"));
-        services.OpenSavedGame("BRAMBLEWICK_GAME1", null);
+        services.OpenSavedGame("BRAMBLEWICK_GAME1", SavedGameConflict.KeepLater, null);
         services.ReadSucceeds = false;
         services.ReadSavedGame((ok, text) => answers.Add("read " + ok + " '" + text + "'"));
         services.WriteSucceeds = false;

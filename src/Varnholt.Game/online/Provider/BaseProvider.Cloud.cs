@@ -1,12 +1,10 @@
 using System.Globalization;
 using Varnholt.Common;
-using Varnholt.Platform;
 using Varnholt.Save;
 
 namespace Varnholt.Service.Provider;
 
-// The cloud save: one named saved game read or written through the platform, each request answered once through
-// the load or save event.
+// The cloud save: a provider reads or writes the snapshot and answers once through the load or save event.
 public partial class BaseProvider
 {
     public delegate void BaseProviderCloudDelegate(string? result);
@@ -58,51 +56,7 @@ public partial class BaseProvider
     {
     }
 
-    /// <summary>
-    /// Opens <see cref="CLOUD_FILE"/> through the platform's saved games and goes on with the operation of
-    /// <paramref name="state"/>; every platform failure answers <see cref="CloudFail"/>.
-    /// </summary>
-    protected void OpenSavedGame(CLOUD_STATE state)
-    {
-        CloudState = state;
-        var services = Engine.Current?.Services.GameServices;
-        if (services is null)
-        {
-            Answer(state, CloudFail);
-            return;
-        }
-        services.OpenSavedGame(CLOUD_FILE, ok => OnSavedGameOpened(services, state, ok));
-    }
-
-    private void OnSavedGameOpened(IGameServices services, CLOUD_STATE state, bool ok)
-    {
-        if (!ok)
-        {
-            Answer(state, CloudFail);
-            return;
-        }
-        switch (state)
-        {
-            case CLOUD_STATE.LOAD:
-                // A saved game never written reads as the empty text.
-                services.ReadSavedGame((read, text) => OnCloudLoad(read ? text : CloudFail));
-                break;
-            case CLOUD_STATE.SAVE:
-                if (saveData is null)
-                {
-                    OnCloudSave(CloudFail);
-                    return;
-                }
-                var description = EngineFacts.Device().LocalNow.ToString(CloudTimeFormat, CultureInfo.InvariantCulture);
-                var time = CloudTime(SavedTime);
-                services.WriteSavedGame(saveData, description, written => OnCloudSave(written ? time : CloudFail));
-                break;
-        }
-    }
-
-    private void Answer(CLOUD_STATE state, string result)
-    {
-        if (state == CLOUD_STATE.LOAD) OnCloudLoad(result);
-        else if (state == CLOUD_STATE.SAVE) OnCloudSave(result);
-    }
+    /// <summary>The device's local time as the cloud texts show it.</summary>
+    protected static string LocalTimeText() =>
+        EngineFacts.Device().LocalNow.ToString(CloudTimeFormat, CultureInfo.InvariantCulture);
 }

@@ -3,6 +3,8 @@ namespace Varnholt.Service.Provider;
 /// <summary>The stand-alone provider of the editor and every platform without game services.</summary>
 public sealed class PCService : BaseProvider
 {
+    public const string DeveloperNick = "Developer";
+
     private readonly string[] achievementsCode;
 
     public PCService()
@@ -18,6 +20,9 @@ public sealed class PCService : BaseProvider
     /// <summary>Always the stand-in id: this provider has no platform player.</summary>
     public override string GameID => GuestID;
 
-    /// <summary>There is no saved game here: a save fails at once, so no caller waits for an answer.</summary>
+    /// <summary>The fixed name of the desktop player.</summary>
+    public override string GameNick => DeveloperNick;
+
+    /// <summary>There is no saved game here: a save fails at once, so no caller waits on its progress popup.</summary>
     public override void CloudSaveProc(string data) => OnCloudSave(CloudFail);
 }
