@@ -206,7 +206,7 @@ public sealed class HeroEquipmentTests : IDisposable
         Assert.Same(body, hero.BodySprite.sprite);
         Assert.True(hero.HairSprite.GameObject.ActiveSelf);
         Assert.Equal(0, updates);
-        Assert.Null(GameLog.Instance.costumes);
+        Assert.Empty(GameLog.Instance.costumes!);
     }
 
     [Theory]

@@ -1,5 +1,6 @@
 using Varnholt.Api.Data;
 using Varnholt.Common;
+using Varnholt.Platform;
 using Varnholt.Game.Tests.Save;
 using Varnholt.Save;
 using static Varnholt.Common.CommonData;
@@ -36,6 +37,180 @@ public sealed class GameLogTests : IDisposable
 
         Assert.Equal("{\"gold\":", scope.Prefs.GetString(GameLog.KEY + SaveKeys.CORRUPT_SUFFIX, ""));
         Assert.Equal("", scope.Prefs.GetString(GameLog.KEY, "absent"));
+        Assert.Contains(scope.Log.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains(GameLog.KEY, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_stored_log_is_read_back_with_its_entries()
+    {
+        scope.Prefs.SetString(GameLog.KEY, "{\"gold\":12,\"heros\":[{\"hero\":2,\"level\":5,\"grade\":0}]}");
+
+        var log = GameLog.Instance;
+
+        Assert.Equal(12L, log.gold);
+        Assert.Equal((HERO.ARCHER, 5), (log.heros![0].hero, log.heros[0].level));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_send_empties_only_a_changed_log_and_the_grades_always_stay(bool changed)
+    {
+        var log = Filled();
+        if (!changed)
+        {
+            // The same entries read back from a stored text: nothing has changed since.
+            var text = log.Data;
+            GameLog.ResetInstance();
+            scope.Prefs.SetString(GameLog.KEY, text);
+            log = GameLog.Instance;
+        }
+        scope.Prefs.SetString(GameLog.KEY, "{}");
+
+        log.Send();
+
+        Assert.False(log.IsChanged);
+        var counts = new[] { log.heros!.Count, log.weapons!.Count, log.costumes!.Count, log.skills!.Count, log.useSkills!.Count,
+            log.finishSkills!.Count, log.killMonsters!.Count, log.questLog!.items!.Count };
+        Assert.All(counts, c => Assert.Equal(changed ? 0 : 1, c));
+        Assert.Equal(changed ? 0 : 5, log.items.Count);
+        Assert.Equal(changed ? "" : "{}", scope.Prefs.GetString(GameLog.KEY, "absent"));
+        Assert.Single(log.achievements!);
+        Assert.Equal((true, 77L, changed ? 0 : 3), (log.questLog.allClear, log.questLog.questCompleteTime, log.questLog.questInitLevel));
+    }
+
+    [Theory]
+    [InlineData(ResultData.RESULT_STATE.SUCCESS, true)]
+    [InlineData(ResultData.RESULT_STATE.FAIL, false)]
+    [InlineData(ResultData.RESULT_STATE.RE_CONNECT, false)]
+    public void A_send_reply_empties_the_log_only_on_success(ResultData.RESULT_STATE state, bool success)
+    {
+        var log = GameLog.Instance;
+        log.SetMonsterKill(MONSTER.SLIME_RED, 2);
+
+        log.GameLogSendComplete(new ResultData { resultState = state });
+
+        Assert.Equal(success ? 0 : 1, log.killMonsters!.Count);
+        Assert.Equal(!success, log.IsChanged);
+    }
+
+    [Fact]
+    public void A_booster_is_refilled_from_the_play_save_and_any_other_code_gets_one_bare_entry_without_marking_the_log()
+    {
+        var log = GameLog.Instance;
+        var play = PlayData.Instance;
+        (play.POWER_ITEM, play.POWER_COUNT, play.POWER_COMPLETE_TICK, play.POWER_TIME) = (4, 1, 99L, 30f);
+
+        log.SetItem(PROPERTY_CODE.POWER_ITEM);
+        play.POWER_ITEM = 3;
+        log.SetItem(PROPERTY_CODE.POWER_ITEM);
+        log.SetItem(PROPERTY_CODE.GOLD);
+        log.SetItem(PROPERTY_CODE.GOLD);
+
+        Assert.False(log.IsChanged);
+        Assert.Equal(new[] { (PROPERTY_CODE.POWER_ITEM, 3, 1, 99L, 30f), (PROPERTY_CODE.GOLD, 0, 0, 0L, 0f) },
+            log.items.Select(i => (i.itemCode, i.itemCount, i.useCount, i.completeTime, i.itemTime)));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_snapshot_copies_the_saves_in_field_order_and_the_totals_only_after_a_counter_moved(bool counted)
+    {
+        var log = GameLog.Instance;
+        PlayData.Instance.GOLD = 1234;
+        StageData.Instance.travelPoint = 56;
+        var totals = AchievementsData.Instance;
+        (totals.total_gold, totals.wizard_state_over_clear, totals.level_clear_count) = (7, 8, 9);
+        if (counted) log.SetLog();
+
+        var text = log.Data;
+
+        Assert.Equal((56L, 1234L), (log.travelPoint, log.gold));
+        Assert.Equal(new[] { PROPERTY_CODE.AUTO_PLAY_ITEM, PROPERTY_CODE.SPEED_ITEM, PROPERTY_CODE.POWER_ITEM,
+            PROPERTY_CODE.CRITICAL_ITEM, PROPERTY_CODE.GOLD_HIT_ITEM }, log.items.Select(i => i.itemCode));
+        Assert.Equal(counted ? (7L, 8L, 9L) : (0L, 0L, 0L), (log.totalGold, log.wizardStateOverClear, log.levelClearCount));
+        Assert.StartsWith("{\"travelPoint\":56,", text, StringComparison.Ordinal);
+        Assert.DoesNotContain("isChanged", text, StringComparison.Ordinal);
+        Assert.DoesNotContain("logEvent", text, StringComparison.Ordinal);
+        var order = new[] { "\"diamond\"", "\"items\"", "\"achievements\"", "\"propertyLog\"", "\"logUpdate\"",
+            "\"totalGold\"", "\"levelClearCount\"", "\"killMonsters\"", "\"questLog\"", "\"forgeDoubleTime\"", "\"reviewComplete\"" };
+        var at = order.Select(k => text.IndexOf(k, StringComparison.Ordinal)).ToArray();
+        Assert.DoesNotContain(-1, at);
+        Assert.Equal(at.Order(), at);
+    }
+
+    [Fact]
+    public void A_costume_keeps_its_logged_options_and_a_missing_one_leaves_a_default_entry()
+    {
+        HeroData.Load();
+        var helm = HeroData.Instance.GetArmor(HERO.KNIGHT, ARMOR_CODE.ARMOR_KH0001)!;
+        var log = GameLog.Instance;
+        helm.abilitys = [new EquipmentAbility(EQUIPMENT_ABILITY.DAMAGE, 0.1f), new EquipmentAbility(EQUIPMENT_ABILITY.SPEED, 0.2f)];
+        log.SetCostume(HERO.KNIGHT, ARMOR_CODE.ARMOR_KH0001);
+
+        helm.abilitys = [new EquipmentAbility(EQUIPMENT_ABILITY.SPEED, 0.3f)];
+        log.SetCostume(HERO.KNIGHT, ARMOR_CODE.ARMOR_KH0001);
+        log.SetCostume(HERO.ARCHER, (ARMOR_CODE)7001);
+
+        Assert.True(log.IsChanged);
+        Assert.Equal(2, log.costumes!.Count);
+        Assert.Equal(new[] { (EQUIPMENT_ABILITY.DAMAGE, 0.1f), (EQUIPMENT_ABILITY.SPEED, 0.3f) },
+            log.costumes[0].abilitys!.Select(a => (a.ability, a.stat)));
+        var missing = log.costumes[1];
+        Assert.Equal((HERO.NONE, (ARMOR_CODE)0, null), (missing.hero, missing.costume, missing.abilitys));
+    }
+
+    [Fact]
+    public void A_skill_is_logged_once_per_hero_and_code_with_its_saved_level_and_state()
+    {
+        HeroData.Load();
+        var log = GameLog.Instance;
+        var code = SKILL_CODE.SKILL_0001;
+
+        log.SetSkill(HERO.KNIGHT, code);
+        log.SetSkill(HERO.KNIGHT, code);
+
+        var entry = Assert.Single(log.skills!);
+        Assert.Equal((HERO.KNIGHT, code, HeroData.Instance.SkillLevel(HERO.KNIGHT, code), HeroData.Instance.SkillState(HERO.KNIGHT, code)),
+            (entry.hero, entry.skill, entry.level, entry.state));
+        Assert.True(log.IsChanged);
+    }
+
+    [Theory]
+    [InlineData(true, 100, 30, 130)]
+    [InlineData(false, 100, 30, 70)]
+    public void A_property_state_line_works_out_the_balance_after(bool isAdd, long before, long use, long after)
+    {
+        var line = new PropertyStateLog(PROPERTY_CODE.GOLD, isAdd, before, use, "shop");
+
+        Assert.Equal((PROPERTY_CODE.GOLD, isAdd, before, use, after, "shop"),
+            (line.propertyType, line.isAdd, line.before, line.use, line.after, line.log));
+    }
+
+    private GameLog Filled()
+    {
+        HeroData.Load();
+        var log = GameLog.Instance;
+        FillLists(log);
+        log.SetAchievement(AchievementsData.ACHIEVEMENT_TYPE.GOLD, 2);
+        return log;
+    }
+
+    private static void FillLists(GameLog log)
+    {
+        QuestData.Instance.AllQuestClear = true;
+        QuestData.Instance.questEndTime = 77;
+        log.SetHero(HERO.KNIGHT);
+        log.SetWeapon(HERO.KNIGHT, WEAPON_CODE.WEAPON_K0002);
+        log.SetCostume(HERO.KNIGHT, ARMOR_CODE.ARMOR_KH0001);
+        log.SetSkill(HERO.KNIGHT, SKILL_CODE.SKILL_0001);
+        log.SetSkillCount(SKILL_TYPE.SPEED_UP_LV1, 3);
+        log.SetFinishCount(SKILL_TYPE.SPEED_UP_LV1, 1);
+        log.SetMonsterKill(MONSTER.SLIME_RED, 4);
+        log.SetQuest(QuestData.QUEST_TYPE.GOLD_RICH, 10, false);
+        log.SetItem(PROPERTY_CODE.SPEED_ITEM);
+        log.questLog!.questInitLevel = 3;
     }
 
     [Fact]

@@ -187,8 +187,8 @@ public sealed class QuestBoardTests : IDisposable
         var toast = Assert.Single(scope.Toasts.Messages);
         Assert.Equal((MessageAlarmManager.MESSAGE_TYPE.QUEST, board.QuestTitle(QUEST_TYPE.GOLD_RICH), PROPERTY_CODE.ENCHANT_STONE, 10L),
             (toast.MessageType, toast.Message, toast.Code, toast.Count));
-        var logged = Assert.Single(GameLog.Instance.quest!.quests!);
-        Assert.Equal((QUEST_TYPE.GOLD_RICH, 300_500, true), (logged.quest, logged.count, logged.complete));
+        var logged = Assert.Single(GameLog.Instance.questLog!.items!);
+        Assert.Equal((QUEST_TYPE.GOLD_RICH, 300_500, true), (logged.questType, logged.count, logged.complete));
     }
 
     [Fact]
@@ -230,7 +230,7 @@ public sealed class QuestBoardTests : IDisposable
 
         Assert.Equal(end, board.questEndTime);
         Assert.Equal(0, reported);
-        Assert.Null(GameLog.Instance.quest);
+        Assert.Empty(GameLog.Instance.questLog!.items!);
     }
 
     [Fact]

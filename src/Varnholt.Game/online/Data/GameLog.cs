@@ -6,7 +6,8 @@ namespace Varnholt.Api.Data;
 
 /// <summary>
 /// The running record of the player's progress for the game's web service. It lives in memory for the process;
-/// "GAME_LOG" is read at start and only ever written empty. Main thread only.
+/// "GAME_LOG" is read at start and only ever written empty. Main thread only. The fields are written to JSON in
+/// declaration order, so every field stays in this file.
 /// </summary>
 public sealed partial class GameLog
 {
@@ -28,15 +29,44 @@ public sealed partial class GameLog
     public long key;
     public long diamond;
     public List<ItemLog> items = new();
-    public List<HeroLog>? heros;
-    public List<SkillLog>? skills;
-    public List<WeaponLog>? weapons;
-    public List<CostumeLog>? costumes;
+    public List<HeroLog>? heros = new();
+    public List<SkillLog>? skills = new();
+    public List<WeaponLog>? weapons = new();
+    public List<CostumeLog>? costumes = new();
+    public List<AchievementLog>? achievements = new();
+    public List<PropertyStateLog>? propertyLog = new();
     public bool logUpdate;
+    public long totalGold;
+    public long totalWeaponCoin;
+    public long totalEnchantStone;
+    public long totalKey;
+    public long totalDiamond;
+    public long totalTimeAttack;
+    public long totalBossRush;
+    public long warriorStateOverEscape;
+    public long archerStateOverEscape;
+    public long wizardStateOverEscape;
+    public long warriorStateOverClear;
+    public long archerStateOverClear;
+    public long wizardStateOverClear;
+    public long freakBeeBossLanding;
+    public long cureSuccess;
+    public long headShotSuccess;
+    public long enchantCount;
+    public long monsterKillCount;
+    public long bossKillCount;
+    public long levelClearCount;
+    public List<SkillCountLog>? useSkills = new();
+    public List<SkillCountLog>? finishSkills = new();
+    public List<MonsterKillLog>? killMonsters = new();
+    public QuestLog? questLog = new();
     public float forgeDoubleTime;
     public int chaLevelReward;
     public int gameLevelReward;
     public bool reviewComplete;
+
+    // The caller waiting for a forced send; never written to the log's text.
+    private GameLogDelegate? logEvent;
 
     /// <summary>The log, loaded on first use.</summary>
     public static GameLog Instance
@@ -50,7 +80,7 @@ public sealed partial class GameLog
 
     /// <summary>
     /// Reads "GAME_LOG"; an empty or unreadable text, or a first run, starts an empty log. An unreadable text is kept
-    /// aside by the save store before the empty log blanks the entry.
+    /// aside by the save store (with a log line) before the empty log blanks the entry.
     /// </summary>
     public static void Load()
     {
@@ -64,15 +94,22 @@ public sealed partial class GameLog
         _instance.Init();
     }
 
-    /// <summary>Empties the change lists, clears both flags and writes the empty text under "GAME_LOG".</summary>
+    /// <summary>
+    /// Empties the change lists and the quest section, clears both flags and writes the empty text under "GAME_LOG".
+    /// The achievement grades stay.
+    /// </summary>
     public void Init()
     {
-        items ??= new List<ItemLog>();
-        items.Clear();
-        heros?.Clear();
-        skills?.Clear();
-        weapons?.Clear();
-        costumes?.Clear();
+        (propertyLog ??= new()).Clear();
+        (items ??= new()).Clear();
+        (heros ??= new()).Clear();
+        (skills ??= new()).Clear();
+        (weapons ??= new()).Clear();
+        (costumes ??= new()).Clear();
+        (useSkills ??= new()).Clear();
+        (finishSkills ??= new()).Clear();
+        (killMonsters ??= new()).Clear();
+        (questLog ??= new()).Clear();
         logUpdate = false;
         isChanged = false;
         var store = EngineFacts.Preferences();
@@ -81,51 +118,17 @@ public sealed partial class GameLog
         store.Flush();
     }
 
+    /// <summary>The log is kept in memory only.</summary>
+    public void Save()
+    {
+    }
+
     public bool IsChanged => isChanged;
 
     public void setChanged() => isChanged = true;
 
     /// <summary>A currency change: marks the log changed; the figures themselves are not kept.</summary>
     public void AddProperty(PROPERTY_CODE code, bool isAdd, long before, long use, string? log) => isChanged = true;
-
-    /// <summary>
-    /// Records the current state of one costume piece from the heroes save: the entry of the same hero and code is
-    /// refreshed, else one is appended; options update the entry's option of the same kind or are appended.
-    /// </summary>
-    public void SetCostume(HERO h, ARMOR_CODE c)
-    {
-        isChanged = true;
-        var piece = HeroData.Instance.GetArmor(h, c);
-        if (piece is null) return;
-        costumes ??= new List<CostumeLog>();
-        CostumeLog? entry = null;
-        foreach (var logged in costumes)
-        {
-            if (logged is not null && logged.hero == h && logged.costume == c)
-            {
-                entry = logged;
-                break;
-            }
-        }
-        if (entry is null)
-        {
-            entry = new CostumeLog { hero = h, costume = c };
-            costumes.Add(entry);
-        }
-        entry.itemState = piece.itemState;
-        entry.abilitys ??= new List<AbilityLog>();
-        for (var i = 0; i < piece.OptionCount; i++)
-        {
-            var option = piece.GetAbility(i);
-            var ability = FindAbility(entry.abilitys, option.ability);
-            if (ability is null)
-            {
-                ability = new AbilityLog { ability = option.ability };
-                entry.abilitys.Add(ability);
-            }
-            ability.stat = option.value;
-        }
-    }
 
     /// <summary>
     /// Records a hero's level and grade from the heroes save: the entry of the same hero is refilled, else one is
@@ -152,6 +155,30 @@ public sealed partial class GameLog
         var record = HeroData.Instance.GetHero(h);
         entry.level = record?.level ?? 0;
         entry.grade = record?.grade ?? 0;
+    }
+
+    /// <summary>Records a hero skill's level and state from the heroes save, refilling its entry or appending one.</summary>
+    public void SetSkill(HERO h, SKILL_CODE s)
+    {
+        isChanged = true;
+        skills ??= new List<SkillLog>();
+        SkillLog? entry = null;
+        foreach (var logged in skills)
+        {
+            if (logged is not null && logged.hero == h && logged.skill == s)
+            {
+                entry = logged;
+                break;
+            }
+        }
+        if (entry is null)
+        {
+            entry = new SkillLog { hero = h, skill = s };
+            skills.Add(entry);
+        }
+        var save = HeroData.Instance;
+        entry.level = save.SkillLevel(h, s);
+        entry.state = save.SkillState(h, s);
     }
 
     /// <summary>
@@ -189,25 +216,60 @@ public sealed partial class GameLog
         if (weapon.abilitys is null) return;
         entry.abilitys ??= new List<AbilityLog>();
         entry.abilitys.Clear();
-        foreach (var option in weapon.abilitys)
+        MergeAbilities(entry.abilitys, weapon.abilitys);
+    }
+
+    /// <summary>
+    /// Records the current state of one costume from the heroes save: the entry of the same hero and code is
+    /// refreshed, else one is appended. A costume the save lacks leaves the entry untouched, so a new entry keeps every
+    /// field at its default; the costume's options update the entry's option of the same kind or are appended.
+    /// </summary>
+    public void SetCostume(HERO h, ARMOR_CODE c)
+    {
+        isChanged = true;
+        costumes ??= new List<CostumeLog>();
+        CostumeLog? entry = null;
+        foreach (var logged in costumes)
+        {
+            if (logged is not null && logged.hero == h && logged.costume == c)
+            {
+                entry = logged;
+                break;
+            }
+        }
+        if (entry is null)
+        {
+            entry = new CostumeLog();
+            costumes.Add(entry);
+        }
+        var saved = HeroData.Instance.GetArmor(h, c);
+        if (saved is null) return;
+        entry.hero = h;
+        entry.costume = c;
+        entry.itemState = saved.itemState;
+        if (saved.abilitys is null) return;
+        entry.abilitys ??= new List<AbilityLog>();
+        MergeAbilities(entry.abilitys, saved.abilitys);
+    }
+
+    /// <summary>Forgets the log, so the next <see cref="Instance"/> loads it again.</summary>
+    internal static void ResetInstance() => _instance = null;
+
+    private static void MergeAbilities(List<AbilityLog> logged, List<EquipmentAbility> saved)
+    {
+        foreach (var option in saved)
         {
             // A broken save entry holds an empty option: it has nothing to report.
             if (option is null) continue;
-            var ability = FindAbility(entry.abilitys, option.ability);
+            var ability = FindAbility(logged, option.ability);
             if (ability is null)
             {
                 ability = new AbilityLog { ability = option.ability };
-                entry.abilitys.Add(ability);
+                logged.Add(ability);
             }
             ability.stat = option.value;
         }
     }
-
-    /// <summary>The next snapshot copies the achievement totals.</summary>
-    public void SetLog() => logUpdate = true;
-
-    /// <summary>Forgets the log, so the next <see cref="Instance"/> loads it again.</summary>
-    internal static void ResetInstance() => _instance = null;
 
     private static AbilityLog? FindAbility(List<AbilityLog> list, EQUIPMENT_ABILITY kind)
     {

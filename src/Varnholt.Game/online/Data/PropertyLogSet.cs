@@ -25,6 +25,9 @@ public sealed class PropertyLogSet
     /// <summary>The batch, made on first use.</summary>
     public static PropertyLogSet Instance => _instance ??= new PropertyLogSet();
 
+    /// <summary>Empties the batch.</summary>
+    public void Init() => datas.Clear();
+
     /// <summary>Appends a line for a change of code: isAdd for a gain, else a spending.</summary>
     public void AddLog(PROPERTY_CODE code, bool isAdd, long beforeCount, long useCount, long afterCount, string content)
     {

@@ -5,7 +5,8 @@ namespace Varnholt.Api.Data;
 /// <summary>One reported quest in the change log.</summary>
 public sealed class QuestItemLog
 {
-    public QuestData.QUEST_TYPE quest;
+    public int questIdx;
+    public QuestData.QUEST_TYPE questType;
     public int count;
     public bool complete;
 }

@@ -5,5 +5,13 @@ public sealed class QuestLog
 {
     public bool allClear;
     public long questCompleteTime;
-    public List<QuestItemLog>? quests;
+    public int questInitLevel;
+    public List<QuestItemLog>? items = new();
+
+    /// <summary>Forgets the quests reported and the board level; the all-clear and the board's end stay.</summary>
+    public void Clear()
+    {
+        questInitLevel = 0;
+        (items ??= new()).Clear();
+    }
 }
