@@ -68,6 +68,15 @@ public sealed class ADRewardResultManager : UIBaseView
         ShowProperty(pc, count);
     }
 
+    /// <summary>A coupon's reward; e runs on confirm.</summary>
+    public void ShowCoupon(PROPERTY_CODE pc, long count, ADRewardResultManagerDelegate? e)
+    {
+        if (e is not null) act = e;
+        if (TitleText is not null) TitleText.text = Language.Instance.UI_217;
+        if (RewardInfoText is not null) RewardInfoText.text = Language.Instance.MESSAGE_112;
+        ShowProperty(pc, count);
+    }
+
     /// <summary>The coupon's pet; keeps whatever callback already waits.</summary>
     public void ShowPet(PET_CODE p)
     {

@@ -10,52 +10,78 @@ namespace Varnholt.Common;
 /// loaded, over the platform's advertising service. A rewarded video freezes the game while it plays, and the one
 /// caller that asked is told how it ended 0.2 s of game time after the outcome. It grants nothing itself.
 /// </summary>
-public sealed class AdmobManager : Behaviour
+public sealed partial class AdmobManager : Behaviour
 {
     public delegate void AdmobManagerDelegate(AD_RESULT result);
 
-    /// <summary>Placements; only FORGE to BOSS_CLEAR select a banner.</summary>
-    public enum ADTYPE
+    // Kept here: a file named after it would clash with the placement enum's on case-blind file systems.
+    /// <summary>Ad kinds, for choosing a unit id.</summary>
+    public enum AdType
     {
-        NONE = 0,
-        REWARD = 1,
-        FORGE = 2,
-        WEAPON = 3,
-        COSTUME = 4,
-        BOSS_CLEAR = 5,
+        BannerAd = 0,
+        InterstitialAd = 1,
+        RewardedAd = 2,
     }
 
-    /// <summary>How a rewarded video ended.</summary>
-    public enum AD_RESULT
-    {
-        NONE = 0,
-        LOAD_FAIL = 1,
-        REWARD = 2,
-        REWARD_FAIL = 3,
-        NOT_READY = 4,
-    }
+    public const string ObjectName = "AdmobManager";
 
     private static readonly ADTYPE[] BannerPlacements = { ADTYPE.FORGE, ADTYPE.WEAPON, ADTYPE.COSTUME, ADTYPE.BOSS_CLEAR };
 
     private static AdmobManager? instance;
 
+    public ADTYPE adType;
+
     private readonly WaitSeconds resultDelay = new(0.2f);
 
+    // The service holds the banners, the interstitial and the rewarded video.
     private IAdvertising? ads;
 
     /// <summary>The pending rewarded request's callback; cleared once it has been called.</summary>
     private AdmobManagerDelegate? reward;
 
+    /// <summary>Whether the service reported the current rewarded video loaded; the show asks the service itself.</summary>
+    public bool isRewardedAdLoaded { get; private set; }
+
     /// <summary>The pending rewarded request's call tag.</summary>
     private string callReward = "";
+
+    /// <summary>The network of the last rewarded video shown.</summary>
+    public AD_PROVIDER adProvider { get; private set; }
 
     // A video is on screen and has not yet ended in a reward or a failure.
     private bool rewardedShowing;
 
-    /// <summary>The running manager; null (with an error line) when none was placed.</summary>
-    public static AdmobManager? Instance => SceneInstance.Find(ref instance, "AdmobManager: no advertising manager was placed.");
+    /// <summary>
+    /// The running manager: the one kept alive, else the one the scene placed, else a new one made now and kept
+    /// across scenes.
+    /// </summary>
+    public static AdmobManager Instance
+    {
+        get
+        {
+            if (SceneInstance.IsLive(instance)) return instance!;
+            var engine = Engine.Current ?? throw new InvalidOperationException("The advertising manager needs a running engine.");
+            var placed = engine.FindBehaviour<AdmobManager>();
+            if (placed is not null) return instance = placed;
+            return instance = engine.CreateObject(ObjectName).AddBehaviour<AdmobManager>();
+        }
+    }
 
     internal static void ResetInstance() => instance = null;
+
+    /// <summary>A unit id of the kind: one of the configured ids at random on the phones, none elsewhere.</summary>
+    public static string UnitId(AdType kind)
+    {
+        if (!EngineFacts.IsAndroid() && !EngineFacts.IsIPhone()) return "";
+        var settings = GameSettings.Current;
+        var units = kind switch
+        {
+            AdType.BannerAd => settings.AdBannerUnits,
+            AdType.InterstitialAd => settings.AdInterstitialUnits,
+            _ => settings.AdRewardedUnits,
+        };
+        return units.Count == 0 ? "" : units[EngineFacts.RandomRange(0, units.Count)].Trim();
+    }
 
     public void ShowBanner(ADTYPE at)
     {
@@ -74,8 +100,10 @@ public sealed class AdmobManager : Behaviour
     {
         if (ads is null) return;
         if (ads.IsInterstitialLoaded) ads.ShowInterstitial();
-        else ads.LoadInterstitial(UnitId);
+        else LoadInterstitial();
     }
+
+    public void DestroyInterstitialAd() => ads?.DestroyInterstitial();
 
     /// <summary>
     /// Asks for one rewarded video; e (when given) replaces the earlier callback. With none loaded a new load starts
@@ -92,8 +120,19 @@ public sealed class AdmobManager : Behaviour
             return;
         }
         SetADPlay(true);
+        adProvider = AD_PROVIDER.GOOGLE;
         rewardedShowing = true;
         ads.ShowRewarded();
+    }
+
+    /// <summary>Resumes the game; nobody is told anything.</summary>
+    public void ADCancel(bool isConfirm) => SetADPlay(false);
+
+    /// <summary>Tells the pending caller the result, after 0.2 s of game time or at once.</summary>
+    public void RewardADEvent(AD_RESULT result, bool isDelay)
+    {
+        if (isDelay) StartRoutine(ReportResult(result));
+        else Report(result);
     }
 
     /// <summary>True freezes the game and pauses the music for a full-screen video; false resumes both.</summary>
@@ -116,22 +155,23 @@ public sealed class AdmobManager : Behaviour
         Engine.KeepAcrossScenes(GameObject);
     }
 
-    protected override void Start()
+    protected override void OnEnable()
     {
-        if (!ReferenceEquals(instance, this)) return;
+        if (ads is not null || !ReferenceEquals(instance, this)) return;
         ads = Engine.Services.Advertising;
-        ads.Initialize(null);
-        foreach (var at in BannerPlacements)
-        {
-            ads.CreateBanner(at.ToString(), UnitId);
-            ads.HideBanner(at.ToString());
-        }
-        ads.Closed += OnAdClosed;
+        ads.Loaded += OnAdLoaded;
         ads.FailedToLoad += OnAdFailedToLoad;
         ads.Opening += OnAdOpening;
         ads.EarnedReward += OnEarnedReward;
         ads.FailedToShow += OnAdFailedToShow;
-        ads.LoadInterstitial(UnitId);
+        ads.Closed += OnAdClosed;
+        ads.Initialize(null);
+        foreach (var at in BannerPlacements)
+        {
+            ads.CreateBanner(at.ToString(), UnitId(AdType.BannerAd));
+            ads.HideBanner(at.ToString());
+        }
+        LoadInterstitial();
         LoadRewarded();
     }
 
@@ -139,28 +179,47 @@ public sealed class AdmobManager : Behaviour
     {
         if (ads is not null)
         {
-            ads.Closed -= OnAdClosed;
+            ads.Loaded -= OnAdLoaded;
             ads.FailedToLoad -= OnAdFailedToLoad;
             ads.Opening -= OnAdOpening;
             ads.EarnedReward -= OnEarnedReward;
             ads.FailedToShow -= OnAdFailedToShow;
+            ads.Closed -= OnAdClosed;
         }
         if (ReferenceEquals(instance, this)) instance = null;
     }
 
-    // Unit ids are account configuration; the local service takes any.
-    private static string UnitId => "";
-
     private static bool IsBanner(ADTYPE at) => at is >= ADTYPE.FORGE and <= ADTYPE.BOSS_CLEAR;
 
-    private void LoadRewarded() => ads?.LoadRewarded(UnitId);
+    private void LoadInterstitial() => ads?.LoadInterstitial(UnitId(AdType.InterstitialAd));
 
-    private void OnAdOpening(AdFormat format) => EngineFacts.Log(LogLevel.Info, "AdmobManager: the " + format + " opens.");
+    private void LoadRewarded()
+    {
+        if (ads is null) return;
+        isRewardedAdLoaded = false;
+        ads.LoadRewarded(UnitId(AdType.RewardedAd));
+    }
+
+    private void OnAdLoaded(AdFormat format)
+    {
+        if (format == AdFormat.Banner) return;
+        if (format == AdFormat.Rewarded) isRewardedAdLoaded = true;
+        EngineFacts.Log(LogLevel.Info, "Handle" + format + "AdLoaded event received");
+    }
+
+    private void OnAdFailedToLoad(AdFormat format, string message)
+    {
+        if (format == AdFormat.Rewarded) isRewardedAdLoaded = false;
+        EngineFacts.Log(LogLevel.Warning, "Handle" + format + "AdFailedToLoad event received with message: " + message);
+    }
+
+    private void OnAdOpening(AdFormat format) => EngineFacts.Log(LogLevel.Info, "Handle" + format + "AdOpening event received");
 
     private void OnEarnedReward(string type, double amount)
     {
-        EngineFacts.Log(LogLevel.Info, "AdmobManager: reward earned for " + callReward + ": " + type + " " + amount.ToString(CultureInfo.InvariantCulture));
+        EngineFacts.Log(LogLevel.Info, "HandleUserEarnedReward event received for " + callReward + ": " + type + " " + amount.ToString(CultureInfo.InvariantCulture));
         rewardedShowing = false;
+        // The game runs again first, so the wait below passes in game time.
         SetADPlay(false);
         StartRoutine(ReportResult(AD_RESULT.REWARD));
         LoadRewarded();
@@ -177,7 +236,8 @@ public sealed class AdmobManager : Behaviour
 
     private void OnAdClosed(AdFormat format)
     {
-        if (format == AdFormat.Interstitial) ads?.LoadInterstitial(UnitId);
+        EngineFacts.Log(LogLevel.Info, "Handle" + format + "AdClosed event received");
+        if (format == AdFormat.Interstitial) LoadInterstitial();
         if (format != AdFormat.Rewarded || !rewardedShowing) return;
         // Closed before its reward: the game must not stay frozen, and the caller hears that no reward came.
         rewardedShowing = false;
@@ -186,12 +246,14 @@ public sealed class AdmobManager : Behaviour
         LoadRewarded();
     }
 
-    private void OnAdFailedToLoad(AdFormat format, string message) =>
-        EngineFacts.Log(LogLevel.Warning, "Handle" + format + "AdFailedToLoad event received with message: " + message);
-
     private IEnumerator ReportResult(AD_RESULT result)
     {
         yield return resultDelay;
+        Report(result);
+    }
+
+    private void Report(AD_RESULT result)
+    {
         var callback = reward;
         reward = null;
         callback?.Invoke(result);

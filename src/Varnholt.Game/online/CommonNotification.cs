@@ -1,3 +1,4 @@
+using Varnholt.Component;
 using Varnholt.Platform;
 using Varnholt.Save;
 using static Varnholt.Common.CommonData;
@@ -11,6 +12,12 @@ namespace Varnholt.Common;
 public sealed class CommonNotification
 {
     public const string Title = "Bramblewick";
+    public const string Icon = "bramblewick_icon";
+
+    private const double SecondsPerDay = 86400;
+
+    /// <summary>Every notice: the game's icon on white, with sound, vibration and lights.</summary>
+    public static readonly NoticeLook Look = new(Icon, Color.White, Sound: true, Vibration: true, Lights: true);
 
     // 501 to 503 are cancelled with the forge notices; nothing schedules them.
     private static readonly int[] NoticeIds = { 100, 200, 300, 501, 502, 503 };
@@ -28,22 +35,15 @@ public sealed class CommonNotification
     /// <summary>Schedules the forge notices of the knight (100), the archer (200) and the wizard (300).</summary>
     public void RegistNoti()
     {
-        if (Notifications() is null) return;
         AddWeaponNoti(100, HERO.KNIGHT);
         AddWeaponNoti(200, HERO.ARCHER);
         AddWeaponNoti(300, HERO.WIZARD);
     }
 
-    /// <summary>Cancels every notice of the game.</summary>
-    public void ClearNoti()
+    /// <summary>The notice of the hero's weapon in the forge, for the moment it completes; none without such a weapon.</summary>
+    public void AddWeaponNoti(int code, HERO hero)
     {
-        if (Notifications() is not { } notices) return;
-        foreach (var id in NoticeIds) notices.Cancel(id);
-    }
-
-    // The notice of the hero's weapon in the forge, for the moment it completes; none without such a weapon.
-    private static void AddWeaponNoti(int code, HERO hero)
-    {
+        if (Notifications() is null) return;
         var heroes = HeroData.Instance;
         var working = heroes.WorkingWeapon(hero);
         if (working == WEAPON_CODE.NONE) return;
@@ -58,8 +58,39 @@ public sealed class CommonNotification
         AddNoti(code, Title, message, weapon.CompleteLeftTime.TotalSeconds);
     }
 
-    private static void AddNoti(int code, string title, string message, double seconds) =>
-        Notifications()?.Schedule(code, title, message, seconds);
+    /// <summary>One notice, time seconds from now; a time of zero or less (work already done) schedules nothing.</summary>
+    public void AddNoti(int code, string t, string m, double time)
+    {
+        if (Notifications() is not { } notices || !(time > 0)) return;
+        notices.Schedule(code, t, m, time, 0, Look);
+    }
+
+    /// <summary>A notice every day at time:min on the game clock, first at the next such moment.</summary>
+    public void AddTimePush(int code, string title, string msg, int time, int min)
+    {
+        if (Notifications() is not { } notices) return;
+        if (time is < 0 or > 23 || min is < 0 or > 59)
+        {
+            EngineFacts.Log(LogLevel.Warning, "CommonNotification: a daily notice at " + time + ":" + min + " is no time of day; none is set.");
+            return;
+        }
+        notices.Schedule(code, title, msg, SecondsUntilDaily(SystemTimer.Instance.DateTime, time, min), SecondsPerDay, Look);
+    }
+
+    /// <summary>Cancels every notice of the game.</summary>
+    public void ClearNoti()
+    {
+        if (Notifications() is not { } notices) return;
+        foreach (var id in NoticeIds) notices.Cancel(id);
+    }
+
+    // Today's moment, or tomorrow's once today's is not ahead.
+    private static double SecondsUntilDaily(DateTime now, int hour, int min)
+    {
+        var at = now.Date.AddHours(hour).AddMinutes(min);
+        if (at <= now) at = at.AddDays(1);
+        return (at - now).TotalSeconds;
+    }
 
     private static INotifications? Notifications() =>
         EngineFacts.IsAndroid() ? Varnholt.Platform.Engine.Current?.Services.Notifications : null;

@@ -26,7 +26,7 @@ public sealed class LocalNotifications : INotifications
     /// <summary>Every call in order, e.g. "Schedule 100 600", "Cancel 100", "CancelAll".</summary>
     public IReadOnlyList<string> Calls => calls.Snapshot();
 
-    public void Schedule(int id, string title, string text, double delaySeconds, double repeatSeconds = 0)
+    public void Schedule(int id, string title, string text, double delaySeconds, double repeatSeconds = 0, NoticeLook? look = null)
     {
         var seconds = Seconds(delaySeconds);
         var repeat = Seconds(repeatSeconds);
@@ -34,7 +34,7 @@ public sealed class LocalNotifications : INotifications
         Remove(id);
         // A delay that has already passed fires at once.
         var fire = device.UtcNow + TimeSpan.FromSeconds(seconds);
-        pending.Add(new ScheduledNotice(id, title ?? string.Empty, text ?? string.Empty, fire, repeat));
+        pending.Add(new ScheduledNotice(id, title ?? string.Empty, text ?? string.Empty, fire, repeat, look));
         recorder?.Record(
             RecordKind.NoticeScheduled,
             null,

@@ -22,9 +22,12 @@ public sealed class AdmobManagerRewardTests : IDisposable
 
     public void Dispose() => shell.Dispose();
 
-    [Fact]
-    public void A_watched_video_freezes_the_game_and_music_and_its_reward_comes_a_fifth_of_a_second_after_the_game_resumes()
+    [Theory]
+    [InlineData(true, AD_RESULT.REWARD)]
+    [InlineData(false, AD_RESULT.REWARD_FAIL)]
+    public void A_video_freezes_the_game_and_music_and_its_result_comes_a_fifth_of_a_second_after_the_game_resumes(bool watched, AD_RESULT expected)
     {
+        if (!watched) ads.RewardedEnding = LocalRewardedEnding.CloseWithoutReward;
         var manager = Place();
         sound.PlayBGM(SoundManager.BGM.STAGE1);
         shell.Host.Step();
@@ -41,10 +44,10 @@ public sealed class AdmobManagerRewardTests : IDisposable
         shell.Host.StepSeconds(0.15f);
         Assert.Empty(results);
         shell.Host.StepSeconds(0.1f);
-        Assert.Equal([AD_RESULT.REWARD], results);
+        Assert.Equal([expected], results);
 
         shell.Host.StepSeconds(1f);
-        Assert.Equal([AD_RESULT.REWARD], results);
+        Assert.Equal([expected], results);
     }
 
     [Theory]
