@@ -93,6 +93,7 @@ public static class RunnerCommand
             // Replies come in the frame after their send whatever the network's speed, so runs repeat exactly.
             SettleHttpBeforeFrame = true,
             PreferenceFactory = (log, recorder) => new FilePreferenceStore(Path.Combine(prefsDirectory, "prefs.json"), log, recorder),
+            PersistentDataPath = Path.Combine(prefsDirectory, "data"),
         };
         using var host = new EngineHost(engineOptions);
         var engine = host.Engine;

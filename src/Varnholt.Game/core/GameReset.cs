@@ -51,6 +51,7 @@ internal static class GameReset
 
         SystemTimer.ResetInstance();
         APIManager.ResetInstance();
+        HalyardApiManager.ResetInstance();
         AppInfoManager.ResetInstance();
         CloudSaveManager.ResetInstance();
         GameServiceManager.ResetInstance();

@@ -204,19 +204,44 @@ public static class StoreBuilder
         return items;
     }
 
-    private static HalyardManager CrossPromotion(Engine engine, GameObject list)
+    private const int CrossPromotionRows = 6;
+    private const float CrossPromotionRowGap = 10f;
+
+    // The list of the network's games: a recycled ring of rows, the status line and the reload button.
+    internal static HalyardManager CrossPromotion(Engine engine, GameObject list)
     {
         var halyard = list.AddBehaviour<HalyardManager>();
         var scroll = engine.CreateObject("SManager", list);
-        SceneLayout.Stretch(scroll.AddBehaviour<RectTransform>());
-        halyard.SManager = scroll.AddBehaviour<XScrollManager>();
+        PopupWidgets.Place(scroll, new Vector2(0f, -60f), new Vector2(900f, 640f));
+        var (manager, content) = PopupWidgets.ScrollList(engine, scroll, CrossPromotionRowGap);
+        halyard.SManager = manager;
+        for (var i = 0; i < CrossPromotionRows; i++) halyard.Items.Add(CrossPromotionRow(engine, content.GameObject, "Row" + i));
         halyard.MessageText = BattleHudBuilder.AddText(engine, list, "MessageText", 30, Vector2.zero);
         var reload = engine.CreateObject("ReloadBtn", list);
         reload.AddBehaviour<RectTransform>().anchoredPosition = new Vector2(0f, -80f);
         halyard.ReloadBtn = reload.AddBehaviour<UIButton>();
         halyard.ReloadBtn.btnImage = reload.AddBehaviour<Image>();
+        halyard.ReloadBtn.OnClickEvent += halyard.GetGameList;
         reload.SetActive(false);
         return halyard;
+    }
+
+    private static HalyardItem CrossPromotionRow(Engine engine, GameObject content, string name)
+    {
+        var obj = engine.CreateObject(name, content);
+        var rect = obj.AddBehaviour<RectTransform>();
+        rect.anchorMin = new Vector2(0f, 1f);
+        rect.anchorMax = new Vector2(1f, 1f);
+        rect.pivot = new Vector2(0.5f, 1f);
+        rect.sizeDelta = new Vector2(0f, RowHeight);
+        obj.AddBehaviour<Image>();
+        var row = obj.AddBehaviour<HalyardItem>();
+        row.Icon = Icon(engine, obj, "Icon", new Vector2(-360f, 0f));
+        row.Icon.GameObject.SetActive(false);
+        row.TitleText = BattleHudBuilder.AddText(engine, obj, "TitleText", 34, new Vector2(-100f, 30f));
+        row.InfoText = BattleHudBuilder.AddText(engine, obj, "InfoText", 26, new Vector2(-100f, -30f));
+        row.DownBtn = Button(engine, obj, "DownBtn");
+        return row;
     }
 
     private static IAPConfirmManager Confirm(Engine engine, GameObject root)

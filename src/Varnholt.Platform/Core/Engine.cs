@@ -35,6 +35,7 @@ public sealed class Engine
         Routines = new RoutineRunner(Time, Log);
         Resources = new ResourceStore(options.ResourceRoot, Log);
         Preferences = options.PreferenceFactory?.Invoke(Log, Recorder) ?? options.Preferences ?? new MemoryPreferenceStore(Recorder, Log);
+        Files = new DataFolder(options.PersistentDataPath, Log);
         Http = new HttpService(Queue, Recorder, Log, options.HttpHandler) { HoldResultsUntilSettled = settleHttp };
         Random = new SeededRandom(options.Seed);
         Device = options.Device ?? new LocalDevice();
@@ -64,6 +65,9 @@ public sealed class Engine
     public ResourceStore Resources { get; }
 
     public IPreferenceStore Preferences { get; }
+
+    /// <summary>The persistent data folder.</summary>
+    public DataFolder Files { get; }
 
     public HttpService Http { get; }
 

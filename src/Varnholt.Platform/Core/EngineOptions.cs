@@ -12,6 +12,9 @@ public sealed class EngineOptions
 
     public IPreferenceStore? Preferences { get; set; }
 
+    /// <summary>The persistent data folder; null gives a fresh folder under the system's temporary folder.</summary>
+    public string? PersistentDataPath { get; set; }
+
     /// <summary>Builds the preference store with the engine's log and recorder (e.g. a file store); wins over <see cref="Preferences"/>.</summary>
     public Func<EngineLog, Recorder, IPreferenceStore>? PreferenceFactory { get; set; }
 

@@ -1,0 +1,87 @@
+using Varnholt.Common;
+using Varnholt.Game.Component.Store;
+using Varnholt.Platform;
+
+namespace Varnholt.Api;
+
+/// <summary>
+/// Reading the cross-promotion network's replies and naming its icon files, shared by the store tab and the
+/// developer client.
+/// </summary>
+public static class HalyardReply
+{
+    /// <summary>Largest icon decoded: 512 x 512 pixels.</summary>
+    public const int MaxIconPixels = 512 * 512;
+
+    private const int MinEntryLength = 5;
+
+    /// <summary>
+    /// The entries of a list reply in reply order: field 0 is the status, every later field longer than four
+    /// characters after trimming is an entry; entries of fewer than five "&amp;" fields are skipped (logged).
+    /// </summary>
+    public static List<T> ReadList<T>(string? reply, Func<string[], T> make)
+    {
+        var list = new List<T>();
+        var fields = (reply ?? "").Split('|');
+        for (var i = 1; i < fields.Length; i++)
+        {
+            if (fields[i].Trim().Length < MinEntryLength) continue;
+            var entry = CrossAdItem.SplitEntry(fields[i]);
+            if (entry is not null) list.Add(make(entry));
+        }
+        return list;
+    }
+
+    /// <summary>The status field of a reply.</summary>
+    public static string Status(string? reply)
+    {
+        var text = reply ?? "";
+        var end = text.IndexOf('|');
+        return (end < 0 ? text : text[..end]).Trim();
+    }
+
+    /// <summary>
+    /// The game page of a click reply: status "1" and an absolute https address in field 1; null (logged) for
+    /// anything else.
+    /// </summary>
+    public static string? ClickAddress(string? reply)
+    {
+        var fields = (reply ?? "").Split('|');
+        if (fields[0].Trim() != "1") return null;
+        if (fields.Length < 2 || fields[1].Trim().Length == 0)
+        {
+            EngineFacts.Log(LogLevel.Warning, "Halyard: a click reply without the game's address");
+            return null;
+        }
+        var url = fields[1].Trim();
+        if (!WebAddress.TryParse(url, out var address) || address.Scheme != Uri.UriSchemeHttps)
+        {
+            EngineFacts.Log(LogLevel.Warning, "Halyard: the game's address is not an https address; not opened");
+            return null;
+        }
+        return url;
+    }
+
+    /// <summary>The icon's address: the icon root, "/" and the URL-escaped icon name.</summary>
+    public static string IconUrl(string iconRoot, string iconName) => iconRoot.TrimEnd('/') + "/" + Uri.EscapeDataString(iconName ?? "");
+
+    /// <summary>
+    /// The cached file name of an icon: its last path component ("/" and "\" both separate); null when that is
+    /// empty, dots only or not a plain file name, so the icon is not cached.
+    /// </summary>
+    public static string? CacheName(string? iconName)
+    {
+        var name = iconName ?? "";
+        var cut = name.LastIndexOfAny(['/', '\\']);
+        if (cut >= 0) name = name[(cut + 1)..];
+        return DataFolder.IsPlainName(name) ? name : null;
+    }
+
+    /// <summary>The picture as a texture, or null with a log line when it does not decode.</summary>
+    public static Texture2D? Decode(byte[]? data, string name)
+    {
+        if (ImageCodec.TryDecode(data, name, out var texture, out var error, MaxIconPixels)) return texture;
+        EngineFacts.Log(LogLevel.Warning, "Halyard: the icon \"" + name + "\" is dropped: " + error);
+        return null;
+    }
+}

@@ -1,0 +1,101 @@
+using Varnholt.Game.Component.Store;
+using Varnholt.Platform;
+
+namespace Varnholt.Game.Tests.Online.Halyard;
+
+public sealed class HalyardManagerTests : IDisposable
+{
+    private const string TwoGames = "1|  ab  |Ash&k1&a.png&Intro A&3|x&y&z|Birch&k2&b.png&Intro B&many";
+
+    private readonly HalyardWorld world = new();
+
+    public void Dispose() => world.Dispose();
+
+    private string[] Titles() => world.Tab.Items.Where(i => i.GameObject.ActiveSelf).Select(i => i.TitleText!.text).ToArray();
+
+    [Theory]
+    [InlineData("1|", "")]
+    [InlineData("", "")]
+    [InlineData(TwoGames, "Ash,Birch")]
+    public void The_list_reply_lists_its_games_in_order_and_skips_short_fields(string reply, string titles)
+    {
+        world.Network.Answer("GetList.aspx", reply);
+        world.Tab.Init();
+        Assert.Equal(HalyardManager.WaitMessage, world.Tab.MessageText!.text);
+        Assert.True(world.Tab.MessageText.GameObject.ActiveSelf);
+
+        world.Show();
+
+        Assert.False(world.Tab.MessageText.GameObject.ActiveSelf);
+        Assert.True(world.Tab.SManager!.GameObject.ActiveSelf);
+        Assert.Equal(titles, string.Join(",", Titles()));
+        Assert.Contains("/Client/GetList.aspx", world.Network.Targets);
+    }
+
+    [Fact]
+    public void A_failed_list_shows_the_retry_text_and_the_reload_button_asks_again()
+    {
+        world.Show();
+        Assert.Equal(HalyardManager.FailMessage, world.Tab.MessageText!.text);
+        Assert.True(world.Tab.ReloadBtn!.GameObject.ActiveSelf);
+
+        world.Network.Answer("GetList.aspx", TwoGames);
+        world.Click(world.Tab.ReloadBtn);
+        Assert.True(world.Pump(() => !world.Tab.MessageText.GameObject.ActiveSelf));
+
+        Assert.Equal(2, world.Network.Targets.Count(t => t == "/Client/GetList.aspx"));
+        Assert.False(world.Tab.ReloadBtn.GameObject.ActiveSelf);
+        Assert.Equal(new[] { "Ash", "Birch" }, Titles());
+    }
+
+    [Theory]
+    [InlineData("0", null)]
+    [InlineData("1", null)]
+    [InlineData("1|http://example.com/game", null)]
+    [InlineData("1|https://example.com/game", "https://example.com/game")]
+    public void A_row_tap_opens_only_an_https_page_of_a_successful_reply(string reply, string? opened)
+    {
+        world.Network.Answer("GetList.aspx", TwoGames);
+        world.Network.Answer("Click.aspx", reply);
+        world.Show();
+
+        world.Click(world.Row(0).DownBtn!);
+        Assert.True(world.Pump(() => world.Network.Targets.Contains("/Client/Click.aspx") && world.Engine.Routines.RunningCount == 0));
+        world.Host.Step();
+
+        Assert.Equal(opened is null ? Array.Empty<string>() : new[] { opened }, world.Opener.Opened);
+        Assert.Equal(opened is null, world.Box.GameObject.ActiveSelf);
+        if (opened is null) Assert.Equal(HalyardManager.ClickFailMessage, world.Box.ContentText!.text);
+    }
+
+    [Fact]
+    public void An_icon_climbing_to_a_parent_is_cached_by_its_bare_name_and_read_from_the_cache_the_next_time()
+    {
+        world.Network.Answer("GetList.aspx", "1|Ash&k1&../../evil.png&Intro&1");
+        world.Show();
+
+        var row = world.Row(0);
+        Assert.True(row.Icon!.GameObject.ActiveSelf);
+        Assert.Equal(4f, row.Icon.sprite!.Width);
+        Assert.Contains("/Icon/..%2F..%2Fevil.png", world.Network.Targets);
+        Assert.True(File.Exists(Path.Combine(world.DataPath, "evil.png")));
+        Assert.Equal(new[] { Path.Combine(world.DataPath, "evil.png") }, Directory.GetFiles(world.Outer, "*", SearchOption.AllDirectories));
+
+        world.Show();
+
+        Assert.Equal(1, world.Network.IconRequests);
+        Assert.True(world.Row(0).Icon!.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void An_icon_that_does_not_decode_is_dropped_with_a_log_line_and_not_cached()
+    {
+        world.Network.Icon = "not a picture"u8.ToArray();
+        world.Network.Answer("GetList.aspx", "1|Ash&k1&a.png&Intro&1");
+        world.Show();
+
+        Assert.False(world.Row(0).Icon!.GameObject.ActiveSelf);
+        Assert.True(world.Engine.Log.Contains("\"a.png\" is dropped"));
+        Assert.False(Directory.Exists(world.DataPath) && Directory.GetFiles(world.DataPath).Length > 0);
+    }
+}

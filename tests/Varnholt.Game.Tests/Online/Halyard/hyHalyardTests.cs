@@ -1,0 +1,56 @@
+using Varnholt.Api.Halyard;
+using Varnholt.Platform;
+
+namespace Varnholt.Game.Tests.Online.Halyard;
+
+public sealed class hyHalyardTests : IDisposable
+{
+    private readonly HalyardWorld world = new();
+    private readonly hyHalyard client;
+
+    public hyHalyardTests()
+    {
+        client = world.Engine.CreateObject("hyHalyard").AddBehaviour<hyHalyard>();
+        world.Host.Step();
+    }
+
+    public void Dispose() => world.Dispose();
+
+    [Fact]
+    public void The_panel_lists_the_games_with_their_icons_and_never_shows_the_key()
+    {
+        world.Network.Answer("GetList.aspx", "1|Ash&k1&a.png&Intro&1|Birch&k2&b.png&Intro&2");
+        DebugGui.Of(world.Engine).PressButton("리스트\n(GetList)");
+        world.Host.Step();
+        Assert.True(world.Pump(() => client.AdList.Count == 2 && client.AdList.All(i => i.Texture is not null)));
+        world.Host.Step();
+
+        var drawn = DebugGui.Of(world.Engine).Items;
+        Assert.Equal(2, drawn.Count(i => i.Kind == DebugGuiItemKind.Texture));
+        Assert.True(DebugGui.Of(world.Engine).Drew("Birch"));
+        Assert.DoesNotContain(drawn, i => i.Text.Contains(HalyardWorld.AppKey, StringComparison.Ordinal));
+        Assert.True(File.Exists(Path.Combine(world.DataPath, "b.png")));
+    }
+
+    [Theory]
+    [InlineData("0|https://example.com/game", null)]
+    [InlineData("1", null)]
+    [InlineData("1|https://example.com/game", "https://example.com/game")]
+    public void A_click_opens_the_page_only_for_status_1_with_an_https_address(string reply, string? opened)
+    {
+        world.Network.Answer("Click.aspx", reply);
+        client.Get_Click("k1");
+        Assert.True(world.Pump(() => client.WebResult.Length > 0));
+
+        Assert.Equal(opened is null ? Array.Empty<string>() : new[] { opened }, world.Opener.Opened);
+    }
+
+    [Fact]
+    public void An_icon_for_a_position_the_list_does_not_hold_is_dropped()
+    {
+        client.OnLoadWebTexture(true, (int)hyHalyard.eWebText._ADTexture + 3, Texture2D.Filled("x", 1, 1, new Color(0f, 0f, 0f, 1f)));
+
+        Assert.Empty(client.AdList);
+        Assert.True(world.Engine.Log.Contains("no entry 3"));
+    }
+}
