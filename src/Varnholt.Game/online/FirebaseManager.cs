@@ -25,8 +25,21 @@ public sealed partial class FirebaseManager
 
     internal static void ResetInstance() => _instance = null;
 
-    /// <summary>An analytics event by name; with no service attached it only reaches the engine log.</summary>
-    public void Log(string key) => EngineFacts.Log(LogLevel.Info, "Analytics event: " + key);
+    // The event-logging hooks: no analytics service is attached, so they send nothing; an event's key still
+    // reaches the engine log.
+
+    public void Log(string? key) => EngineFacts.Log(LogLevel.Info, "Analytics event: " + key);
+
+    public void Log(string? key, string? name, string? value) => Log(key);
+
+    public void Log(string? key, string? name, long value) => Log(key);
+
+    public void Log(string? key, string? name, int value) => Log(key);
+
+    public void Log(string? key, string? name, float value) => Log(key);
+
+    /// <summary>Drops every subscriber of the version check.</summary>
+    public void ClearEvent() => OnNewVersionEvent = null;
 
     /// <summary>Subscribes e (when given), then fetches the app information; the answer goes to every subscriber.</summary>
     public void VersionCheck(FirebaseManagerVersionCheckDelegate? e)
@@ -61,6 +74,36 @@ public sealed partial class FirebaseManager
         OnNewVersionEvent?.Invoke(isNew);
     }
 
+    // Start-up of the analytics and messaging service: none is attached, so there is nothing to start.
+
+    public void Init()
+    {
+    }
+
+    public void InitializeFirebase()
+    {
+    }
+
+    public void InitPush()
+    {
+    }
+
+    /// <summary>Registers the signed-in player with the messaging service; none is attached.</summary>
+    public void RegistUser(string? uid, string? nick)
+    {
+    }
+
+    public void SendMember(string? token)
+    {
+    }
+
+    public void OnDestroy()
+    {
+    }
+
+    public void Instance_OnAPICompleteEvent(bool isSuccess, string? message) =>
+        EngineFacts.Log(LogLevel.Info, "Result > " + isSuccess + " / " + message);
+
     /// <summary>The attendance hook: reads the player's game-service id, which no service takes.</summary>
     public void AttendSync() => _ = GameServiceManager.Instance?.GameID;
 
@@ -78,4 +121,23 @@ public sealed partial class FirebaseManager
     public void SetPurchaseProperty()
     {
     }
+
+    /// <summary>Every user property at once: with no service attached nothing is derived or sent.</summary>
+    public void SetAllProperty()
+    {
+    }
+
+    public void SetStageProperty(CommonData.STAGE_TYPE s)
+    {
+    }
+
+    public void SetStagePropertyValue(UserProperty key, string? v)
+    {
+    }
+
+    /// <summary>The service's name of a user property.</summary>
+    public string PropertyKey(UserProperty p) => p.ToString();
+
+    /// <summary>The service's name of an area's highest-level property.</summary>
+    public string StagePropertyKey(CommonData.STAGE_TYPE s) => UserProperty.STAGE_PLAY + "_" + s;
 }

@@ -367,10 +367,58 @@ public sealed class APIManagerTests : IDisposable
         Assert.Equal("DUMMY=Varnholt", request.Body);
     }
 
+    [Theory]
+    [InlineData(100, "{\"count\":4}", 4)]
+    [InlineData(100, "{broken", 0)]
+    [InlineData(200, "{\"count\":4}", -1)]
+    [InlineData(1000, null, -1)]
+    public void The_ping_reply_reports_a_letter_count_only_when_it_succeeded(int code, string? data, int reported)
+    {
+        host = OnlineTestHost.Start(service.Root);
+        var client = APIManager.Instance;
+        var counts = new List<int>();
+        client.SetLetterEvent(null);
+        client.SetLetterEvent(counts.Add);
+        client.authCheck = true;
+
+        client.PingComplete(new ResultData { resultState = (RESULT_STATE)code, data = data });
+
+        Assert.Equal(reported < 0 ? Array.Empty<int>() : new[] { reported }, counts);
+        Assert.False(client.authCheck);
+    }
+
+    [Fact]
+    public void Replies_without_a_callback_or_a_letter_subscriber_are_dropped_quietly()
+    {
+        host = OnlineTestHost.Start(service.Root);
+        var client = APIManager.Instance;
+
+        client.Complete("/TEST", true, "{\"resultState\":100}", null);
+        client.Complete("/TEST", true, "not a record", null);
+        client.Complete("/TEST", false, "refused", null);
+        client.PingComplete(new ResultData { resultState = RESULT_STATE.SUCCESS, data = "{\"count\":1}" });
+
+        Assert.DoesNotContain(host.Engine.Log.Lines, l => l.Level == LogLevel.Error);
+    }
+
+    // Every named request with a callback, one line per overload.
+    private static readonly string[] NamedRequests =
+    {
+        "AttendCheck", "BossRushRankList", "CloudSave", "CloudSave", "DayTimeAttack", "DayTimeAttackConfirm",
+        "DayTimeAttackRankList", "EventCheck", "GetBalanceData", "GetBalanceList", "GetCouponResult", "GetHalyardReward",
+        "GetLetterCount", "GetLetterList", "GetSkillData", "GetSkillList", "GetStageRank", "GetTimeAttackState",
+        "GetTravelRank", "GetWeaponBalanceData", "GetWeaponBalanceList", "GoogleAuthMath", "GoogleMatch", "InitMember",
+        "JoinAuth", "LoadStoreInfo", "NickCheck", "NickUpdate", "OnestoreEventReward", "PropertyLog",
+        "RegistBossRushRank", "RegistDayTimeAttackRank", "RegistMember", "RegistTimeAttackRank", "SendGameState",
+        "SendNewLevel", "TimeAttackRankList", "TimeSync", "UserProperty", "UserSync",
+    };
+
     [Fact]
     public void Named_requests_send_nothing_and_never_call_back()
     {
-        host = OnlineTestHost.Start(service.Root);
+        using var local = new LocalWebService(new LocalDevice());
+        local.Start();
+        host = OnlineTestHost.Start(local.BaseUrl);
         var client = APIManager.Instance;
         var calls = 0;
         APIManager.APIManagerResultDelegate callback = _ => calls++;
@@ -379,21 +427,24 @@ public sealed class APIManagerTests : IDisposable
             .Where(m => !runner.Contains(m.Name)
                 && m.GetParameters().Any(p => p.ParameterType == typeof(APIManager.APIManagerResultDelegate)))
             .ToList();
-        Assert.Contains(named, m => m.Name == nameof(APIManager.GetLetterCount));
+        Assert.Equal(NamedRequests, named.Select(m => m.Name).Order(StringComparer.Ordinal));
 
         foreach (var method in named)
         {
             var arguments = method.GetParameters()
                 .Select(p => p.ParameterType == typeof(APIManager.APIManagerResultDelegate) ? callback
+                    : p.ParameterType == typeof(string) ? "player-1"
                     : p.ParameterType.IsValueType ? Activator.CreateInstance(p.ParameterType) : null)
                 .ToArray();
             method.Invoke(client, arguments);
         }
+        client.RegistTimeAttackRank(new BossRankRegistData { game_id = "player-1", score = 9 }, callback);
         client.CloudSave(new List<Varnholt.Save.SaveKeys.KEY> { Varnholt.Save.SaveKeys.KEY.PLAY_DATA });
         client.CloudSave(callback, new List<Varnholt.Save.SaveKeys.KEY> { Varnholt.Save.SaveKeys.KEY.HERO_DATA });
         host.Step(30);
 
         Assert.Empty(host.Engine.Recorder.OfKind(RecordKind.RequestSent));
+        Assert.Empty(local.Requests);
         Assert.Equal(0, calls);
     }
 

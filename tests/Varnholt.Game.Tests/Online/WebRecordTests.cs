@@ -80,6 +80,60 @@ public sealed class WebRecordTests : IDisposable
             new TravelRankList { List = new() { new TravelRank { MeemberIdx = 7, GameNick = "n", Score = 9 } }, MyRank = 1, MyScore = 2 },
             "{\"List\":[{\"MeemberIdx\":7,\"GameNick\":\"n\",\"Score\":9}],\"MyRank\":1,\"MyScore\":2}"
         },
+        {
+            new GoogleLogin { idx = 1, matchKey = "m", googleId = "g", registDate = "r", matchDate = "d" },
+            "{\"idx\":1,\"matchKey\":\"m\",\"googleId\":\"g\",\"registDate\":\"r\",\"matchDate\":\"d\"}"
+        },
+        {
+            new CloudSaveData
+            {
+                PlayData = "1", StageData = "2", HeroData = "3", StoreData = "4", LetterData = "5", QuestData = "6",
+                AchievementsData = "7", SetupData = "8", GameServiceData = "9",
+            },
+            "{\"PlayData\":\"1\",\"StageData\":\"2\",\"HeroData\":\"3\",\"StoreData\":\"4\",\"LetterData\":\"5\","
+                + "\"QuestData\":\"6\",\"AchievementsData\":\"7\",\"SetupData\":\"8\",\"GameServiceData\":\"9\"}"
+        },
+        {
+            new BossRankList
+            {
+                start_date = "s", end_date = "e", day_time_attack_idx = 2, time_attack_date = "t",
+                list = new() { new BossRankData { idx = 1, time_attack_idx = 2, game_id = "p", game_nick = "n", rank = 3, score = 4 } },
+                my_rank = 5, my_score = 6, my_nick = "me",
+            },
+            "{\"start_date\":\"s\",\"end_date\":\"e\",\"day_time_attack_idx\":2,\"time_attack_date\":\"t\",\"list\":[{\"idx\":1,"
+                + "\"time_attack_idx\":2,\"game_id\":\"p\",\"game_nick\":\"n\",\"rank\":3,\"score\":4}],\"my_rank\":5,"
+                + "\"my_score\":6,\"my_nick\":\"me\"}"
+        },
+        {
+            new DayTimeAttack { today = 3, best_score = 70, list = new() },
+            "{\"today\":3,\"best_score\":70,\"list\":[]}"
+        },
+        {
+            new TimeAttackInfoData
+            {
+                state = 1, rewards = new() { "r" }, is_finish = true, my_best_score = 8,
+                info = new TimeAttackInfo
+                {
+                    idx = 2, play_time = 60.5f, boss_type = MONSTER.GOBLIN_BOSS, start_date = "s", end_date = "e", key_count = 1,
+                    state = "open", regist_date = "r", update_date = "u",
+                },
+            },
+            "{\"state\":1,\"info\":{\"idx\":2,\"play_time\":60.5,\"boss_type\":100,\"start_date\":\"s\",\"end_date\":\"e\","
+                + "\"key_count\":1,\"state\":\"open\",\"regist_date\":\"r\",\"update_date\":\"u\"},\"rewards\":[\"r\"],"
+                + "\"is_finish\":true,\"my_best_score\":8}"
+        },
+        {
+            new EventResult { onestoreEvent = true, attendDay = 2, isChecked = true },
+            "{\"onestoreEvent\":true,\"attendDay\":2,\"isChecked\":true}"
+        },
+        {
+            new AttendData { attend_day = 6, received_date = 12, uid = "u" },
+            "{\"attend_day\":6,\"received_date\":12,\"uid\":\"u\"}"
+        },
+        {
+            new PushMessage { messageType = PushMessage.MESSAGE_TYPE.LETTER, content = "{}" },
+            "{\"messageType\":100,\"content\":\"{}\"}"
+        },
     };
 
     [Theory]
