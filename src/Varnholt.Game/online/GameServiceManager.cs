@@ -138,7 +138,11 @@ public sealed partial class GameServiceManager : Behaviour
     // Every caller since the last answer hears this one, then none are left.
     private void SigninComplete(bool isSuccess)
     {
-        if (isSuccess) FirebaseManager.Instance.AttendSync();
+        if (isSuccess)
+        {
+            FirebaseManager.Instance.RegistUser(GameID, GameNick);
+            FirebaseManager.Instance.AttendSync();
+        }
         var callers = OnSigninCompleteEvent;
         OnSigninCompleteEvent = null;
         callers?.Invoke(isSuccess);
