@@ -104,7 +104,7 @@ public static class RunnerCommand
             errors.WriteLine("error: unknown scene '" + options.Scene + "'" + (known.Length > 0 ? " (scenes: " + known + ")" : " (no scenes are registered)"));
             return 2;
         }
-        using var localService = options.UseLocalService ? new LocalWebService(engine.Device) : null;
+        using var localService = options.UseLocalService ? new LocalWebService(engine.Device, bannerOn: GameSettings.Current.LocalBanner) : null;
         if (localService is not null)
         {
             localService.Start();
@@ -121,6 +121,10 @@ public static class RunnerCommand
         if (steps is null) host.Step(options.Frames);
         else failure = new PlayRunner(host, output, stable).Run(steps);
         Leave(host);
+        if (localService is not null)
+        {
+            foreach (var request in localService.Requests) output.WriteLine("local service request: " + request.Method + " " + request.Path);
+        }
 
         if (options.RecordFile is not null && !WriteRecord(engine.Recorder, options.RecordFile, stable, errors)) return 2;
         if (failure is not null)

@@ -11,6 +11,14 @@ public sealed class BannerViewManager : Behaviour
 {
     public delegate void BannerViewManagerDelegate();
 
+    /// <summary>Largest banner picture read, in bytes.</summary>
+    public const int MaxPictureBytes = 1024 * 1024;
+
+    /// <summary>Largest banner picture decoded, in pixels.</summary>
+    public const int MaxPicturePixels = 1024 * 1024;
+
+    private static readonly Vector2 PictureCentre = new(0.5f, 0.5f);
+
     private static BannerViewManager? instance;
 
     public Text? titleText;
@@ -67,7 +75,8 @@ public sealed class BannerViewManager : Behaviour
 
     public void OnConnectEvent()
     {
-        if (!string.IsNullOrEmpty(link)) Engine.Services.UrlOpener.OpenUrl(link);
+        if (BannerAddress.MayOpen(link)) Engine.Services.UrlOpener.OpenUrl(link);
+        else if (!string.IsNullOrEmpty(link)) EngineFacts.Log(LogLevel.Warning, "BannerViewManager: the banner link is not an https address; it is not opened.");
         Hide();
     }
 
@@ -83,10 +92,15 @@ public sealed class BannerViewManager : Behaviour
         if (ReferenceEquals(instance, this)) instance = null;
     }
 
-    // A picture that does not arrive or does not read leaves the image's current picture.
+    // A picture that is refused, does not arrive or does not decode leaves the image's current picture.
     private IEnumerator LoadPicture(string? address, Image? target)
     {
         if (string.IsNullOrEmpty(address) || target is null) yield break;
+        if (!BannerAddress.MayFetchPicture(address))
+        {
+            EngineFacts.Log(LogLevel.Warning, "BannerViewManager: a banner picture is not at an https or local address; the old one stays.");
+            yield break;
+        }
         var request = Engine.Http.Get(address);
         yield return request;
         if (request.IsError)
@@ -94,12 +108,17 @@ public sealed class BannerViewManager : Behaviour
             EngineFacts.Log(LogLevel.Warning, "BannerViewManager: a banner picture could not be fetched; the old one stays.");
             yield break;
         }
-        if (!ImageDecoder.TryReadSize(request.Bytes, out var width, out var height))
+        var bytes = request.Bytes;
+        if (bytes is not null && bytes.Length > MaxPictureBytes)
         {
-            EngineFacts.Log(LogLevel.Warning, "BannerViewManager: a banner picture is not a readable PNG or JPEG; the old one stays.");
+            EngineFacts.Log(LogLevel.Warning, "BannerViewManager: a banner picture is over " + MaxPictureBytes + " bytes; the old one stays.");
             yield break;
         }
-        // Platform sprites are drawn about their centre.
-        target.sprite = new Sprite(address, width, height);
+        if (!ImageCodec.TryDecode(bytes, address, out var texture, out var error, MaxPicturePixels))
+        {
+            EngineFacts.Log(LogLevel.Warning, "BannerViewManager: a banner picture is dropped (" + error + "); the old one stays.");
+            yield break;
+        }
+        target.sprite = Sprite.FromTexture(texture!, PictureCentre);
     }
 }

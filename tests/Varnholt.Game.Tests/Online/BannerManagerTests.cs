@@ -29,7 +29,7 @@ public sealed class BannerManagerTests : IDisposable
         GameReset.ResetAll();
     }
 
-    private string ActiveReply(int delay, string link = "https://example.com/game") => RecordJson.ToJson(new BannerReply
+    private string ActiveReply(int delay, string link = "https://example.com/game", string? image = null) => RecordJson.ToJson(new BannerReply
     {
         status = "OK",
         active = true,
@@ -38,7 +38,7 @@ public sealed class BannerManagerTests : IDisposable
         {
             title = "Brambles",
             content = "A new game",
-            image = service.Root + BannerServiceStandIn.MissingPath,
+            image = image ?? service.Root + BannerServiceStandIn.MissingPath,
             link = link,
             sponsoredImage = service.Root + BannerServiceStandIn.PicturePath,
             starRating = 4.5f,
@@ -87,20 +87,29 @@ public sealed class BannerManagerTests : IDisposable
         Assert.Equal("https://example.com/game", View.link);
     }
 
-    [Fact]
-    public void A_picture_that_fails_keeps_its_old_picture_while_the_other_arrives()
+    [Theory]
+    [InlineData(BannerServiceStandIn.MissingPath, "could not be fetched")]
+    [InlineData(BannerServiceStandIn.BrokenPath, "is dropped (")]
+    [InlineData(BannerServiceStandIn.LargePath, "is dropped (a picture of 1025x1024 pixels is over the limit")]
+    [InlineData(BannerServiceStandIn.HeavyPath, "is over 1048576 bytes")]
+    [InlineData("http://example.com/pic/card.png", "is not at an https or local address")]
+    public void A_main_picture_that_fails_keeps_its_old_picture_while_the_sponsor_picture_arrives(string image, string logged)
     {
         var old = new Sprite("Banner/Default", 10, 10);
         View.imageImage!.sprite = old;
-        service.Answer(ActiveReply(0));
+        var address = image.StartsWith('/') ? service.Root + image : image;
+        service.Answer(ActiveReply(0, image: address));
         Fetch();
 
         Assert.True(OnlineTestHost.Pump(host, () =>
-            View.sponsoredImageImage!.sprite is not null && host.Engine.Log.Contains("could not be fetched")));
+            View.sponsoredImageImage!.sprite is not null && host.Engine.Log.Contains("BannerViewManager: a banner picture " + logged)));
 
         var sponsor = View.sponsoredImageImage!.sprite!;
         Assert.Equal(new Vector2(64, 32), sponsor.NativeSize);
+        Assert.Equal(new Vector2(0.5f, 0.5f), sponsor.Pivot);
+        Assert.NotNull(sponsor.Texture);
         Assert.Same(old, View.imageImage.sprite);
+        Assert.Equal(image.StartsWith('/') ? 3 : 2, service.Paths.Count);
     }
 
     [Theory]
@@ -128,6 +137,7 @@ public sealed class BannerManagerTests : IDisposable
     [InlineData(BannerBuilder.CloseButtonName, "https://example.com/game", null)]
     [InlineData(BannerBuilder.ConnectButtonName, "https://example.com/game", "https://example.com/game")]
     [InlineData(BannerBuilder.ConnectButtonName, "", null)]
+    [InlineData(BannerBuilder.ConnectButtonName, "http://example.com/game", null)]
     public void Either_button_hides_the_card_and_stores_the_check_time(string button, string link, string? opened)
     {
         host.Engine.Preferences.SetString(BannerManager.PrefsKey, "{\"LastCheckTime\":5}");

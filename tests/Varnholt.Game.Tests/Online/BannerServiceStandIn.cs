@@ -1,18 +1,26 @@
-using System.Buffers.Binary;
 using System.Net.Sockets;
 using System.Text;
+using Varnholt.Platform;
 using Varnholt.Tests.Shared;
 
 namespace Varnholt.Game.Tests.Online;
 
 /// <summary>
 /// The web service's banner reply and its pictures on 127.0.0.1: POST "/service/ad" answers <see cref="Banner"/>,
-/// GET "/pic/card.png" a 64 × 32 PNG header, every other address 404. Request paths are kept.
+/// GET "/pic/card.png" a 64 × 32 PNG, "/pic/broken.png" a PNG cut after its header, "/pic/large.png" a PNG over the
+/// banner's pixel limit, "/pic/heavy.png" more bytes than the banner reads, every other address 404. Request paths are
+/// kept.
 /// </summary>
 internal sealed class BannerServiceStandIn : IDisposable
 {
     public const string PicturePath = "/pic/card.png";
     public const string MissingPath = "/pic/missing.png";
+    public const string BrokenPath = "/pic/broken.png";
+    public const string LargePath = "/pic/large.png";
+    public const string HeavyPath = "/pic/heavy.png";
+
+    private static readonly byte[] card = ImageCodec.EncodePng(Texture2D.Filled("card", 64, 32, Color.White));
+    private static readonly byte[] large = ImageCodec.EncodePng(Texture2D.Filled("large", 1025, 1024, Color.White));
 
     private readonly List<string> paths = new();
     private readonly LoopbackListener listener;
@@ -36,18 +44,6 @@ internal sealed class BannerServiceStandIn : IDisposable
 
     public void Dispose() => listener.Dispose();
 
-    // Signature and IHDR with the size: all the game reads of a picture.
-    private static byte[] PngHeader()
-    {
-        var png = new byte[24];
-        new byte[] { 0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A }.CopyTo(png, 0);
-        BinaryPrimitives.WriteUInt32BigEndian(png.AsSpan(8), 13);
-        "IHDR"u8.CopyTo(png.AsSpan(12));
-        BinaryPrimitives.WriteUInt32BigEndian(png.AsSpan(16), 64);
-        BinaryPrimitives.WriteUInt32BigEndian(png.AsSpan(20), 32);
-        return png;
-    }
-
     private async Task ServeAsync(NetworkStream stream, CancellationToken stop)
     {
         var head = await RawHttp.ReadHeadAsync(stream, stop);
@@ -57,7 +53,10 @@ internal sealed class BannerServiceStandIn : IDisposable
         var (status, body) = (method, path) switch
         {
             ("POST", "/service/ad") => (bannerStatus, Encoding.UTF8.GetBytes(banner)),
-            ("GET", PicturePath) => (200, PngHeader()),
+            ("GET", PicturePath) => (200, card),
+            ("GET", BrokenPath) => (200, card[..33]),
+            ("GET", LargePath) => (200, large),
+            ("GET", HeavyPath) => (200, new byte[BannerViewManager.MaxPictureBytes + 1]),
             _ => (404, Encoding.UTF8.GetBytes("not here")),
         };
         await RawHttp.WriteReplyAsync(stream, status, body, stop);

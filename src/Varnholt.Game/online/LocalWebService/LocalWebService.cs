@@ -10,7 +10,8 @@ namespace Varnholt.Api;
 /// <summary>
 /// The game's web service for local runs: a small HTTP/1.1 server on 127.0.0.1 (a free port) that answers the
 /// clock ("/service/date"), the app information ("/service/appInfo") and the house banner ("/service/ad"),
-/// and keeps a log of every request it read. Each connection carries one request and is closed after the reply.
+/// with the banner's pictures when the banner is on, and keeps a log of every request it read. Each connection
+/// carries one request and is closed after the reply.
 /// </summary>
 public sealed class LocalWebService : IDisposable
 {
@@ -20,6 +21,8 @@ public sealed class LocalWebService : IDisposable
     public const string DatePath = "/service/date";
     public const string AppInfoPath = "/service/appInfo";
     public const string AdPath = "/service/ad";
+    public const string BannerImagePath = "/banner/image.png";
+    public const string BannerSponsorPath = "/banner/sponsor.png";
 
     private const int MaxHeadBytes = 16 * 1024;
     private const int MaxBodyBytes = 64 * 1024;
@@ -28,6 +31,7 @@ public sealed class LocalWebService : IDisposable
     private readonly IDeviceFacts device;
     private readonly int versionCode;
     private readonly EngineLog? log;
+    private readonly bool bannerOn;
     private readonly object gate = new();
     private readonly List<LocalWebRequest> requests = new();
     // Stop, which Dispose calls, closes the listener; the cancelled source stays readable for the loops still ending.
@@ -39,12 +43,14 @@ public sealed class LocalWebService : IDisposable
 
     /// <param name="device">Its local clock answers "/service/date"; it is read on the server's threads.</param>
     /// <param name="versionCode">The <c>version_code</c> of the app information: the game's own, so no update is offered.</param>
-    public LocalWebService(IDeviceFacts device, int versionCode = DefaultVersionCode, EngineLog? log = null)
+    /// <param name="bannerOn">Answers an active house banner with pictures served here; an inactive one without.</param>
+    public LocalWebService(IDeviceFacts device, int versionCode = DefaultVersionCode, EngineLog? log = null, bool bannerOn = false)
     {
         ArgumentNullException.ThrowIfNull(device);
         this.device = device;
         this.versionCode = versionCode;
         this.log = log;
+        this.bannerOn = bannerOn;
     }
 
     public bool IsRunning
@@ -135,10 +141,9 @@ public sealed class LocalWebService : IDisposable
             try
             {
                 var stream = client.GetStream();
-                var (status, contentType, body) = await AnswerAsync(stream, limit.Token).ConfigureAwait(false);
-                var bytes = Encoding.UTF8.GetBytes(body);
+                var (status, contentType, bytes) = await AnswerAsync(stream, limit.Token).ConfigureAwait(false);
                 var head = "HTTP/1.1 " + status.ToString(CultureInfo.InvariantCulture) + " " + Reason(status) + "\r\n"
-                    + "Content-Type: " + contentType + "; charset=utf-8\r\n"
+                    + "Content-Type: " + contentType + "\r\n"
                     + "Content-Length: " + bytes.Length.ToString(CultureInfo.InvariantCulture) + "\r\n"
                     + "Connection: close\r\n\r\n";
                 await stream.WriteAsync(Encoding.ASCII.GetBytes(head), limit.Token).ConfigureAwait(false);
@@ -158,7 +163,7 @@ public sealed class LocalWebService : IDisposable
         }
     }
 
-    private async Task<(int Status, string ContentType, string Body)> AnswerAsync(NetworkStream stream, CancellationToken token)
+    private async Task<(int Status, string ContentType, byte[] Body)> AnswerAsync(NetworkStream stream, CancellationToken token)
     {
         var received = new List<byte>(1024);
         var chunk = new byte[4096];
@@ -222,16 +227,20 @@ public sealed class LocalWebService : IDisposable
         return Route(method, path);
     }
 
-    private (int Status, string ContentType, string Body) Route(string method, string path)
+    private (int Status, string ContentType, byte[] Body) Route(string method, string path)
     {
         switch (path)
         {
             case DatePath:
-                return method == "GET" ? (200, "text/plain", LocalWebReplies.Date(device.LocalNow)) : Plain(405, "use GET");
+                return method == "GET" ? Plain(200, LocalWebReplies.Date(device.LocalNow)) : Plain(405, "use GET");
             case AppInfoPath:
                 return method == "POST" ? Json(LocalWebReplies.AppInfo(versionCode)) : Plain(405, "use POST");
             case AdPath:
-                return method == "POST" ? Json(LocalWebReplies.InactiveBanner()) : Plain(405, "use POST");
+                if (method != "POST") return Plain(405, "use POST");
+                return Json(bannerOn ? LocalWebReplies.ActiveBanner(BaseUrl) : LocalWebReplies.InactiveBanner());
+            case BannerImagePath when bannerOn:
+            case BannerSponsorPath when bannerOn:
+                return method == "GET" ? (200, "image/png", LocalWebReplies.BannerPicture(path)!) : Plain(405, "use GET");
             default:
                 return Plain(404, "not found");
         }
@@ -259,9 +268,9 @@ public sealed class LocalWebService : IDisposable
         return -1;
     }
 
-    private static (int, string, string) Plain(int status, string text) => (status, "text/plain", text);
+    private static (int, string, byte[]) Plain(int status, string text) => (status, "text/plain; charset=utf-8", Encoding.UTF8.GetBytes(text));
 
-    private static (int, string, string) Json(string text) => (200, "application/json", text);
+    private static (int, string, byte[]) Json(string text) => (200, "application/json; charset=utf-8", Encoding.UTF8.GetBytes(text));
 
     private static string Reason(int status) => status switch
     {
