@@ -256,6 +256,8 @@ public sealed class APIManager : Behaviour
 
     public void GetLetterCount(APIManagerResultDelegate? e) { }
 
+    public void GetLetterReceive(string? gameId, Varnholt.Component.Letter.LetterItem? item, APIManagerResultDelegate? e) { }
+
     public void GetBalanceList(APIManagerResultDelegate? e) { }
 
     public void GetBalanceData(int idx, APIManagerResultDelegate? e) { }

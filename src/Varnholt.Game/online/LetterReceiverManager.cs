@@ -1,5 +1,6 @@
 using Varnholt.Common;
 using Varnholt.Platform;
+using Varnholt.Save.Letter;
 
 namespace Varnholt.Component.Letter;
 
@@ -26,6 +27,29 @@ public sealed class LetterReceiverManager : Behaviour
     public bool IsActive => GameObject.ActiveSelf;
 
     public void Hide() => CommonUtil.SetActive(GameObject, false);
+
+    /// <summary>Lists the rewards and sizes the box around the text.</summary>
+    public void Show(Sprite? icon, List<PropertyData>? list)
+    {
+        CommonUtil.SetActive(GameObject, true);
+        if (icon is not null && PropertyIcon is not null)
+        {
+            PropertyIcon.sprite = icon;
+            PropertyIcon.SetNativeSize();
+        }
+        SoundManager.Instance?.Play(SoundManager.SOUND.ITEM);
+        if (Message is null) return;
+        Message.text = LetterRewards.PopupText(list);
+        if (BaseViewRect is null) return;
+        var halfWidth = Math.Max(Message.preferredWidth + 120f, width) / 2f;
+        var halfHeight = (Message.preferredHeight + height + 100f) / 2f;
+        BaseViewRect.offsetMin = new Vector2(-halfWidth, ypos - halfHeight);
+        BaseViewRect.offsetMax = new Vector2(halfWidth, ypos + halfHeight);
+    }
+
+    public void OnShowComplete()
+    {
+    }
 
     protected override void Awake()
     {

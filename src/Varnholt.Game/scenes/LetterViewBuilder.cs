@@ -1,3 +1,4 @@
+using System.Globalization;
 using Varnholt.Component.Letter;
 using Varnholt.Platform;
 using static Varnholt.Common.CommonData;
@@ -6,13 +7,19 @@ using static Varnholt.Game.PopupWidgets;
 namespace Varnholt.Game;
 
 /// <summary>
-/// The letters window, a system object every director scene places under its UI view: the checking message, the
-/// reload, receive-all and close buttons, and the receive popup over it. Hidden until the hub shows it.
+/// The letters window, a system object every director scene places under its UI view: the recycled list of letter
+/// rows, the checking message, the reload, receive-all and close buttons, and the receive popup over it. Hidden until
+/// the hub shows it.
 /// </summary>
 public static class LetterViewBuilder
 {
     public const string Template = "Prefabs/System/LetterView";
     public const string ObjectName = "LetterView";
+
+    private const int Rows = 7;
+    private const float RowHeight = 160f;
+    private const float RowGap = 10f;
+
 
     public static void Register(Engine engine)
     {
@@ -31,6 +38,10 @@ public static class LetterViewBuilder
             var letters = root.AddBehaviour<LetterManager>();
             letters.UIState = UI_STATE.LETTER;
             var box = Box(engine, "BaseView", root, new Vector2(0f, 40f), new Vector2(960f, 1400f));
+            var list = Group(engine, "LetterList", box, new Vector2(0f, 60f), new Vector2(900f, 1100f));
+            var (manager, content) = ScrollList(engine, list, RowGap);
+            letters.SManager = manager;
+            for (var i = 0; i < Rows; i++) letters.Items.Add(Row(engine, content.GameObject, "Row" + i.ToString(CultureInfo.InvariantCulture)));
             letters.Message = Label(engine, "Message", box, TextSize, Vector2.zero, new Vector2(860f, 120f));
             letters.ReloadBtn = Button(engine, "ReloadBtn", box, new Vector2(-300f, -620f), new Vector2(240f, 100f));
             letters.AllReceiveBtn = Button(engine, "AllReceiveBtn", box, new Vector2(0f, -620f), new Vector2(240f, 100f));
@@ -43,6 +54,34 @@ public static class LetterViewBuilder
         {
             engine.EndBuild();
         }
+    }
+
+    private static LetterItem Row(Engine engine, GameObject content, string name)
+    {
+        var obj = engine.CreateObject(name, content);
+        var rect = obj.AddBehaviour<RectTransform>();
+        rect.anchorMin = new Vector2(0f, 1f);
+        rect.anchorMax = new Vector2(1f, 1f);
+        rect.pivot = new Vector2(0.5f, 1f);
+        rect.sizeDelta = new Vector2(0f, RowHeight);
+        obj.AddBehaviour<Image>();
+        var row = obj.AddBehaviour<LetterItem>();
+        row.IconImage = Picture(engine, "IconImage", obj, new Vector2(-370f, 0f), new Vector2(120f, 120f), null);
+        // The backing box grows to the right from its left edge, where the title starts.
+        var back = Group(engine, "LetterTitleBack", obj, new Vector2(-290f, 40f), new Vector2(300f, 56f));
+        back.AddBehaviour<Image>();
+        row.LetterTitleBackRect = back.GetBehaviour<RectTransform>()!;
+        row.LetterTitleBackRect.pivot = new Vector2(0f, 0.5f);
+        row.LetterTitle = Label(engine, "LetterTitle", back, TextSize, Vector2.zero, new Vector2(600f, 56f));
+        row.LetterTitle.alignment = TextAlignment.MiddleLeft;
+        row.LetterTitleRect = row.LetterTitle.rectTransform;
+        row.LetterTitleRect.anchorMin = new Vector2(0f, 0.5f);
+        row.LetterTitleRect.anchorMax = new Vector2(0f, 0.5f);
+        row.LetterTitleRect.pivot = new Vector2(0f, 0.5f);
+        row.RewardCountText = Label(engine, "RewardCountText", obj, TextSize, new Vector2(-60f, -20f), new Vector2(460f, 56f));
+        row.TimeText = Label(engine, "TimeText", obj, TextSize, new Vector2(-60f, -60f), new Vector2(460f, 40f));
+        row.ReceiveBtn = ListButton(engine, "ReceiveBtn", obj, new Vector2(320f, 0f), new Vector2(200f, 90f));
+        return row;
     }
 
     private static LetterReceiverManager BuildReceivePopup(Engine engine, GameObject parent)
