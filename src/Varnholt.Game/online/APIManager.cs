@@ -1,6 +1,7 @@
 using System.Collections;
 using Varnholt.Api.Data;
 using Varnholt.Common;
+using Varnholt.Component.Letter;
 using Varnholt.Platform;
 using Varnholt.Save;
 
@@ -256,7 +257,7 @@ public sealed class APIManager : Behaviour
 
     public void GetLetterCount(APIManagerResultDelegate? e) { }
 
-    public void GetLetterReceive(string? gameId, Varnholt.Component.Letter.LetterItem? item, APIManagerResultDelegate? e) { }
+    public void GetLetterReceive(string? gameId, LetterItem? item, APIManagerResultDelegate? e) { }
 
     public void GetBalanceList(APIManagerResultDelegate? e) { }
 

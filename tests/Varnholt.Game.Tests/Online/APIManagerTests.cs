@@ -406,7 +406,7 @@ public sealed class APIManagerTests : IDisposable
     {
         "AttendCheck", "BossRushRankList", "CloudSave", "CloudSave", "DayTimeAttack", "DayTimeAttackConfirm",
         "DayTimeAttackRankList", "EventCheck", "GetBalanceData", "GetBalanceList", "GetCouponResult", "GetHalyardReward",
-        "GetLetterCount", "GetLetterList", "GetSkillData", "GetSkillList", "GetStageRank", "GetTimeAttackState",
+        "GetLetterCount", "GetLetterList", "GetLetterReceive", "GetSkillData", "GetSkillList", "GetStageRank", "GetTimeAttackState",
         "GetTravelRank", "GetWeaponBalanceData", "GetWeaponBalanceList", "GoogleAuthMath", "GoogleMatch", "InitMember",
         "JoinAuth", "LoadStoreInfo", "NickCheck", "NickUpdate", "OnestoreEventReward", "PropertyLog",
         "RegistBossRushRank", "RegistDayTimeAttackRank", "RegistMember", "RegistTimeAttackRank", "SendGameState",
