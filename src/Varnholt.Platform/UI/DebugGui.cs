@@ -28,7 +28,24 @@ public sealed class DebugGui
     /// <summary>What the latest drawing frame drew, in call order.</summary>
     public IReadOnlyList<DebugGuiItem> Items => items;
 
+    /// <summary>The tint of everything drawn next; white until set.</summary>
+    public Color color { get; set; } = Color.White;
+
+    /// <summary>The transform of everything drawn next; the identity until set.</summary>
+    public GuiMatrix matrix { get; set; } = GuiMatrix.Identity;
+
     public void Label(Rect rect, string? text) => Add(DebugGuiItemKind.Label, rect, text, false);
+
+    /// <summary>A label drawn with the style's font size, colour and alignment.</summary>
+    public void Label(Rect rect, string? text, GuiStyle? style) => Add(DebugGuiItemKind.Label, rect, text, false, null, style);
+
+    /// <summary>Scales what is drawn next about the pivot, after the current transform.</summary>
+    public void ScaleAroundPivot(Vector2 scale, Vector2 pivot) =>
+        matrix = GuiMatrix.Translate(pivot) * GuiMatrix.Scale(scale) * GuiMatrix.Translate(-pivot) * matrix;
+
+    /// <summary>Turns what is drawn next by degrees about the pivot, after the current transform.</summary>
+    public void RotateAroundPivot(float angle, Vector2 pivot) =>
+        matrix = GuiMatrix.Translate(pivot) * GuiMatrix.Rotate(angle) * GuiMatrix.Translate(-pivot) * matrix;
 
     public void Box(Rect rect, string? text) => Add(DebugGuiItemKind.Box, rect, text, false);
 
@@ -63,7 +80,7 @@ public sealed class DebugGui
         return false;
     }
 
-    private void Add(DebugGuiItemKind kind, Rect rect, string? text, bool pressed, Texture2D? texture = null)
+    private void Add(DebugGuiItemKind kind, Rect rect, string? text, bool pressed, Texture2D? texture = null, GuiStyle? style = null)
     {
         var now = engine.Time.FrameCount;
         if (now != frame)
@@ -71,6 +88,6 @@ public sealed class DebugGui
             frame = now;
             items.Clear();
         }
-        items.Add(new DebugGuiItem(kind, rect, text ?? "", pressed, texture));
+        items.Add(new DebugGuiItem(kind, rect, text ?? "", pressed, texture) { Color = color, Matrix = matrix, Style = style });
     }
 }
