@@ -44,5 +44,6 @@ public static class GameScenes
         engine.Scenes.Register(LogoScene.Name, LogoScene.Build);
         engine.Scenes.Register(IntroScene.Name, IntroScene.Build);
         engine.Scenes.Register(FrontNewScene.Name, FrontNewScene.Build);
+        DeveloperScenes.RegisterWhenEnabled(engine);
     }
 }
