@@ -385,7 +385,7 @@ public partial class GameDirector
     {
         Sound?.PlayHeroRun();
         HeroRunNoScroll();
-        AdmobManager.Instance?.HideBanner(AdmobManager.ADTYPE.BOSS_CLEAR);
+        AdmobManager.Instance.HideBanner(AdmobManager.ADTYPE.BOSS_CLEAR);
         CommonState.gameState = GAME_STATE.HERO_OUT;
     }
 
@@ -474,7 +474,7 @@ public partial class GameDirector
 
     public void UManager_OnRetryRoostEvent()
     {
-        AdmobManager.Instance?.HideBanner(AdmobManager.ADTYPE.BOSS_CLEAR);
+        AdmobManager.Instance.HideBanner(AdmobManager.ADTYPE.BOSS_CLEAR);
         CommonState.SetGameMode(GAME_MODE.ROOST);
         LoadNextStage();
     }

@@ -242,7 +242,7 @@ public partial class GameDirector
 
     public void ClearStage()
     {
-        AdmobManager.Instance?.ShowBanner(AdmobManager.ADTYPE.BOSS_CLEAR);
+        AdmobManager.Instance.ShowBanner(AdmobManager.ADTYPE.BOSS_CLEAR);
         CommonState.SetBossRetryADUsed(false);
         var stage = StageData.Instance;
         var area = CommonState.StageIndex;
@@ -295,7 +295,7 @@ public partial class GameDirector
     public void InterstitialCheck()
     {
         if (!InterstitialDue(Engine.Preferences)) return;
-        AdmobManager.Instance?.ShowInterstitialAd();
+        AdmobManager.Instance.ShowInterstitialAd();
     }
 
     /// <summary>Both dates are stored and "datefuture" lies before "datenow"; an unreadable date counts as not due.</summary>
@@ -372,7 +372,7 @@ public partial class GameDirector
 
     public void RetryReady()
     {
-        AdmobManager.Instance?.HideBanner(AdmobManager.ADTYPE.BOSS_CLEAR);
+        AdmobManager.Instance.HideBanner(AdmobManager.ADTYPE.BOSS_CLEAR);
         PManager?.ClearStateOver();
         PManager?.SetStateInit();
     }

@@ -183,7 +183,7 @@ public sealed partial class UIManager
     /// <summary>Normal mode's time over ends in the retry offers, with the banner ad.</summary>
     public void ShowBossRetryView()
     {
-        AdmobManager.Instance?.ShowBanner(AdmobManager.ADTYPE.BOSS_CLEAR);
+        AdmobManager.Instance.ShowBanner(AdmobManager.ADTYPE.BOSS_CLEAR);
         RetryManager?.Show();
     }
 

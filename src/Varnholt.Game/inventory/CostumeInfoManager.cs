@@ -84,7 +84,7 @@ public sealed class CostumeInfoManager : UIBaseView
 
     public void Show(HERO h, ARMOR_CODE armorCode, Sprite? icon)
     {
-        AdmobManager.Instance?.ShowBanner(AdmobManager.ADTYPE.COSTUME);
+        AdmobManager.Instance.ShowBanner(AdmobManager.ADTYPE.COSTUME);
         Show();
         var lang = Language.Instance;
         SetText(TitleText, lang.UI_162);
@@ -146,7 +146,7 @@ public sealed class CostumeInfoManager : UIBaseView
     }
 
     // Whoever closes the window, a button or the back key, takes the banner with it.
-    protected override void HideAction() => AdmobManager.Instance?.HideBanner(AdmobManager.ADTYPE.COSTUME);
+    protected override void HideAction() => AdmobManager.Instance.HideBanner(AdmobManager.ADTYPE.COSTUME);
 
     private void Fill(Sprite? icon)
     {

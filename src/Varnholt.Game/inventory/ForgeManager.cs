@@ -256,7 +256,7 @@ public sealed partial class ForgeManager : UIBaseView, IPlayedAnimations
         if (state == ITEM_STATE.MAKING || enchant == WEAPON_ENCHANT_STATE.MAKING)
         {
             ShowPrice();
-            AdmobManager.Instance?.ShowBanner(AdmobManager.ADTYPE.FORGE);
+            AdmobManager.Instance.ShowBanner(AdmobManager.ADTYPE.FORGE);
             ShowDoubleWindow();
             CommonUtil.SetActive(MakingView, true);
             CommonUtil.SetActive(MakeCompleteView, false);
@@ -405,7 +405,7 @@ public sealed partial class ForgeManager : UIBaseView, IPlayedAnimations
     protected override void HideAction()
     {
         StopRoutine(PopPropertyRoutine);
-        AdmobManager.Instance?.HideBanner(AdmobManager.ADTYPE.FORGE);
+        AdmobManager.Instance.HideBanner(AdmobManager.ADTYPE.FORGE);
         ShowSmith(false);
     }
 
@@ -603,7 +603,7 @@ public sealed partial class ForgeManager : UIBaseView, IPlayedAnimations
         if (isComplete || weapon is null) return;
         StopRoutine(PopPropertyRoutine);
         isComplete = true;
-        AdmobManager.Instance?.HideBanner(AdmobManager.ADTYPE.FORGE);
+        AdmobManager.Instance.HideBanner(AdmobManager.ADTYPE.FORGE);
         ShowSmith(false);
         completeType = kind == WEAPON_COMPLETE_TYPE.ENCHANT ? COMPLETE_TYPE.ENCHANT : COMPLETE_TYPE.MADE;
         SystemTimer.Instance.RemoveWeapon(weapon.WeaponCode);

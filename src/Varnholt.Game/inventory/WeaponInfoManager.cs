@@ -68,7 +68,7 @@ public sealed class WeaponInfoManager : UIBaseView
 
     public void Show(HERO h, WEAPON_CODE weaponCode, Sprite? icon)
     {
-        AdmobManager.Instance?.ShowBanner(AdmobManager.ADTYPE.WEAPON);
+        AdmobManager.Instance.ShowBanner(AdmobManager.ADTYPE.WEAPON);
         Show();
         var lang = Language.Instance;
         SetText(TitleText, lang.UI_152);
@@ -122,7 +122,7 @@ public sealed class WeaponInfoManager : UIBaseView
     }
 
     // Whoever closes the window, its close button or the back key, takes the banner with it.
-    protected override void HideAction() => AdmobManager.Instance?.HideBanner(AdmobManager.ADTYPE.WEAPON);
+    protected override void HideAction() => AdmobManager.Instance.HideBanner(AdmobManager.ADTYPE.WEAPON);
 
     private void Fill(Sprite? icon)
     {

@@ -78,7 +78,7 @@ public sealed class RestRewardViewManager : UIBaseView
     protected override void Awake()
     {
         if (ReceiveBtn is not null) ReceiveBtn.OnClickEvent += OnReceive;
-        if (ADReceiveBtn is not null) ADReceiveBtn.OnClickEvent += () => AdmobManager.Instance?.RewardAD(RewardCall, ADReceiveComplete);
+        if (ADReceiveBtn is not null) ADReceiveBtn.OnClickEvent += () => AdmobManager.Instance.RewardAD(RewardCall, ADReceiveComplete);
         if (CloseBtn is not null) CloseBtn.OnClickEvent += Hide;
     }
 
