@@ -366,7 +366,11 @@ public sealed partial class VarnholtNetManager : Behaviour
         EngineFacts.Log(LogLevel.Warning, "error > " + error);
     }
 
-    private static string Plain(string? text, int cap)
+    /// <summary>
+    /// The text, cut to cap characters, as one line that shows every character as it is: line breaks become blanks
+    /// and every '<' is followed by a zero-width space. A text made plain already comes back the same.
+    /// </summary>
+    internal static string Plain(string? text, int cap = int.MaxValue)
     {
         if (string.IsNullOrEmpty(text)) return "";
         var length = Math.Min(text.Length, cap);
@@ -375,12 +379,14 @@ public sealed partial class VarnholtNetManager : Behaviour
         var part = text.AsSpan(0, length);
         if (part.IndexOfAny('<', '\r', '\n') < 0) return length == text.Length ? text : part.ToString();
         var line = new StringBuilder(length + 8);
-        foreach (var c in part)
+        for (var i = 0; i < part.Length; i++)
         {
+            var c = part[i];
             switch (c)
             {
                 case '<':
-                    line.Append(c).Append(TagBreaker);
+                    line.Append(c);
+                    if (i + 1 >= part.Length || part[i + 1] != TagBreaker) line.Append(TagBreaker);
                     break;
                 case '\r':
                 case '\n':

@@ -1,4 +1,3 @@
-using System.Text;
 using Varnholt.Net;
 using Varnholt.Platform;
 
@@ -16,9 +15,6 @@ public sealed class ChatManager : Behaviour
 
     /// <summary>Goes before every received line.</summary>
     public const string LineBreak = "\r\n";
-
-    // A zero-width space after every '<' keeps the text component from reading a tag.
-    private const char TagBreaker = '\u200B';
 
     public InputField? inputField;
 
@@ -48,30 +44,8 @@ public sealed class ChatManager : Behaviour
         ChatText.text = KeepLastLines(ChatText.text + LineBreak + Plain(t));
     }
 
-    /// <summary>The text as one line that shows every character as it is.</summary>
-    internal static string Plain(string? t)
-    {
-        if (string.IsNullOrEmpty(t)) return "";
-        if (t.AsSpan().IndexOfAny('<', '\r', '\n') < 0) return t;
-        var line = new StringBuilder(t.Length + 8);
-        foreach (var c in t)
-        {
-            switch (c)
-            {
-                case '<':
-                    line.Append(c).Append(TagBreaker);
-                    break;
-                case '\r':
-                case '\n':
-                    line.Append(' ');
-                    break;
-                default:
-                    line.Append(c);
-                    break;
-            }
-        }
-        return line.ToString();
-    }
+    /// <summary>The text as one line that shows every character as it is, made so as the realtime client makes its lines.</summary>
+    internal static string Plain(string? t) => VarnholtNetManager.Plain(t);
 
     /// <summary>The text from the <see cref="MaxLines"/>-th line break from its end on.</summary>
     private static string KeepLastLines(string text)

@@ -90,6 +90,17 @@ public sealed class ChatManagerTests : IDisposable
         Assert.Equal(ChatManager.LineBreak + line, shown.Replace("\u200B", "", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void A_chat_line_the_client_made_safe_is_shown_unchanged()
+    {
+        var line = VarnholtNetManager.ChatLine("<b>Bo</b>", "<color=red>x</color>");
+        ChatText.text = "";
+
+        VarnholtNetManager.Instance.OnReceiveData(line);
+
+        Assert.Equal(ChatManager.LineBreak + line, ChatText.text);
+    }
+
     [Theory]
     [InlineData(199, "Welcome", 0)]
     [InlineData(205, "", 5)]
