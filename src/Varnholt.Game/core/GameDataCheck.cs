@@ -34,6 +34,8 @@ public static class GameDataCheck
         Varnholt.Game.TemplateDataCheck.Run();
         Varnholt.Game.SceneTextsCheck.Run(Varnholt.Game.LobbyViewTexts.TextsFile, Varnholt.Game.LobbyViewTexts.Keys);
         Varnholt.Game.SceneTextsCheck.Run(Varnholt.Game.BossLobbyScene.TextsFile, []);
+        Varnholt.Game.SceneTextsCheck.Run(Varnholt.Game.LetterViewBuilder.TextsFile,
+            [Varnholt.Game.LetterViewBuilder.ReloadKey, Varnholt.Game.LetterViewBuilder.AllReceiveKey]);
         Varnholt.Game.SceneTextsCheck.Run(Varnholt.Game.SetupViewBuilder.TextsFile,
             [Varnholt.Game.SetupViewBuilder.CreditsKey, Varnholt.Game.SetupViewBuilder.JapanCreditsKey]);
         foreach (var language in Languages)

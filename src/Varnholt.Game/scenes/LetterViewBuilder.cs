@@ -1,6 +1,8 @@
 using System.Globalization;
+using Varnholt.Common;
 using Varnholt.Component.Letter;
 using Varnholt.Platform;
+using Varnholt.Save;
 using static Varnholt.Common.CommonData;
 using static Varnholt.Game.PopupWidgets;
 
@@ -16,10 +18,14 @@ public static class LetterViewBuilder
     public const string Template = "Prefabs/System/LetterView";
     public const string ObjectName = "LetterView";
 
+    /// <summary>The captions the language tables lack, in "Scenes/letters".</summary>
+    public const string TextsFile = "letters";
+    public const string ReloadKey = "Reload";
+    public const string AllReceiveKey = "AllReceive";
+
     private const int Rows = 7;
     private const float RowHeight = 160f;
     private const float RowGap = 10f;
-
 
     public static void Register(Engine engine)
     {
@@ -43,9 +49,13 @@ public static class LetterViewBuilder
             letters.SManager = manager;
             for (var i = 0; i < Rows; i++) letters.Items.Add(Row(engine, content.GameObject, "Row" + i.ToString(CultureInfo.InvariantCulture)));
             letters.Message = Label(engine, "Message", box, TextSize, Vector2.zero, new Vector2(860f, 120f));
-            letters.ReloadBtn = Button(engine, "ReloadBtn", box, new Vector2(-300f, -620f), new Vector2(240f, 100f));
-            letters.AllReceiveBtn = Button(engine, "AllReceiveBtn", box, new Vector2(0f, -620f), new Vector2(240f, 100f));
-            letters.CloseBtn = Button(engine, "CloseBtn", box, new Vector2(300f, -620f), new Vector2(240f, 100f));
+            var texts = SceneTexts.Read(TextsFile, PlayData.Instance.Lang);
+            letters.ReloadBtn = Button(engine, "ReloadBtn", box, new Vector2(-300f, -620f), new Vector2(240f, 100f), out var reload);
+            reload.text = texts.Get(ReloadKey);
+            letters.AllReceiveBtn = Button(engine, "AllReceiveBtn", box, new Vector2(0f, -620f), new Vector2(240f, 100f), out var allReceive);
+            allReceive.text = texts.Get(AllReceiveKey);
+            letters.CloseBtn = Button(engine, "CloseBtn", box, new Vector2(300f, -620f), new Vector2(240f, 100f), out var close);
+            close.text = Language.Instance.UI_90;
             letters.LRManager = BuildReceivePopup(engine, root);
             root.SetActive(false);
             return root;
@@ -80,7 +90,8 @@ public static class LetterViewBuilder
         row.LetterTitleRect.pivot = new Vector2(0f, 0.5f);
         row.RewardCountText = Label(engine, "RewardCountText", obj, TextSize, new Vector2(-60f, -20f), new Vector2(460f, 56f));
         row.TimeText = Label(engine, "TimeText", obj, TextSize, new Vector2(-60f, -60f), new Vector2(460f, 40f));
-        row.ReceiveBtn = ListButton(engine, "ReceiveBtn", obj, new Vector2(320f, 0f), new Vector2(200f, 90f));
+        row.ReceiveBtn = ListButton(engine, "ReceiveBtn", obj, new Vector2(320f, 0f), new Vector2(200f, 90f), out var receive);
+        receive.text = Language.Instance.UI_76;
         return row;
     }
 
@@ -93,7 +104,8 @@ public static class LetterViewBuilder
         popup.PropertyIcon = Picture(engine, "PropertyIcon", box, new Vector2(0f, 80f), new Vector2(96f, 96f), null);
         popup.Message = Label(engine, "Message", box, TextSize, new Vector2(0f, -20f), new Vector2(popup.width - 120f, 120f));
         popup.MessageRect = popup.Message.rectTransform;
-        popup.ConfrimBtn = Button(engine, "ConfrimBtn", box, new Vector2(0f, -110f), new Vector2(240f, 80f));
+        popup.ConfrimBtn = Button(engine, "ConfrimBtn", box, new Vector2(0f, -110f), new Vector2(240f, 80f), out var confirm);
+        confirm.text = Language.Instance.UI_100;
         obj.SetActive(false);
         return popup;
     }
