@@ -14,10 +14,11 @@ namespace Varnholt.Game.Component;
 
 /// <summary>
 /// The settings view: the music, effect and notification switches, the language, credits and coupon panels, the
-/// review link, the platform achievements, the cloud-save view and the version. The battle screen's back key closes
-/// the credits, then the coupon panel (unless a coupon check runs), then the view. The view saves nothing itself.
+/// review link, the platform achievements, the cloud-save view, the version and, in a developer build, the developer
+/// panel. The battle screen's back key closes the credits, then the coupon panel (unless a coupon check runs), then
+/// the view. The view saves nothing itself.
 /// </summary>
-public sealed class SetupViewManager : UIBaseView
+public sealed partial class SetupViewManager : UIBaseView
 {
     public delegate void SetupViewManagerDelegate();
 
@@ -143,6 +144,7 @@ public sealed class SetupViewManager : UIBaseView
         SetIcon(CloudSaveIcon, HeroResourceManager.Instance?.CloudSaveIcon);
         SetText(CloseBtnText, lang.UI_90);
         SetText(TitleText, lang.UI_195);
+        SetDeveloperTexts();
     }
 
     /// <summary>
@@ -200,6 +202,7 @@ public sealed class SetupViewManager : UIBaseView
         if (CouponCloseBtn is not null) CouponCloseBtn.OnClickEvent += HideCouponView;
         if (LangApplyBtn is not null) LangApplyBtn.OnClickEvent += LangApplyBtn_OnClick;
         if (LangCloseBtn is not null) LangCloseBtn.OnClickEvent += LangCloseBtn_OnClick;
+        ConnectDeveloperPanel();
         CommonLang.Instance.AddLangChangeEvent(SetLanguage);
         SetText(VersionText, string.Format(CultureInfo.InvariantCulture, "Ver {0}", CommonState.VERSION));
     }

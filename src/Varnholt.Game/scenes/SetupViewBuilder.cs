@@ -1,3 +1,4 @@
+using Varnholt.Common;
 using Varnholt.Component;
 using Varnholt.Game.Component;
 using Varnholt.Platform;
@@ -9,7 +10,8 @@ namespace Varnholt.Game;
 
 /// <summary>
 /// The settings view with its credits, coupon and language panels and the cloud-save view, hidden; one builder for
-/// every scene that has it. The credits are read in the language of the build.
+/// every scene that has it. The credits are read in the language of the build. The developer panel is placed only in a
+/// developer build that asks for its tools.
 /// </summary>
 public static class SetupViewBuilder
 {
@@ -21,6 +23,12 @@ public static class SetupViewBuilder
     private static readonly Vector2 SwitchSize = new(260f, 100f);
     private static readonly Vector2 MenuSize = new(380f, 110f);
     private static readonly Vector2 PanelButtonSize = new(280f, 100f);
+
+    /// <summary>The holder of the developer panel's controls.</summary>
+    public const string DeveloperViewName = "DeveloperView";
+
+    private static readonly Vector2 DeveloperButtonSize = new(150f, 80f);
+    private static readonly Vector2 DeveloperWideSize = new(240f, 80f);
 
     private static readonly (string Name, string Caption)[] Languages =
     {
@@ -64,12 +72,47 @@ public static class SetupViewBuilder
         view.CloseBtn = Button(engine, "CloseBtn", box, new Vector2(0f, -570f), new Vector2(300f, 100f), out var close);
         view.CloseBtnText = close;
 
+        if (DeveloperBuild.Enabled) BuildDeveloperPanel(engine, box, view);
         BuildCredits(engine, root, view);
         BuildCoupon(engine, root, view);
         BuildLanguage(engine, root, view);
         view.CloudManager = BuildCloudView(engine, root);
         root.SetActive(false);
         return view;
+    }
+
+    /// <summary>
+    /// The developer panel under the menu buttons: level, step, stage and the tests. Only a developer build calls it
+    /// from <see cref="Build"/>; tests call it directly.
+    /// </summary>
+    internal static void BuildDeveloperPanel(Engine engine, GameObject box, SetupViewManager view)
+    {
+        var panel = Group(engine, DeveloperViewName, box, new Vector2(0f, -250f), new Vector2(860f, 300f));
+        view.LvControlBtn = Button(engine, "LvControlBtn", panel, new Vector2(-310f, 100f), DeveloperWideSize, out var control);
+        view.LvControlBtnText = control;
+        view.LvDownBtn = Button(engine, "LvDownBtn", panel, new Vector2(-110f, 100f), DeveloperButtonSize, out var down);
+        down.text = "-";
+        view.LvText = Label(engine, "LvText", panel, TextSize, new Vector2(10f, 100f), new Vector2(90f, 80f));
+        view.LvUpBtn = Button(engine, "LvUpBtn", panel, new Vector2(130f, 100f), DeveloperButtonSize, out var up);
+        up.text = "+";
+        view.NumBtn = Button(engine, "NumBtn", panel, new Vector2(310f, 100f), DeveloperWideSize, out var step);
+        step.text = "+1";
+        view.NumBtnText = step;
+
+        view.StageChangeBtn = Button(engine, "StageChangeBtn", panel, new Vector2(-310f, 0f), DeveloperWideSize, out var stage);
+        view.StageText = stage;
+        view.LevelApplyBtn = Button(engine, "LevelApplyBtn", panel, new Vector2(-50f, 0f), DeveloperWideSize, out var apply);
+        apply.text = "레벨 적용";
+        view.BossBattleBtn = Button(engine, "BossBattleBtn", panel, new Vector2(200f, 0f), DeveloperButtonSize, out var boss);
+        boss.text = "보스전";
+        view.BossBattleBtnText = boss;
+        view.QuestInitBtn = Button(engine, "QuestInitBtn", panel, new Vector2(350f, 0f), DeveloperButtonSize, out var quest);
+        quest.text = "퀘스트";
+
+        view.SaveClearBtn = Button(engine, "SaveClearBtn", panel, new Vector2(-310f, -100f), DeveloperWideSize, out var clear);
+        clear.text = "세이브 삭제";
+        view.StateText = Label(engine, "StateText", panel, CaptionSize, new Vector2(120f, -100f), new Vector2(600f, 80f));
+        view.UpdateTestState();
     }
 
     private static void BuildCredits(Engine engine, GameObject root, SetupViewManager view)
