@@ -19,5 +19,10 @@ public static class DeveloperScenes
     internal static void Register(Engine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
+        engine.Scenes.Register(ScrollTestScene.Name, ScrollTestScene.Build);
+        engine.Scenes.Register(NetTestScene.Name, NetTestScene.Build);
+        engine.Scenes.Register(MoveTestScene.Name, MoveTestScene.Build);
+        engine.Scenes.Register(DrawTestScene.Name, DrawTestScene.Build);
+        engine.Scenes.Register(AdTestScene.Name, AdTestScene.Build);
     }
 }
