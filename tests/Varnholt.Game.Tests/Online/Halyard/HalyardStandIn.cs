@@ -12,6 +12,7 @@ namespace Varnholt.Game.Tests.Online.Halyard;
 internal sealed class HalyardStandIn : IDisposable
 {
     private readonly List<string> targets = new();
+    private readonly List<(string Target, string Body)> posts = new();
     private readonly Dictionary<string, string> replies = new();
     private readonly LoopbackListener listener;
 
@@ -29,6 +30,12 @@ internal sealed class HalyardStandIn : IDisposable
         get { lock (targets) return targets.ToArray(); }
     }
 
+    /// <summary>Every POST's target and form body, in arrival order.</summary>
+    public IReadOnlyList<(string Target, string Body)> Posts
+    {
+        get { lock (targets) return posts.ToArray(); }
+    }
+
     public int IconRequests => Targets.Count(t => t.StartsWith("/Icon/", StringComparison.Ordinal));
 
     public void Answer(string page, string reply)
@@ -41,9 +48,13 @@ internal sealed class HalyardStandIn : IDisposable
     private async Task ServeAsync(NetworkStream stream, CancellationToken stop)
     {
         var head = await RawHttp.ReadHeadAsync(stream, stop);
-        await RawHttp.ReadBodyAsync(stream, head, stop);
+        var form = await RawHttp.ReadBodyAsync(stream, head, stop);
         var (method, target) = RawHttp.RequestLine(head);
-        lock (targets) targets.Add(target);
+        lock (targets)
+        {
+            targets.Add(target);
+            if (method == "POST") posts.Add((target, Encoding.UTF8.GetString(form)));
+        }
         string? reply = null;
         if (method == "POST" && target.StartsWith("/Client/", StringComparison.Ordinal))
         {

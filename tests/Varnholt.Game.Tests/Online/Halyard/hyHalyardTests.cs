@@ -45,6 +45,26 @@ public sealed class hyHalyardTests : IDisposable
         Assert.Equal(opened is null ? Array.Empty<string>() : new[] { opened }, world.Opener.Opened);
     }
 
+    [Theory]
+    [InlineData("프로그램시작\nGet_GameStart", "GameStart.aspx", "")]
+    [InlineData("리스트\n(GetList)", "GetList.aspx", "")]
+    [InlineData("광고진행체크\nRewardCheck(0)", "RewardCheck.aspx", "&RewardClear=0")]
+    [InlineData("광고진행완료\nRewardCheck(1)", "RewardCheck.aspx", "&RewardClear=1")]
+    [InlineData("게임정보\nGameFeed('5 Level Up')", "GameFeed.aspx", "&GameFeed=Level%20up%205")]
+    [InlineData("랭킹정보\nRankingFeed(100)", "RankingFeed.aspx", "&RankingFeed=")]
+    public void Each_panel_button_posts_its_page_with_the_user_and_app_keys_first(string button, string page, string extra)
+    {
+        DebugGui.Of(world.Engine).PressButton(button);
+        world.Host.Step();
+        Assert.True(world.Pump(() => client.WebResult.Length > 0));
+
+        var (target, body) = Assert.Single(world.Network.Posts);
+        Assert.Equal("/Client/" + page, target);
+        Assert.StartsWith("UserKey=" + client.UserKey + "&AppKey=" + HalyardWorld.AppKey + extra, body, StringComparison.Ordinal);
+        if (page == "RankingFeed.aspx") Assert.InRange(int.Parse(body[(body.LastIndexOf('=') + 1)..], System.Globalization.CultureInfo.InvariantCulture), 100, 999);
+        else Assert.Equal("UserKey=" + client.UserKey + "&AppKey=" + HalyardWorld.AppKey + extra, body);
+    }
+
     [Fact]
     public void An_icon_for_a_position_the_list_does_not_hold_is_dropped()
     {
