@@ -332,6 +332,17 @@ FORGE = [
 ]
 
 
+# The knight figure of the costume preview: its two swords, three head pieces, and the arms, legs and body of its
+# plain ("Default") and plate ("Armor") costume. Path, native size.
+COSTUME_PREVIEW = (
+    [(f"Costume/Warrior/Sword/({i})Sword", (96, 32)) for i in (1, 2)]
+    + [(f"Costume/Warrior/Head/({i})_Cha1_Hair", (80, 80)) for i in (1, 2, 3)]
+    + [(f"Costume/Warrior/Body/{folder}/{part}", size) for folder in ("Default", "Armor")
+       for part, size in (("Arm1", (24, 48)), ("Arm2", (24, 48)), ("Leg1", (26, 40)), ("Leg2", (26, 40)),
+                          ("Body", (64, 72)))]
+)
+
+
 def read(name):
     with open(os.path.join(GAME_DATA, name + ".json"), encoding="utf-8") as f:
         return json.load(f)
@@ -423,6 +434,7 @@ def sprites():
     out += [entry(path, size) for path, size in WEAPON_TAB]
     out += [entry(path, size) for path, size in ABILITY_WINDOWS]
     out += [entry(path, size) for path, size in FORGE]
+    out += [entry(path, size) for path, size in COSTUME_PREVIEW]
     return out
 
 

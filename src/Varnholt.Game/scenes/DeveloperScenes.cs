@@ -24,5 +24,6 @@ public static class DeveloperScenes
         engine.Scenes.Register(MoveTestScene.Name, MoveTestScene.Build);
         engine.Scenes.Register(DrawTestScene.Name, DrawTestScene.Build);
         engine.Scenes.Register(AdTestScene.Name, AdTestScene.Build);
+        CostumePreviewScene.Register(engine);
     }
 }

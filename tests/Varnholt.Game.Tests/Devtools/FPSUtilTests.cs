@@ -30,6 +30,8 @@ public sealed class FPSUtilTests
             Assert.Equal(DebugGuiItemKind.Label, drawn.Kind);
             Assert.Equal(label, drawn.Text);
             Assert.Equal(new Rect(0f, 0f, 1080f, 38f), drawn.Rect);
+            var style = Assert.IsType<GuiStyle>(drawn.Style);
+            Assert.Equal((32, Color.Red, TextAlignment.UpperLeft), (style.fontSize, style.textColor, style.alignment));
         }
     }
 
