@@ -19,5 +19,6 @@ public static class DeveloperScenes
     internal static void Register(Engine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
+        LobbySceneBuilder.Register(engine);
     }
 }
