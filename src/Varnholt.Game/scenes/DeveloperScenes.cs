@@ -25,5 +25,6 @@ public static class DeveloperScenes
         engine.Scenes.Register(DrawTestScene.Name, DrawTestScene.Build);
         engine.Scenes.Register(AdTestScene.Name, AdTestScene.Build);
         CostumePreviewScene.Register(engine);
+        LobbySceneBuilder.Register(engine);
     }
 }
