@@ -52,6 +52,22 @@ public sealed class DrawSampleTests : IDisposable
         Assert.Equal(Color.White, gui.color);
     }
 
+    // A wide line is stretched about half a unit below its start, then turned about the start itself.
+    [Theory]
+    [InlineData(300f, 200f, 200f, 198.5f, 300f, 202.5f)]
+    [InlineData(200f, 300f, 201.5f, 200f, 197.5f, 300f)]
+    public void A_wide_line_scales_about_half_a_unit_below_its_start_and_turns_about_the_start(
+        float bx, float by, float x0, float y0, float x1, float y1)
+    {
+        var gui = DebugGui.Of(scene.Engine);
+        var a = new Vector2(200f, 200f);
+        scene.Find<DrawSample2>().DrawLine(gui, a, new Vector2(bx, by), Color.Red, 4f);
+
+        var line = gui.Items[^1];
+        AssertNear(new Vector2(x0, y0), line.Matrix.Apply(a));
+        AssertNear(new Vector2(x1, y1), line.Matrix.Apply(new Vector2(a.x + 1f, a.y + 1f)));
+    }
+
     private static void AssertNear(Vector2 expected, Vector2 actual)
     {
         // GUI coordinates in the hundreds keep about two decimals in float.
