@@ -113,7 +113,7 @@ public sealed class LetterManager : UIBaseView
         if (Datas.Count == 0) ShowMessage(EmptyMessage);
     }
 
-    /// <summary>Grants the lines that can be granted, saving them with the claim, and lists them in the popup.</summary>
+    /// <summary>Grants the lines that can be granted, saves them, and lists them in the popup.</summary>
     public void ReceiveReward(LETTER_TYPE letterType, List<PropertyData>? list) => ReceiveReward(letterType, list, null);
 
     /// <summary>The reply of receiving a server letter.</summary>

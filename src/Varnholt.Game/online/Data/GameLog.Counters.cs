@@ -99,10 +99,10 @@ public sealed partial class GameLog
     /// <summary>The next snapshot copies the achievement totals.</summary>
     public void SetLog() => logUpdate = true;
 
-    /// <summary>The uses of s, overwritten or appended.</summary>
+    /// <summary>The uses of skill, overwritten or appended.</summary>
     public void SetSkillCount(SKILL_TYPE skill, long count) => SetCount(useSkills ??= new List<SkillCountLog>(), skill, count);
 
-    /// <summary>The kills whose last hit came from s, overwritten or appended.</summary>
+    /// <summary>The kills whose last hit came from skill, overwritten or appended.</summary>
     public void SetFinishCount(SKILL_TYPE skill, long count) => SetCount(finishSkills ??= new List<SkillCountLog>(), skill, count);
 
     /// <summary>The kills of m, overwritten or appended.</summary>
