@@ -66,12 +66,7 @@ public sealed class DeveloperGateTests : IDisposable
 
     private void AssertGate(bool open, SetupViewManager setup, UIManager hud)
     {
-        foreach (var name in DeveloperSceneNames)
-        {
-            // A scene another part of the tools has not built yet is absent either way.
-            if (open && !Engine.Scenes.IsRegistered(name)) continue;
-            Assert.Equal(open, Engine.Scenes.IsRegistered(name));
-        }
+        foreach (var name in DeveloperSceneNames) Assert.Equal(open, Engine.Scenes.IsRegistered(name));
         Assert.Equal(open, setup.GameObject.FindChild("BaseView/" + SetupViewBuilder.DeveloperViewName) is not null);
         foreach (var name in PanelControls)
         {
