@@ -1,3 +1,4 @@
+using Varnholt.Common;
 using Varnholt.Component;
 using Varnholt.Game.Component;
 using Varnholt.Game.Component.Stage;
@@ -23,7 +24,23 @@ public static class StageStripBuilder
 
     private const string GiveupCaption = "포기";
 
-    public static StageNumberManager Build(Engine engine, GameObject? parent)
+    // The frame-rate button and the overlay it switches: a developer tool.
+    private static void BuildFrameRateButton(Engine engine, GameObject root, StageNumberManager strip)
+    {
+        var fps = engine.CreateObject("FPSBtn", root);
+        SceneLayout.Place(fps, new Vector2(1f, 1f), new Vector2(-30f, -30f), new Vector2(48f, 48f));
+        strip.FPSBtn = fps.AddBehaviour<UIButton>();
+        strip.FPSBtn.btnImage = fps.AddBehaviour<Image>();
+        strip.FPSBtn.btnImage.sprite = engine.Sprites.Load("Hud/Strip/FPSBtn");
+        strip.FUtil = engine.CreateObject(nameof(FPSUtil), root).AddBehaviour<FPSUtil>();
+        strip.FUtil.Enabled = false;
+    }
+
+    /// <summary>The strip; its frame-rate button only behind the developer gate.</summary>
+    public static StageNumberManager Build(Engine engine, GameObject? parent) => Build(engine, parent, DeveloperBuild.Enabled);
+
+    /// <summary>The strip with or without the frame-rate button (tests ask for it directly).</summary>
+    internal static StageNumberManager Build(Engine engine, GameObject? parent, bool frameRateButton)
     {
         ArgumentNullException.ThrowIfNull(engine);
         var sprites = engine.Sprites;
@@ -77,13 +94,7 @@ public static class StageStripBuilder
             strip.GiveupText.text = GiveupCaption;
             giveup.SetActive(false);
 
-            var fps = engine.CreateObject("FPSBtn", root);
-            SceneLayout.Place(fps, new Vector2(1f, 1f), new Vector2(-30f, -30f), new Vector2(48f, 48f));
-            strip.FPSBtn = fps.AddBehaviour<UIButton>();
-            strip.FPSBtn.btnImage = fps.AddBehaviour<Image>();
-            strip.FPSBtn.btnImage.sprite = sprites.Load("Hud/Strip/FPSBtn");
-            strip.FUtil = engine.CreateObject(nameof(FPSUtil), root).AddBehaviour<FPSUtil>();
-            strip.FUtil.Enabled = false;
+            if (frameRateButton) BuildFrameRateButton(engine, root, strip);
             return strip;
         }
         finally

@@ -194,7 +194,6 @@ public sealed class BattleHudBuilderTests : IDisposable
         Add(hub.RestRewardBtn);
         Add(hub.CManager!.OpenBtn);
         Add(hub.StageManager!.GiveupBtn);
-        Add(hub.StageManager.FPSBtn);
         Add(director.HitEffectBtn);
         foreach (var icon in hub.CharacterManager!.SkillIcons) Add(icon);
 

@@ -75,5 +75,7 @@ public sealed class DeveloperGateTests : IDisposable
         }
         Assert.Equal(open, hud.GameObject.FindChild(BattleHudBuilder.DeveloperViewName) is not null);
         Assert.Equal(open, hud.InitBtn is not null);
+        Assert.Equal(open, hud.StageManager!.FPSBtn is not null);
+        Assert.Equal(open, hud.StageManager.FUtil is not null);
     }
 }

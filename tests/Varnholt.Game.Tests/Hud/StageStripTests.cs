@@ -31,7 +31,7 @@ public sealed class StageStripTests : IDisposable
         CommonState.gameMode = mode;
         CommonState.stageType = area;
         StageData.Instance.SetStagePhase(area, storedPhase);
-        strip = StageStripBuilder.Build(shell.Engine, null);
+        strip = StageStripBuilder.Build(shell.Engine, null, frameRateButton: true);
         var frame = shell.Place<UpdateDirector>("UpdateDirector");
         foreach (var cell in strip.NumberList) frame.AddUpdate(cell);
         shell.Host.Step();
