@@ -72,10 +72,11 @@ internal sealed class LoopbackWebSocketServer : IDisposable
         var accept = Convert.ToBase64String(SHA1.HashData(Encoding.ASCII.GetBytes(key + HandshakeGuid)));
         var reply = "HTTP/1.1 101 Switching Protocols\r\nUpgrade: websocket\r\nConnection: Upgrade\r\n"
             + "Sec-WebSocket-Accept: " + accept + "\r\n\r\n";
-        await stream.WriteAsync(Encoding.ASCII.GetBytes(reply), stop);
+        // The socket is published before the reply, so a client that sees itself open finds the server ready.
         using var socket = WebSocket.CreateFromStream(stream, new WebSocketCreationOptions { IsServer = true, KeepAliveInterval = TimeSpan.Zero });
         current = socket;
         Interlocked.Increment(ref connections);
+        await stream.WriteAsync(Encoding.ASCII.GetBytes(reply), stop);
         try
         {
             await ReceiveAsync(socket, stop);
