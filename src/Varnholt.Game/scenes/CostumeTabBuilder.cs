@@ -65,12 +65,7 @@ public static class CostumeTabBuilder
 
     private static CostumeItem Row(Engine engine, GameObject content, string name, Sprite?[] prices, Sprite?[] attach)
     {
-        var obj = engine.CreateObject(name, content);
-        var rect = obj.AddBehaviour<RectTransform>();
-        rect.anchorMin = new Vector2(0f, 1f);
-        rect.anchorMax = new Vector2(1f, 1f);
-        rect.pivot = new Vector2(0.5f, 1f);
-        rect.sizeDelta = new Vector2(0f, RowHeight);
+        var obj = ListRow(engine, name, content, RowHeight);
         obj.AddBehaviour<Image>();
         var row = obj.AddBehaviour<CostumeItem>();
         row.PropertySprite = prices;

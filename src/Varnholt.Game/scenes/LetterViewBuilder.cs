@@ -68,12 +68,7 @@ public static class LetterViewBuilder
 
     private static LetterItem Row(Engine engine, GameObject content, string name)
     {
-        var obj = engine.CreateObject(name, content);
-        var rect = obj.AddBehaviour<RectTransform>();
-        rect.anchorMin = new Vector2(0f, 1f);
-        rect.anchorMax = new Vector2(1f, 1f);
-        rect.pivot = new Vector2(0.5f, 1f);
-        rect.sizeDelta = new Vector2(0f, RowHeight);
+        var obj = ListRow(engine, name, content, RowHeight);
         obj.AddBehaviour<Image>();
         var row = obj.AddBehaviour<LetterItem>();
         row.IconImage = Picture(engine, "IconImage", obj, new Vector2(-370f, 0f), new Vector2(120f, 120f), null);

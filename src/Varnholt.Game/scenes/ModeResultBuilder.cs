@@ -113,12 +113,7 @@ internal static class ModeResultBuilder
 
     private static TimeAttackRankItem RankRow(Engine engine, GameObject content, string name)
     {
-        var obj = engine.CreateObject(name, content);
-        var rect = obj.AddBehaviour<RectTransform>();
-        rect.anchorMin = new Vector2(0f, 1f);
-        rect.anchorMax = new Vector2(1f, 1f);
-        rect.pivot = new Vector2(0.5f, 1f);
-        rect.sizeDelta = new Vector2(0f, RankRowHeight);
+        var obj = ListRow(engine, name, content, RankRowHeight);
         obj.AddBehaviour<Image>();
         var row = obj.AddBehaviour<TimeAttackRankItem>();
         row.RankText = Label(engine, "RankText", obj, TextSize, new Vector2(-340f, 0f), new Vector2(140f, 60f));

@@ -64,12 +64,7 @@ public static class PetTabBuilder
 
     private static PetItem Row(Engine engine, GameObject content, string name)
     {
-        var obj = engine.CreateObject(name, content);
-        var rect = obj.AddBehaviour<RectTransform>();
-        rect.anchorMin = new Vector2(0f, 1f);
-        rect.anchorMax = new Vector2(1f, 1f);
-        rect.pivot = new Vector2(0.5f, 1f);
-        rect.sizeDelta = new Vector2(0f, RowHeight);
+        var obj = ListRow(engine, name, content, RowHeight);
         obj.AddBehaviour<Image>().sprite = engine.Sprites.Load(SpriteFolder + "Row");
         var row = obj.AddBehaviour<PetItem>();
         row.IconBtn = ListButton(engine, "IconBtn", obj, new Vector2(-340f, 0f), new Vector2(150f, 150f), out var iconCaption);

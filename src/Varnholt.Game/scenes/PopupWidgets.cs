@@ -100,6 +100,18 @@ internal static class PopupWidgets
     public static ScrollButton ListButton(Engine engine, string name, GameObject parent, Vector2 at, Vector2 size) =>
         ListButton(engine, name, parent, at, size, out _);
 
+    /// <summary>A row of a vertical list: full width, anchored to the top of <paramref name="content"/>, <paramref name="height"/> tall.</summary>
+    public static GameObject ListRow(Engine engine, string name, GameObject content, float height)
+    {
+        var obj = engine.CreateObject(name, content);
+        var rect = obj.AddBehaviour<RectTransform>();
+        rect.anchorMin = new Vector2(0f, 1f);
+        rect.anchorMax = new Vector2(1f, 1f);
+        rect.pivot = new Vector2(0.5f, 1f);
+        rect.sizeDelta = new Vector2(0f, height);
+        return obj;
+    }
+
     /// <summary>The sprites of a numbered set "prefix/0" .. "prefix/count-1".</summary>
     public static Sprite?[] Sprites(Engine engine, string prefix, int count)
     {

@@ -228,12 +228,7 @@ public static class StoreBuilder
 
     private static HalyardItem CrossPromotionRow(Engine engine, GameObject content, string name)
     {
-        var obj = engine.CreateObject(name, content);
-        var rect = obj.AddBehaviour<RectTransform>();
-        rect.anchorMin = new Vector2(0f, 1f);
-        rect.anchorMax = new Vector2(1f, 1f);
-        rect.pivot = new Vector2(0.5f, 1f);
-        rect.sizeDelta = new Vector2(0f, RowHeight);
+        var obj = PopupWidgets.ListRow(engine, name, content, RowHeight);
         obj.AddBehaviour<Image>();
         var row = obj.AddBehaviour<HalyardItem>();
         row.Icon = Icon(engine, obj, "Icon", new Vector2(-360f, 0f));

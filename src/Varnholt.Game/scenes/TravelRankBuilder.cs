@@ -69,12 +69,7 @@ public static class TravelRankBuilder
 
     private static TravelRankItem Row(Engine engine, GameObject content, string name)
     {
-        var obj = engine.CreateObject(name, content);
-        var rect = obj.AddBehaviour<RectTransform>();
-        rect.anchorMin = new Vector2(0f, 1f);
-        rect.anchorMax = new Vector2(1f, 1f);
-        rect.pivot = new Vector2(0.5f, 1f);
-        rect.sizeDelta = new Vector2(0f, RowHeight);
+        var obj = ListRow(engine, name, content, RowHeight);
         obj.AddBehaviour<Image>();
         var row = obj.AddBehaviour<TravelRankItem>();
         row.RankText = Label(engine, "RankText", obj, TextSize, new Vector2(-340f, 0f), new Vector2(140f, 60f));

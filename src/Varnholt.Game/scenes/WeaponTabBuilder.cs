@@ -68,12 +68,7 @@ public static class WeaponTabBuilder
 
     private static WeaponItem Row(Engine engine, GameObject content, string name, Sprite?[] attach, Sprite? star, Sprite? stateBack)
     {
-        var obj = engine.CreateObject(name, content);
-        var rect = obj.AddBehaviour<RectTransform>();
-        rect.anchorMin = new Vector2(0f, 1f);
-        rect.anchorMax = new Vector2(1f, 1f);
-        rect.pivot = new Vector2(0.5f, 1f);
-        rect.sizeDelta = new Vector2(0f, RowHeight);
+        var obj = ListRow(engine, name, content, RowHeight);
         var row = obj.AddBehaviour<WeaponItem>();
         row.AttachSprite = attach;
 
