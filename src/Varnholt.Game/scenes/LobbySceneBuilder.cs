@@ -1,3 +1,4 @@
+using System.Globalization;
 using Varnholt.Component;
 using Varnholt.Game.Component;
 using Varnholt.Platform;
@@ -138,9 +139,12 @@ public static class LobbySceneBuilder
         return root;
     }
 
-    private static UIButton StageButton(Engine engine, GameObject root, int stage) =>
-        Captioned(engine, "Stage" + stage.ToString(System.Globalization.CultureInfo.InvariantCulture) + "BossBtn", root,
-            new Vector2(-480f + stage * 160f, 140f), "Stage " + stage.ToString(System.Globalization.CultureInfo.InvariantCulture), new Vector2(140f, 100f));
+    private static UIButton StageButton(Engine engine, GameObject root, int stage)
+    {
+        var number = stage.ToString(CultureInfo.InvariantCulture);
+        return Captioned(engine, "Stage" + number + "BossBtn", root, new Vector2(-480f + stage * 160f, 140f), "Stage " + number,
+            new Vector2(140f, 100f));
+    }
 
     private static UIButton Captioned(Engine engine, string name, GameObject parent, Vector2 at, string caption, Vector2? size = null)
     {
