@@ -1,36 +1,19 @@
 using Varnholt.Api.Data.Balance;
-using Varnholt.Component;
-using Varnholt.Platform;
 
 namespace Varnholt.Game.Component;
 
 /// <summary>A row of the weapon selector: a weapon set's title and its apply button.</summary>
-public sealed class WeaponBalanceItem : Behaviour
+public sealed class WeaponBalanceItem : BalanceRowBase
 {
     public delegate void BalanceItemDelegate(int idx, string title);
 
     public event BalanceItemDelegate? OnApplyDataEvent;
 
-    public Text? TitleText;
-
-    public ScrollButton? ApplyBtn;
-
-    public string title = "";
-
-    public int idx;
-
-    protected override void Start()
-    {
-        if (ApplyBtn is not null) ApplyBtn.OnClickEvent += ApplyBtn_OnClickEvent;
-    }
-
     public void SetBalanceData(WeaponBalanceListData data)
     {
         ArgumentNullException.ThrowIfNull(data);
-        title = data.title ?? "";
-        idx = data.idx;
-        if (TitleText is not null) TitleText.text = title;
+        Fill(data.idx, data.title);
     }
 
-    private void ApplyBtn_OnClickEvent() => OnApplyDataEvent?.Invoke(idx, title);
+    protected override void OnApply(int setIdx, string setTitle) => OnApplyDataEvent?.Invoke(setIdx, setTitle);
 }

@@ -33,9 +33,9 @@ public static class LobbySceneBuilder
     public static void Register(Engine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
-        engine.Resources.RegisterTemplate(BalanceItemTemplate, e => BuildRow<BalanceItem>(e, (r, t, b) => (r.TitleText, r.ApplyBtn) = (t, b)));
-        engine.Resources.RegisterTemplate(SkillBalanceItemTemplate, e => BuildRow<SkillBalanceItem>(e, (r, t, b) => (r.TitleText, r.ApplyBtn) = (t, b)));
-        engine.Resources.RegisterTemplate(WeaponBalanceItemTemplate, e => BuildRow<WeaponBalanceItem>(e, (r, t, b) => (r.TitleText, r.ApplyBtn) = (t, b)));
+        engine.Resources.RegisterTemplate(BalanceItemTemplate, e => BuildRow<BalanceItem>(e));
+        engine.Resources.RegisterTemplate(SkillBalanceItemTemplate, e => BuildRow<SkillBalanceItem>(e));
+        engine.Resources.RegisterTemplate(WeaponBalanceItemTemplate, e => BuildRow<WeaponBalanceItem>(e));
         engine.Scenes.Register(Name, Build);
     }
 
@@ -125,17 +125,16 @@ public static class LobbySceneBuilder
         return selector;
     }
 
-    private static GameObject BuildRow<T>(Engine engine, Action<T, Text, ScrollButton> wire)
-        where T : Behaviour, new()
+    private static GameObject BuildRow<T>(Engine engine)
+        where T : BalanceRowBase, new()
     {
         var root = engine.CreateObject(typeof(T).Name);
         Place(root, Vector2.zero, RowSize);
         root.AddBehaviour<Image>();
         var row = root.AddBehaviour<T>();
-        var title = Label(engine, "TitleText", root, TextSize, new Vector2(-130f, 0f), new Vector2(540f, 90f));
-        var apply = ListButton(engine, "ApplyBtn", root, new Vector2(300f, 0f), new Vector2(180f, 90f), out var caption);
+        row.TitleText = Label(engine, "TitleText", root, TextSize, new Vector2(-130f, 0f), new Vector2(540f, 90f));
+        row.ApplyBtn = ListButton(engine, "ApplyBtn", root, new Vector2(300f, 0f), new Vector2(180f, 90f), out var caption);
         caption.text = "Apply";
-        wire(row, title, apply);
         return root;
     }
 
