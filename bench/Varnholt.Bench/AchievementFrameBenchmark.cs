@@ -23,17 +23,7 @@ public class AchievementFrameBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        host = BenchResources.OfflineGameHost();
-        var engine = host.Engine;
-
-        // A save past the tutorial, so the scene starts in the roost.
-        PlayData.Load(null);
-        PlayData.Instance.ReleaseNewMember();
-        PlayData.Instance.Lang = LANGUAGE.ENGLISH;
-        CommonState.SetGameMode(GAME_MODE.ROOST);
-        if (!host.LoadScene(GameScene.Name)) throw new InvalidOperationException("No scene " + GameScene.Name + ".");
-
-        var director = engine.FindBehaviour<GameDirector>()!;
+        var director = BenchResources.RoostGame(LANGUAGE.ENGLISH, out host);
         var seller = director.UnknownSellerView!;
         if (!host.RunUntil(() => CommonState.gameMode == GAME_MODE.ROOST && seller.IsActiveAndEnabled, EngineHost.FramesFor(20f)))
         {

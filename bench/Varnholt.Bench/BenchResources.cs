@@ -1,5 +1,8 @@
+using Varnholt.Common;
 using Varnholt.Game;
 using Varnholt.Platform;
+using Varnholt.Save;
+using static Varnholt.Common.CommonData;
 
 namespace Varnholt.Bench;
 
@@ -31,6 +34,30 @@ public static class BenchResources
         host.Engine.Recorder.Enabled = false;
         GameScenes.Register(host.Engine);
         return host;
+    }
+
+    /// <summary>A save past the tutorial, so the "Game" scene starts in the roost or the chosen mode.</summary>
+    public static void PastTutorialSave()
+    {
+        PlayData.Load(null);
+        PlayData.Instance.ReleaseNewMember();
+    }
+
+    /// <summary>Loads the "Game" scene in the mode and gives its director.</summary>
+    public static GameDirector LoadGame(EngineHost host, GAME_MODE mode)
+    {
+        CommonState.SetGameMode(mode);
+        if (!host.LoadScene(GameScene.Name)) throw new InvalidOperationException("No scene " + GameScene.Name + ".");
+        return host.Engine.FindBehaviour<GameDirector>()!;
+    }
+
+    /// <summary>An offline host loading the "Game" scene on a save past the tutorial in the language: the roost comes.</summary>
+    public static GameDirector RoostGame(LANGUAGE language, out EngineHost host)
+    {
+        host = OfflineGameHost();
+        PastTutorialSave();
+        PlayData.Instance.Lang = language;
+        return LoadGame(host, GAME_MODE.ROOST);
     }
 
     private sealed class OfflineHandler : HttpMessageHandler

@@ -33,17 +33,13 @@ public class FullBattleBenchmark
         var engine = host.Engine;
 
         // A save past the tutorial and the first roost, in the first area at a level of five-monster waves.
-        PlayData.Load(null);
-        PlayData.Instance.ReleaseNewMember();
+        BenchResources.PastTutorialSave();
         StageData.Load();
         StageData.Instance.SetStageLevel(STAGE_TYPE.FOREST_OF_WARRIOR, StageLevel - 1);
         StageData.Instance.SetStagePhase(STAGE_TYPE.FOREST_OF_WARRIOR, 0);
         StageData.Instance.Save();
         CommonState.stageType = STAGE_TYPE.FOREST_OF_WARRIOR;
-        CommonState.SetGameMode(GAME_MODE.NORMAL);
-        if (!host.LoadScene(GameScene.Name)) throw new InvalidOperationException("No scene " + GameScene.Name + ".");
-
-        var director = engine.FindBehaviour<GameDirector>()!;
+        var director = BenchResources.LoadGame(host, GAME_MODE.NORMAL);
         var group = director.MManager!;
         if (!host.RunUntil(() => group.state == MONSTER_GROUP_STATE.PLAY && group.Monsters.Count == WaveSize, EngineHost.FramesFor(20f)))
         {

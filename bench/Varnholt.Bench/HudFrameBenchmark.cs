@@ -33,8 +33,7 @@ public class HudFrameBenchmark
     {
         host = BenchBattle.Host();
         var engine = host.Engine;
-        PlayData.Load(null);
-        PlayData.Instance.ReleaseNewMember();
+        BenchResources.PastTutorialSave();
         PlayData.Instance.Lang = LANGUAGE.ENGLISH;
         Language.Instance.Init();
         GameTipManager.Init();

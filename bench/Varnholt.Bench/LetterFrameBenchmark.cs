@@ -22,15 +22,7 @@ public class LetterFrameBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        host = BenchResources.OfflineGameHost();
-        var engine = host.Engine;
-
-        PlayData.Load(null);
-        PlayData.Instance.ReleaseNewMember();
-        PlayData.Instance.Lang = LANGUAGE.KOREAN;
-        CommonState.SetGameMode(GAME_MODE.ROOST);
-        if (!host.LoadScene(GameScene.Name)) throw new InvalidOperationException("No scene " + GameScene.Name + ".");
-        var director = engine.FindBehaviour<GameDirector>()!;
+        var director = BenchResources.RoostGame(LANGUAGE.KOREAN, out host);
         if (!host.RunUntil(() => CommonState.gameMode == GAME_MODE.ROOST && director.UManager?.Letter is not null, EngineHost.FramesFor(20f)))
         {
             throw new InvalidOperationException("The roost did not come with the letters window: mode " + CommonState.gameMode + ".");
