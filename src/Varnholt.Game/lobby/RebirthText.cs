@@ -6,8 +6,6 @@ namespace Varnholt.Component.Roost;
 /// <summary>The small writes the rebirth views share: texts, token icons and the panel's height.</summary>
 internal static class RebirthText
 {
-    private const int LevelTerm = 10;
-
     public static void Set(Text? text, string value)
     {
         if (text is not null) text.text = value;
@@ -26,8 +24,9 @@ internal static class RebirthText
         image.SetNativeSize();
     }
 
-    /// <summary>The ten-level step a stored level has reached.</summary>
-    public static int LevelStep(int stored) => stored / LevelTerm * LevelTerm;
+    /// <summary>The power-bonus step a stored level has reached.</summary>
+    public static int LevelStep(int stored) =>
+        stored / CommonState.STAGE_ADD_POWER_TERM * CommonState.STAGE_ADD_POWER_TERM;
 
     public static void SetPanel(RectTransform? rect, float bottom, float top)
     {
