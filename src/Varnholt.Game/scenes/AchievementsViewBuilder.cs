@@ -83,7 +83,7 @@ public static class AchievementsViewBuilder
         view.QuestInfoText = Label(engine, "QuestInfoText", page, 50, new Vector2(-150f, 520f), new Vector2(560f, 70f));
         view.QuestTimeText = Label(engine, "QuestTimeText", page, CaptionSize, new Vector2(0f, 455f), new Vector2(880f, 50f));
         var allBack = Box(engine, "QuestAllGauge", page, new Vector2(-100f, 395f), new Vector2(QuestGaugeWidth, 30f));
-        view.GaugeRect = Fill(engine, allBack, QuestGaugeWidth, gauge);
+        view.GaugeRect = GaugeFill(engine, allBack, QuestGaugeWidth, gauge);
         view.QuestAllWidth = QuestGaugeWidth;
         Picture(engine, "AllQuestRewardImage", page, new Vector2(230f, 395f), new Vector2(64f, 64f), rewards[1]);
         view.AllQuestRewardText = Label(engine, "AllQuestRewardText", page, TextSize, new Vector2(300f, 395f), new Vector2(100f, 50f));
@@ -136,24 +136,10 @@ public static class AchievementsViewBuilder
         item.RewardSprite = rewards;
         item.AchievementTitle = Label(engine, "AchievementTitle", row, TextSize, new Vector2(-130f, 45f), new Vector2(560f, 90f));
         var back = Box(engine, "GaugeBack", row, new Vector2(-200f, -45f), new Vector2(RowGaugeWidth, 24f));
-        item.GaugeRect = Fill(engine, back, RowGaugeWidth, gauge);
+        item.GaugeRect = GaugeFill(engine, back, RowGaugeWidth, gauge);
         item.GaugeText = Label(engine, "GaugeText", back, 22, Vector2.zero, new Vector2(RowGaugeWidth, 24f));
         item.RewardImage = Picture(engine, "RewardImage", row, new Vector2(100f, -45f), new Vector2(64f, 64f), null);
         item.RewardText = Label(engine, "RewardText", row, TextSize, new Vector2(180f, -45f), new Vector2(100f, 50f));
-    }
-
-    // A gauge fill anchored to its back's left edge; its right edge offset is the filled width.
-    private static RectTransform Fill(Engine engine, GameObject back, float width, Sprite? gauge)
-    {
-        var obj = engine.CreateObject("Gauge", back);
-        var rect = obj.AddBehaviour<RectTransform>();
-        rect.anchorMin = new Vector2(0f, 0f);
-        rect.anchorMax = new Vector2(0f, 1f);
-        rect.pivot = new Vector2(0f, 0.5f);
-        rect.offsetMin = Vector2.zero;
-        rect.offsetMax = new Vector2(width, 0f);
-        obj.AddBehaviour<Image>().sprite = gauge;
-        return rect;
     }
 
     private static string Digit(int i) => (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);

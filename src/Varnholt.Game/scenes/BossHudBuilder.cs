@@ -167,15 +167,7 @@ public static class BossHudBuilder
 
         var area = engine.CreateObject("GaugeArea", frame);
         area.AddBehaviour<RectTransform>().sizeDelta = new Vector2(w, 24f);
-        var fill = engine.CreateObject("Gauge", area);
-        var rect = fill.AddBehaviour<RectTransform>();
-        rect.anchorMin = Vector2.zero;
-        rect.anchorMax = new Vector2(0f, 1f);
-        rect.pivot = new Vector2(0f, 0.5f);
-        rect.offsetMin = Vector2.zero;
-        rect.offsetMax = new Vector2(w, 0f);
-        fill.AddBehaviour<Image>().sprite = sprites.Load(path + "Gauge");
-        return rect;
+        return PopupWidgets.GaugeFill(engine, area, w, sprites.Load(path + "Gauge"));
     }
 
     private static TimeAttackNumber?[] Cells(Engine engine, GameObject row, int count, float step, Sprite? zero)

@@ -72,12 +72,10 @@ public static class BossLobbyScene
         lobby.KeyCountText = Label(engine, "KeyCountText", top, TextSize, new Vector2(-180f, 30f), new Vector2(160f, 56f));
         Box(engine, "TravelIcon", top, new Vector2(-290f, -40f), new Vector2(56f, 56f));
         lobby.TravelPoint = Label(engine, "TravelPoint", top, TextSize, new Vector2(-180f, -40f), new Vector2(160f, 56f));
-        var travelRank = Button(engine, "TravelRankBtn", top, new Vector2(60f, 0f), new Vector2(200f, 90f), out var travelCaption);
-        travelCaption.text = texts.Get("TravelRank");
+        var travelRank = Button(engine, "TravelRankBtn", top, new Vector2(60f, 0f), new Vector2(200f, 90f), texts.Get("TravelRank"));
         travelRank.OnClickEvent += lobby.OnTravelRankView;
         lobby.SetupBtn = Button(engine, "SetupBtn", top, new Vector2(230f, 0f), new Vector2(100f, 100f));
-        lobby.GoFieldBtn = Button(engine, GoFieldButtonName, top, new Vector2(400f, 0f), new Vector2(200f, 100f), out var goCaption);
-        goCaption.text = texts.Get("GoField");
+        lobby.GoFieldBtn = Button(engine, GoFieldButtonName, top, new Vector2(400f, 0f), new Vector2(200f, 100f), texts.Get("GoField"));
 
         lobby.TManager = BuildTimeAttack(engine, root, texts, out var timeAttackInfoBtn);
         lobby.TimeAttackInfoBtn = timeAttackInfoBtn;
@@ -98,8 +96,7 @@ public static class BossLobbyScene
         var panel = Box(engine, TimeAttackName, root, new Vector2(0f, 220f), new Vector2(1040f, 980f));
         var manager = panel.AddBehaviour<TimeAttackManager>();
         Label(engine, "Title", panel, TitleSize, new Vector2(-200f, 430f), new Vector2(500f, 70f)).text = texts.Get("TimeAttackTitle");
-        infoBtn = Button(engine, "TimeAttackInfoBtn", panel, new Vector2(440f, 430f), new Vector2(80f, 80f), out var infoCaption);
-        infoCaption.text = "?";
+        infoBtn = Button(engine, "TimeAttackInfoBtn", panel, new Vector2(440f, 430f), new Vector2(80f, 80f), "?");
 
         manager.TabSprite = Sprites(engine, TabSpritePath, 2);
         manager.DayTabImage = new Image?[Days];
@@ -134,21 +131,16 @@ public static class BossLobbyScene
         manager.FinishIcon = Box(engine, "FinishIcon", view, new Vector2(300f, 100f), new Vector2(140f, 140f));
         manager.FinishIcon.SetActive(false);
         manager.InfoBtn = Button(engine, "InfoBtn", view, new Vector2(-400f, -200f), new Vector2(120f, 90f));
-        manager.RankingBtn = Button(engine, "RankingBtn", view, new Vector2(-200f, -200f), new Vector2(220f, 90f), out var rankCaption);
-        rankCaption.text = texts.Get("Ranking");
-        manager.RewardBtn = Button(engine, "RewardBtn", view, new Vector2(40f, -200f), new Vector2(220f, 90f), out var rewardCaption);
-        rewardCaption.text = texts.Get("Reward");
-        manager.EnterBtn = Button(engine, "EnterBtn", view, new Vector2(300f, -200f), new Vector2(260f, 100f), out var enterCaption);
-        enterCaption.text = texts.Get("Enter");
-        Box(engine, "KeyIcon", manager.EnterBtn.GameObject, new Vector2(60f, -70f), new Vector2(40f, 40f));
-        manager.KeyCountText = Label(engine, "KeyCountText", manager.EnterBtn.GameObject, CaptionSize, new Vector2(110f, -70f), new Vector2(80f, 40f));
+        manager.RankingBtn = Button(engine, "RankingBtn", view, new Vector2(-200f, -200f), new Vector2(220f, 90f), texts.Get("Ranking"));
+        manager.RewardBtn = Button(engine, "RewardBtn", view, new Vector2(40f, -200f), new Vector2(220f, 90f), texts.Get("Reward"));
+        manager.EnterBtn = Button(engine, "EnterBtn", view, new Vector2(300f, -200f), new Vector2(260f, 100f), texts.Get("Enter"));
+        manager.KeyCountText = KeyCost(engine, manager.EnterBtn);
         view.SetActive(false);
 
         var message = Group(engine, "MessageView", panel, new Vector2(0f, 110f), new Vector2(1000f, 500f));
         manager.MessageView = message;
         manager.MessageText = Label(engine, "MessageText", message, TextSize, new Vector2(0f, 60f), new Vector2(900f, 200f));
-        manager.ReloadBtn = Button(engine, "ReloadBtn", message, new Vector2(0f, -140f), new Vector2(260f, 90f), out var reloadCaption);
-        reloadCaption.text = texts.Get("Reload");
+        manager.ReloadBtn = Button(engine, "ReloadBtn", message, new Vector2(0f, -140f), new Vector2(260f, 90f), texts.Get("Reload"));
         manager.ReloadBtn.GameObject.SetActive(false);
         return manager;
     }
@@ -158,17 +150,20 @@ public static class BossLobbyScene
         var panel = Box(engine, BossRushName, root, new Vector2(0f, -560f), new Vector2(1040f, 480f));
         var manager = panel.AddBehaviour<BossRunManager>();
         Label(engine, "Title", panel, TitleSize, new Vector2(-200f, 180f), new Vector2(500f, 70f)).text = texts.Get("BossRushTitle");
-        infoBtn = Button(engine, "BossRushInfoBtn", panel, new Vector2(440f, 180f), new Vector2(80f, 80f), out var infoCaption);
-        infoCaption.text = "?";
+        infoBtn = Button(engine, "BossRushInfoBtn", panel, new Vector2(440f, 180f), new Vector2(80f, 80f), "?");
         manager.MaxRecordText = Label(engine, "MaxRecordText", panel, TextSize, new Vector2(0f, 60f), new Vector2(800f, 60f));
-        manager.RankBtn = Button(engine, "RankBtn", panel, new Vector2(-200f, -120f), new Vector2(240f, 100f), out var rankCaption);
-        rankCaption.text = texts.Get("Ranking");
-        manager.EnterBtn = Button(engine, "EnterBtn", panel, new Vector2(200f, -120f), new Vector2(260f, 100f), out var enterCaption);
-        enterCaption.text = texts.Get("Enter");
-        Box(engine, "KeyIcon", manager.EnterBtn.GameObject, new Vector2(60f, -70f), new Vector2(40f, 40f));
-        manager.KeyCountText = Label(engine, "KeyCountText", manager.EnterBtn.GameObject, CaptionSize, new Vector2(110f, -70f), new Vector2(80f, 40f));
+        manager.RankBtn = Button(engine, "RankBtn", panel, new Vector2(-200f, -120f), new Vector2(240f, 100f), texts.Get("Ranking"));
+        manager.EnterBtn = Button(engine, "EnterBtn", panel, new Vector2(200f, -120f), new Vector2(260f, 100f), texts.Get("Enter"));
+        manager.KeyCountText = KeyCost(engine, manager.EnterBtn);
         manager.KeyCountText.text = "5";
         return manager;
+    }
+
+    // The key icon and count under an enter button.
+    private static Text KeyCost(Engine engine, UIButton enter)
+    {
+        Box(engine, "KeyIcon", enter.GameObject, new Vector2(60f, -70f), new Vector2(40f, 40f));
+        return Label(engine, "KeyCountText", enter.GameObject, CaptionSize, new Vector2(110f, -70f), new Vector2(80f, 40f));
     }
 
     private static T BuildRules<T>(Engine engine, GameObject root, string name, SceneTexts texts, Action<T, UIButton> setClose)
@@ -180,8 +175,7 @@ public static class BossLobbyScene
         Label(engine, "Title", box, TitleSize, new Vector2(0f, 370f), new Vector2(800f, 80f)).text = texts.Get(name + "Title");
         var body = Label(engine, "InfoText", box, TextSize, new Vector2(0f, 20f), new Vector2(800f, 560f));
         body.text = texts.Get(name);
-        var close = Button(engine, "CloseBtn", box, new Vector2(0f, -370f), new Vector2(300f, 100f), out var caption);
-        caption.text = texts.Get("Close");
+        var close = Button(engine, "CloseBtn", box, new Vector2(0f, -370f), new Vector2(300f, 100f), texts.Get("Close"));
         setClose(manager, close);
         popup.SetActive(false);
         return manager;
@@ -212,8 +206,7 @@ public static class BossLobbyScene
             row.SetPropertyCount(count);
             reward.items[i] = row;
         }
-        reward.CloseBtn = Button(engine, "CloseBtn", box, new Vector2(0f, -480f), new Vector2(300f, 100f), out var caption);
-        caption.text = texts.Get("Close");
+        reward.CloseBtn = Button(engine, "CloseBtn", box, new Vector2(0f, -480f), new Vector2(300f, 100f), texts.Get("Close"));
         popup.SetActive(false);
         return reward;
     }

@@ -59,7 +59,7 @@ public static class InventoryWindowBuilder
             var store = StoreBuilder.Build(engine, root);
 
             // Drawn last: the cover lies over the forge, the ability windows and the costume tab.
-            var cover = BuildCover(engine, root);
+            var cover = BuildCover(engine, root, "ForgeCover");
             var weaponInfo = abilities.WeaponInfo;
             var costumeInfo = abilities.CostumeInfo;
             weaponInfo.CoverManager = cover;
@@ -337,9 +337,10 @@ public static class InventoryWindowBuilder
         return popup;
     }
 
-    private static ForgeCoverManager BuildCover(Engine engine, GameObject root)
+    /// <summary>The fade cover over a window, hidden.</summary>
+    internal static ForgeCoverManager BuildCover(Engine engine, GameObject root, string name)
     {
-        var obj = engine.CreateObject("ForgeCover", root);
+        var obj = engine.CreateObject(name, root);
         SceneLayout.Stretch(obj.AddBehaviour<RectTransform>());
         obj.AddBehaviour<Image>();
         var cover = obj.AddBehaviour<ForgeCoverManager>();

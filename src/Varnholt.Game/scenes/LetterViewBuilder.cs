@@ -50,12 +50,9 @@ public static class LetterViewBuilder
             for (var i = 0; i < Rows; i++) letters.Items.Add(Row(engine, content.GameObject, "Row" + i.ToString(CultureInfo.InvariantCulture)));
             letters.Message = Label(engine, "Message", box, TextSize, Vector2.zero, new Vector2(860f, 120f));
             var texts = SceneTexts.Read(TextsFile, PlayData.Instance.Lang);
-            letters.ReloadBtn = Button(engine, "ReloadBtn", box, new Vector2(-300f, -620f), new Vector2(240f, 100f), out var reload);
-            reload.text = texts.Get(ReloadKey);
-            letters.AllReceiveBtn = Button(engine, "AllReceiveBtn", box, new Vector2(0f, -620f), new Vector2(240f, 100f), out var allReceive);
-            allReceive.text = texts.Get(AllReceiveKey);
-            letters.CloseBtn = Button(engine, "CloseBtn", box, new Vector2(300f, -620f), new Vector2(240f, 100f), out var close);
-            close.text = Language.Instance.UI_90;
+            letters.ReloadBtn = Button(engine, "ReloadBtn", box, new Vector2(-300f, -620f), new Vector2(240f, 100f), texts.Get(ReloadKey));
+            letters.AllReceiveBtn = Button(engine, "AllReceiveBtn", box, new Vector2(0f, -620f), new Vector2(240f, 100f), texts.Get(AllReceiveKey));
+            letters.CloseBtn = Button(engine, "CloseBtn", box, new Vector2(300f, -620f), new Vector2(240f, 100f), Language.Instance.UI_90);
             letters.LRManager = BuildReceivePopup(engine, root);
             root.SetActive(false);
             return root;
@@ -85,8 +82,7 @@ public static class LetterViewBuilder
         row.LetterTitleRect.pivot = new Vector2(0f, 0.5f);
         row.RewardCountText = Label(engine, "RewardCountText", obj, TextSize, new Vector2(-60f, -20f), new Vector2(460f, 56f));
         row.TimeText = Label(engine, "TimeText", obj, TextSize, new Vector2(-60f, -60f), new Vector2(460f, 40f));
-        row.ReceiveBtn = ListButton(engine, "ReceiveBtn", obj, new Vector2(320f, 0f), new Vector2(200f, 90f), out var receive);
-        receive.text = Language.Instance.UI_76;
+        row.ReceiveBtn = ListButton(engine, "ReceiveBtn", obj, new Vector2(320f, 0f), new Vector2(200f, 90f), Language.Instance.UI_76);
         return row;
     }
 
@@ -99,8 +95,7 @@ public static class LetterViewBuilder
         popup.PropertyIcon = Picture(engine, "PropertyIcon", box, new Vector2(0f, 80f), new Vector2(96f, 96f), null);
         popup.Message = Label(engine, "Message", box, TextSize, new Vector2(0f, -20f), new Vector2(popup.width - 120f, 120f));
         popup.MessageRect = popup.Message.rectTransform;
-        popup.ConfrimBtn = Button(engine, "ConfrimBtn", box, new Vector2(0f, -110f), new Vector2(240f, 80f), out var confirm);
-        confirm.text = Language.Instance.UI_100;
+        popup.ConfrimBtn = Button(engine, "ConfrimBtn", box, new Vector2(0f, -110f), new Vector2(240f, 80f), Language.Instance.UI_100);
         obj.SetActive(false);
         return popup;
     }

@@ -73,8 +73,7 @@ public static class LobbySceneBuilder
         panel.Stage3BossBtn = StageButton(engine, root, 3);
         panel.Stage4BossBtn = StageButton(engine, root, 4);
         panel.Stage5BossBtn = StageButton(engine, root, 5);
-        panel.TimeRewardBtn = ListButton(engine, nameof(LobbyUIManager.TimeRewardBtn), root, new Vector2(300f, 280f), new Vector2(260f, 100f), out var rewardCaption);
-        rewardCaption.text = "Time reward";
+        panel.TimeRewardBtn = ListButton(engine, nameof(LobbyUIManager.TimeRewardBtn), root, new Vector2(300f, 280f), new Vector2(260f, 100f), "Time reward");
 
         panel.BManager = BuildSelector<BalanceManager>(engine, root, "BalanceView", BalanceItemTemplate, "Balance sets");
         panel.SManager = BuildSelector<SkillBalanceManager>(engine, root, "SkillBalanceView", SkillBalanceItemTemplate, "Skill sets");
@@ -133,8 +132,7 @@ public static class LobbySceneBuilder
         root.AddBehaviour<Image>();
         var row = root.AddBehaviour<T>();
         row.TitleText = Label(engine, "TitleText", root, TextSize, new Vector2(-130f, 0f), new Vector2(540f, 90f));
-        row.ApplyBtn = ListButton(engine, "ApplyBtn", root, new Vector2(300f, 0f), new Vector2(180f, 90f), out var caption);
-        caption.text = "Apply";
+        row.ApplyBtn = ListButton(engine, "ApplyBtn", root, new Vector2(300f, 0f), new Vector2(180f, 90f), "Apply");
         return root;
     }
 
@@ -145,12 +143,8 @@ public static class LobbySceneBuilder
             new Vector2(140f, 100f));
     }
 
-    private static UIButton Captioned(Engine engine, string name, GameObject parent, Vector2 at, string caption, Vector2? size = null)
-    {
-        var button = Button(engine, name, parent, at, size ?? new Vector2(260f, 100f), out var text);
-        text.text = caption;
-        return button;
-    }
+    private static UIButton Captioned(Engine engine, string name, GameObject parent, Vector2 at, string caption, Vector2? size = null) =>
+        Button(engine, name, parent, at, size ?? new Vector2(260f, 100f), caption);
 
     private static void Corner(RectTransform rect)
     {

@@ -32,8 +32,8 @@ internal static class ModeResultBuilder
         var box = Box(engine, "BaseView", root, new Vector2(0f, 100f), new Vector2(760f, 520f));
         title.GameTimeText = Label(engine, "GameTimeText", box, TextSize, new Vector2(0f, 60f), new Vector2(680f, 260f));
         title.GameTimeText.richText = true;
-        title.StartBtn = Button(engine, "StartBtn", box, new Vector2(0f, -180f), new Vector2(300f, 100f), out var startCaption);
-        startCaption.text = SceneTexts.Read(LobbyViewTexts.TextsFile, PlayData.Instance.Lang).Get(LobbyViewTexts.Start);
+        title.StartBtn = Button(engine, "StartBtn", box, new Vector2(0f, -180f), new Vector2(300f, 100f),
+            SceneTexts.Read(LobbyViewTexts.TextsFile, PlayData.Instance.Lang).Get(LobbyViewTexts.Start));
         root.SetActive(false);
         return title;
     }
@@ -54,12 +54,9 @@ internal static class ModeResultBuilder
         (result.CurrentRect, result.CurrentNumber) = DigitRow(engine, box, "Current", 60f, TimeAttackResultManager.CurrentNumberTerm);
         result.KeyCountText = Label(engine, "KeyCountText", box, TextSize, new Vector2(60f, -160f), new Vector2(200f, 50f));
         Box(engine, "KeyIcon", box, new Vector2(-40f, -160f), new Vector2(56f, 56f));
-        result.RankingBtn = Button(engine, "RankingBtn", box, new Vector2(-280f, -380f), new Vector2(240f, 100f), out var rankingCaption);
-        rankingCaption.text = lang.UI_84;
-        result.RetryBtn = Button(engine, "RetryBtn", box, new Vector2(0f, -380f), new Vector2(240f, 100f), out var retryCaption);
-        retryCaption.text = lang.UI_185;
-        result.ExitBtn = Button(engine, "ExitBtn", box, new Vector2(280f, -380f), new Vector2(240f, 100f), out var exitCaption);
-        exitCaption.text = texts.Get(LobbyViewTexts.Exit);
+        result.RankingBtn = Button(engine, "RankingBtn", box, new Vector2(-280f, -380f), new Vector2(240f, 100f), lang.UI_84);
+        result.RetryBtn = Button(engine, "RetryBtn", box, new Vector2(0f, -380f), new Vector2(240f, 100f), lang.UI_185);
+        result.ExitBtn = Button(engine, "ExitBtn", box, new Vector2(280f, -380f), new Vector2(240f, 100f), texts.Get(LobbyViewTexts.Exit));
         root.SetActive(false);
         return result;
     }

@@ -86,6 +86,14 @@ internal static class PopupWidgets
     public static UIButton Button(Engine engine, string name, GameObject parent, Vector2 at, Vector2 size) =>
         Button(engine, name, parent, at, size, out _);
 
+    /// <summary>A button showing <paramref name="caption"/>.</summary>
+    public static UIButton Button(Engine engine, string name, GameObject parent, Vector2 at, Vector2 size, string caption)
+    {
+        var button = Button(engine, name, parent, at, size, out var text);
+        text.text = caption;
+        return button;
+    }
+
     public static ScrollButton ListButton(Engine engine, string name, GameObject parent, Vector2 at, Vector2 size, out Text caption)
     {
         var obj = engine.CreateObject(name, parent);
@@ -99,6 +107,28 @@ internal static class PopupWidgets
 
     public static ScrollButton ListButton(Engine engine, string name, GameObject parent, Vector2 at, Vector2 size) =>
         ListButton(engine, name, parent, at, size, out _);
+
+    /// <summary>A list button showing <paramref name="caption"/>.</summary>
+    public static ScrollButton ListButton(Engine engine, string name, GameObject parent, Vector2 at, Vector2 size, string caption)
+    {
+        var button = ListButton(engine, name, parent, at, size, out var text);
+        text.text = caption;
+        return button;
+    }
+
+    /// <summary>A gauge fill anchored to its back's left edge; its right edge offset is the filled width.</summary>
+    public static RectTransform GaugeFill(Engine engine, GameObject back, float width, Sprite? sprite)
+    {
+        var obj = engine.CreateObject("Gauge", back);
+        var rect = obj.AddBehaviour<RectTransform>();
+        rect.anchorMin = Vector2.zero;
+        rect.anchorMax = new Vector2(0f, 1f);
+        rect.pivot = new Vector2(0f, 0.5f);
+        rect.offsetMin = Vector2.zero;
+        rect.offsetMax = new Vector2(width, 0f);
+        obj.AddBehaviour<Image>().sprite = sprite;
+        return rect;
+    }
 
     /// <summary>A row of a vertical list: full width, anchored to the top of <paramref name="content"/>, <paramref name="height"/> tall.</summary>
     public static GameObject ListRow(Engine engine, string name, GameObject content, float height)

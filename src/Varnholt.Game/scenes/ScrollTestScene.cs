@@ -34,7 +34,7 @@ public static class ScrollTestScene
         director.SManager = manager;
         for (var i = 0; i < RingSize; i++)
         {
-            var row = Row(engine, "TestItem" + i, content.GameObject);
+            var row = PopupWidgets.ListRow(engine, "TestItem" + i, content.GameObject, RowHeight);
             var item = row.AddBehaviour<TestItem>();
             item.title = PopupWidgets.Label(engine, "Title", row, PopupWidgets.TextSize, new Vector2(-80f, 0f), new Vector2(280f, RowHeight));
             item.UseBtn = PopupWidgets.ListButton(engine, "UseBtn", row, new Vector2(160f, 0f), new Vector2(120f, 70f));
@@ -48,7 +48,7 @@ public static class ScrollTestScene
         view.SManager = longManager;
         for (var i = 0; i < RingSize; i++)
         {
-            var row = Row(engine, "Item" + i, longContent.GameObject);
+            var row = PopupWidgets.ListRow(engine, "Item" + i, longContent.GameObject, RowHeight);
             var item = row.AddBehaviour<XScrollItem>();
             item.title = PopupWidgets.Label(engine, "Title", row, PopupWidgets.TextSize, Vector2.zero, new Vector2(ListSize.x, RowHeight));
             view.Items.Add(item);
@@ -61,17 +61,6 @@ public static class ScrollTestScene
         Button(engine, root, "ShowItemBtn", -1, 4).OnClickEvent += () => director.OnShowItem(ShowItemIndex);
         Button(engine, root, "InitScrollBtn", 1, 0).OnClickEvent += view.InitScroll;
         Button(engine, root, "AddDataBtn", 1, 1).OnClickEvent += view.AddData;
-    }
-
-    private static GameObject Row(Engine engine, string name, GameObject content)
-    {
-        var row = engine.CreateObject(name, content);
-        var rect = row.AddBehaviour<RectTransform>();
-        rect.anchorMin = new Vector2(0f, 1f);
-        rect.anchorMax = new Vector2(1f, 1f);
-        rect.pivot = new Vector2(0.5f, 1f);
-        rect.sizeDelta = new Vector2(0f, RowHeight);
-        return row;
     }
 
     // Buttons in a column under each list: side -1 left, 1 right.

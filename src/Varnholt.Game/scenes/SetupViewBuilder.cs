@@ -90,27 +90,22 @@ public static class SetupViewBuilder
         var panel = Group(engine, DeveloperViewName, box, new Vector2(0f, -250f), new Vector2(860f, 300f));
         view.LvControlBtn = Button(engine, "LvControlBtn", panel, new Vector2(-310f, 100f), DeveloperWideSize, out var control);
         view.LvControlBtnText = control;
-        view.LvDownBtn = Button(engine, "LvDownBtn", panel, new Vector2(-110f, 100f), DeveloperButtonSize, out var down);
-        down.text = "-";
+        view.LvDownBtn = Button(engine, "LvDownBtn", panel, new Vector2(-110f, 100f), DeveloperButtonSize, "-");
         view.LvText = Label(engine, "LvText", panel, TextSize, new Vector2(10f, 100f), new Vector2(90f, 80f));
-        view.LvUpBtn = Button(engine, "LvUpBtn", panel, new Vector2(130f, 100f), DeveloperButtonSize, out var up);
-        up.text = "+";
+        view.LvUpBtn = Button(engine, "LvUpBtn", panel, new Vector2(130f, 100f), DeveloperButtonSize, "+");
         view.NumBtn = Button(engine, "NumBtn", panel, new Vector2(310f, 100f), DeveloperWideSize, out var step);
         step.text = "+1";
         view.NumBtnText = step;
 
         view.StageChangeBtn = Button(engine, "StageChangeBtn", panel, new Vector2(-310f, 0f), DeveloperWideSize, out var stage);
         view.StageText = stage;
-        view.LevelApplyBtn = Button(engine, "LevelApplyBtn", panel, new Vector2(-50f, 0f), DeveloperWideSize, out var apply);
-        apply.text = "레벨 적용";
+        view.LevelApplyBtn = Button(engine, "LevelApplyBtn", panel, new Vector2(-50f, 0f), DeveloperWideSize, "레벨 적용");
         view.BossBattleBtn = Button(engine, "BossBattleBtn", panel, new Vector2(200f, 0f), DeveloperButtonSize, out var boss);
         boss.text = "보스전";
         view.BossBattleBtnText = boss;
-        view.QuestInitBtn = Button(engine, "QuestInitBtn", panel, new Vector2(350f, 0f), DeveloperButtonSize, out var quest);
-        quest.text = "퀘스트";
+        view.QuestInitBtn = Button(engine, "QuestInitBtn", panel, new Vector2(350f, 0f), DeveloperButtonSize, "퀘스트");
 
-        view.SaveClearBtn = Button(engine, "SaveClearBtn", panel, new Vector2(-310f, -100f), DeveloperWideSize, out var clear);
-        clear.text = "세이브 삭제";
+        view.SaveClearBtn = Button(engine, "SaveClearBtn", panel, new Vector2(-310f, -100f), DeveloperWideSize, "세이브 삭제");
         view.StateText = Label(engine, "StateText", panel, CaptionSize, new Vector2(120f, -100f), new Vector2(600f, 80f));
         view.UpdateTestState();
     }
@@ -162,8 +157,7 @@ public static class SetupViewBuilder
         for (var i = 0; i < Languages.Length; i++)
         {
             var (name, caption) = Languages[i];
-            var radio = Button(engine, name, panel, new Vector2(0f, 160f - 120f * i), new Vector2(600f, 100f), out var text);
-            text.text = caption;
+            var radio = Button(engine, name, panel, new Vector2(0f, 160f - 120f * i), new Vector2(600f, 100f), caption);
             view.LangIcons[i] = Picture(engine, "Radio", radio.GameObject, new Vector2(-240f, 0f), new Vector2(60f, 60f), null);
             var idx = i;
             radio.OnClickEvent += () => view.OnLanguageSelected(idx);

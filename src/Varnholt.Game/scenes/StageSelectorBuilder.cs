@@ -26,20 +26,16 @@ internal static class StageSelectorBuilder
         var box = Box(engine, "BaseView", root, new Vector2(0f, 40f), new Vector2(900f, 1200f));
         selector.TravelPointText = Label(engine, "TravelPointText", box, TextSize, new Vector2(0f, 520f), new Vector2(600f, 60f));
         selector.MaxLevelText = Label(engine, "MaxLevelText", box, TextSize, new Vector2(-120f, 420f), new Vector2(480f, 60f));
-        selector.MaxLevelMoveBtn = ListButton(engine, "MaxLevelMoveBtn", box, new Vector2(280f, 420f), new Vector2(200f, 80f), out var maxLevelCaption);
-        maxLevelCaption.text = texts.Get(LobbyViewTexts.ToMaxLevel);
+        selector.MaxLevelMoveBtn = ListButton(engine, "MaxLevelMoveBtn", box, new Vector2(280f, 420f), new Vector2(200f, 80f), texts.Get(LobbyViewTexts.ToMaxLevel));
         selector.LevelSeletItem = Picker(engine, box, "LevelSelectItem", StageSelectorItem.MOVE_TYPE.LEVEL, 260f, lang.UI_1, null);
         selector.StageSelectItem = Picker(engine, box, "StageSelectItem", StageSelectorItem.MOVE_TYPE.STAGE, 80f, texts.Get(LobbyViewTexts.AreaTitle), null);
         selector.PhaseSelectItem = Picker(engine, box, "PhaseSelectItem", StageSelectorItem.MOVE_TYPE.PHASE, -100f, texts.Get(LobbyViewTexts.PhaseTitle), lang.UI_85);
-        selector.StageMoveBtn = ListButton(engine, "StageMoveBtn", box, new Vector2(-220f, -300f), new Vector2(260f, 100f), out var moveCaption);
-        moveCaption.text = lang.UI_85;
+        selector.StageMoveBtn = ListButton(engine, "StageMoveBtn", box, new Vector2(-220f, -300f), new Vector2(260f, 100f), lang.UI_85);
         selector.RankBtn = ListButton(engine, "RankBtn", box, new Vector2(220f, -300f), new Vector2(260f, 100f));
         var home = Group(engine, "HomeBtnView", box, new Vector2(0f, -450f), new Vector2(860f, 120f));
         selector.HomeBtnView = home;
-        selector.BattleBtn = ListButton(engine, "BattleBtn", home, new Vector2(-220f, 0f), new Vector2(260f, 100f), out var battleCaption);
-        battleCaption.text = texts.Get(LobbyViewTexts.BossLobby);
-        selector.ExitGameBtn = ListButton(engine, "ExitGameBtn", home, new Vector2(220f, 0f), new Vector2(260f, 100f), out var exitCaption);
-        exitCaption.text = lang.UI_140;
+        selector.BattleBtn = ListButton(engine, "BattleBtn", home, new Vector2(-220f, 0f), new Vector2(260f, 100f), texts.Get(LobbyViewTexts.BossLobby));
+        selector.ExitGameBtn = ListButton(engine, "ExitGameBtn", home, new Vector2(220f, 0f), new Vector2(260f, 100f), lang.UI_140);
         selector.CloseBtn = Button(engine, "CloseBtn", box, new Vector2(400f, 560f), new Vector2(80f, 80f));
         root.SetActive(false);
         return selector;
@@ -58,8 +54,7 @@ internal static class StageSelectorBuilder
         picker.StageIndexText = Label(engine, "StageIndexText", obj, TextSize, new Vector2(20f, 0f), new Vector2(180f, 60f));
         picker.RightArrowBtn = ListButton(engine, "RightArrowBtn", obj, new Vector2(160f, 0f), new Vector2(90f, 90f));
         if (moveCaption is null) return picker;
-        picker.MoveBtn = ListButton(engine, "MoveBtn", obj, new Vector2(330f, 0f), new Vector2(160f, 90f), out var caption);
-        caption.text = moveCaption;
+        picker.MoveBtn = ListButton(engine, "MoveBtn", obj, new Vector2(330f, 0f), new Vector2(160f, 90f), moveCaption);
         return picker;
     }
 }

@@ -2,7 +2,6 @@ using System.Globalization;
 using Varnholt.Compoenent.Roost;
 using Varnholt.Component.Roost;
 using Varnholt.Component.UI;
-using Varnholt.Game.Component;
 using Varnholt.Platform;
 using static Varnholt.Common.CommonData;
 using static Varnholt.Game.PopupWidgets;
@@ -87,7 +86,7 @@ internal static class TravelMapBuilder
         map.RebirthMessage = BuildRebirthMessage(engine, root);
         map.RebirthComplete = BuildRebirthComplete(engine, root);
         map.RebirthMessage.InfoManager = BuildRebirthInfo(engine, root);
-        map.CoverManager = BuildCover(engine, root);
+        map.CoverManager = InventoryWindowBuilder.BuildCover(engine, root, "TravelCover");
         root.SetActive(false);
         return map;
     }
@@ -159,18 +158,6 @@ internal static class TravelMapBuilder
         var image = icon ? Picture(engine, name + "Icon", box, new Vector2(60f, y), new Vector2(48f, 48f), null) : null;
         var info = Label(engine, name + "Info", box, CaptionSize, new Vector2(240f, y), new Vector2(300f, 60f));
         return (title, info, image);
-    }
-
-    private static ForgeCoverManager BuildCover(Engine engine, GameObject root)
-    {
-        var obj = engine.CreateObject("TravelCover", root);
-        SceneLayout.Stretch(obj.AddBehaviour<RectTransform>());
-        obj.AddBehaviour<Image>();
-        var cover = obj.AddBehaviour<ForgeCoverManager>();
-        cover.Anim = obj.AddBehaviour<Animator>();
-        cover.Anim.LoadController(InventoryWindowBuilder.CoverController);
-        obj.SetActive(false);
-        return cover;
     }
 
     private static TravelStageItem Card(Engine engine, GameObject box, STAGE_TYPE st, Sprite?[] banners)
