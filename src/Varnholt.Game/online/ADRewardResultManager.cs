@@ -80,16 +80,9 @@ public sealed class ADRewardResultManager : UIBaseView
     /// <summary>The coupon's pet; keeps whatever callback already waits.</summary>
     public void ShowPet(PET_CODE p)
     {
-        WireConfirm();
-        Show();
-        if (ConfirmBtnText is not null) ConfirmBtnText.text = Language.Instance.UI_90;
         if (TitleText is not null) TitleText.text = Language.Instance.UI_217;
         if (RewardInfoText is not null) RewardInfoText.text = Language.Instance.MESSAGE_112;
-        ConfirmBtn?.Hide();
-        TakeIcon(HeroResourceManager.Instance?.PetIconSprite(p));
-        if (RewardCountText is not null) RewardCountText.text = EquipmentInfo.Instance?.PetName(p) ?? "";
-        StartRoutine(ItemSound());
-        ConfirmBtn?.Show();
+        ShowLine(HeroResourceManager.Instance?.PetIconSprite(p), EquipmentInfo.Instance?.PetName(p) ?? "");
     }
 
     /// <summary>The end of the show animation: the confirm button appears.</summary>
@@ -106,14 +99,16 @@ public sealed class ADRewardResultManager : UIBaseView
 
     protected override void Awake() => instance = this;
 
-    private void ShowProperty(PROPERTY_CODE pc, long count)
+    private void ShowProperty(PROPERTY_CODE pc, long count) => ShowLine(HeroResourceManager.Instance?.PropertyIcon(pc), CountLine(pc, count));
+
+    private void ShowLine(Sprite? icon, string line)
     {
         WireConfirm();
         Show();
         if (ConfirmBtnText is not null) ConfirmBtnText.text = Language.Instance.UI_90;
         ConfirmBtn?.Hide();
-        TakeIcon(HeroResourceManager.Instance?.PropertyIcon(pc));
-        if (RewardCountText is not null) RewardCountText.text = CountLine(pc, count);
+        TakeIcon(icon);
+        if (RewardCountText is not null) RewardCountText.text = line;
         StartRoutine(ItemSound());
         ConfirmBtn?.Show();
     }

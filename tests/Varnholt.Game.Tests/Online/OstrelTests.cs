@@ -50,7 +50,9 @@ public sealed class OstrelTests : IDisposable
 
         portal.Init();
         Assert.Equal(Ostrel.GetCurrentTimestamp().ToString(System.Globalization.CultureInfo.InvariantCulture), portal.time);
-        Assert.NotEqual(Ostrel.GetMD5("cksu" + portal.time), signed);
+        portal.CreateLocalEncryptKey("k");
+        Assert.Equal(Ostrel.GetMD5("cksu" + portal.time), portal.encryptkey);
+        Assert.NotEqual(signed, portal.encryptkey);
     }
 
     [Fact]
