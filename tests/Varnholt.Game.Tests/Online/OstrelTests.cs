@@ -48,8 +48,11 @@ public sealed class OstrelTests : IDisposable
         Assert.Equal(Ostrel.GetMD5("cks" + "u100"), signed);
         Assert.Equal("100", portal.time);
 
+        var before = Ostrel.GetCurrentTimestamp();
         portal.Init();
-        Assert.Equal(Ostrel.GetCurrentTimestamp().ToString(System.Globalization.CultureInfo.InvariantCulture), portal.time);
+        var after = Ostrel.GetCurrentTimestamp();
+        // The clock's second may turn between the readings.
+        Assert.InRange(long.Parse(portal.time, System.Globalization.CultureInfo.InvariantCulture), before, after);
         portal.CreateLocalEncryptKey("k");
         Assert.Equal(Ostrel.GetMD5("cksu" + portal.time), portal.encryptkey);
         Assert.NotEqual(signed, portal.encryptkey);
