@@ -3,8 +3,6 @@ using Varnholt.Common;
 using Varnholt.Component;
 using Varnholt.Platform;
 using Varnholt.Save;
-using Varnholt.Save.Letter;
-using Varnholt.Service;
 using static Varnholt.Common.CommonData;
 
 namespace Varnholt.Game.Component;
@@ -180,22 +178,13 @@ public sealed partial class SetupViewManager
         SystemMessageManager.Instance?.Confirm(SaveClearText, SaveClearConfirm, DeveloperConfirmCaption, DeveloperCancelCaption,
             false, SystemMessageManager.CONFIRM_STYPE.NORMAL);
 
-    // Every save entry is blanked and each save object starts fresh from it (the store record and the mailbox too,
-    // so none of the old ones is written back); the title starts without the loading screen.
+    // Every save entry is blanked and each save object starts fresh from it; the title starts without the loading screen.
     private void SaveClearConfirm(bool isConfirm)
     {
         if (!isConfirm) return;
         EngineFacts.Log(LogLevel.Info, "Developer panel: the save is wiped.");
         SaveKeys.ClearData();
-        PlayData.Reload();
-        StageData.Reload();
-        HeroData.Reload();
-        SetupData.Reload();
-        QuestData.Reload();
-        AchievementsData.Reload();
-        GameServiceManager.Reload();
-        StoreData.Reload();
-        LetterDataManager.Load();
+        CommonState.ReloadSave();
         Engine.Scenes.Load(RestartAfterClearScene);
     }
 }

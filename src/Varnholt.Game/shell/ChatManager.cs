@@ -36,16 +36,13 @@ public sealed class ChatManager : Behaviour
         if (inputField is not null) inputField.text = "";
     }
 
-    /// <summary>Appends a received text as one line, after a line break.</summary>
+    /// <summary>Appends a received text after a line break, as the one plain line the realtime client makes of it.</summary>
     public void ReceiveManager(string t)
     {
         // The client outlives the scene; a line after the panel is gone has nowhere to go.
         if (ChatText is null || IsDestroyed) return;
-        ChatText.text = KeepLastLines(ChatText.text + LineBreak + Plain(t));
+        ChatText.text = KeepLastLines(ChatText.text + LineBreak + VarnholtNetManager.Plain(t));
     }
-
-    /// <summary>The text as one line that shows every character as it is, made so as the realtime client makes its lines.</summary>
-    internal static string Plain(string? t) => VarnholtNetManager.Plain(t);
 
     /// <summary>The text from the <see cref="MaxLines"/>-th line break from its end on.</summary>
     private static string KeepLastLines(string text)

@@ -1,6 +1,8 @@
 using Varnholt.Api;
 using Varnholt.Platform;
 using Varnholt.Save;
+using Varnholt.Save.Letter;
+using Varnholt.Service;
 
 namespace Varnholt.Common;
 
@@ -62,6 +64,23 @@ public static partial class CommonState
             ResetProgress();
         });
         if (Engine.Current is not null) APIManager.Instance.isPing = false;
+    }
+
+    /// <summary>
+    /// Drops every save object held and reads each again from its entry (after a cloud load or a save wipe), the store
+    /// record, the mailbox and the platform service's record too, so none of the old ones is written back.
+    /// </summary>
+    public static void ReloadSave()
+    {
+        PlayData.Reload();
+        StageData.Reload();
+        HeroData.Reload();
+        SetupData.Reload();
+        QuestData.Reload();
+        AchievementsData.Reload();
+        StoreData.Reload();
+        LetterDataManager.Load();
+        GameServiceManager.Reload();
     }
 
     private static void ResetProgress()

@@ -11,21 +11,16 @@ namespace Varnholt.Common;
 /// </summary>
 public static class BalanceSetCheck
 {
-    private static readonly (string Key, CommonData.HERO Hero)[] Heroes =
-    {
-        ("warrior", CommonData.HERO.KNIGHT), ("archer", CommonData.HERO.ARCHER), ("wizard", CommonData.HERO.WIZARD),
-    };
+    private const string EmptySet = "the set is empty";
 
     /// <summary>The faults of a balance set; empty when it may be installed.</summary>
     public static List<string> Faults(BalanceData? set)
     {
+        if (set == null) return [EmptySet];
         var faults = new List<string>();
-        if (set == null)
-        {
-            faults.Add("the set is empty");
-            return faults;
-        }
-        foreach (var (key, hero) in Heroes) CheckHero(faults, key, HeroOf(set, hero), GameData.Hero(hero));
+        CheckHero(faults, "warrior", set.warrior, GameData.Hero(CommonData.HERO.KNIGHT));
+        CheckHero(faults, "archer", set.archer, GameData.Hero(CommonData.HERO.ARCHER));
+        CheckHero(faults, "wizard", set.wizard, GameData.Hero(CommonData.HERO.WIZARD));
         if (Present(faults, "phase", set.phase))
         {
             AboveZero(faults, "phase.max_phase", set.phase!.max_phase);
@@ -48,12 +43,8 @@ public static class BalanceSetCheck
     /// <summary>The faults of a skill set; empty when it may be installed.</summary>
     public static List<string> Faults(SkillData? set)
     {
+        if (set == null) return [EmptySet];
         var faults = new List<string>();
-        if (set == null)
-        {
-            faults.Add("the set is empty");
-            return faults;
-        }
         CheckSkills(faults, "warrior", set.warrior, GameData.WarriorSkill);
         CheckSkills(faults, "archer", set.archer, GameData.ArcherSkill);
         CheckSkills(faults, "wizard", set.wizard, GameData.WizardSkill);
@@ -63,24 +54,13 @@ public static class BalanceSetCheck
     /// <summary>The faults of a weapon set; empty when it may be installed. Hidden rows do not count for the size.</summary>
     public static List<string> Faults(EquipmentData? set)
     {
+        if (set == null) return [EmptySet];
         var faults = new List<string>();
-        if (set == null)
-        {
-            faults.Add("the set is empty");
-            return faults;
-        }
         CheckWeapons(faults, "warrior", set.warrior, EquipmentData.Warrior);
         CheckWeapons(faults, "archer", set.archer, EquipmentData.Archer);
         CheckWeapons(faults, "wizard", set.wizard, EquipmentData.Wizard);
         return faults;
     }
-
-    private static BalanceHero? HeroOf(BalanceData set, CommonData.HERO hero) => hero switch
-    {
-        CommonData.HERO.KNIGHT => set.warrior,
-        CommonData.HERO.ARCHER => set.archer,
-        _ => set.wizard,
-    };
 
     private static void CheckHero(List<string> faults, string key, BalanceHero? hero, BalanceHero? inForce)
     {
