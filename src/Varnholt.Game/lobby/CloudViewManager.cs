@@ -4,7 +4,6 @@ using Varnholt.Common;
 using Varnholt.Component;
 using Varnholt.Platform;
 using Varnholt.Save;
-using Varnholt.Save.Letter;
 using Varnholt.Service;
 using Varnholt.Service.Provider;
 
@@ -79,15 +78,7 @@ public sealed class CloudViewManager : UIBaseView
     /// <summary>The load's last step, whatever the answer: every save object is read again and the title restarts.</summary>
     public void MoveMainConfirm(bool isConfirm)
     {
-        PlayData.Reload();
-        StageData.Reload();
-        HeroData.Reload();
-        SetupData.Reload();
-        QuestData.Reload();
-        AchievementsData.Reload();
-        StoreData.Reload();
-        LetterDataManager.Load();
-        GameServiceManager.Reload();
+        CommonState.ReloadSave();
         CommonState.LoginPass = true;
         Engine.Scenes.Load(RestartScene);
     }
