@@ -28,6 +28,7 @@ public sealed class Animator : Behaviour, IFrameAnimator, IClipSink
         set
         {
             controller = value;
+            ControllerPath = null;
             graph = null;
             state = -1;
             values = Array.Empty<int>();
@@ -38,6 +39,9 @@ public sealed class Animator : Behaviour, IFrameAnimator, IClipSink
             Restart();
         }
     }
+
+    /// <summary>The resource path the controller was read from by <see cref="LoadController"/>; null for one set directly.</summary>
+    public string? ControllerPath { get; private set; }
 
     /// <summary>Multiplies the clock; 0 pauses.</summary>
     public float Speed
@@ -74,6 +78,7 @@ public sealed class Animator : Behaviour, IFrameAnimator, IClipSink
             return false;
         }
         Controller = loaded;
+        ControllerPath = path;
         return true;
     }
 
