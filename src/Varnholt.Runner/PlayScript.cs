@@ -6,9 +6,11 @@ using Varnholt.Save;
 namespace Varnholt.Runner;
 
 /// <summary>
-/// Reads a play script: a JSON list of steps, each a wait or an action, e.g.
-/// <c>{"wait":"scene","scene":"Front_New","timeout":20}</c>, <c>{"press":"LoginBtn"}</c>, <c>{"key":"Escape"}</c>.
-/// The whole script is read before anything runs; the first fault found is the error.
+/// Reads a play script: a JSON list of steps, each a wait, an action or a repeat, e.g.
+/// <c>{"wait":"scene","scene":"Front_New","timeout":20}</c>, <c>{"press":"LoginBtn"}</c>, <c>{"key":"Escape"}</c>,
+/// <c>{"repeat":[{"wait":"event","event":"wave cleared","timeout":60}],"until":{"wait":"boss"}}</c>.
+/// A repeat's steps are numbered under it ("12.3"); a repeat inside a repeat is refused. The whole script is read
+/// before anything runs; the first fault found is the error.
 /// </summary>
 public static class PlayScript
 {
