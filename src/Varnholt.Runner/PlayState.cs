@@ -22,7 +22,7 @@ public sealed class PlayState
     private readonly Engine engine;
     private GameDirector? director;
     private string lookedInScene = "";
-    private long lookedAtFrame = long.MinValue;
+    private long lookedAtFrame = -LookAgainFrames;
 
     public PlayState(Engine engine)
     {
@@ -41,6 +41,8 @@ public sealed class PlayState
             {
                 return director;
             }
+            // A director that went (a scene load) is looked for again at once.
+            if (director is not null) lookedAtFrame = -LookAgainFrames;
             director = null;
             if (scene != BattleScene) return null;
             var frame = engine.Time.FrameCount;
