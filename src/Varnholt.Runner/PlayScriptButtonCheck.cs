@@ -38,16 +38,16 @@ public static class PlayScriptButtonCheck
 
     public static void Check(string script, IReadOnlyList<PlayStep> steps, IReadOnlyDictionary<string, BuiltHierarchy> scenes, List<string> faults)
     {
-        var scene = GameScenes.FirstScene;
+        var scene = FirstSceneWait(steps) ?? GameScenes.FirstScene;
+        Check(script, steps, scenes, faults, ref scene);
+    }
+
+    // A repeat's steps are pressed in the scene the repeat starts in, and what they wait for goes on after it.
+    private static void Check(string script, IReadOnlyList<PlayStep> steps, IReadOnlyDictionary<string, BuiltHierarchy> scenes, List<string> faults, ref string scene)
+    {
         foreach (var step in steps)
         {
-            if (step.Kind != PlayStepKind.WaitScene) continue;
-            scene = step.Target;
-            break;
-        }
-        foreach (var step in steps)
-        {
-            var at = script + " step " + step.Number.ToString(System.Globalization.CultureInfo.InvariantCulture) + ": ";
+            var at = script + " step " + step.Label + ": ";
             switch (step.Kind)
             {
                 case PlayStepKind.WaitScene:
@@ -59,7 +59,20 @@ public static class PlayScriptButtonCheck
                     if (!scenes.TryGetValue(scene, out var built) || built.Has(step.Target)) break;
                     faults.Add(at + step.Describe() + " names no object of scene " + scene + " or of a template it can copy");
                     break;
+                case PlayStepKind.Repeat:
+                    Check(script, step.Steps, scenes, faults, ref scene);
+                    break;
             }
         }
+    }
+
+    private static string? FirstSceneWait(IReadOnlyList<PlayStep> steps)
+    {
+        foreach (var step in steps)
+        {
+            if (step.Kind == PlayStepKind.WaitScene) return step.Target;
+            if (step.Kind == PlayStepKind.Repeat && FirstSceneWait(step.Steps) is { } inner) return inner;
+        }
+        return null;
     }
 }
