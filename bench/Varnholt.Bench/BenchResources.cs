@@ -60,7 +60,7 @@ public static class BenchResources
         return LoadGame(host, GAME_MODE.ROOST);
     }
 
-    private sealed class OfflineHandler : HttpMessageHandler
+    internal sealed class OfflineHandler : HttpMessageHandler
     {
         protected override Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken) =>
             Task.FromException<HttpResponseMessage>(new HttpRequestException("offline"));

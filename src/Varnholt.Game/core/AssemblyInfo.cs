@@ -5,3 +5,6 @@ using System.Runtime.CompilerServices;
 
 // The runner starts each run on fresh game state, as a new process would.
 [assembly: InternalsVisibleTo("Varnholt.Runner")]
+
+// The benchmarks start each data bootstrap on fresh game state, as a new process would.
+[assembly: InternalsVisibleTo("Varnholt.Bench")]

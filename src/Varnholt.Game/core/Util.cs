@@ -15,26 +15,50 @@ public static partial class Util
 
     private static readonly UTF8Encoding strictUtf8 = new(false, true);
 
+    /// <summary>The longest text <see cref="GoldDisplay"/> or <see cref="NumberDisplay"/> gives (long.MinValue with separators).</summary>
+    public const int NumberDisplayLength = 26;
+
     /// <summary>Short display of a number: plain below 1,000, else two decimals with K, M, B or T.</summary>
-    public static string NumberDisplay(long g) =>
-        ShortNumber(g) ?? g.ToString(CultureInfo.InvariantCulture);
-
-    /// <summary>As NumberDisplay, but below 1,000 (and for negatives) with group separators.</summary>
-    public static string GoldDisplay(long g) =>
-        ShortNumber(g) ?? string.Format(CultureInfo.InvariantCulture, "{0:n0}", g);
-
-    // The suffix follows the range test, not the rounded value: 999,999 shows as 1000.00K.
-    private static string? ShortNumber(long g)
+    public static string NumberDisplay(long g)
     {
-        if (g >= 1_000_000_000_000L) return WithSuffix(g / 1e12, "T");
-        if (g >= 1_000_000_000L) return WithSuffix(g / 1e9, "B");
-        if (g >= 1_000_000L) return WithSuffix(g / 1e6, "M");
-        if (g >= 1_000L) return WithSuffix(g / 1e3, "K");
-        return null;
+        Span<char> shown = stackalloc char[NumberDisplayLength];
+        return TryShortNumber(g, shown, out var n) ? new string(shown[..n]) : g.ToString(CultureInfo.InvariantCulture);
     }
 
-    private static string WithSuffix(double value, string suffix) =>
-        value.ToString("0.00", CultureInfo.InvariantCulture) + suffix;
+    /// <summary>As NumberDisplay, but below 1,000 (and for negatives) with group separators.</summary>
+    public static string GoldDisplay(long g)
+    {
+        Span<char> shown = stackalloc char[NumberDisplayLength];
+        return new string(shown[..WriteGoldDisplay(g, shown)]);
+    }
+
+    /// <summary>
+    /// Writes the text of <see cref="GoldDisplay"/> into a buffer of at least <see cref="NumberDisplayLength"/>
+    /// chars without building a string, and gives its length: a counter compares it with what it shows.
+    /// </summary>
+    public static int WriteGoldDisplay(long g, Span<char> into)
+    {
+        if (TryShortNumber(g, into, out var n)) return n;
+        g.TryFormat(into, out n, "n0", CultureInfo.InvariantCulture);
+        return n;
+    }
+
+    // The suffix follows the range test, not the rounded value: 999,999 shows as 1000.00K.
+    private static bool TryShortNumber(long g, Span<char> into, out int written)
+    {
+        var (value, suffix) = g switch
+        {
+            >= 1_000_000_000_000L => (g / 1e12, 'T'),
+            >= 1_000_000_000L => (g / 1e9, 'B'),
+            >= 1_000_000L => (g / 1e6, 'M'),
+            >= 1_000L => (g / 1e3, 'K'),
+            _ => (0d, '\0'),
+        };
+        written = 0;
+        if (suffix == '\0' || !value.TryFormat(into, out written, "0.00", CultureInfo.InvariantCulture)) return false;
+        into[written++] = suffix;
+        return true;
+    }
 
     /// <summary>True with probability dropPer.</summary>
     public static bool DropCheck(float dropPer)

@@ -43,6 +43,22 @@ public sealed class UtilTests : IDisposable
     }
 
     [Theory]
+    [InlineData(0L)]
+    [InlineData(999_999L)]
+    [InlineData(48_250_000L)]
+    [InlineData(-1_234_567L)]
+    [InlineData(long.MaxValue)]
+    [InlineData(long.MinValue)]
+    public void Gold_display_written_into_a_buffer_reads_as_the_built_string(long value)
+    {
+        Span<char> shown = stackalloc char[Util.NumberDisplayLength];
+
+        var n = Util.WriteGoldDisplay(value, shown);
+
+        Assert.Equal(Util.GoldDisplay(value), shown[..n].ToString());
+    }
+
+    [Theory]
     [InlineData(0f, false)]
     [InlineData(-0.5f, false)]
     [InlineData(float.NaN, false)]

@@ -99,6 +99,25 @@ public sealed class PropertyInfoManagerTests : IDisposable
         Assert.Equal(("7", "7"), (Shown("ControlTokenText"), Shown("InvenKeyText")));
     }
 
+    [Fact]
+    public void Redrawing_counters_whose_figures_read_the_same_builds_no_string()
+    {
+        CommonState.SetGameMode(GAME_MODE.NORMAL);
+        Play.GOLD = 12_340;
+        Play.DIAMOND = 1_500;
+        counters.UpdateProperty();
+        counters.UpdateGold(1, true, null);
+
+        Play.GOLD = 12_342;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        counters.UpdateProperty();
+        counters.UpdateGold(1, true, null);
+        var built = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0L, built);
+        Assert.Equal(("12.34K", "12.34K", "1,500"), (Shown("ControlGoldText"), Shown("InvenGoldText"), Shown("ControlDiamondText")));
+    }
+
     [Theory]
     [InlineData(1000L, 2300L, true, 3300L, "3.30K")]
     [InlineData(5000L, 2300L, false, 2700L, "2.70K")]
