@@ -55,6 +55,12 @@ public sealed class PlayRunTests : IDisposable
     [InlineData("""[{"tap":"Nowhere"}]""", "play: step 1 (tap 'Nowhere'): no active object 'Nowhere'")]
     [InlineData("""[{"tap":"Far"}]""", "play: step 1 (tap 'Far'): Far is off the screen, at 1620,960")]
     [InlineData("""[{"tap":[540,1921]}]""", "play: step 1 (tap 540,1921): the point is off the 1080x1920 screen")]
+    [InlineData("""[{"wait":"boss","timeout":0.5}]""", "play: step 1 timed out after 0.5 s waiting for a boss on the field")]
+    [InlineData("""[{"wait":"stage","area":1,"level":1,"timeout":0.5}]""", "play: step 1 timed out after 0.5 s waiting for stage area 1 Lv.1")]
+    [InlineData("""[{"wait":"window","window":"Canvas/Nowhere","timeout":0.5}]""", "play: step 1 timed out after 0.5 s waiting for window 'Canvas/Nowhere'")]
+    [InlineData("""[{"wait":"event","event":["wave cleared","boss cleared"],"timeout":0.5}]""", "play: step 1 timed out after 0.5 s waiting for event 'wave cleared' or 'boss cleared'")]
+    [InlineData("""[{"repeat":[{"wait":"seconds","seconds":0.1}],"until":{"wait":"object","object":"Nowhere"},"times":3}]""", "play: step 1 did not reach object 'Nowhere' in 3 rounds")]
+    [InlineData("""[{"wait":"seconds","seconds":0.1},{"repeat":[{"wait":"seconds","seconds":0.1},{"press":"Nowhere"}],"until":{"wait":"boss"}}]""", "play: step 2.2 (press 'Nowhere'): no active object 'Nowhere' (round 1 of step 2)")]
     public void A_step_that_cannot_finish_ends_the_run_with_one_line_naming_it(string json, string line)
     {
         var run = RunnerFolder.Run("run", "--play", folder.Script(json), "--prefs", folder.PathOf("prefs"));
@@ -78,6 +84,21 @@ public sealed class PlayRunTests : IDisposable
     [InlineData("""[{"tap":[1]}]""", "step 1: \"tap\" needs an object's name or path, or a screen point [x, y]")]
     [InlineData("""[{"key":"1"}]""", "step 1: \"key\" needs one of Escape, Return, Space, Menu")]
     [InlineData("""["press"]""", "step 1: is not an object")]
+    [InlineData("""[{"wait":"stage","timeout":5}]""", "step 1: a stage wait needs at least one of \"area\", \"level\", \"phase\"")]
+    [InlineData("""[{"wait":"stage","area":6}]""", "step 1: \"area\" needs a whole number from 1 to 5")]
+    [InlineData("""[{"wait":"stage","level":"3"}]""", "step 1: \"level\" needs a whole number from 1")]
+    [InlineData("""[{"wait":"boss","boss":"GoblinBoss"}]""", "step 1: unknown field \"boss\"")]
+    [InlineData("""[{"wait":"window"}]""", "step 1: needs \"window\"")]
+    [InlineData("""[{"wait":"event","event":["wave cleared",3]}]""", "step 1: \"event\" needs a text that is not empty, or a list of such texts")]
+    [InlineData("""[{"repeat":[],"until":{"wait":"boss"}}]""", "step 1: \"repeat\" needs a list of steps that is not empty")]
+    [InlineData("""[{"repeat":[{"wait":"seconds","seconds":1}]}]""", "step 1: a repeat needs \"until\": a wait of kind stage, boss, window, object, scene")]
+    [InlineData("""[{"repeat":[{"wait":"seconds","seconds":1}],"until":{"wait":"log","text":"x"}}]""", "step 1: \"until\" needs a wait of kind stage, boss, window, object, scene, not 'log'")]
+    [InlineData("""[{"repeat":[{"wait":"seconds","seconds":1}],"until":{"wait":"boss","timeout":5}}]""", "step 1: \"until\" takes no timeout")]
+    [InlineData("""[{"repeat":[{"wait":"seconds","seconds":1}],"until":{"wait":"scene"}}]""", "step 1: \"until\": needs \"scene\"")]
+    [InlineData("""[{"repeat":[{"wait":"seconds","seconds":1}],"until":{"wait":"boss"},"times":0}]""", "step 1: \"times\" needs a whole number of rounds from 1 to 1000")]
+    [InlineData("""[{"until":{"wait":"boss"}}]""", "step 1: \"until\" belongs to a repeat")]
+    [InlineData("""[{"wait":"seconds","seconds":1},{"repeat":[{"wait":"seconds","seconds":1},{"jump":"A"}],"until":{"wait":"boss"}}]""", "step 2.2: unknown action 'jump'")]
+    [InlineData("""[{"repeat":[{"repeat":[{"wait":"seconds","seconds":1}],"until":{"wait":"boss"}}],"until":{"wait":"boss"}}]""", "step 1.1: a repeat inside a repeat is not taken")]
     public void A_script_that_does_not_read_gives_one_error_before_anything_runs(string json, string fault)
     {
         var script = folder.Script(json);
@@ -142,7 +163,8 @@ public sealed class PlayRunTests : IDisposable
 
         Assert.Equal(0, runs[0].run.Code);
         Assert.Contains("GET " + RunnerCommand.LocalServiceRoot + Varnholt.Api.LocalWebService.DatePath, runs[0].record);
-        Assert.Equal(runs[0].run.Output, runs[1].run.Output);
+        // The summary's wall time is the one figure that may differ.
+        Assert.Equal(GamePlay.WithoutWallTime(runs[0].run.Output), GamePlay.WithoutWallTime(runs[1].run.Output));
         Assert.Equal(runs[0].record, runs[1].record);
     }
 
@@ -176,10 +198,90 @@ public sealed class PlayRunTests : IDisposable
         Assert.Contains(File.ReadAllLines(record), l => l.Contains("\"detail\":\"" + detail + "\"", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void A_repeat_plays_rounds_until_its_condition_holds_and_event_waits_match_the_event_lines_in_turn()
+    {
+        var script = folder.Script("""
+            [
+              {"wait": "event", "event": "scene loaded: %FIRST%", "timeout": 1},
+              {"press": "Canvas/StartBtn"},
+              {"wait": "event", "event": ["never said", "scene loaded: Second"], "timeout": 1},
+              {"repeat": [{"wait": "seconds", "seconds": 0.25}, {"key": "Escape"}], "until": {"wait": "object", "object": "Late"}, "times": 10},
+              {"wait": "window", "window": "Late", "timeout": 1}
+            ]
+            """.Replace("%FIRST%", PlayScenes.First, StringComparison.Ordinal));
+
+        var run = RunnerFolder.Run("run", "--play", script, "--prefs", folder.PathOf("prefs"));
+
+        Assert.Equal("", run.Errors);
+        Assert.Equal(0, run.Code);
+        Assert.Contains("] event: scene loaded: Second", run.Output);
+        Assert.Contains("play step 4: repeat 2 steps until object 'Late' (at most 10 rounds)", run.Output);
+        Assert.Contains("play step 4.2: key Escape", run.Output);
+        // The object shows a second after the scene: the rounds stop there, before the tenth.
+        var rounds = run.Output.Split(Environment.NewLine).Count(l => l.Contains("play step 4: round ", StringComparison.Ordinal));
+        Assert.InRange(rounds, 2, 6);
+        Assert.Contains("play step 4: object 'Late' holds after ", run.Output);
+        Assert.Contains("play step 5: wait for window 'Late'", run.Output);
+    }
+
+    [Fact]
+    public void Until_step_stops_after_that_step_leaves_as_usual_and_ends_cleanly()
+    {
+        var prefs = folder.PathOf("prefs");
+        var script = folder.Script("""
+            [
+              {"wait": "log", "text": "visits 0", "timeout": 1},
+              {"press": "Canvas/StartBtn"},
+              {"wait": "scene", "scene": "Nowhere", "timeout": 1}
+            ]
+            """);
+
+        var run = RunnerFolder.Run("run", "--play", script, "--prefs", prefs, "--until-step", "2");
+        var beyond = RunnerFolder.Run("run", "--play", script, "--prefs", prefs, "--until-step", "4");
+
+        Assert.Equal("", run.Errors);
+        Assert.Equal(0, run.Code);
+        Assert.Contains("play: stopped after step 2 of 3 (--until-step)", run.Output);
+        Assert.DoesNotContain("play step 3:", run.Output);
+        Assert.Contains("played " + script + ": 2 of 3 steps in ", run.Output);
+        Assert.True(File.Exists(Path.Combine(prefs, "prefs.json")));
+        Assert.True(File.Exists(Path.Combine(prefs, LastRun.FileName)));
+        Assert.Equal(2, beyond.Code);
+        Assert.Equal("error: --until-step 4: the play script " + script + " has 3 steps" + Environment.NewLine, beyond.Errors);
+    }
+
+    [Theory]
+    [InlineData("""[{"wait":"log","text":"visits 0","timeout":1},{"press":"Canvas/StartBtn"}]""", 0, "")]
+    [InlineData("""[{"wait":"scene","scene":"Nowhere","timeout":0.5}]""", 1, "play: step 1 timed out after 0.5 s waiting for scene 'Nowhere'\n")]
+    public void Quiet_prints_only_the_summary_and_the_errors(string json, int code, string errors)
+    {
+        var run = RunnerFolder.Run("run", "--play", folder.Script(json), "--prefs", folder.PathOf("prefs"), "--quiet");
+
+        Assert.Equal(code, run.Code);
+        Assert.Equal(errors.Replace("\n", Environment.NewLine, StringComparison.Ordinal), run.Errors);
+        var line = Assert.Single(run.Output.Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries));
+        Assert.Matches(@"^summary: game time 0:0\d, \d+ frames, wall [0-9.]+ s, stage none, gold 0, diamonds 0, kills 0$", line);
+    }
+
+    [Fact]
+    public void Resumed_without_a_previous_run_on_the_prefs_fails_at_once_naming_the_missing_record()
+    {
+        var prefs = folder.PathOf("prefs");
+
+        var run = RunnerFolder.Run("run", "--play", folder.Script("""[{"wait":"resumed","timeout":5}]"""), "--prefs", prefs);
+
+        Assert.Equal(1, run.Code);
+        Assert.Equal("play: step 1 (the game as the previous run left it): no previous run on this preference folder ("
+            + Path.Combine(prefs, LastRun.FileName) + " is missing)" + Environment.NewLine, run.Errors);
+    }
+
     [Theory]
     [InlineData(new[] { "run" }, "error: run needs --scene NAME or --play FILE")]
     [InlineData(new[] { "run", "--play", "a.json", "--frames", "5" }, "error: a play script runs to its last step; give --seconds or --frames only without --play")]
     [InlineData(new[] { "run", "--play", "a.json", "--screen", "1080" }, "error: --screen needs WIDTHxHEIGHT in pixels, e.g. 1080x1920, not '1080'")]
+    [InlineData(new[] { "run", "--scene", "Second", "--until-step", "2" }, "error: --until-step needs a play script (--play FILE)")]
+    [InlineData(new[] { "run", "--play", "a.json", "--until-step", "0" }, "error: --until-step needs a step number from 1, not '0'")]
     public void Wrong_run_options_give_one_error_line(string[] args, string line)
     {
         var run = RunnerFolder.Run(args);
