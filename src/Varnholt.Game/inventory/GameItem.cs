@@ -83,7 +83,7 @@ public class GameItem : PurchaseItemBase
     public void SetItemTitle()
     {
         var lang = PlayData.Instance.Lang;
-        var name = Language.Instance.StoreItemName(StoreItem);
+        var name = StoreRules.ItemName(StoreItem);
         if (IsBooster(StoreItem))
         {
             SetText(ItemTitle, ItemNameMake(name));
@@ -184,7 +184,7 @@ public class GameItem : PurchaseItemBase
                 SetText(PurchaseText, Format("<size='36'><color='yellow'>{0}</color> {1}</size>", lang.Price(IAPPrice), lang.UI_108));
             }
         }
-        var name = lang.StoreItemName(StoreItem);
+        var name = StoreRules.ItemName(StoreItem);
         if (StoreItem >= STORE_ITEM.GOLD_HIT && StoreItem <= STORE_ITEM.AUTO_PLAY)
         {
             SetText(ItemTitle, ItemNameMake(name));

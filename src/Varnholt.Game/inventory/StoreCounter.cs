@@ -119,7 +119,7 @@ public sealed class StoreCounter
     /// <summary>"{amount} {name}", or the name alone for an amount of 1.</summary>
     public static string RewardText(PurchaseItemBase gitem)
     {
-        var name = StoreItemName(gitem.StoreItem);
+        var name = StoreRules.ItemName(gitem.StoreItem);
         if (gitem.RewardCount == 1) return Format("{0}", name);
         var amount = gitem.RewardCode == PROPERTY_CODE.GOLD
             ? Util.GoldDisplay(gitem.RewardCount)

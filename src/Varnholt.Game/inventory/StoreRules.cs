@@ -1,9 +1,13 @@
+using Varnholt.Common;
 using Varnholt.Data;
 using static Varnholt.Common.CommonData;
 
 namespace Varnholt.Game.Component;
 
-/// <summary>The store's small rules: which gold-table row prices the gold entries and the colours of its texts.</summary>
+/// <summary>
+/// The store's small rules: which gold-table row prices the gold entries, the names of its items and the colours of
+/// its texts.
+/// </summary>
 public static class StoreRules
 {
     /// <summary>
@@ -29,4 +33,10 @@ public static class StoreRules
         STORE_ITEM.WEAPON_COIN or STORE_ITEM.ENCHANT_STONE or STORE_ITEM.KEY => "#f600f5",
         _ => "#FFFFFF",
     };
+
+    /// <summary>
+    /// An item's name in the store's titles and confirm texts; keys, which the item names lack, take their wallet name.
+    /// </summary>
+    public static string ItemName(STORE_ITEM code) =>
+        code == STORE_ITEM.KEY ? PropertyName(PROPERTY_CODE.KEY) : Language.Instance.StoreItemName(code);
 }

@@ -63,6 +63,7 @@ internal static class ModeResultBuilder
 
     public static TimeAttackRankManager BuildRankWindow(Engine engine, GameObject parent)
     {
+        var lang = Language.Instance;
         var root = Screen(engine, "TimeAttackRank", parent);
         var rank = root.AddBehaviour<TimeAttackRankManager>();
         var box = Box(engine, "BaseView", root, new Vector2(0f, 0f), new Vector2(960f, 1500f));
@@ -87,8 +88,8 @@ internal static class ModeResultBuilder
 
         rank.MessageView = Group(engine, "MessageView", box, new Vector2(0f, 20f), new Vector2(880f, 300f));
         rank.MessageText = Label(engine, "MessageText", rank.MessageView, TextSize, Vector2.zero, new Vector2(880f, 200f));
-        rank.RetryBtn = Button(engine, "RetryBtn", rank.MessageView, new Vector2(0f, -160f), new Vector2(240f, 90f));
-        rank.ConfirmBtn = Button(engine, "ConfirmBtn", box, new Vector2(0f, -690f), new Vector2(300f, 100f));
+        rank.RetryBtn = Button(engine, "RetryBtn", rank.MessageView, new Vector2(0f, -160f), new Vector2(240f, 90f), lang.UI_228);
+        rank.ConfirmBtn = Button(engine, "ConfirmBtn", box, new Vector2(0f, -690f), new Vector2(300f, 100f), lang.UI_90);
         root.SetActive(false);
         return rank;
     }

@@ -1,6 +1,8 @@
 using Varnholt.Api.Data;
+using Varnholt.Common;
 using Varnholt.Game.Component;
 using Varnholt.Platform;
+using Varnholt.Save;
 using Varnholt.Service;
 using static Varnholt.Game.Component.TimeAttackRankManager;
 
@@ -40,6 +42,21 @@ public sealed class RankWindowTests : IDisposable
 
         world.Click(Rank.ConfirmBtn);
         Assert.False(Rank.IsActive);
+    }
+
+    /// <summary>The close and retry buttons say what they do in the player's language.</summary>
+    [Theory]
+    [InlineData(CommonData.LANGUAGE.KOREAN, "닫기|다시 시도")]
+    [InlineData(CommonData.LANGUAGE.ENGLISH, "Close|Retry")]
+    public void The_window_buttons_are_captioned_in_the_players_language(CommonData.LANGUAGE lang, string captions)
+    {
+        PlayData.Instance.Lang = lang;
+        Language.Instance.Init();
+        world.Engine.BeginBuild();
+        var rank = ModeResultBuilder.BuildRankWindow(world.Engine, world.Popups.GameObject);
+        world.Engine.EndBuild();
+
+        Assert.Equal(captions, Caption(rank.ConfirmBtn) + "|" + Caption(rank.RetryBtn));
     }
 
     [Theory]
@@ -138,4 +155,6 @@ public sealed class RankWindowTests : IDisposable
         };
         return new ResultData { resultState = state, data = RecordJson.ToJson(list) };
     }
+
+    private static string Caption(Behaviour? button) => button!.GameObject.FindChild("Text")!.GetBehaviour<Text>()!.text;
 }

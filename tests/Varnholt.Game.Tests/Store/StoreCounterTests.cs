@@ -22,6 +22,19 @@ public sealed class StoreCounterTests : IDisposable
         Assert.Empty(faults);
     }
 
+    /// <summary>Key entries, which the item names lack, are titled and confirmed with the wallet's name for keys.</summary>
+    [Theory]
+    [InlineData(STORE_ITEM.KEY, PROPERTY_CODE.AD, "1 열쇠", "열쇠")]
+    [InlineData(STORE_ITEM.KEY, PROPERTY_CODE.DIAMOND, "10 열쇠", "10 열쇠")]
+    [InlineData(STORE_ITEM.RANDOM_TOKEN, PROPERTY_CODE.DIAMOND, "50 랜덤 토큰", "50 랜덤 토큰")]
+    public void Material_entries_name_what_they_sell(STORE_ITEM item, PROPERTY_CODE payment, string title, string confirmed)
+    {
+        var entry = world.Entry(world.Counter.StoreMaterialItemList, item, payment);
+
+        Assert.Equal(title, entry.ItemTitle!.text);
+        Assert.Equal(confirmed, StoreCounter.RewardText(entry));
+    }
+
     [Fact]
     public void A_watched_video_grants_once_for_the_entry_pressed_at_the_request()
     {
@@ -122,7 +135,7 @@ public sealed class StoreCounterTests : IDisposable
 
         world.Counter.GameItem_OnPurchaseEvent(entry);
 
-        Assert.Equal(string.Format(Varnholt.Common.Language.Instance.MESSAGE_14, entry.PurchaseCount, color, amount + StoreItemName(item)),
+        Assert.Equal(string.Format(Varnholt.Common.Language.Instance.MESSAGE_14, entry.PurchaseCount, color, amount + StoreRules.ItemName(item)),
             world.ShownMessage);
     }
 
