@@ -7,59 +7,151 @@ namespace Varnholt.Runner;
 /// Plays a script's steps on an engine, in order. A wait is checked before each frame and holds until it is met
 /// or its time-out passed; an action goes through the engine's input side and is followed by one frame, so the
 /// game sees it before the next step. Log waits match in turn: each looks at the events after the one the
-/// previous log wait matched.
+/// previous log wait matched; event waits do the same over the event lines. A repeat plays its steps round after
+/// round until its condition holds, checked before each round and before every frame its waits wait.
 /// </summary>
 public sealed class PlayRunner
 {
     private readonly EngineHost host;
     private readonly TextWriter output;
     private readonly Func<string, string> readable;
+    private readonly PlayState state;
+    private readonly PlayEvents? events;
+    private readonly string? prefsDirectory;
     private int logCursor;
     private int logScanned;
+    private int eventCursor;
 
     // The events a log wait has not looked at yet; reused from frame to frame.
     private readonly List<RecordedEvent> fresh = new();
 
     /// <param name="readable">Turns an event's text into the form the run prints, which log waits match.</param>
-    public PlayRunner(EngineHost host, TextWriter output, Func<string, string>? readable = null)
+    /// <param name="events">The event lines event waits match; without them an event wait is never met.</param>
+    /// <param name="prefsDirectory">Where the previous run's record lies, for "resumed".</param>
+    public PlayRunner(EngineHost host, TextWriter output, Func<string, string>? readable = null, PlayState? state = null,
+        PlayEvents? events = null, string? prefsDirectory = null)
     {
         this.host = host;
         this.output = output;
         this.readable = readable ?? (text => text);
+        this.state = state ?? new PlayState(host.Engine);
+        this.events = events;
+        this.prefsDirectory = prefsDirectory;
     }
 
     private Engine Engine => host.Engine;
 
     /// <summary>Null when every step passed; else the line that names the step where the play stopped.</summary>
-    public string? Run(IReadOnlyList<PlayStep> steps)
+    /// <param name="lastStep">Stops after this step of the script (counted from 1); null plays them all.</param>
+    public string? Run(IReadOnlyList<PlayStep> steps, int? lastStep = null)
     {
         foreach (var step in steps)
         {
-            output.WriteLine(Frame() + " play step " + Count(step.Number) + ": " + (step.IsWait ? "wait for " : "") + step.Describe());
-            var failure = step.IsWait ? Wait(step) : Act(step);
-            if (failure is not null) return "play: step " + Count(step.Number) + " " + failure;
+            var failure = Play(step, null, "");
+            if (failure is not null) return failure;
+            if (step.Number != lastStep) continue;
+            output.WriteLine(Frame() + " play: stopped after step " + Count(step.Number) + " of " + Count(steps.Count) + " (--until-step)");
+            break;
         }
         return null;
     }
 
-    private string? Wait(PlayStep step)
+    // One step; a step of a repeat ends its wait early when the repeat's condition comes to hold.
+    private string? Play(PlayStep step, Func<bool>? until, string round)
+    {
+        output.WriteLine(Frame() + " play step " + step.Label + ": " + (step.IsWait ? "wait for " : "") + step.Describe());
+        if (step.Kind == PlayStepKind.Repeat) return Repeat(step);
+        var failure = step.IsWait ? Wait(step, until) : Act(step);
+        return failure is null ? null : "play: step " + step.Label + " " + failure + round;
+    }
+
+    /// <summary>Null when the condition came to hold; else the line naming the step where it stopped.</summary>
+    private string? Repeat(PlayStep repeat)
+    {
+        var condition = repeat.Until!;
+        var until = Condition(condition);
+        for (var round = 1; round <= repeat.Times; round++)
+        {
+            if (until())
+            {
+                output.WriteLine(Frame() + " play step " + repeat.Label + ": " + condition.Describe() + " holds after " + Rounds(round - 1));
+                return null;
+            }
+            output.WriteLine(Frame() + " play step " + repeat.Label + ": round " + Count(round));
+            foreach (var step in repeat.Steps)
+            {
+                var failure = Play(step, until, " (round " + Count(round) + " of step " + repeat.Label + ")");
+                if (failure is not null) return failure;
+                if (until()) break;
+            }
+        }
+        if (until())
+        {
+            output.WriteLine(Frame() + " play step " + repeat.Label + ": " + condition.Describe() + " holds after " + Rounds(repeat.Times));
+            return null;
+        }
+        return "play: step " + repeat.Label + " did not reach " + condition.Describe() + " in " + Rounds(repeat.Times);
+    }
+
+    private string? Wait(PlayStep step, Func<bool>? until)
     {
         var frames = EngineHost.FramesFor(step.Seconds, Engine.Time.FixedFrameTime);
         if (step.Kind == PlayStepKind.WaitSeconds)
         {
-            host.Step(frames);
+            if (until is null) host.Step(frames);
+            else host.RunUntil(until, frames);
             return null;
         }
-        logScanned = logCursor;
-        Func<bool> met = step.Kind switch
+        LastRun? previous = null;
+        if (step.Kind == PlayStepKind.WaitResumed)
         {
-            PlayStepKind.WaitScene => () => Engine.Scenes.ActiveScene == step.Target,
-            PlayStepKind.WaitObject => () => FindActive(step.Target) is not null,
-            _ => () => LogSeen(step.Target),
-        };
-        if (host.RunUntil(met, frames)) return null;
-        return "timed out after " + PlayStep.Format(step.Seconds) + " s waiting for " + step.Describe();
+            previous = LastRun.Read(prefsDirectory ?? "", out var missing);
+            if (previous is null) return "(" + step.Describe() + "): " + missing;
+        }
+        logScanned = logCursor;
+        var met = step.Kind == PlayStepKind.WaitResumed ? () => previous!.Difference(state) is null : Condition(step);
+        if (host.RunUntil(until is null ? met : () => met() || until(), frames)) return null;
+        var seen = previous?.Difference(state) is { } difference ? " (" + difference + ")" : "";
+        return "timed out after " + PlayStep.Format(step.Seconds) + " s waiting for " + step.Describe() + seen;
     }
+
+    /// <summary>Whether a wait is met now; a stage or boss wait is not met outside the battle scene.</summary>
+    private Func<bool> Condition(PlayStep step) => step.Kind switch
+    {
+        PlayStepKind.WaitScene => () => Engine.Scenes.ActiveScene == step.Target,
+        PlayStepKind.WaitObject => () => FindActive(step.Target) is not null,
+        PlayStepKind.WaitWindow => () => WindowOpen(step.Target),
+        PlayStepKind.WaitStage => () => state.FightingStage
+            && (step.Area is not { } a || state.Area == a)
+            && (step.Level is not { } l || state.Level == l)
+            && (step.Phase is not { } p || state.Phase == p),
+        PlayStepKind.WaitBoss => () => state.Boss is not null,
+        PlayStepKind.WaitEvent => () => EventSeen(step.Texts),
+        _ => () => LogSeen(step.Target),
+    };
+
+    // Open: the object is active and so is its "BaseView" child when it has one.
+    private bool WindowOpen(string nameOrPath) =>
+        FindActive(nameOrPath) is { } window && (window.FindChild("BaseView") is not { } view || view.ActiveInHierarchy);
+
+    /// <summary>Looks for any of the texts in the event lines after the last event wait's match.</summary>
+    private bool EventSeen(IReadOnlyList<string> texts)
+    {
+        if (events is null) return false;
+        var lines = events.Lines;
+        for (var i = eventCursor; i < lines.Count; i++)
+        {
+            for (var t = 0; t < texts.Count; t++)
+            {
+                if (!lines[i].Contains(texts[t], StringComparison.Ordinal)) continue;
+                eventCursor = i + 1;
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private static string Rounds(int rounds) => Count(rounds) + (rounds == 1 ? " round" : " rounds");
 
     private string? Act(PlayStep step)
     {

@@ -34,6 +34,12 @@ public sealed class RunOptions
 
     public string? RecordFile { get; private set; }
 
+    /// <summary>"--quiet": only the summary line is printed, and errors.</summary>
+    public bool Quiet { get; private set; }
+
+    /// <summary>"--until-step N": the play stops after step N of the script.</summary>
+    public int? UntilStep { get; private set; }
+
     /// <summary>"--service local" (the default): the run starts the local web service.</summary>
     public bool UseLocalService { get; private set; } = true;
 
@@ -50,6 +56,11 @@ public sealed class RunOptions
         for (var i = 0; i < args.Count; i++)
         {
             var name = args[i];
+            if (name == "--quiet")
+            {
+                options.Quiet = true;
+                continue;
+            }
             if (i + 1 >= args.Count)
             {
                 error = "option " + name + " needs a value";
@@ -87,6 +98,14 @@ public sealed class RunOptions
                     break;
                 case "--play":
                     options.PlayFile = value;
+                    break;
+                case "--until-step":
+                    if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var last) || last <= 0)
+                    {
+                        error = "--until-step needs a step number from 1, not '" + value + "'";
+                        return null;
+                    }
+                    options.UntilStep = last;
                     break;
                 case "--screen":
                     if (!TryParseScreen(value, out var width, out var height))
@@ -131,6 +150,11 @@ public sealed class RunOptions
                 return null;
             }
             if (options.Scene.Length == 0) options.Scene = firstScene;
+        }
+        else if (options.UntilStep is not null)
+        {
+            error = "--until-step needs a play script (--play FILE)";
+            return null;
         }
         if (options.Scene.Length == 0)
         {

@@ -13,7 +13,7 @@ public static class RunnerCommand
     public const string LocalServiceRoot = "http://local-service";
 
     private const string Usage =
-        "usage: run (--scene NAME [--seconds S | --frames N] | --play FILE [--scene NAME]) [--screen WxH] [--seed N] [--prefs DIR] [--record FILE] [--service local|URL] | check";
+        "usage: run (--scene NAME [--seconds S | --frames N] | --play FILE [--scene NAME] [--until-step N]) [--screen WxH] [--seed N] [--prefs DIR] [--record FILE] [--service local|URL] [--quiet] | check";
 
     /// <param name="registerScenes">Registers the scenes on the engine; the game's own without it.</param>
     public static int Execute(string[] args, TextWriter? output = null, TextWriter? errors = null, Action<Engine>? registerScenes = null)
@@ -54,6 +54,12 @@ public static class RunnerCommand
                 errors.WriteLine("error: play script " + options.PlayFile + " " + error);
                 return 2;
             }
+            if (options.UntilStep > steps.Count)
+            {
+                errors.WriteLine("error: --until-step " + options.UntilStep.Value.ToString(CultureInfo.InvariantCulture) + ": the play script "
+                    + options.PlayFile + " has " + steps.Count.ToString(CultureInfo.InvariantCulture) + " steps");
+                return 2;
+            }
         }
         if (options.PrefsDirectory is not null || steps is null)
         {
@@ -83,6 +89,9 @@ public static class RunnerCommand
     private static int RunEngine(
         RunOptions options, IReadOnlyList<PlayStep>? steps, string prefsDirectory, TextWriter output, TextWriter errors, Action<Engine> registerScenes)
     {
+        var wall = System.Diagnostics.Stopwatch.StartNew();
+        // Quiet: the run's lines go nowhere; the summary and the errors stay.
+        var lines = options.Quiet ? TextWriter.Null : output;
         // Every run starts from the game's process-start state, also when one process runs several.
         GameReset.ResetAll();
         var engineOptions = new EngineOptions
@@ -114,29 +123,38 @@ public static class RunnerCommand
         // The local service's port differs between runs; the output, the record and the log waits read a fixed root.
         var localRoot = localService?.BaseUrl;
         Func<string, string> stable = text => localRoot is null ? text : text.Replace(localRoot, LocalServiceRoot, StringComparison.Ordinal);
-        engine.Log.LineWritten += line => output.WriteLine("[" + engine.Time.FrameCount.ToString(CultureInfo.InvariantCulture) + "] " + stable(line.ToString()));
+        engine.Log.LineWritten += line => lines.WriteLine("[" + engine.Time.FrameCount.ToString(CultureInfo.InvariantCulture) + "] " + stable(line.ToString()));
+        var state = new PlayState(engine);
+        var events = new PlayEvents(host, state, lines);
 
         host.LoadScene(options.Scene);
         string? failure = null;
         if (steps is null) host.Step(options.Frames);
-        else failure = new PlayRunner(host, output, stable).Run(steps);
+        else failure = new PlayRunner(host, lines, stable, state, events, prefsDirectory).Run(steps, options.UntilStep);
         Leave(host);
         if (localService is not null)
         {
-            foreach (var request in localService.Requests) output.WriteLine("local service request: " + request.Method + " " + request.Path);
+            foreach (var request in localService.Requests) lines.WriteLine("local service request: " + request.Method + " " + request.Path);
         }
+        if (LastRun.Of(state).Write(prefsDirectory) is { } notWritten) errors.WriteLine("warning: " + notWritten);
 
-        if (options.RecordFile is not null && !WriteRecord(engine.Recorder, options.RecordFile, stable, errors)) return 2;
-        if (failure is not null)
+        var code = 0;
+        if (options.RecordFile is not null && !WriteRecord(engine.Recorder, options.RecordFile, stable, errors)) code = 2;
+        else if (failure is not null)
         {
             errors.WriteLine(failure);
-            return 1;
+            code = 1;
         }
-        output.WriteLine(steps is null
-            ? "ran " + options.Scene + " for " + options.Frames.ToString(CultureInfo.InvariantCulture) + " frames"
-            : "played " + options.PlayFile + ": " + steps.Count.ToString(CultureInfo.InvariantCulture) + " steps in "
-                + engine.Time.FrameCount.ToString(CultureInfo.InvariantCulture) + " frames");
-        return 0;
+        else
+        {
+            var played = options.UntilStep is { } last ? last : steps?.Count ?? 0;
+            lines.WriteLine(steps is null
+                ? "ran " + options.Scene + " for " + options.Frames.ToString(CultureInfo.InvariantCulture) + " frames"
+                : "played " + options.PlayFile + ": " + (played == steps.Count ? "" : played.ToString(CultureInfo.InvariantCulture) + " of ")
+                    + steps.Count.ToString(CultureInfo.InvariantCulture) + " steps in " + engine.Time.FrameCount.ToString(CultureInfo.InvariantCulture) + " frames");
+        }
+        output.WriteLine(RunSummary.Line(state, engine.Time.UnscaledTimeExact, engine.Time.FrameCount, wall.Elapsed));
+        return code;
     }
 
     /// <summary>Writes the recorded events as JSON lines; false, with one error line, when the file cannot be written.</summary>

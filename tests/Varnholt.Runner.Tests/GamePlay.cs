@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.RegularExpressions;
 
 namespace Varnholt.Runner.Tests;
 
@@ -20,6 +21,9 @@ internal static class GamePlay
     /// <summary>The error and warning lines the run printed.</summary>
     public static IEnumerable<string> Faults(RunResult run) => run.Output.Split(Environment.NewLine)
         .Where(l => l.Contains("] Error: ", StringComparison.Ordinal) || l.Contains("] Warning: ", StringComparison.Ordinal));
+
+    /// <summary>The run's output with the summary's wall time blanked out.</summary>
+    public static string WithoutWallTime(string output) => Regex.Replace(output, @", wall [0-9.]+ s,", ", wall _ s,");
 
     /// <summary>
     /// Plays first-roost.json, then script on the same preference folder with a record; both must end cleanly. The

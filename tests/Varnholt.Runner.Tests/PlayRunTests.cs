@@ -142,7 +142,8 @@ public sealed class PlayRunTests : IDisposable
 
         Assert.Equal(0, runs[0].run.Code);
         Assert.Contains("GET " + RunnerCommand.LocalServiceRoot + Varnholt.Api.LocalWebService.DatePath, runs[0].record);
-        Assert.Equal(runs[0].run.Output, runs[1].run.Output);
+        // The summary's wall time is the one figure that may differ.
+        Assert.Equal(GamePlay.WithoutWallTime(runs[0].run.Output), GamePlay.WithoutWallTime(runs[1].run.Output));
         Assert.Equal(runs[0].record, runs[1].record);
     }
 

@@ -13,11 +13,18 @@ public sealed class EngineHost : IDisposable
 
     public long FrameCount => Engine.Time.FrameCount;
 
-    public void Step() => Engine.Step();
+    /// <summary>Raised after every frame the host steps, e.g. for a watcher that compares the game with the frame before.</summary>
+    public event Action? Stepped;
+
+    public void Step()
+    {
+        Engine.Step();
+        Stepped?.Invoke();
+    }
 
     public void Step(int frames)
     {
-        for (var i = 0; i < frames; i++) Engine.Step();
+        for (var i = 0; i < frames; i++) Step();
     }
 
     /// <summary>Steps whole frames until at least the given real seconds have passed.</summary>
@@ -33,7 +40,7 @@ public sealed class EngineHost : IDisposable
         for (var i = 0; i < maxFrames; i++)
         {
             if (condition()) return true;
-            Engine.Step();
+            Step();
         }
         return condition();
     }
