@@ -23,6 +23,18 @@ public sealed class FirstPlaythroughPlayTests : IDisposable
         var resume = RunnerFolder.RunGame("run", "--play", GamePlay.Script("resume.json"), "--prefs", prefs, "--record", resumeRecord);
         AssertClean(resume);
 
+        // The event lines tell the boss fights: five falls, one time-out, and the retried boss's fall counts too.
+        var fights = Events(first).Where(e => e.StartsWith("boss ", StringComparison.Ordinal)).ToArray();
+        Assert.Equal(new[]
+        {
+            "boss arrived: GoblinBoss", "boss cleared: GoblinBoss",
+            "boss arrived: GoblinBoss", "boss cleared: GoblinBoss",
+            "boss arrived: GoblinBoss", "boss cleared: GoblinBoss",
+            "boss arrived: GoblinBoss", "boss cleared: GoblinBoss",
+            "boss arrived: GoblinBoss", "boss timed out: GoblinBoss", "boss cleared: GoblinBoss",
+            "boss arrived: GoblinBoss", "boss cleared: GoblinBoss",
+        }, fights);
+
         var played = GamePlay.ReadRecord(firstRecord);
         // Each mark is looked for after the one before it: four levels cleared, the level 5 boss outlasts its 60 s,
         // the video retry and its count, the party levelled in the bag, the boss falls, the roost and back out.
@@ -62,6 +74,11 @@ public sealed class FirstPlaythroughPlayTests : IDisposable
         Assert.Contains(resumed[wave..], e => e.Kind == "ObjectHidden" && e.Path == resumed[wave].Path);
         Assert.NotEqual(First(resumed, GoldText), Last(resumed, GoldText));
     }
+
+    // The texts of the run's "[frame] event: ..." lines.
+    private static IEnumerable<string> Events(RunResult run) => run.Output.Split(Environment.NewLine)
+        .Select(l => l.IndexOf("] event: ", StringComparison.Ordinal) is var at and >= 0 ? l[(at + 9)..] : null)
+        .OfType<string>();
 
     private static void AssertClean(RunResult run)
     {
