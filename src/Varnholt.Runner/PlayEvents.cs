@@ -32,6 +32,7 @@ public sealed class PlayEvents
     private MONSTER_GROUP_STATE groupState = MONSTER_GROUP_STATE.PLAY;
     private bool waveClear = true;
     private MonsterBase? boss;
+    private MonsterBase? timedOutBoss;
     private string bossName = "";
     private bool bossWave;
     private readonly int[] heroLevels = new int[PlayState.Heroes.Length];
@@ -119,6 +120,7 @@ public sealed class PlayEvents
             groupState = MONSTER_GROUP_STATE.PLAY;
             waveClear = true;
             boss = null;
+            timedOutBoss = null;
             bossWave = false;
         }
         if (director?.MManager is not { } group) return;
@@ -132,6 +134,7 @@ public sealed class PlayEvents
         if (groupState == MONSTER_GROUP_STATE.MOVE && nowState == MONSTER_GROUP_STATE.PLAY && group.MonsterCount > 0)
         {
             waveClear = false;
+            timedOutBoss = null;
             boss = state.Boss;
             bossWave = boss is not null;
             if (boss is not null)
@@ -146,11 +149,18 @@ public sealed class PlayEvents
         }
         groupState = nowState;
 
+        // A retry fights the timed-out boss on: its fall is still a clear.
+        if (timedOutBoss is not null && CommonState.state == PLAY_STATE.PLAY)
+        {
+            if (!timedOutBoss.isDead && InWave(group, timedOutBoss)) boss = timedOutBoss;
+            timedOutBoss = null;
+        }
         if (boss is not null)
         {
             if (CommonState.state == PLAY_STATE.TIME_OVER && !boss.isDead)
             {
                 Say("boss timed out: " + bossName);
+                timedOutBoss = boss;
                 boss = null;
             }
             else if (boss.isDead || !InWave(group, boss))
