@@ -23,6 +23,10 @@ public sealed class SpecialModesPlayTests : IDisposable
             ("TextSet", "UIView/BossLobbyUI/TopView/KeyCountText", "0"),
             ("SceneLoaded", "", "Game"),
             ("TextSet", "UIView/UIManager/StageStrip/ModeTitleText", "보스러쉬"),
+            // The attendance board comes up over the boss rush too; the player closes it before starting.
+            ("ObjectShown", "UIView/UIManager/LobbyPopups/AttendView", ""),
+            ("ObjectHidden", "UIView/UIManager/LobbyPopups/AttendView", ""),
+            ("InputInjected", "UIView/UIManager/LobbyPopups/ModeTitle/BaseView/StartBtn", "click"),
             ("ObjectShown", "PlayView/MonsterManager/GoblinBoss(Clone)", ""),
             ("ObjectShown", "UIView/UIManager/TimeOverPanels/TimeOver", ""),
             ("ObjectShown", "UIView/UIManager/BossRushResult", ""),
