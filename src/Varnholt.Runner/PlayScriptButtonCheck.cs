@@ -42,7 +42,7 @@ public static class PlayScriptButtonCheck
         Check(script, steps, scenes, faults, ref scene);
     }
 
-    // A repeat's steps are pressed in the scene the repeat starts in, and what they wait for goes on after it.
+    // A repeat's steps are pressed in the scene the repeat starts in; what they wait for, or its own scene condition, goes on after it.
     private static void Check(string script, IReadOnlyList<PlayStep> steps, IReadOnlyDictionary<string, BuiltHierarchy> scenes, List<string> faults, ref string scene)
     {
         foreach (var step in steps)
@@ -51,8 +51,7 @@ public static class PlayScriptButtonCheck
             switch (step.Kind)
             {
                 case PlayStepKind.WaitScene:
-                    scene = step.Target;
-                    if (!scenes.ContainsKey(scene)) faults.Add(at + "waits for scene '" + scene + "', which is not registered");
+                    WaitScene(at, step.Target, scenes, faults, ref scene);
                     break;
                 case PlayStepKind.Press:
                 case PlayStepKind.TapObject:
@@ -61,9 +60,16 @@ public static class PlayScriptButtonCheck
                     break;
                 case PlayStepKind.Repeat:
                     Check(script, step.Steps, scenes, faults, ref scene);
+                    if (step.Until is { Kind: PlayStepKind.WaitScene } until) WaitScene(at, until.Target, scenes, faults, ref scene);
                     break;
             }
         }
+    }
+
+    private static void WaitScene(string at, string target, IReadOnlyDictionary<string, BuiltHierarchy> scenes, List<string> faults, ref string scene)
+    {
+        scene = target;
+        if (!scenes.ContainsKey(scene)) faults.Add(at + "waits for scene '" + scene + "', which is not registered");
     }
 
     private static string? FirstSceneWait(IReadOnlyList<PlayStep> steps)

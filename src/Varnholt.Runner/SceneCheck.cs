@@ -8,7 +8,8 @@ namespace Varnholt.Runner;
 /// store in memory and no network, and runs its first frames. A scene that throws or logs an error while it builds
 /// or in those frames, or asks for a sprite, clip, animation or skeleton the resources lack, is a fault; so is what
 /// <see cref="SceneObjectCheck"/> finds in its objects. Every object template is copied once too, for the names a
-/// scene can bring in. What each scene built is kept for the play scripts' check.
+/// scene can bring in, and checked as a scene is but for its errors, which are the template check's. What each scene
+/// built is kept for the play scripts' check.
 /// </summary>
 public sealed class SceneCheck
 {
@@ -82,23 +83,43 @@ public sealed class SceneCheck
         GameReset.ResetAll();
         using var host = NewHost(dataPath);
         var engine = host.Engine;
-        var check = new SceneObjectCheck("templates", engine.Sprites, Faults);
-        var paths = engine.Resources.TemplatePaths.ToArray();
-        Array.Sort(paths, StringComparer.Ordinal);
-        foreach (var path in paths)
+        const string where = "templates";
+        var check = new SceneObjectCheck(where, engine.Sprites, Faults);
+        var heard = new HashSet<string>(StringComparer.Ordinal);
+        void Heard(LogLine line)
         {
-            // A template that does not build is the template check's fault; here it only brings no names.
-            try
+            // Errors are the template check's; a missing controller or skeleton file shows only here.
+            if (line.Level != LogLevel.Warning || !IsMissingAsset(line.Message)) return;
+            lock (heard)
             {
-                if (engine.Resources.Instantiate(engine, path) is not { } copy) continue;
-                built.AddTemplate(copy);
-                check.CheckTree(copy);
-                copy.Destroy();
-            }
-            catch (Exception e) when (e is not OutOfMemoryException)
-            {
+                if (heard.Add(line.Message)) Faults.Add(where + ": asks for what the resources lack: " + line.Message);
             }
         }
+        var paths = engine.Resources.TemplatePaths.ToArray();
+        Array.Sort(paths, StringComparer.Ordinal);
+        engine.Log.LineWritten += Heard;
+        try
+        {
+            foreach (var path in paths)
+            {
+                // A template that does not build is the template check's fault; here it only brings no names.
+                try
+                {
+                    if (engine.Resources.Instantiate(engine, path) is not { } copy) continue;
+                    built.AddTemplate(copy);
+                    check.CheckTree(copy);
+                    copy.Destroy();
+                }
+                catch (Exception e) when (e is not OutOfMemoryException)
+                {
+                }
+            }
+        }
+        finally
+        {
+            engine.Log.LineWritten -= Heard;
+        }
+        check.AskReceivers();
         return built;
     }
 
@@ -150,6 +171,7 @@ public sealed class SceneCheck
         {
             engine.Log.LineWritten -= Heard;
         }
+        check.AskReceivers();
     }
 
     private static void Look(Engine engine, BuiltHierarchy built, SceneObjectCheck check)

@@ -1,12 +1,14 @@
-using System.Reflection;
 using Varnholt.Platform;
 
 namespace Varnholt.Runner;
 
 /// <summary>
 /// Checks the objects of a built scene: every key event of an animator's clips names an operation of a receiver on
-/// the animator's object (a receiver answers the events named after its public methods), and every picture an image
-/// or a sprite renderer shows is in the sprite manifest, and every skeleton has its animation data. Each fault is reported once, however often it is seen.
+/// the animator's object, and every picture an image or a sprite renderer shows is in the sprite manifest, and every
+/// skeleton has its animation data. Each fault is reported once, however often it is seen.
+/// A receiver answers an event when its own dispatch takes it, as the animator asks it (a failing operation counts as
+/// taken); receivers are asked by <see cref="AskReceivers"/> once the scene has been looked at, each kind once a name,
+/// so the operations they run touch only the scene's throwaway engine.
 /// </summary>
 public sealed class SceneObjectCheck
 {
@@ -20,6 +22,8 @@ public sealed class SceneObjectCheck
     private readonly List<Image> images = new();
     private readonly List<SpriteRenderer> renderers = new();
     private readonly List<SkeletonAnimation> skeletons = new();
+    // By fault: the receivers last seen on the object and the event's name.
+    private readonly Dictionary<string, (IAnimationEventReceiver[] Receivers, string Function)> asks = new(StringComparer.Ordinal);
 
     /// <param name="where">What the faults start with, e.g. "scene Game".</param>
     public SceneObjectCheck(string where, SpriteCatalog sprites, List<string> faults)
@@ -55,8 +59,10 @@ public sealed class SceneObjectCheck
                 if (state?.events is null) continue;
                 foreach (var key in state.events)
                 {
-                    if (key is null || Answered(key.function)) continue;
-                    Add(obj.Path + " animator '" + name + "' key event '" + key.function + "' names no operation on its object");
+                    if (key is null) continue;
+                    var fault = obj.Path + " animator '" + name + "' key event '" + key.function + "' names no operation on its object";
+                    if (receivers.Count == 0) Add(fault);
+                    else if (!seen.Contains(fault)) asks[fault] = (receivers.ToArray(), key.function);
                 }
             }
         }
@@ -89,14 +95,31 @@ public sealed class SceneObjectCheck
         Add(obj.Path + " " + kind + " shows sprite '" + sprite.Name + "', which is not in " + SpriteCatalog.ManifestPath);
     }
 
-    private bool Answered(string function)
+    /// <summary>Asks the receivers of the key events seen so far whether they take them; those none takes are faults.</summary>
+    public void AskReceivers()
     {
-        foreach (var receiver in receivers)
+        foreach (var (fault, (found, function)) in asks)
+        {
+            if (!seen.Contains(fault) && !Answered(found, function)) Add(fault);
+        }
+        asks.Clear();
+    }
+
+    private bool Answered(IAnimationEventReceiver[] found, string function)
+    {
+        foreach (var receiver in found)
         {
             var type = receiver.GetType();
             if (!answers.TryGetValue((type, function), out var has))
             {
-                has = type.GetMethods(BindingFlags.Public | BindingFlags.Instance).Any(m => string.Equals(m.Name, function, StringComparison.Ordinal));
+                try
+                {
+                    has = receiver.OnAnimationEvent(function, default);
+                }
+                catch (Exception e) when (e is not OutOfMemoryException)
+                {
+                    has = true;
+                }
                 answers[(type, function)] = has;
             }
             if (has) return true;

@@ -23,6 +23,8 @@ public sealed class PlayScriptButtonCheckTests : IDisposable
     // A repeat's presses are checked in the scene it is played in, and its scene waits carry on after it.
     [InlineData("""[{"wait":"scene","scene":"Camp"},{"repeat":[{"press":"Menu/OpenBtn"}],"until":{"wait":"scene","scene":"Field"}}]""", "play/play.json step 2.1: press 'Menu/OpenBtn' names no object of scene Camp or of a template it can copy")]
     [InlineData("""[{"wait":"scene","scene":"Camp"},{"repeat":[{"press":"CloseBtn"},{"wait":"scene","scene":"Field"}],"until":{"wait":"boss"}},{"tap":"CloseBtn"}]""", "play/play.json step 3: tap 'CloseBtn' names no object of scene Field or of a template it can copy")]
+    // A repeat until a scene leaves the script in that scene.
+    [InlineData("""[{"wait":"scene","scene":"Camp"},{"repeat":[{"key":"Return"}],"until":{"wait":"scene","scene":"Field"}},{"tap":"CloseBtn"}]""", "play/play.json step 3: tap 'CloseBtn' names no object of scene Field or of a template it can copy")]
     [InlineData("""[{"wait":"scene","scene":"Nowhere"},{"press":"CloseBtn"}]""", "play/play.json step 1: waits for scene 'Nowhere', which is not registered")]
     [InlineData("""[{"press":"CloseBtn"},{"jump":"CloseBtn"}]""", "play/play.json step 2: unknown action 'jump'; a step is a wait, an action (press, tap, key) or a repeat")]
     public void Every_button_a_script_presses_is_in_the_scene_it_is_pressed_in(string json, string fault)

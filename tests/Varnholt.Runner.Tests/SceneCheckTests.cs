@@ -46,6 +46,11 @@ public sealed class SceneCheckTests
             ["scene Field: Canvas/Banner animator 'Banner' key event 'OnHidden' names no operation on its object"]
         },
         {
+            // A public method its receiver does not take as an event is no answer: the animator would find none.
+            e => CheckScenes.Animated(e, "Banner", nameof(BannerReceiver.Hide)),
+            ["scene Field: Canvas/Banner animator 'Banner' key event 'Hide' names no operation on its object"]
+        },
+        {
             // A controller read from the resources goes by its file's name.
             e => e.CreateObject("Director").AddBehaviour<Animator>().LoadController(Game.GameScene.DirectorController),
             ["scene Field: Director animator 'GameDirector' key event 'OnLRShakeComplete' names no operation on its object"]
@@ -84,5 +89,24 @@ public sealed class SceneCheckTests
 
         Assert.Equal(faults, check.Faults);
         Assert.True(check.Scenes[CheckScenes.Camp].Has("Canvas/Menu/CloseBtn"));
+    }
+
+    [Fact]
+    public void A_template_that_asks_for_what_the_resources_lack_is_a_fault_though_no_scene_copies_it()
+    {
+        var check = new SceneCheck(engine =>
+        {
+            CheckScenes.Register()(engine);
+            engine.Resources.RegisterTemplate("Prefabs/Test/Door", e =>
+            {
+                var door = e.CreateObject("Door");
+                door.AddBehaviour<Animator>().LoadController("Animation/Nowhere");
+                return door;
+            });
+        });
+
+        check.Run();
+
+        Assert.Equal(["templates: asks for what the resources lack: Resource not found: Animation/Nowhere"], check.Faults);
     }
 }
