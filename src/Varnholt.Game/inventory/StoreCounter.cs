@@ -85,7 +85,7 @@ public sealed class StoreCounter
         var speedNote = item == STORE_ITEM.AUTO_PLAY && play.SPEED_ACT ? lang.MESSAGE_13 : "";
         if (GameItem.IsBooster(item) && GameItem.StockOf(item) > 0)
         {
-            var text = Format(lang.MESSAGE_12, color, StoreItemName(item)) + speedNote;
+            var text = Format(lang.MESSAGE_12, color, StoreRules.ItemName(item)) + speedNote;
             box?.Confirm(text, UseItemConfirm, lang.UI_138, lang.UI_54, false, SystemMessageManager.CONFIRM_STYPE.NORMAL);
             return;
         }

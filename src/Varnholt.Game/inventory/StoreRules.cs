@@ -34,9 +34,17 @@ public static class StoreRules
         _ => "#FFFFFF",
     };
 
+    /// <summary>The speed booster's name, which the item names lack; the store's own refusal text calls it so.</summary>
+    public const string SpeedBoosterName = "속도의 물약";
+
     /// <summary>
-    /// An item's name in the store's titles and confirm texts; keys, which the item names lack, take their wallet name.
+    /// An item's name in the store's titles and confirm texts; keys and the speed booster, which the item names lack,
+    /// take their wallet name and the booster's own.
     /// </summary>
-    public static string ItemName(STORE_ITEM code) =>
-        code == STORE_ITEM.KEY ? PropertyName(PROPERTY_CODE.KEY) : Language.Instance.StoreItemName(code);
+    public static string ItemName(STORE_ITEM code) => code switch
+    {
+        STORE_ITEM.KEY => PropertyName(PROPERTY_CODE.KEY),
+        STORE_ITEM.SPEED => SpeedBoosterName,
+        _ => Language.Instance.StoreItemName(code),
+    };
 }

@@ -22,14 +22,18 @@ public sealed class StoreCounterTests : IDisposable
         Assert.Empty(faults);
     }
 
-    /// <summary>Key entries, which the item names lack, are titled and confirmed with the wallet's name for keys.</summary>
+    /// <summary>
+    /// Key entries and the speed booster, which the item names lack, are titled and confirmed with the wallet's name
+    /// for keys and the booster's own.
+    /// </summary>
     [Theory]
+    [InlineData(STORE_ITEM.SPEED, PROPERTY_CODE.AD, "속도의 물약", "속도의 물약")]
     [InlineData(STORE_ITEM.KEY, PROPERTY_CODE.AD, "1 열쇠", "열쇠")]
     [InlineData(STORE_ITEM.KEY, PROPERTY_CODE.DIAMOND, "10 열쇠", "10 열쇠")]
     [InlineData(STORE_ITEM.RANDOM_TOKEN, PROPERTY_CODE.DIAMOND, "50 랜덤 토큰", "50 랜덤 토큰")]
     public void Material_entries_name_what_they_sell(STORE_ITEM item, PROPERTY_CODE payment, string title, string confirmed)
     {
-        var entry = world.Entry(world.Counter.StoreMaterialItemList, item, payment);
+        var entry = world.Entry(item == STORE_ITEM.SPEED ? world.Counter.StoreItemList : world.Counter.StoreMaterialItemList, item, payment);
 
         Assert.Equal(title, entry.ItemTitle!.text);
         Assert.Equal(confirmed, StoreCounter.RewardText(entry));
