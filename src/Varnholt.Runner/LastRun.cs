@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using Varnholt.Save;
 
 namespace Varnholt.Runner;
 
@@ -29,12 +30,28 @@ public sealed class LastRun
     [JsonPropertyName("heroes")]
     public Dictionary<string, int> Heroes { get; set; } = new(StringComparer.Ordinal);
 
-    public static LastRun Of(PlayState state)
+    /// <summary>
+    /// Where the game is now. What this run did not read of the save (the stage progress, the wallet, the party) it
+    /// did not change either: that part is taken from the record before, when there is one.
+    /// </summary>
+    public static LastRun Of(PlayState state, LastRun? before = null)
     {
-        var run = new LastRun { Area = state.Area, Level = state.Level, Gold = state.Gold, Diamonds = state.Diamonds };
+        var stageRead = StageData.Loaded is not null || before is null;
+        var walletRead = PlayData.Loaded is not null || before is null;
+        var run = new LastRun
+        {
+            Area = stageRead ? state.Area : before!.Area,
+            Level = stageRead ? state.Level : before!.Level,
+            Gold = walletRead ? state.Gold : before!.Gold,
+            Diamonds = walletRead ? state.Diamonds : before!.Diamonds,
+        };
         if (PlayState.HeroesLoaded)
         {
             foreach (var hero in PlayState.Heroes) run.Heroes[hero.ToString()] = PlayState.HeroLevel(hero);
+        }
+        else if (before is not null)
+        {
+            run.Heroes = before.Heroes;
         }
         return run;
     }
@@ -47,7 +64,11 @@ public sealed class LastRun
         try
         {
             Directory.CreateDirectory(prefsDirectory);
-            File.WriteAllText(PathIn(prefsDirectory), JsonSerializer.Serialize(this, Json));
+            // A run cut off while writing leaves the record before it whole.
+            var path = PathIn(prefsDirectory);
+            var temporary = path + ".tmp";
+            File.WriteAllText(temporary, JsonSerializer.Serialize(this, Json));
+            File.Move(temporary, path, overwrite: true);
             return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
@@ -69,12 +90,30 @@ public sealed class LastRun
         try
         {
             var run = JsonSerializer.Deserialize<LastRun>(File.ReadAllText(path), Json);
-            if (run is not null) return run;
-            error = path + " holds no run";
+            if (run is null)
+            {
+                error = path + " holds no run";
+                return null;
+            }
+            if (run.Fault() is not { } fault) return run;
+            error = path + " is not a record of a run: " + fault;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
         {
             error = path + " cannot be read: " + e.Message;
+        }
+        return null;
+    }
+
+    // What a record this runner wrote always has: an area, figures from 0 and the heroes by name.
+    private string? Fault()
+    {
+        if (Area is < 1 or > StageData.MAX_STAGE) return "\"area\" needs 1 to " + StageData.MAX_STAGE;
+        if (Level < 0 || Gold < 0 || Diamonds < 0) return "\"level\", \"gold\" and \"diamonds\" need whole numbers from 0";
+        if (Heroes is null) return "\"heroes\" needs the hero levels by name";
+        foreach (var (name, level) in Heroes)
+        {
+            if (!Array.Exists(PlayState.Heroes, h => h.ToString() == name) || level < 0) return "\"heroes\" has '" + name + "', not a hero's name with a level";
         }
         return null;
     }

@@ -23,6 +23,7 @@ public sealed class PlayState
     private GameDirector? director;
     private string lookedInScene = "";
     private long lookedAtFrame = -LookAgainFrames;
+    private int lastArea = 1;
 
     public PlayState(Engine engine)
     {
@@ -57,11 +58,19 @@ public sealed class PlayState
     /// <summary>A stage is being fought: the battle scene in the normal mode, with the stage progress loaded.</summary>
     public bool FightingStage => CommonState.gameMode == GAME_MODE.NORMAL && StageData.Loaded is not null && Director is not null;
 
-    /// <summary>The stage area, 1 to 5.</summary>
-    public int Area => CommonState.StageIndex;
+    /// <summary>The stage area, 1 to 5; in the roost camp, which is no area, the one seen last (the game starts in 1).</summary>
+    public int Area
+    {
+        get
+        {
+            var now = CommonState.StageIndex;
+            if (now is >= 1 and <= StageData.MAX_STAGE) lastArea = now;
+            return lastArea;
+        }
+    }
 
-    /// <summary>The current area's level as shown; 0 before the stage progress is loaded.</summary>
-    public int Level => StageData.Loaded?.StageLevel ?? 0;
+    /// <summary>That area's level as shown; 0 before the stage progress is loaded.</summary>
+    public int Level => StageData.Loaded?.GetStageLevel((STAGE_TYPE)(Area - 1)) ?? 0;
 
     /// <summary>The current phase as shown (from 1); 0 before the stage progress is loaded.</summary>
     public int Phase => StageData.Loaded?.StagePhase ?? 0;

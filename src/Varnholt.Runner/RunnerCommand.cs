@@ -136,7 +136,7 @@ public static class RunnerCommand
         {
             foreach (var request in localService.Requests) lines.WriteLine("local service request: " + request.Method + " " + request.Path);
         }
-        if (LastRun.Of(state).Write(prefsDirectory) is { } notWritten) errors.WriteLine("warning: " + notWritten);
+        if (LastRun.Of(state, LastRun.Read(prefsDirectory, out _)).Write(prefsDirectory) is { } notWritten) errors.WriteLine("warning: " + notWritten);
 
         var code = 0;
         if (options.RecordFile is not null && !WriteRecord(engine.Recorder, options.RecordFile, stable, errors)) code = 2;

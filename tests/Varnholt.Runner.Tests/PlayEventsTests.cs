@@ -76,6 +76,37 @@ public sealed class PlayEventsTests : IDisposable
     }
 
     [Fact]
+    public void A_run_that_leaves_from_the_camp_sums_up_and_records_the_area_it_fought_in_and_the_next_start_reads_as_resumed()
+    {
+        var prefs = folder.PathOf("prefs");
+        var camp = folder.Script("[" + Travel + """
+            ,
+              {"wait": "stage", "area": 1, "level": 1, "timeout": 30},
+              {"wait": "object", "object": "RoostBtn", "timeout": 30},
+              {"press": "RoostBtn"},
+              {"wait": "object", "object": "SystemMessageView(Clone)/BaseView/ConfirmBtn", "timeout": 10},
+              {"press": "SystemMessageView(Clone)/BaseView/ConfirmBtn"},
+              {"wait": "seconds", "seconds": 5}
+            ]
+            """, "camp.json");
+        var resumed = folder.Script("""[{"wait": "scene", "scene": "Game", "timeout": 30}, {"wait": "resumed"}]""", "resumed.json");
+
+        var roost = RunnerFolder.RunGame("run", "--play", GamePlay.Script("first-roost.json"), "--prefs", prefs);
+        var run = RunnerFolder.RunGame("run", "--play", camp, "--prefs", prefs);
+        var record = JsonNode.Parse(File.ReadAllText(Path.Combine(prefs, LastRun.FileName)))!;
+        var next = RunnerFolder.RunGame("run", "--play", resumed, "--prefs", prefs);
+
+        Assert.Equal(0, roost.Code);
+        Assert.Equal("", run.Errors);
+        Assert.Equal(0, run.Code);
+        Assert.Matches(@"summary: .*, stage area 1 Lv\.1, gold \d+", run.Output);
+        Assert.Equal(1, record["area"]!.GetValue<int>());
+        Assert.Equal(1, record["level"]!.GetValue<int>());
+        Assert.Equal("", next.Errors);
+        Assert.Equal(0, next.Code);
+    }
+
+    [Fact]
     public void Resumed_holds_when_the_game_reads_as_the_last_run_left_it_and_names_what_differs_when_not()
     {
         var prefs = folder.PathOf("prefs");

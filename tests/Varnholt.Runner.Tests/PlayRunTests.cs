@@ -277,6 +277,43 @@ public sealed class PlayRunTests : IDisposable
     }
 
     [Theory]
+    [InlineData("""{"area":1,"level":2,"gold":0,"diamonds":0,"heroes":null}""", "is not a record of a run")]
+    [InlineData("""{"name":"another tool's file"}""", "is not a record of a run")]
+    [InlineData("""{"area":1,"level":2,"gold":0,"diamonds":0,"heroes":{"Knight":3}}""", "is not a record of a run")]
+    [InlineData("""{"area":1,"level":2,"gold":-5,"diamonds":0,"heroes":{}}""", "is not a record of a run")]
+    [InlineData("""[1, 2]""", "cannot be read: ")]
+    [InlineData("""{"area":1,"lev""", "cannot be read: ")]
+    public void Resumed_on_a_broken_or_foreign_record_fails_at_once_naming_the_file(string json, string fault)
+    {
+        var prefs = folder.PathOf("prefs");
+        Directory.CreateDirectory(prefs);
+        var path = Path.Combine(prefs, LastRun.FileName);
+        File.WriteAllText(path, json);
+
+        var run = RunnerFolder.Run("run", "--play", folder.Script("""[{"wait":"resumed","timeout":5}]"""), "--prefs", prefs);
+
+        Assert.Equal(1, run.Code);
+        Assert.StartsWith("play: step 1 (the game as the previous run left it): " + path + " " + fault, run.Errors, StringComparison.Ordinal);
+        Assert.Single(run.Errors.Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries));
+    }
+
+    [Fact]
+    public void A_run_that_does_not_read_the_save_keeps_what_the_record_before_it_says()
+    {
+        var prefs = folder.PathOf("prefs");
+        Directory.CreateDirectory(prefs);
+        var path = Path.Combine(prefs, LastRun.FileName);
+        var before = """{"area":2,"level":7,"gold":100,"diamonds":3,"heroes":{"KNIGHT":5,"ARCHER":4,"WIZARD":3}}""";
+        File.WriteAllText(path, before);
+
+        var run = RunnerFolder.Run("run", "--play", folder.Script("""[{"wait":"log","text":"visits 0","timeout":1}]"""), "--prefs", prefs);
+
+        Assert.Equal(0, run.Code);
+        Assert.True(System.Text.Json.Nodes.JsonNode.DeepEquals(System.Text.Json.Nodes.JsonNode.Parse(before), System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(path))),
+            File.ReadAllText(path));
+    }
+
+    [Theory]
     [InlineData(new[] { "run" }, "error: run needs --scene NAME or --play FILE")]
     [InlineData(new[] { "run", "--play", "a.json", "--frames", "5" }, "error: a play script runs to its last step; give --seconds or --frames only without --play")]
     [InlineData(new[] { "run", "--play", "a.json", "--screen", "1080" }, "error: --screen needs WIDTHxHEIGHT in pixels, e.g. 1080x1920, not '1080'")]
