@@ -27,7 +27,7 @@ public sealed class StoreCounterTests : IDisposable
     /// for keys and the booster's own.
     /// </summary>
     [Theory]
-    [InlineData(STORE_ITEM.SPEED, PROPERTY_CODE.AD, "속도의 물약", "속도의 물약")]
+    [InlineData(STORE_ITEM.SPEED, PROPERTY_CODE.AD, "1 속도의 물약", "속도의 물약")]
     [InlineData(STORE_ITEM.KEY, PROPERTY_CODE.AD, "1 열쇠", "열쇠")]
     [InlineData(STORE_ITEM.KEY, PROPERTY_CODE.DIAMOND, "10 열쇠", "10 열쇠")]
     [InlineData(STORE_ITEM.RANDOM_TOKEN, PROPERTY_CODE.DIAMOND, "50 랜덤 토큰", "50 랜덤 토큰")]
