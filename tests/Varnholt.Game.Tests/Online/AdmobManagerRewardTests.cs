@@ -108,14 +108,14 @@ public sealed class AdmobManagerRewardTests : IDisposable
     {
         var manager = Place();
         var second = new List<AD_RESULT>();
-        AdmobManagerDelegate first = results.Add;
 
-        manager.RewardAD("GOLD", first);
+        manager.RewardAD("GOLD", results.Add);
         Assert.True(shell.Host.RunUntil(() => shell.Engine.Time.TimeScale == 1f, 10));
         shell.Host.Step();
         Assert.True(manager.isRewardedAdLoaded);
         Assert.Empty(results);
-        manager.RewardAD("KEY", sameCaller ? first : second.Add);
+        // The same caller asking again comes with a new delegate of the same method.
+        manager.RewardAD("KEY", sameCaller ? results.Add : second.Add);
         shell.Host.StepSeconds(1f);
 
         Assert.Equal([AD_RESULT.REWARD], results);
