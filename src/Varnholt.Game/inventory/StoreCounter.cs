@@ -175,7 +175,8 @@ public sealed class StoreCounter
             return;
         }
         var ads = AdmobManager.Instance;
-        if (ads is null) return;
+        // The video still on its way pays the entry that asked for it.
+        if (ads is null || ads.isRewardPending) return;
         adItem = item;
         ads.RewardAD(item.StoreItem.ToString(), ADRewardResult);
     }

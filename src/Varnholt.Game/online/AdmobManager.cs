@@ -8,7 +8,8 @@ namespace Varnholt.Common;
 /// <summary>
 /// The game's door to advertising: the four top banners by placement, one interstitial and one rewarded video kept
 /// loaded, over the platform's advertising service. A rewarded video freezes the game while it plays, and the one
-/// caller that asked is told how it ended 0.2 s of game time after the outcome. It grants nothing itself.
+/// caller that asked is told how it ended 0.2 s of game time after the outcome. It grants nothing itself. Until that
+/// answer is out no other video starts, so each watched video answers the request that played it.
 /// </summary>
 public sealed partial class AdmobManager : Behaviour
 {
@@ -50,6 +51,15 @@ public sealed partial class AdmobManager : Behaviour
 
     // A video is on screen and has not yet ended in a reward or a failure.
     private bool rewardedShowing;
+
+    // A shown video has ended and its result waits out the delay.
+    private bool videoResultWaiting;
+
+    // Counts accepted requests; a waiting load failure of an older request is dropped.
+    private int requestSerial;
+
+    /// <summary>A video is on screen or its result is still on its way; a request now is refused.</summary>
+    public bool isRewardPending => rewardedShowing || videoResultWaiting;
 
     /// <summary>
     /// The running manager: the one kept alive, else the one the scene placed, else a new one made now and kept
@@ -107,16 +117,24 @@ public sealed partial class AdmobManager : Behaviour
 
     /// <summary>
     /// Asks for one rewarded video; e (when given) replaces the earlier callback. With none loaded a new load starts
-    /// and LOAD_FAIL follows; otherwise the game freezes and the video plays.
+    /// and LOAD_FAIL follows; otherwise the game freezes and the video plays. While a video's result is on its way the
+    /// request is refused: a new caller hears NOT_READY at once, the waiting caller keeps waiting for its own answer.
     /// </summary>
     public void RewardAD(string call, AdmobManagerDelegate? e)
     {
+        if (isRewardPending)
+        {
+            EngineFacts.Log(LogLevel.Info, "RewardAD " + call + " refused: the last video's result is on its way");
+            if (e is not null && e != reward) e(AD_RESULT.NOT_READY);
+            return;
+        }
         if (e is not null) reward = e;
         callReward = call ?? "";
+        requestSerial++;
         if (ads is null || !ads.IsRewardedLoaded)
         {
             LoadRewarded();
-            StartRoutine(ReportResult(AD_RESULT.LOAD_FAIL));
+            StartRoutine(ReportResult(AD_RESULT.LOAD_FAIL, requestSerial));
             return;
         }
         SetADPlay(true);
@@ -131,7 +149,7 @@ public sealed partial class AdmobManager : Behaviour
     /// <summary>Tells the pending caller the result, after 0.2 s of game time or at once.</summary>
     public void RewardADEvent(AD_RESULT result, bool isDelay)
     {
-        if (isDelay) StartRoutine(ReportResult(result));
+        if (isDelay) StartRoutine(ReportResult(result, requestSerial));
         else Report(result);
     }
 
@@ -218,10 +236,8 @@ public sealed partial class AdmobManager : Behaviour
     private void OnEarnedReward(string type, double amount)
     {
         EngineFacts.Log(LogLevel.Info, "HandleUserEarnedReward event received for " + callReward + ": " + type + " " + amount.ToString(CultureInfo.InvariantCulture));
-        rewardedShowing = false;
-        // The game runs again first, so the wait below passes in game time.
-        SetADPlay(false);
-        StartRoutine(ReportResult(AD_RESULT.REWARD));
+        // The game runs again first, so the wait passes in game time.
+        EndVideo(AD_RESULT.REWARD);
         LoadRewarded();
     }
 
@@ -229,9 +245,7 @@ public sealed partial class AdmobManager : Behaviour
     {
         EngineFacts.Log(LogLevel.Warning, "Handle" + format + "AdFailedToShow event received with message: " + message);
         if (format != AdFormat.Rewarded) return;
-        rewardedShowing = false;
-        SetADPlay(false);
-        StartRoutine(ReportResult(AD_RESULT.REWARD_FAIL));
+        EndVideo(AD_RESULT.REWARD_FAIL);
     }
 
     private void OnAdClosed(AdFormat format)
@@ -240,16 +254,30 @@ public sealed partial class AdmobManager : Behaviour
         if (format == AdFormat.Interstitial) LoadInterstitial();
         if (format != AdFormat.Rewarded || !rewardedShowing) return;
         // Closed before its reward: the game must not stay frozen, and the caller hears that no reward came.
-        rewardedShowing = false;
-        SetADPlay(false);
-        StartRoutine(ReportResult(AD_RESULT.REWARD_FAIL));
+        EndVideo(AD_RESULT.REWARD_FAIL);
         LoadRewarded();
     }
 
-    private IEnumerator ReportResult(AD_RESULT result)
+    // The shown video ended: the game resumes and its result follows after the delay.
+    private void EndVideo(AD_RESULT result)
+    {
+        rewardedShowing = false;
+        videoResultWaiting = true;
+        SetADPlay(false);
+        StartRoutine(VideoResult(result));
+    }
+
+    private IEnumerator VideoResult(AD_RESULT result)
     {
         yield return resultDelay;
+        videoResultWaiting = false;
         Report(result);
+    }
+
+    private IEnumerator ReportResult(AD_RESULT result, int serial)
+    {
+        yield return resultDelay;
+        if (serial == requestSerial) Report(result);
     }
 
     private void Report(AD_RESULT result)

@@ -101,6 +101,51 @@ public sealed class AdmobManagerRewardTests : IDisposable
         Assert.Equal([AD_RESULT.LOAD_FAIL], results);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_request_while_a_watched_videos_result_is_on_its_way_plays_nothing_and_the_watched_one_pays_its_caller(bool sameCaller)
+    {
+        var manager = Place();
+        var second = new List<AD_RESULT>();
+
+        manager.RewardAD("GOLD", results.Add);
+        Assert.True(shell.Host.RunUntil(() => shell.Engine.Time.TimeScale == 1f, 10));
+        shell.Host.Step();
+        Assert.True(manager.isRewardedAdLoaded);
+        Assert.Empty(results);
+        // The same caller asking again comes with a new delegate of the same method.
+        manager.RewardAD("KEY", sameCaller ? results.Add : second.Add);
+        shell.Host.StepSeconds(1f);
+
+        Assert.Equal([AD_RESULT.REWARD], results);
+        Assert.Equal(sameCaller ? [] : [AD_RESULT.NOT_READY], second);
+        Assert.Single(ads.Calls, c => c == "ShowRewarded");
+        Assert.Equal(1f, shell.Engine.Time.TimeScale);
+
+        // Once the answer is out, the next request plays as usual.
+        manager.RewardAD("KEY", second.Add);
+        shell.Host.StepSeconds(1f);
+        Assert.Equal(AD_RESULT.REWARD, second[^1]);
+    }
+
+    [Fact]
+    public void A_video_asked_for_while_a_load_failure_waits_is_answered_with_its_own_result()
+    {
+        ads.FailNextLoad(AdFormat.Rewarded);
+        var manager = Place();
+        var first = new List<AD_RESULT>();
+
+        manager.RewardAD("DoubleTouch", first.Add);
+        shell.Host.Step();
+        Assert.True(manager.isRewardedAdLoaded);
+        manager.RewardAD("BossRetry", results.Add);
+        shell.Host.StepSeconds(1f);
+
+        Assert.Empty(first);
+        Assert.Equal([AD_RESULT.REWARD], results);
+    }
+
     private AdmobManager Place()
     {
         var manager = BattleServiceBuilder.PlaceAdmob(shell.Engine);

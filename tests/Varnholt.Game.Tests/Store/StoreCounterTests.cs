@@ -57,6 +57,27 @@ public sealed class StoreCounterTests : IDisposable
         Assert.Equal(1, StoreData.Instance.DiamondChecker!.ADCount);
     }
 
+    [Fact]
+    public void A_second_video_entry_pressed_before_the_first_videos_reward_arrives_leaves_that_reward_to_the_first()
+    {
+        var video = world.Entry(world.Counter.StoreDiaItemList, STORE_ITEM.DIAMOND, PROPERTY_CODE.AD);
+        var other = world.Entry(world.Counter.StoreMaterialItemList, STORE_ITEM.KEY, PROPERTY_CODE.AD);
+        var before = PlayData.Instance.DIAMOND;
+        var keys = PlayData.Instance.KEY;
+
+        world.Counter.GameItem_OnPurchaseEvent(video);
+        Assert.True(world.Shell.Host.RunUntil(() => world.Engine.Time.TimeScale == 1f, 10));
+        world.Shell.Host.Step();
+        world.Counter.GameItem_OnPurchaseEvent(other);
+        world.Shell.Host.StepSeconds(2f);
+
+        Assert.Equal(before + video.ItemCount, PlayData.Instance.DIAMOND);
+        Assert.Equal(keys, PlayData.Instance.KEY);
+        Assert.Equal(1, StoreData.Instance.DiamondChecker!.ADCount);
+        Assert.Equal(0, StoreData.Instance.KeyChecker!.ADCount);
+        Assert.Equal(1f, world.Engine.Time.TimeScale);
+    }
+
     [Theory]
     [InlineData(AdmobManager.AD_RESULT.LOAD_FAIL, 25)]
     [InlineData(AdmobManager.AD_RESULT.REWARD_FAIL, 26)]
