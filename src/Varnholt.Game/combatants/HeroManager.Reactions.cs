@@ -27,6 +27,9 @@ public partial class HeroManager
     private const float PushBackArriveDistance = 0.1f;
     private const int GuardWallLayerOffset = 6;
 
+    private static readonly WaitSeconds StaggerWait = new(StaggerSeconds);
+    private static readonly WaitSeconds DebuffLockWait = new(DebuffLockSeconds);
+
     // Hit-area layer of each formation slot.
     private static readonly int[] SlotLayers = { 9, 8, 10 };
 
@@ -454,7 +457,7 @@ public partial class HeroManager
     private IEnumerator StaggerSequence()
     {
         SetSpineAni(STATE_OVER_NAME, true);
-        yield return new WaitSeconds(StaggerSeconds);
+        yield return StaggerWait;
         SetSpineAni(IDLE_NAME, true);
     }
 
@@ -462,7 +465,7 @@ public partial class HeroManager
     {
         SetSpineAni(STATE_OVER_NAME, true);
         instantStateOver = true;
-        yield return new WaitSeconds(DebuffLockSeconds);
+        yield return DebuffLockWait;
         SpinePlaying = false;
         instantStateOver = false;
         switch (State)

@@ -13,6 +13,10 @@ public partial class PlayerBase
     private const float EffectInstanceZ = -0.1f;
     private const float FocusZ = -0.2f;
 
+    // The handlers every attached effect gets, made once rather than at each attachment.
+    private SkillAnimBase.SkillAnimDelegate? attachedAttack;
+    private SkillAnimBase.SkillAnimDelegate? attachedComplete;
+
     /// <summary>The template path of an effect; null when the table has none, or (logged) when no table was handed over.</summary>
     public string? GetBase(PrefabsName n)
     {
@@ -61,8 +65,8 @@ public partial class PlayerBase
         }
         else if (anim.PlayType != SkillAnimBase.PLAY_TYPE.LOOP)
         {
-            anim.OnAttackEvent += Anim_OnAttackEvent;
-            anim.OnAnimCompleteEvent += Anim_OnAnimCompleteEvent;
+            anim.OnAttackEvent += attachedAttack ??= Anim_OnAttackEvent;
+            anim.OnAnimCompleteEvent += attachedComplete ??= Anim_OnAnimCompleteEvent;
             SkillAnimList.Add(anim);
         }
         if (isState && StateContainer is not null) g.SetParent(StateContainer, false);

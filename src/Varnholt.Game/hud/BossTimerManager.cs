@@ -47,6 +47,7 @@ public sealed class BossTimerManager : Behaviour
     private const float TimeAttackDigitShift = -42.5f;
     private const float BossRushDigitShift = 37.5f;
     private const float TimeAttackPopSize = 3f;
+    private const string EnergySeparator = " / ";
 
     public event BossTimerDelegate? OnTimeOverEvent;
 
@@ -522,10 +523,16 @@ public sealed class BossTimerManager : Behaviour
             Language.Instance.Monster(monster.monster), Language.Instance.UI_187);
     }
 
+    // "<current> / <full>", built only when it reads differently from what the text shows.
     private static void ShowEnergy(Text? text, long current, long full)
     {
         if (text is null) return;
-        text.text = Util.GoldDisplay(current) + " / " + Util.GoldDisplay(full);
+        Span<char> shown = stackalloc char[Util.NumberDisplayLength * 2 + EnergySeparator.Length];
+        var n = Util.WriteGoldDisplay(current, shown);
+        EnergySeparator.CopyTo(shown[n..]);
+        n += EnergySeparator.Length;
+        n += Util.WriteGoldDisplay(full, shown[n..]);
+        if (!shown[..n].SequenceEqual(text.text)) text.text = new string(shown[..n]);
     }
 
     private void ShowBossRushBest()

@@ -18,6 +18,8 @@ public static class CombatEffectBuilder
 
     private const string StateIconPictures = "Effect/StateIcon/";
 
+    private const string SkeletonFolder = "Skeleton/";
+
     private static readonly (PrefabsName Key, string Name, string Picture)[] StateIcons =
     {
         (PrefabsName.SPEED_UP, "SpeedUpIcon", "SpeedUp"),
@@ -56,12 +58,14 @@ public static class CombatEffectBuilder
         var pictures = engine.Sprites;
         foreach (var icon in StateIcons)
         {
-            engine.Resources.RegisterTemplate(TemplatePath(icon.Name), e => BuildStateIcon(e, pictures, icon.Name, icon.Picture));
+            var picture = StateIconPictures + icon.Picture;
+            engine.Resources.RegisterTemplate(TemplatePath(icon.Name), e => BuildStateIcon(e, pictures, icon.Name, picture));
         }
         foreach (var effect in Effects)
         {
+            var skeleton = SkeletonFolder + effect.Skeleton;
             engine.Resources.RegisterTemplate(TemplatePath(effect.Name),
-                e => BuildEffect(e, effect.Key, effect.Name, effect.Skeleton, effect.Animation, effect.Play));
+                e => BuildEffect(e, effect.Key, effect.Name, skeleton, effect.Animation, effect.Play));
         }
     }
 
@@ -79,7 +83,7 @@ public static class CombatEffectBuilder
     private static GameObject BuildStateIcon(Engine engine, SpriteCatalog pictures, string name, string picture)
     {
         var root = engine.CreateObject(name);
-        root.AddBehaviour<SpriteRenderer>().sprite = pictures.Load(StateIconPictures + picture);
+        root.AddBehaviour<SpriteRenderer>().sprite = pictures.Load(picture);
         var state = root.AddBehaviour<StateManager>();
         state.Anim = root.AddBehaviour<Animator>();
         state.Anim.LoadController(StateIconController);
@@ -90,7 +94,7 @@ public static class CombatEffectBuilder
     {
         var root = engine.CreateObject(name);
         var body = root.AddBehaviour<SkeletonAnimation>();
-        body.LoadData("Skeleton/" + skeleton);
+        body.LoadData(skeleton);
         var anim = key == PrefabsName.SKILL_HEADSHOT ? root.AddBehaviour<HeadShotManager>() : root.AddBehaviour<SkillAnimBase>();
         anim.SpineAnim = body;
         anim.AnimName = animation;

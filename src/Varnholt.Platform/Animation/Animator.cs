@@ -21,22 +21,22 @@ public sealed class Animator : Behaviour, IFrameAnimator, IClipSink
     private HashSet<string>? badParameters;
     private float speed = 1f;
 
-    /// <summary>The state machine; setting it checks it (faults logged) and starts its default state.</summary>
+    /// <summary>
+    /// The state machine; setting it checks it (faults logged) and starts its default state. One loaded from a path
+    /// is shared with every animator of that path: read it, do not change it.
+    /// </summary>
     public AnimatorController? Controller
     {
         get => controller;
         set
         {
-            controller = value;
-            ControllerPath = null;
-            graph = null;
-            state = -1;
-            values = Array.Empty<int>();
-            if (value is null) return;
+            if (value is null)
+            {
+                Take(null, null, Array.Empty<string>());
+                return;
+            }
             var faults = new List<string>();
-            graph = AnimatorGraph.Build(value, faults);
-            foreach (var fault in faults) Engine.Log.Warning("Animator controller on " + GameObject.Path + ": " + fault);
-            Restart();
+            Take(value, AnimatorGraph.Build(value, faults), faults);
         }
     }
 
@@ -67,17 +67,12 @@ public sealed class Animator : Behaviour, IFrameAnimator, IClipSink
 
     bool IFrameAnimator.IsFinished => IsDestroyed;
 
-    /// <summary>Reads a controller from resources/&lt;path&gt;.json; false (logged) when it is missing or unreadable.</summary>
+    /// <summary>Takes the controller of resources/&lt;path&gt;.json, read once per path; false (logged) when it is missing or unreadable.</summary>
     public bool LoadController(string path)
     {
-        var text = Engine.Resources.LoadText(path);
-        if (text is null) return false;
-        if (!RecordJson.TryFromJson<AnimatorController>(text, out var loaded))
-        {
-            Engine.Log.Error("Animator controller " + path + " could not be read");
-            return false;
-        }
-        Controller = loaded;
+        var loaded = Engine.Resources.LoadController(path);
+        if (loaded is null) return false;
+        Take(loaded.Controller, loaded.Graph, loaded.Faults);
         ControllerPath = path;
         return true;
     }
@@ -155,6 +150,18 @@ public sealed class Animator : Behaviour, IFrameAnimator, IClipSink
     }
 
     protected internal override void OnDisable() => restartOnEnable = true;
+
+    private void Take(AnimatorController? taken, AnimatorGraph? built, IReadOnlyList<string> faults)
+    {
+        controller = taken;
+        ControllerPath = null;
+        graph = built;
+        state = -1;
+        values = Array.Empty<int>();
+        if (taken is null) return;
+        for (var i = 0; i < faults.Count; i++) Engine.Log.Warning("Animator controller on " + GameObject.Path + ": " + faults[i]);
+        Restart();
+    }
 
     private void Restart()
     {

@@ -78,7 +78,7 @@ internal sealed class AnimatorGraph
             }
             stateIndex[name] = states.Count;
             // A stable sort: events at the same time keep their data order.
-            states.Add(new AnimatorGraphState(name, state.length, state.loop, keys.OrderBy(static k => k.time).ToArray()));
+            states.Add(new AnimatorGraphState(name, state.length, state.loop, TimeOrder.Sorted(keys, static k => k.time)));
         }
         if (states.Count == 0)
         {

@@ -2,7 +2,8 @@ namespace Varnholt.Platform;
 
 /// <summary>
 /// Resources by path: text assets ("GameData/gamedata" is resources/GameData/gamedata.json) and object templates.
-/// A missing resource answers null, never throws.
+/// A missing resource answers null, never throws. Skeletons and animator controllers are parsed once per path and
+/// shared until <see cref="ClearCache"/>.
 /// </summary>
 public sealed class ResourceStore
 {
@@ -12,6 +13,8 @@ public sealed class ResourceStore
     private readonly string rootWithSeparator;
     private readonly Dictionary<string, Func<Engine, GameObject>> templates = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string?> textCache = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, LoadedSkeleton> skeletons = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, LoadedController> controllers = new(StringComparer.Ordinal);
 
     internal ResourceStore(string? root, EngineLog log)
     {
@@ -40,8 +43,45 @@ public sealed class ResourceStore
         return File.Exists(full) ? full : null;
     }
 
-    /// <summary>Forgets cached texts, e.g. after a test wrote a fixture.</summary>
-    public void ClearCache() => textCache.Clear();
+    /// <summary>Forgets cached texts and what was parsed from them, e.g. after a test wrote a fixture.</summary>
+    public void ClearCache()
+    {
+        textCache.Clear();
+        skeletons.Clear();
+        controllers.Clear();
+    }
+
+    /// <summary>The skeleton at the path, read and indexed on first use; null (logged) when missing or unreadable.</summary>
+    internal LoadedSkeleton? LoadSkeleton(string path)
+    {
+        if (skeletons.TryGetValue(path, out var loaded)) return loaded;
+        var text = LoadText(path);
+        if (text is null) return null;
+        if (!RecordJson.TryFromJson<SkeletonData>(text, out var data))
+        {
+            log.Error("Skeleton data " + path + " could not be read");
+            return null;
+        }
+        var faults = new List<string>();
+        var index = SkeletonIndex.Build(data, faults);
+        return skeletons[path] = new LoadedSkeleton(data, index, faults.ToArray());
+    }
+
+    /// <summary>The animator controller at the path, read and checked on first use; null (logged) when missing or unreadable.</summary>
+    internal LoadedController? LoadController(string path)
+    {
+        if (controllers.TryGetValue(path, out var loaded)) return loaded;
+        var text = LoadText(path);
+        if (text is null) return null;
+        if (!RecordJson.TryFromJson<AnimatorController>(text, out var controller))
+        {
+            log.Error("Animator controller " + path + " could not be read");
+            return null;
+        }
+        var faults = new List<string>();
+        var graph = AnimatorGraph.Build(controller, faults);
+        return controllers[path] = new LoadedController(controller, graph, faults.ToArray());
+    }
 
     public void RegisterTemplate(string path, Func<Engine, GameObject> factory)
     {

@@ -10,6 +10,7 @@ public sealed class SkeletonAnimation : Behaviour, IFrameAnimator, IClipSink
 {
     private readonly List<SkeletonTrackEntry?> tracks = new();
     private SkeletonData? skeleton;
+    private LoadedSkeleton? loaded;
     private SkeletonIndex? index;
     private SkeletonTrackEntry? advancing;
     private int advancingGeneration;
@@ -21,19 +22,23 @@ public sealed class SkeletonAnimation : Behaviour, IFrameAnimator, IClipSink
     /// <summary>Raised when a playing animation passes one of its events.</summary>
     public event SkeletonEventHandler? OnEvent;
 
-    /// <summary>The animations; setting them checks them (faults logged) and clears every track.</summary>
+    /// <summary>
+    /// The animations; setting them checks them (faults logged) and clears every track. Loaded animations are
+    /// shared with every skeleton of the same resource, so the first read takes a copy this skeleton owns.
+    /// </summary>
     public SkeletonData? Skeleton
     {
-        get => skeleton;
+        get => skeleton ??= loaded?.Data.Copy();
         set
         {
             skeleton = value;
+            loaded = null;
             tracks.Clear();
             index = null;
             if (value is null) return;
             var faults = new List<string>();
             index = SkeletonIndex.Build(value, faults);
-            foreach (var fault in faults) Engine.Log.Warning("Skeleton on " + GameObject.Path + ": " + fault);
+            LogFaults(faults);
         }
     }
 
@@ -54,17 +59,16 @@ public sealed class SkeletonAnimation : Behaviour, IFrameAnimator, IClipSink
 
     bool IFrameAnimator.IsFinished => IsDestroyed;
 
-    /// <summary>Reads the animations from resources/&lt;path&gt;.json; false (logged) when missing or unreadable.</summary>
+    /// <summary>Takes the animations of resources/&lt;path&gt;.json, read once per path; false (logged) when missing or unreadable.</summary>
     public bool LoadData(string path)
     {
-        var text = Engine.Resources.LoadText(path);
-        if (text is null) return false;
-        if (!RecordJson.TryFromJson<SkeletonData>(text, out var data))
-        {
-            Engine.Log.Error("Skeleton data " + path + " could not be read");
-            return false;
-        }
-        Skeleton = data;
+        var read = Engine.Resources.LoadSkeleton(path);
+        if (read is null) return false;
+        skeleton = null;
+        loaded = read;
+        tracks.Clear();
+        index = read.Index;
+        LogFaults(read.Faults);
         return true;
     }
 
@@ -136,6 +140,11 @@ public sealed class SkeletonAnimation : Behaviour, IFrameAnimator, IClipSink
     }
 
     protected internal override void Awake() => Engine.AddAnimator(this);
+
+    private void LogFaults(IReadOnlyList<string> faults)
+    {
+        for (var i = 0; i < faults.Count; i++) Engine.Log.Warning("Skeleton on " + GameObject.Path + ": " + faults[i]);
+    }
 
     // A handler that set another animation on the track (or hid the object) ends this entry's advance.
     private bool StillPlaying(SkeletonTrackEntry entry) =>

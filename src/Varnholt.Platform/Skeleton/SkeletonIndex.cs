@@ -50,7 +50,7 @@ internal sealed class SkeletonIndex
                 events.Add(e);
             }
             // A stable sort: events at the same time keep their data order.
-            clips[name] = new SkeletonClip(name, animation.duration, events.OrderBy(static e => e.time).ToArray());
+            clips[name] = new SkeletonClip(name, animation.duration, TimeOrder.Sorted(events, static e => e.time));
         }
         return new SkeletonIndex(clips);
     }
