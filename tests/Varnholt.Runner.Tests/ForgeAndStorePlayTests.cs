@@ -2,32 +2,70 @@ namespace Varnholt.Runner.Tests;
 
 public sealed class ForgeAndStorePlayTests : IDisposable
 {
+    private const string Bag = "UIView/UIManager/Inventory/InventoryWindow/BagListRect/";
+    private const string Forge = "UIView/UIManager/Inventory/Forge/BaseView/";
+    private const string Shop = "UIView/UIManager/LobbyPopups/UnKnownStore/";
+    private const string Rebirth = "UIView/UIManager/LobbyPopups/TravelMap/RebirthComplete";
+
     private readonly RunnerFolder folder = new();
 
     public void Dispose() => folder.Dispose();
 
     [Fact]
-    public void The_roost_levels_the_knight_takes_ad_rewards_and_forges_and_equips_the_second_sword()
+    public void After_the_first_play_through_the_party_forges_climbs_three_times_for_tokens_and_buys_a_costume_and_a_pet()
     {
-        var events = GamePlay.PlayAfterRoost(folder, "forge-and-store.json");
-        const string Bag = "UIView/UIManager/Inventory/InventoryWindow/BagListRect/";
-        const string Wallet = "UIView/UIManager/PropertyInfo/InvenHeader/InvenWeaponText";
-        // Each mark is looked for after the one before it: level 5 opens the first skill, the speed booster starts
-        // from its ad, three coin ads fill the wallet, the sword costs its coins, finishes free and is worn.
-        var marks = new (string Kind, string Path, string Detail)[]
-        {
-            ("TextSet", Bag + "CharacterList/ScrollView/Content/CharacterItem/LevelText", "Level : 5"),
-            ("ObjectShown", Bag + "CharacterList/ScrollView/Content/SkillItem(Clone)/ActiveView", ""),
+        var prefs = folder.PathOf("prefs");
+        var record = folder.PathOf("forge.jsonl");
+        AssertClean(RunnerFolder.RunGame("run", "--play", GamePlay.Script("first-playthrough.json"), "--prefs", prefs, "--quiet"));
+        var run = RunnerFolder.RunGame("run", "--play", GamePlay.Script("forge-and-store.json"), "--prefs", prefs, "--record", record);
+        AssertClean(run);
+
+        var played = GamePlay.ReadRecord(record);
+        // Each mark is looked for after the one before it: the booster starts in the camp and counts down in battle;
+        // the Squire's Sword is made, enchanted twice and its new ability re-rolled; three rebirths at level 11 pay
+        // 31 tokens each, for the hood and then the pet, which is called; the knight's Strike reaches level 2.
+        AssertInOrder(played,
             ("TextSet", "UIView/UIManager/StoreItemView/Item0/Time", "05:00"),
-            ("TextSet", Wallet, "5"),
-            ("TextSet", Wallet, "10"),
-            ("TextSet", Wallet, "15"),
-            ("TextSet", Wallet, "12"),
-            ("TextSet", "UIView/UIManager/Inventory/Forge/BaseView/PayBtn/PayDiaText", "x 0"),
-            ("ObjectShown", "UIView/UIManager/Inventory/Forge/BaseView/MakeCompleteView", ""),
-            ("TextSet", Bag + "WeaponList/WeaponScroll/Content/WeaponItem1/BaseView/ItemView/AttachBtn/Text", "Equipped"),
-            ("ObjectHidden", "UIView/UIManager/Inventory/InventoryWindow", ""),
-        };
+            ("ObjectShown", Forge + "MakeCompleteView", ""),
+            ("ObjectShown", Forge + "Star1", ""),
+            ("InputInjected", "UIView/UIManager/Inventory/AbilityWindows/OptionChangeConfirm/BaseView/ConfirmBtn", "click"),
+            ("TextSet", "UIView/SystemMessageView(Clone)/BaseView/Content", "Enchant complete!\r\nA new option has been added."),
+            ("TextSet", "UIView/UIManager/StoreItemView/ItemView/Item0/Time", "04:59"),
+            ("TextSet", "UIView/UIManager/StoreItemView/ItemView/Item0/Time", "00:00"),
+            ("TextSet", Rebirth + "/BaseView/RewardInfo", "31"),
+            ("TextSet", Shop + "UKPurchaseComplete/BaseView/ProductNameText", "Forester Hood"),
+            ("TextSet", Bag + "CostumeList/ScrollView/Content/CostumeItem1/ActiveView/AttachBtn/Text", "Equipped"),
+            ("ObjectShown", Rebirth, ""),
+            ("ObjectShown", Rebirth, ""),
+            ("TextSet", Shop + "UKPurchaseComplete/BaseView/ProductNameText", "Red Slime"),
+            ("TextSet", Bag + "PetList/ListRect/Content/PetItem0/CallBtn/Text", "<color='red'>Dismiss</color>"),
+            ("TextSet", Bag + "CharacterList/ScrollView/Content/SkillItem(Clone)/ActiveView/ActiveSkillNameText", "Strike <size='28'>( Lv : 2 )</size>"));
+        Assert.Equal(3, played.Count(e => e == ("ObjectShown", Rebirth, "")));
+
+        // The event lines: the purchases, the knight's last level and the skill, then a wave fought with the pet.
+        var events = Events(run).ToArray();
+        var skill = Array.IndexOf(events, "skill level up: KNIGHT SKILL_0001 Lv.2");
+        Assert.True(skill > Array.IndexOf(events, "level up: KNIGHT Lv.21"), "the skill before its hero level");
+        Assert.Equal(2, events.Count(e => e == "purchase: at the unknown seller"));
+        Assert.Contains("purchase: SPEED for a video", events);
+        Assert.Contains("wave cleared", events[skill..]);
+        Assert.Contains(played, e => e == ("PreferenceWritten", "", "HERO_DATA"));
+    }
+
+    // The texts of the run's "[frame] event: ..." lines.
+    private static IEnumerable<string> Events(RunResult run) => run.Output.Split(Environment.NewLine)
+        .Select(l => l.IndexOf("] event: ", StringComparison.Ordinal) is var at and >= 0 ? l[(at + 9)..] : null)
+        .OfType<string>();
+
+    private static void AssertClean(RunResult run)
+    {
+        Assert.Equal("", run.Errors);
+        Assert.Equal(0, run.Code);
+        Assert.Empty(GamePlay.Faults(run));
+    }
+
+    private static void AssertInOrder((string Kind, string Path, string Detail)[] events, params (string, string, string)[] marks)
+    {
         var at = 0;
         foreach (var mark in marks)
         {
@@ -35,9 +73,5 @@ public sealed class ForgeAndStorePlayTests : IDisposable
             Assert.True(found >= 0, "after event " + at + ": " + mark);
             at = found + 1;
         }
-
-        // What was bought and made reaches the store at the run's end.
-        Assert.Contains(events, e => e == ("PreferenceWritten", "", "HERO_DATA"));
-        Assert.Contains(events, e => e == ("PreferenceWritten", "", "PLAY_DATA"));
     }
 }

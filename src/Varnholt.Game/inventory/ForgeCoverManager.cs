@@ -26,6 +26,9 @@ public sealed class ForgeCoverManager : Behaviour, IAnimationEventReceiver
 
     public bool isPlay;
 
+    // FadeIn was asked for: the opening clip runs.
+    private bool opening;
+
     /// <summary>From <see cref="Show"/> until the cover has opened again.</summary>
     public bool IsPlay => isPlay;
 
@@ -42,6 +45,7 @@ public sealed class ForgeCoverManager : Behaviour, IAnimationEventReceiver
         }
         fadeKey = key ?? "";
         isPlay = true;
+        opening = false;
         SoundManager.Instance?.Play(SoundManager.SOUND.WEAPON_FADE_IN);
         CommonUtil.SetActive(GameObject, true);
         if (!HasClips()) OnFadeOutComplete();
@@ -51,6 +55,7 @@ public sealed class ForgeCoverManager : Behaviour, IAnimationEventReceiver
     /// <summary>Opens the cover; <see cref="OnFadeInCompleteEvent"/> follows once the screen is open.</summary>
     public void FadeIn()
     {
+        opening = true;
         if (!HasClips())
         {
             OnFadeInComplete();
@@ -63,9 +68,17 @@ public sealed class ForgeCoverManager : Behaviour, IAnimationEventReceiver
 
     public void OnFadeInComplete()
     {
+        opening = false;
         OnFadeInCompleteEvent?.Invoke(fadeKey);
         isPlay = false;
         CommonUtil.SetActive(GameObject, false);
+    }
+
+    // A window closed under the opening cover would cut its clip short: the cover would stay held for good, and when
+    // the window opens again its closing clip would replay and hand the owner a second "covered" it never asked for.
+    protected override void OnDisable()
+    {
+        if (isPlay && opening) OnFadeInComplete();
     }
 
     // Without its clips the cover would never report an end and its owner would wait under it for good.

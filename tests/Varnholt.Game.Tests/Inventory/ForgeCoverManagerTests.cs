@@ -54,4 +54,22 @@ public sealed class ForgeCoverManagerTests : IDisposable
 
         Assert.Equal(["covered forge", "open forge", "covered next owner"], events);
     }
+
+    [Fact]
+    public void A_window_closed_while_the_cover_opens_leaves_it_idle_and_reopening_it_covers_nothing()
+    {
+        var window = Cover.GameObject.Parent!;
+        Cover.Show("Rebirth");
+        world.PlayClips();
+        Cover.FadeIn();
+
+        window.SetActive(false);
+        window.SetActive(true);
+        world.PlayClips();
+
+        Assert.Equal(["covered Rebirth", "open Rebirth"], events);
+        Assert.False(Cover.IsPlay);
+        Assert.False(Cover.GameObject.ActiveSelf);
+        Assert.True(Cover.Show("next owner"));
+    }
 }
