@@ -146,6 +146,31 @@ public sealed class AdmobManagerRewardTests : IDisposable
         Assert.Equal([AD_RESULT.REWARD], results);
     }
 
+    [Theory]
+    [InlineData("closed early", AD_RESULT.REWARD_FAIL, AD_RESULT.REWARD)]
+    [InlineData("failed to show", AD_RESULT.REWARD_FAIL, AD_RESULT.LOAD_FAIL)]
+    [InlineData("scene loaded while it plays", AD_RESULT.REWARD, AD_RESULT.REWARD)]
+    [InlineData("scene loaded while its result waits", AD_RESULT.REWARD, AD_RESULT.REWARD)]
+    public void However_a_video_ends_its_caller_hears_once_and_the_next_request_is_taken(string ending, AD_RESULT first, AD_RESULT next)
+    {
+        if (ending == "closed early") ads.RewardedEnding = LocalRewardedEnding.CloseWithoutReward;
+        if (ending == "failed to show") ads.FailNextShow(AdFormat.Rewarded);
+        shell.Engine.Scenes.Register("Elsewhere", _ => { });
+        var manager = Place();
+
+        manager.RewardAD("BossRetry", results.Add);
+        if (ending == "scene loaded while its result waits") Assert.True(shell.Host.RunUntil(() => shell.Engine.Time.TimeScale == 1f, 10));
+        if (ending.StartsWith("scene", StringComparison.Ordinal)) Assert.True(shell.Host.LoadScene("Elsewhere"));
+        shell.Host.StepSeconds(1f);
+        Assert.Equal([first], results);
+        Assert.False(manager.isRewardPending);
+
+        ads.RewardedEnding = LocalRewardedEnding.EarnReward;
+        AdmobManager.Instance.RewardAD("BossRetry", results.Add);
+        shell.Host.StepSeconds(1f);
+        Assert.Equal([first, next], results);
+    }
+
     private AdmobManager Place()
     {
         var manager = BattleServiceBuilder.PlaceAdmob(shell.Engine);
