@@ -1,4 +1,5 @@
 using Varnholt.Platform;
+using Varnholt.Platform.Tests.Animation;
 
 namespace Varnholt.Platform.Tests.Skeleton;
 
@@ -128,5 +129,28 @@ public class SkeletonAnimationTests
         Assert.Equal("Idle", skeleton.CurrentAnimationName);
         Assert.Same(idle, skeleton.GetCurrent(0));
         Assert.True(host.Engine.Log.Contains("no animation 'Fly'"));
+    }
+
+    [Fact]
+    public void A_key_read_without_a_time_leaves_the_others_firing_at_theirs()
+    {
+        const string Body = """
+            { "animations": [ { "name": "Attack", "duration": 1, "events": [
+                { "name": "Late", "time": 0.5 }, { "name": "Broken", "time": "NaN" }, { "name": "Early", "time": 0.2 } ] } ] }
+            """;
+        using var folder = new ResourceFolder().Write("Skeleton/Body.json", Body);
+        using var host = new EngineHost(new EngineOptions { ResourceRoot = folder.Root, FrameTime = 0.3f });
+        var skeleton = host.Engine.CreateObject("body").AddBehaviour<SkeletonAnimation>();
+        var journal = new List<string>();
+        skeleton.OnEvent += (name, _, _, _) => journal.Add(name);
+        Assert.True(skeleton.LoadData("Skeleton/Body"));
+        skeleton.SetAnimation(0, "Attack", false);
+
+        host.Step();
+        var first = journal.ToArray();
+        host.Step();
+
+        Assert.Equal(new[] { "Early" }, first);
+        Assert.Equal(new[] { "Early", "Late" }, journal);
     }
 }
