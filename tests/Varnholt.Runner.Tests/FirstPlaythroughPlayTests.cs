@@ -19,12 +19,12 @@ public sealed class FirstPlaythroughPlayTests : IDisposable
         var resumeRecord = folder.PathOf("resume.jsonl");
 
         var first = RunnerFolder.RunGame("run", "--play", GamePlay.Script("first-playthrough.json"), "--prefs", prefs, "--record", firstRecord);
-        AssertClean(first);
+        GamePlay.AssertClean(first);
         var resume = RunnerFolder.RunGame("run", "--play", GamePlay.Script("resume.json"), "--prefs", prefs, "--record", resumeRecord);
-        AssertClean(resume);
+        GamePlay.AssertClean(resume);
 
         // The event lines tell the boss fights: five falls, one time-out, and the retried boss's fall counts too.
-        var fights = Events(first).Where(e => e.StartsWith("boss ", StringComparison.Ordinal)).ToArray();
+        var fights = GamePlay.Events(first).Where(e => e.StartsWith("boss ", StringComparison.Ordinal)).ToArray();
         Assert.Equal(new[]
         {
             "boss arrived: GoblinBoss", "boss cleared: GoblinBoss",
@@ -38,7 +38,7 @@ public sealed class FirstPlaythroughPlayTests : IDisposable
         var played = GamePlay.ReadRecord(firstRecord);
         // Each mark is looked for after the one before it: four levels cleared, the level 5 boss outlasts its 60 s,
         // the video retry and its count, the party levelled in the bag, the boss falls, the roost and back out.
-        AssertInOrder(played,
+        GamePlay.AssertInOrder(played,
             ("TextSet", StageLevelText, "Lv.1"),
             ("TextSet", ClearName, "Forest of Warriors Level 4 Clear!"),
             ("TextSet", StageLevelText, "Lv.5"),
@@ -65,7 +65,7 @@ public sealed class FirstPlaythroughPlayTests : IDisposable
         Assert.Equal(Last(played, GoldText), First(resumed, GoldText));
         Assert.Equal(Last(played, HeroLevelText), First(resumed, HeroLevelText));
         Assert.Equal("Level : 15", First(resumed, HeroLevelText));
-        AssertInOrder(resumed,
+        GamePlay.AssertInOrder(resumed,
             ("TextSet", "UIView/UIManager/StageStrip/StageTitleText", "Camp"),
             ("TextSet", StageLevelText, "Lv.7"));
         Assert.DoesNotContain(resumed, e => e.Kind == "TextSet" && e.Path == StageLevelText && e.Detail != "Lv.7");
@@ -73,29 +73,6 @@ public sealed class FirstPlaythroughPlayTests : IDisposable
         Assert.True(wave >= 0, "no wave after the resume");
         Assert.Contains(resumed[wave..], e => e.Kind == "ObjectHidden" && e.Path == resumed[wave].Path);
         Assert.NotEqual(First(resumed, GoldText), Last(resumed, GoldText));
-    }
-
-    // The texts of the run's "[frame] event: ..." lines.
-    private static IEnumerable<string> Events(RunResult run) => run.Output.Split(Environment.NewLine)
-        .Select(l => l.IndexOf("] event: ", StringComparison.Ordinal) is var at and >= 0 ? l[(at + 9)..] : null)
-        .OfType<string>();
-
-    private static void AssertClean(RunResult run)
-    {
-        Assert.Equal("", run.Errors);
-        Assert.Equal(0, run.Code);
-        Assert.Empty(GamePlay.Faults(run));
-    }
-
-    private static void AssertInOrder((string Kind, string Path, string Detail)[] events, params (string, string, string)[] marks)
-    {
-        var at = 0;
-        foreach (var mark in marks)
-        {
-            var found = Array.FindIndex(events, at, e => e == mark);
-            Assert.True(found >= 0, "after event " + at + ": " + mark);
-            at = found + 1;
-        }
     }
 
     private static string First((string Kind, string Path, string Detail)[] events, string path) =>

@@ -16,15 +16,15 @@ public sealed class ForgeAndStorePlayTests : IDisposable
     {
         var prefs = folder.PathOf("prefs");
         var record = folder.PathOf("forge.jsonl");
-        AssertClean(RunnerFolder.RunGame("run", "--play", GamePlay.Script("first-playthrough.json"), "--prefs", prefs, "--quiet"));
+        GamePlay.AssertClean(RunnerFolder.RunGame("run", "--play", GamePlay.Script("first-playthrough.json"), "--prefs", prefs, "--quiet"));
         var run = RunnerFolder.RunGame("run", "--play", GamePlay.Script("forge-and-store.json"), "--prefs", prefs, "--record", record);
-        AssertClean(run);
+        GamePlay.AssertClean(run);
 
         var played = GamePlay.ReadRecord(record);
         // Each mark is looked for after the one before it: the booster starts in the camp and counts down in battle;
         // the Squire's Sword is made, enchanted twice and its new ability re-rolled; three rebirths at level 11 pay
         // 31 tokens each, for the hood and then the pet, which is called; the knight's Strike reaches level 2.
-        AssertInOrder(played,
+        GamePlay.AssertInOrder(played,
             ("TextSet", "UIView/UIManager/StoreItemView/Item0/Time", "05:00"),
             ("ObjectShown", Forge + "MakeCompleteView", ""),
             ("ObjectShown", Forge + "Star1", ""),
@@ -43,35 +43,12 @@ public sealed class ForgeAndStorePlayTests : IDisposable
         Assert.Equal(3, played.Count(e => e == ("ObjectShown", Rebirth, "")));
 
         // The event lines: the purchases, the knight's last level and the skill, then a wave fought with the pet.
-        var events = Events(run).ToArray();
+        var events = GamePlay.Events(run).ToArray();
         var skill = Array.IndexOf(events, "skill level up: KNIGHT SKILL_0001 Lv.2");
         Assert.True(skill > Array.IndexOf(events, "level up: KNIGHT Lv.21"), "the skill before its hero level");
         Assert.Equal(2, events.Count(e => e == "purchase: at the unknown seller"));
         Assert.Contains("purchase: SPEED for a video", events);
         Assert.Contains("wave cleared", events[skill..]);
         Assert.Contains(played, e => e == ("PreferenceWritten", "", "HERO_DATA"));
-    }
-
-    // The texts of the run's "[frame] event: ..." lines.
-    private static IEnumerable<string> Events(RunResult run) => run.Output.Split(Environment.NewLine)
-        .Select(l => l.IndexOf("] event: ", StringComparison.Ordinal) is var at and >= 0 ? l[(at + 9)..] : null)
-        .OfType<string>();
-
-    private static void AssertClean(RunResult run)
-    {
-        Assert.Equal("", run.Errors);
-        Assert.Equal(0, run.Code);
-        Assert.Empty(GamePlay.Faults(run));
-    }
-
-    private static void AssertInOrder((string Kind, string Path, string Detail)[] events, params (string, string, string)[] marks)
-    {
-        var at = 0;
-        foreach (var mark in marks)
-        {
-            var found = Array.FindIndex(events, at, e => e == mark);
-            Assert.True(found >= 0, "after event " + at + ": " + mark);
-            at = found + 1;
-        }
     }
 }

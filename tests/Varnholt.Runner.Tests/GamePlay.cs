@@ -43,4 +43,29 @@ internal static class GamePlay
         Assert.Empty(Faults(run));
         return ReadRecord(record);
     }
+
+    /// <summary>The texts of the run's "[frame] event: ..." lines.</summary>
+    public static IEnumerable<string> Events(RunResult run) => run.Output.Split(Environment.NewLine)
+        .Select(l => l.IndexOf("] event: ", StringComparison.Ordinal) is var at and >= 0 ? l[(at + 9)..] : null)
+        .OfType<string>();
+
+    /// <summary>The run ended at its last step with no error or warning line.</summary>
+    public static void AssertClean(RunResult run)
+    {
+        Assert.Equal("", run.Errors);
+        Assert.Equal(0, run.Code);
+        Assert.Empty(Faults(run));
+    }
+
+    /// <summary>The marks come in the record in this order, others between them.</summary>
+    public static void AssertInOrder((string Kind, string Path, string Detail)[] events, params (string, string, string)[] marks)
+    {
+        var at = 0;
+        foreach (var mark in marks)
+        {
+            var found = Array.FindIndex(events, at, e => e == mark);
+            Assert.True(found >= 0, "after event " + at + ": " + mark);
+            at = found + 1;
+        }
+    }
 }
