@@ -46,6 +46,9 @@ public partial class HeroManager
 
     public string AttackSpeedDisplay => HeroStatFormula.AttackSpeedDisplay(StatInput());
 
+    /// <summary>Writes <see cref="AttackSpeedDisplay"/> into a text being built.</summary>
+    public void AppendAttackSpeedDisplay(ref ShownTextHandler into) => HeroStatFormula.AppendAttackSpeedDisplay(StatInput(), ref into);
+
     public string PureAttackSpeedDisplay => HeroStatFormula.PureAttackSpeedDisplay(StatInput());
 
     public string MaxPureAttackSpeedDisplay => HeroStatFormula.MaxPureAttackSpeedDisplay(StatInput());

@@ -112,6 +112,19 @@ public static class HeroStatFormula
         return label + " : " + Rate(interval);
     }
 
+    /// <summary>Writes the text of <see cref="AttackSpeedDisplay"/> into a text being built.</summary>
+    public static void AppendAttackSpeedDisplay(in HeroStatInput s, ref ShownTextHandler into)
+    {
+        var interval = AttackSpeed(s);
+        into.AppendFormatted(Language.Instance.UI_3);
+        if (s.MaxFrontAttackSpeed == interval) into.AppendLiteral(" : Max");
+        else
+        {
+            into.AppendLiteral(" : ");
+            into.AppendFormatted(1f / interval, "F2");
+        }
+    }
+
     public static string PureAttackSpeedDisplay(in HeroStatInput s) => ShownRate(PureAttackSpeed(s));
 
     public static string MaxPureAttackSpeedDisplay(in HeroStatInput s) => ShownRate(s.maxAttackSpeed);

@@ -32,6 +32,14 @@ public static partial class Util
         return new string(shown[..WriteGoldDisplay(g, shown)]);
     }
 
+    /// <summary>Writes the text of <see cref="NumberDisplay"/> as <see cref="WriteGoldDisplay"/> does.</summary>
+    public static int WriteNumberDisplay(long g, Span<char> into)
+    {
+        if (TryShortNumber(g, into, out var n)) return n;
+        g.TryFormat(into, out n, provider: CultureInfo.InvariantCulture);
+        return n;
+    }
+
     /// <summary>
     /// Writes the text of <see cref="GoldDisplay"/> into a buffer of at least <see cref="NumberDisplayLength"/>
     /// chars without building a string, and gives its length: a counter compares it with what it shows.

@@ -57,6 +57,7 @@ public sealed class CharacterItem : Behaviour
         Hero = hero;
     }
 
+    /// <summary>Redraws the row; a text is rebuilt only when it reads differently (it runs on every wallet change).</summary>
     public void UpdateState()
     {
         var hero = Hero;
@@ -64,17 +65,19 @@ public sealed class CharacterItem : Behaviour
         var lang = Language.Instance;
         var wallet = PlayData.Instance;
         SetText(LevelUpInfoText, lang.UI_49);
-        SetText(LevelText, lang.UI_1 + " : " + hero.Level.ToString(CultureInfo.InvariantCulture));
-        SetText(AttackText, lang.UI_2 + " : " + Util.NumberDisplay(hero.AllAttackPower));
-        SetText(SpeedText, hero.AttackSpeedDisplay);
-        SetText(CriticalText, lang.UI_4 + " : " + ((int)(hero.Critical() * 100f)).ToString(CultureInfo.InvariantCulture) + "%");
+        ShownText.Set(LevelText, stackalloc char[ShownText.BufferLength], $"{lang.UI_1} : {hero.Level}");
+        ShownText.Set(AttackText, stackalloc char[ShownText.BufferLength], $"{lang.UI_2} : {ShownNumber.Short(hero.AllAttackPower)}");
+        var speed = new ShownTextHandler(0, 0, stackalloc char[ShownText.BufferLength]);
+        hero.AppendAttackSpeedDisplay(ref speed);
+        ShownText.Show(SpeedText, ref speed);
+        ShownText.Set(CriticalText, stackalloc char[ShownText.BufferLength], $"{lang.UI_4} : {(int)(hero.Critical() * 100f)}%");
         var price1 = GetLevelupPrice(hero.HeroType, 1);
-        SetText(LevelUpPriceText, Util.GoldDisplay(price1));
+        ShownText.Set(LevelUpPriceText, stackalloc char[ShownText.BufferLength], $"{ShownNumber.Gold(price1)}");
         UpgradeBtn?.SetEnable(wallet.CheckProperty(PROPERTY_CODE.GOLD, price1));
         if (!IsLargeUpgradeShown) return;
         var price10 = GetLevelupPrice(hero.HeroType, LargeUpgradeLevels);
-        SetText(LargeUpgradeLevelText, lang.UI_1 + "+10");
-        SetText(LargeUpgradePriceText, Util.GoldDisplay(price10));
+        ShownText.Set(LargeUpgradeLevelText, stackalloc char[ShownText.BufferLength], $"{lang.UI_1}+10");
+        ShownText.Set(LargeUpgradePriceText, stackalloc char[ShownText.BufferLength], $"{ShownNumber.Gold(price10)}");
         LargeUpgradeBtn!.SetEnable(wallet.CheckProperty(PROPERTY_CODE.GOLD, price10));
     }
 

@@ -66,7 +66,10 @@ public sealed class CostumeItem : XScrollItem
     public HeroManager? Hero;
     public ARMOR_CODE armorCode;
 
-    private readonly StringBuilder options = new();
+    // The count line last filled in, its format and count.
+    private string? shownCountFormat;
+    private int shownCount;
+    private string? shownCountText;
 
     public ARMOR_CODE ArmorCode => armorCode;
 
@@ -107,7 +110,7 @@ public sealed class CostumeItem : XScrollItem
             var worn = state == ITEM_STATE.ATTACHED;
             SetText(AttachText, worn ? lang.UI_63 : lang.UI_62);
             if (AttachImage is not null) AttachImage.sprite = At(AttachSprite, worn ? 1 : 0);
-            SetText(ApplyOptionText, OptionLines(HeroData.Instance.GetArmor(HeroType, armorCode), lang));
+            ShowOptionLines(HeroData.Instance.GetArmor(HeroType, armorCode), lang);
             CommonUtil.SetActive(ActiveView, true);
             return;
         }
@@ -153,11 +156,10 @@ public sealed class CostumeItem : XScrollItem
                 PropertyImage.sprite = icon;
                 PropertyImage.SetNativeSize();
             }
-            SetText(MakePriceText, string.Format(CultureInfo.InvariantCulture, " x{0}", row.propertyCount));
+            ShownText.Set(MakePriceText, stackalloc char[ShownText.BufferLength], $" x{row.propertyCount}");
         }
-        SetText(OptionInfo, row.optionCount <= 0
-            ? lang.UI_77
-            : string.Format(CultureInfo.InvariantCulture, lang.UI_78, row.optionCount));
+        if (row.optionCount <= 0) SetText(OptionInfo, lang.UI_77);
+        else ShowOptionCount(lang.UI_78, row.optionCount);
     }
 
     /// <summary>Offered to the scene and bound by none: owns the piece without payment or abilities.</summary>
@@ -203,17 +205,33 @@ public sealed class CostumeItem : XScrollItem
         _ => null,
     };
 
-    private string OptionLines(Armor? saved, Language lang)
+    private void ShowOptionLines(Armor? saved, Language lang)
     {
         var count = saved?.OptionCount ?? 0;
-        if (count == 0) return lang.UI_77;
-        options.Clear();
+        if (count == 0)
+        {
+            SetText(ApplyOptionText, lang.UI_77);
+            return;
+        }
+        var lines = new ShownTextHandler(0, 0, stackalloc char[ShownText.BufferLength]);
         for (var i = 0; i < count; i++)
         {
-            if (i > 0) options.Append("\r\n");
-            options.Append(MaxAbilityDisplay(ITEM_TYPE.COSTUME, saved!.GetAbility(i)));
+            if (i > 0) lines.AppendLiteral("\r\n");
+            var ability = saved!.GetAbility(i);
+            AppendMaxAbilityDisplay(ref lines, ITEM_TYPE.COSTUME, ability.ability, ability.value);
         }
-        return options.ToString();
+        ShownText.Show(ApplyOptionText, ref lines);
+    }
+
+    // The count line is a language format: it is filled in again only when the format or the count changed.
+    private void ShowOptionCount(string format, int count)
+    {
+        if (OptionInfo is null) return;
+        if (ReferenceEquals(format, shownCountFormat) && count == shownCount && ReferenceEquals(OptionInfo.text, shownCountText)) return;
+        OptionInfo.text = string.Format(CultureInfo.InvariantCulture, format, count);
+        shownCountFormat = format;
+        shownCount = count;
+        shownCountText = OptionInfo.text;
     }
 
     private static Sprite? At(Sprite?[] sprites, int i) => i < sprites.Length ? sprites[i] : null;

@@ -99,7 +99,7 @@ public sealed class CostumeList : InventoryListView
 
     public override void UpdateState()
     {
-        if (MaterialCount is not null) MaterialCount.text = string.Format(CultureInfo.InvariantCulture, "x {0}", PlayData.Instance.AMOR);
+        ShownText.Set(MaterialCount, stackalloc char[ShownText.BufferLength], $"x {PlayData.Instance.AMOR}");
         for (var i = 0; i < ItemList.Count; i++) ItemList[i]?.UpdateState();
     }
 

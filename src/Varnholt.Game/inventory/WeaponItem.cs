@@ -171,8 +171,9 @@ public sealed class WeaponItem : XScrollItem
         SetText(EnchantBtnText, lang.UI_75);
         SetText(CompleteBtnText, lang.UI_76);
         SetText(ItemNameText, EquipmentInfo.Instance?.WeaponName(w.WeaponCode) ?? "");
-        SetText(ItemLevelText, Format("{0} : <color='#00FFFF'>{1}</color>", lang.UI_1, w.Level));
-        SetText(ItemPowerText, Format("{0} : <color='#00FFFF'>{1}</color>", lang.UI_2, Util.NumberDisplay(w.AttackDamage)));
+        ShownText.Set(ItemLevelText, stackalloc char[ShownText.BufferLength], $"{lang.UI_1} : <color='#00FFFF'>{w.Level}</color>");
+        ShownText.Set(ItemPowerText, stackalloc char[ShownText.BufferLength],
+            $"{lang.UI_2} : <color='#00FFFF'>{ShownNumber.Short(w.AttackDamage)}</color>");
         if (GameObject.ActiveSelf)
         {
             var e = w.EnchantLevel;
@@ -184,7 +185,7 @@ public sealed class WeaponItem : XScrollItem
             case ITEM_STATE.BEFORE:
                 MakeBtn?.Show();
                 MakeBtn?.SetEnable(PlayData.Instance.CheckProperty(PROPERTY_CODE.WEAPON, w.MakeWeaponCoin));
-                SetText(MakeWeaponCoinText, w.MakeWeaponCoin.ToString(CultureInfo.InvariantCulture));
+                ShownText.Set(MakeWeaponCoinText, stackalloc char[ShownText.BufferLength], $"{w.MakeWeaponCoin}");
                 SetText(MakeInfoText, lang.UI_64);
                 CommonUtil.SetActive(MakeInfoText, true);
                 HideLock();
@@ -396,7 +397,7 @@ public sealed class WeaponItem : XScrollItem
             case WEAPON_ENCHANT_STATE.NONE:
                 CommonUtil.SetActive(UpgradeInfoText, true);
                 UpgradeBtn?.Show();
-                SetText(UpgradeText, Util.GoldDisplay(price1));
+                ShownText.Set(UpgradeText, stackalloc char[ShownText.BufferLength], $"{ShownNumber.Gold(price1)}");
                 if (LargeUpgradeBtn is not null && LargeUpgradeBtn.IsActive) SetLargeTexts(w);
                 CommonUtil.SetActive(NewIcon, false);
                 SmithyBtn?.Hide();
@@ -411,8 +412,8 @@ public sealed class WeaponItem : XScrollItem
                 var coins = w.EnchantWeaponCoin;
                 var stones = w.EnchantUpgradeStone;
                 EnchantBtn?.Show();
-                SetText(EnchantWeaponCoinText, coins.ToString(CultureInfo.InvariantCulture));
-                SetText(EnchantStoneText, stones.ToString(CultureInfo.InvariantCulture));
+                ShownText.Set(EnchantWeaponCoinText, stackalloc char[ShownText.BufferLength], $"{coins}");
+                ShownText.Set(EnchantStoneText, stackalloc char[ShownText.BufferLength], $"{stones}");
                 EnchantBtn?.SetEnable(wallet.CheckProperty(PROPERTY_CODE.WEAPON, coins)
                     && wallet.CheckProperty(PROPERTY_CODE.ENCHANT_STONE, stones));
                 SetText(MakeInfoText, lang.UI_69);
@@ -578,8 +579,8 @@ public sealed class WeaponItem : XScrollItem
 
     private void SetLargeTexts(WeaponBase w)
     {
-        SetText(LargeUpgradePriceText, Util.GoldDisplay(w.LevelUpgradePrice(LargeUpgradeLevels)));
-        SetText(LargeUpgradeLevelText, Format("+{0}", w.LevelUpgradeLimit(LargeUpgradeLevels)));
+        ShownText.Set(LargeUpgradePriceText, stackalloc char[ShownText.BufferLength], $"{ShownNumber.Gold(w.LevelUpgradePrice(LargeUpgradeLevels))}");
+        ShownText.Set(LargeUpgradeLevelText, stackalloc char[ShownText.BufferLength], $"+{w.LevelUpgradeLimit(LargeUpgradeLevels)}");
     }
 
     private IEnumerator HideLargeUpgrade()

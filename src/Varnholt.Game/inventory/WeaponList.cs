@@ -79,8 +79,8 @@ public sealed class WeaponList : InventoryListView
     public override void UpdateState()
     {
         var wallet = PlayData.Instance;
-        if (WeaponCoinText is not null) WeaponCoinText.text = wallet.WEAPON.ToString(CultureInfo.InvariantCulture);
-        if (EnchantStoneText is not null) EnchantStoneText.text = wallet.ENCHANT_STONE.ToString(CultureInfo.InvariantCulture);
+        ShownText.Set(WeaponCoinText, stackalloc char[ShownText.BufferLength], $"{wallet.WEAPON}");
+        ShownText.Set(EnchantStoneText, stackalloc char[ShownText.BufferLength], $"{wallet.ENCHANT_STONE}");
         foreach (var row in Items) row.UpdateState();
     }
 

@@ -73,6 +73,10 @@ public class SkillItem : Behaviour
 
     private SystemMessageManager.SystemMessageManagerDelegate? storeAnswer;
 
+    // What the description last written depends on, and the text it went to.
+    private (SkillBase?, int, int, Language?, int) shownInfoKey;
+    private Text? shownInfoText;
+
     public SkillBase? SkillBase => Skill;
 
     /// <summary>The skill's type; NONE without a skill.</summary>
@@ -118,10 +122,14 @@ public class SkillItem : Behaviour
         if (state == SKILL_STATE.READY || state == SKILL_STATE.ATTACHED)
         {
             var level = skill.Level;
-            var levelText = level == MaxLevel ? "Max" : lang.UI_213 + " : " + level.ToString(CultureInfo.InvariantCulture);
-            SetText(ActiveSkillNameText, string.Format(CultureInfo.InvariantCulture, "{0} <size='28'>( {1} )</size>", skill.Name, levelText));
-            SetText(ActiveSkillInfoText, skill.Info);
-            SetText(ActiveUpgradePriceText, skill.UpgradePrice.ToString(CultureInfo.InvariantCulture));
+            if (level == MaxLevel) ShownText.Set(ActiveSkillNameText, stackalloc char[ShownText.BufferLength], $"{skill.Name} <size='28'>( Max )</size>");
+            else ShownText.Set(ActiveSkillNameText, stackalloc char[ShownText.BufferLength], $"{skill.Name} <size='28'>( {lang.UI_213} : {level} )</size>");
+            SetInfo(ActiveSkillInfoText, skill);
+            // The plain price stays unless the upgrade below shows it in the gold display.
+            if (!skill.IsCanUpgrade || HeroLevel(skill) < skill.RequireLevel)
+            {
+                ShownText.Set(ActiveUpgradePriceText, stackalloc char[ShownText.BufferLength], $"{skill.UpgradePrice}");
+            }
             if (BackgroundImage is not null) BackgroundImage.color = UnlockedColor;
             CommonUtil.SetActive(ActiveView, true);
             CommonUtil.SetActive(LockView, false);
@@ -136,8 +144,8 @@ public class SkillItem : Behaviour
         else
         {
             SetText(LockSkillNameText, skill.Name);
-            SetText(LockSkillInfoText, skill.Info);
-            SetText(LockRequireLevelInfoText, string.Format(CultureInfo.InvariantCulture, "{0} {1}", lang.UI_51, skill.RequireLevel));
+            SetInfo(LockSkillInfoText, skill);
+            ShownText.Set(LockRequireLevelInfoText, stackalloc char[ShownText.BufferLength], $"{lang.UI_51} {skill.RequireLevel}");
             if (BackgroundImage is not null) BackgroundImage.color = LockedColor;
             CommonUtil.SetActive(ActiveView, false);
             CommonUtil.SetActive(LockView, true);
@@ -148,20 +156,19 @@ public class SkillItem : Behaviour
     // The price and button once the hero is strong enough, else the hero level the next grade waits for.
     private void DrawUpgrade(SkillBase skill, Language lang)
     {
-        SetText(ActiveUpgradeInfoText, lang.UI_49);
         CommonUtil.SetActive(ActiveUpgradeInfoText, true);
-        UpgradeBtn?.Show();
         if (HeroLevel(skill) < skill.RequireLevel)
         {
             UpgradeBtn?.Hide();
             CommonUtil.SetActive(UpgradeLockView, true);
-            SetText(ActiveUpgradeInfoText,
-                string.Format(CultureInfo.InvariantCulture, "{0} {1} {2} ", lang.UI_50, lang.UI_1, skill.RequireLevel));
+            ShownText.Set(ActiveUpgradeInfoText, stackalloc char[ShownText.BufferLength], $"{lang.UI_50} {lang.UI_1} {skill.RequireLevel} ");
             return;
         }
+        SetText(ActiveUpgradeInfoText, lang.UI_49);
+        UpgradeBtn?.Show();
         CommonUtil.SetActive(UpgradeCoinView, true);
         CommonUtil.SetActive(UpgradeLockView, false);
-        SetText(ActiveUpgradePriceText, Util.GoldDisplay(skill.UpgradePrice));
+        ShownText.Set(ActiveUpgradePriceText, stackalloc char[ShownText.BufferLength], $"{ShownNumber.Gold(skill.UpgradePrice)}");
         UpgradeBtn?.SetEnable(PlayData.Instance.CheckProperty(PROPERTY_CODE.GOLD, skill.UpgradePrice));
     }
 
@@ -199,6 +206,18 @@ public class SkillItem : Behaviour
     }
 
     private static int HeroLevel(SkillBase skill) => HeroData.Instance.Level(skill.Hero);
+
+    // The description is a formatted language text; it is asked for again only when the skill, its level, the
+    // hero's level or the loaded texts changed since it was last written to target.
+    private void SetInfo(Text? target, SkillBase skill)
+    {
+        if (target is null) return;
+        var key = (skill, skill.SkillLevel, HeroLevel(skill), Language.Instance, Language.Instance.Generation);
+        if (target == shownInfoText && key == shownInfoKey) return;
+        target.text = skill.Info;
+        shownInfoText = target;
+        shownInfoKey = key;
+    }
 
     private static void SetText(Text? target, string value)
     {

@@ -4,8 +4,9 @@ namespace Varnholt.Common;
 
 public static partial class CommonData
 {
-    private const string MaxAbilityFormat = "<color='#ec6221'>{0}</color>";
-    private const string AbilityFormat = "<color='#ff00ff'>{0}</color>";
+    private const string MaxAbilityOpen = "<color='#ec6221'>";
+    private const string AbilityOpen = "<color='#ff00ff'>";
+    private const string ColorClose = "</color>";
 
     /// <summary>
     /// A table row's range as the player reads it: seconds for the fever time, percentages for the rest.
@@ -23,10 +24,21 @@ public static partial class CommonData
     }
 
     /// <summary>The option's text, orange once the value has reached the top of its table, magenta below.</summary>
-    public static string MaxAbilityDisplay(ITEM_TYPE type, EQUIPMENT_ABILITY ab, float v) =>
-        string.Format(CultureInfo.InvariantCulture, IsMax(type, ab, v) ? MaxAbilityFormat : AbilityFormat,
-            ABILITY_NAME(ab, v));
+    public static string MaxAbilityDisplay(ITEM_TYPE type, EQUIPMENT_ABILITY ab, float v)
+    {
+        var text = new ShownTextHandler(0, 0, stackalloc char[ShownText.BufferLength]);
+        AppendMaxAbilityDisplay(ref text, type, ab, v);
+        return text.ToStringAndClear();
+    }
 
     public static string MaxAbilityDisplay(ITEM_TYPE type, EquipmentAbilityState ab) =>
         MaxAbilityDisplay(type, ab.ability, ab.value);
+
+    /// <summary>Writes <see cref="MaxAbilityDisplay(ITEM_TYPE, EQUIPMENT_ABILITY, float)"/> into a text being built.</summary>
+    public static void AppendMaxAbilityDisplay(ref ShownTextHandler into, ITEM_TYPE type, EQUIPMENT_ABILITY ab, float v)
+    {
+        into.AppendLiteral(IsMax(type, ab, v) ? MaxAbilityOpen : AbilityOpen);
+        AppendAbilityName(ref into, ab, v);
+        into.AppendLiteral(ColorClose);
+    }
 }

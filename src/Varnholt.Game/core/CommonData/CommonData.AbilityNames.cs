@@ -51,13 +51,26 @@ public static partial class CommonData
     /// </summary>
     public static string ABILITY_NAME(EQUIPMENT_ABILITY ab, float v)
     {
-        var title = ABILITY_TITLE(ab);
-        if (ab == EQUIPMENT_ABILITY.NONE || ab == EQUIPMENT_ABILITY.STAN_RELEASE || !(v > 0f)) return title;
+        var text = new ShownTextHandler(0, 0, stackalloc char[ShownText.BufferLength]);
+        AppendAbilityName(ref text, ab, v);
+        return text.ToStringAndClear();
+    }
+
+    /// <summary>Writes <see cref="ABILITY_NAME(EQUIPMENT_ABILITY, float)"/> into a text being built.</summary>
+    public static void AppendAbilityName(ref ShownTextHandler into, EQUIPMENT_ABILITY ab, float v)
+    {
+        into.AppendFormatted(ABILITY_TITLE(ab));
+        if (ab == EQUIPMENT_ABILITY.NONE || ab == EQUIPMENT_ABILITY.STAN_RELEASE || !(v > 0f)) return;
         if (ab == EQUIPMENT_ABILITY.FEVER_TIME)
         {
-            return title + string.Format(CultureInfo.InvariantCulture, " {0:F2}{1}", v, Language.Instance.UI_61);
+            into.AppendLiteral(" ");
+            into.AppendFormatted(v, "F2");
+            into.AppendFormatted(Language.Instance.UI_61);
+            return;
         }
-        return title + string.Format(CultureInfo.InvariantCulture, " +{0:F2}%", v * 100f);
+        into.AppendLiteral(" +");
+        into.AppendFormatted(v * 100f, "F2");
+        into.AppendLiteral("%");
     }
 
     public static string ABILITY_NAME(EquipmentAbilityState s) => ABILITY_NAME(s.ability, s.value);

@@ -39,7 +39,14 @@ public sealed partial class Language
     internal static void ResetInstance() => instance = null;
 
     /// <summary>Replaces the texts with the resource of the current language; a broken resource leaves them empty.</summary>
-    public void Init() => langData = Read(PlayData.Instance.Lang) ?? new LanguageData();
+    public void Init()
+    {
+        langData = Read(PlayData.Instance.Lang) ?? new LanguageData();
+        Generation++;
+    }
+
+    /// <summary>Counts the loads of <see cref="Init"/>: a text built from these texts is stale once it moves on.</summary>
+    public int Generation { get; private set; }
 
     /// <summary>The texts of a language, or null (reported) when its resource is missing or unreadable.</summary>
     internal static LanguageData? Read(LANGUAGE language)

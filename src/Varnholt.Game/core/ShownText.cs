@@ -1,0 +1,32 @@
+using System.Runtime.CompilerServices;
+using Varnholt.Platform;
+
+namespace Varnholt.Common;
+
+/// <summary>
+/// Writes a UI text only when it would read differently: the text is formatted into a stack buffer, compared with
+/// what is shown, and a string is built only on a change. Rows redrawn on every wallet change build nothing while
+/// their figures stay the same.
+/// </summary>
+public static class ShownText
+{
+    /// <summary>A buffer length that holds a row's text; a longer one still shows, through a pooled buffer.</summary>
+    public const int BufferLength = 256;
+
+    /// <summary>Shows the formatted text on target; nothing without a target.</summary>
+    public static void Set(Text? target, Span<char> buffer, [InterpolatedStringHandlerArgument(nameof(buffer))] ref ShownTextHandler shown) =>
+        Show(target, ref shown);
+
+    /// <summary>Shows what the handler holds on target and ends the handler.</summary>
+    public static void Show(Text? target, ref ShownTextHandler shown)
+    {
+        if (target is not null && !shown.Text.SequenceEqual(target.text)) target.text = shown.ToStringAndClear();
+        else shown.Clear();
+    }
+
+    /// <summary>Shows the characters on target; a string is built only when they differ from the shown text.</summary>
+    public static void Show(Text? target, ReadOnlySpan<char> shown)
+    {
+        if (target is not null && !shown.SequenceEqual(target.text)) target.text = new string(shown);
+    }
+}
