@@ -22,13 +22,13 @@ public static class BenchResources
         throw new DirectoryNotFoundException("No resources folder with GameData above " + AppContext.BaseDirectory);
     }
 
-    /// <summary>A host with the game's scenes, a store in memory and no network, recording nothing.</summary>
-    public static EngineHost OfflineGameHost()
+    /// <summary>A host with the game's scenes, a store in memory (or the one given) and no network, recording nothing.</summary>
+    public static EngineHost OfflineGameHost(Func<EngineLog, Recorder, IPreferenceStore>? preferences = null)
     {
         var host = new EngineHost(new EngineOptions
         {
             ResourceRoot = Root(),
-            PreferenceFactory = (log, recorder) => new MemoryPreferenceStore(recorder, log),
+            PreferenceFactory = preferences ?? ((log, recorder) => new MemoryPreferenceStore(recorder, log)),
             HttpHandler = new OfflineHandler(),
         });
         host.Engine.Recorder.Enabled = false;
@@ -60,7 +60,7 @@ public static class BenchResources
         return LoadGame(host, GAME_MODE.ROOST);
     }
 
-    internal sealed class OfflineHandler : HttpMessageHandler
+    private sealed class OfflineHandler : HttpMessageHandler
     {
         protected override Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken) =>
             Task.FromException<HttpResponseMessage>(new HttpRequestException("offline"));

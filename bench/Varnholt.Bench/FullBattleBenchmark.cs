@@ -115,7 +115,7 @@ public class FullBattleBenchmark
     public void StepFrame() => host.Step();
 
     /// <summary>The wave's boss, while it is on the field.</summary>
-    public static MonsterBase? Boss(MonsterManager group)
+    private static MonsterBase? Boss(MonsterManager group)
     {
         if (!group.isBossBattle) return null;
         foreach (var slot in group.Monsters)

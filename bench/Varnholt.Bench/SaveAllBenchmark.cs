@@ -30,14 +30,7 @@ public class SaveAllBenchmark
         GameReset.ResetAll();
         folder = Path.Combine(Path.GetTempPath(), "varnholt-bench-" + Guid.NewGuid().ToString("N"));
         var file = Path.Combine(folder, "prefs.json");
-        host = new EngineHost(new EngineOptions
-        {
-            ResourceRoot = BenchResources.Root(),
-            PreferenceFactory = (log, recorder) => new FilePreferenceStore(file, log, recorder),
-            HttpHandler = new BenchResources.OfflineHandler(),
-        });
-        host.Engine.Recorder.Enabled = false;
-        GameScenes.Register(host.Engine);
+        host = BenchResources.OfflineGameHost((log, recorder) => new FilePreferenceStore(file, log, recorder));
         BenchResources.PastTutorialSave();
         StageData.Load();
         StageData.Instance.SetStageLevel(STAGE_TYPE.FOREST_OF_WARRIOR, StageLevel - 1);

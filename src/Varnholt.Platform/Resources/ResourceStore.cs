@@ -52,35 +52,28 @@ public sealed class ResourceStore
     }
 
     /// <summary>The skeleton at the path, read and indexed on first use; null (logged) when missing or unreadable.</summary>
-    internal LoadedSkeleton? LoadSkeleton(string path)
-    {
-        if (skeletons.TryGetValue(path, out var loaded)) return loaded;
-        var text = LoadText(path);
-        if (text is null) return null;
-        if (!RecordJson.TryFromJson<SkeletonData>(text, out var data))
-        {
-            log.Error("Skeleton data " + path + " could not be read");
-            return null;
-        }
-        var faults = new List<string>();
-        var index = SkeletonIndex.Build(data, faults);
-        return skeletons[path] = new LoadedSkeleton(data, index, faults.ToArray());
-    }
+    internal LoadedSkeleton? LoadSkeleton(string path) =>
+        LoadParsed<SkeletonData, LoadedSkeleton>(skeletons, path, "Skeleton data",
+            static (data, faults) => new LoadedSkeleton(data, SkeletonIndex.Build(data, faults), faults));
 
     /// <summary>The animator controller at the path, read and checked on first use; null (logged) when missing or unreadable.</summary>
-    internal LoadedController? LoadController(string path)
+    internal LoadedController? LoadController(string path) =>
+        LoadParsed<AnimatorController, LoadedController>(controllers, path, "Animator controller",
+            static (controller, faults) => new LoadedController(controller, AnimatorGraph.Build(controller, faults), faults));
+
+    // An unreadable file is not kept, so each load of it says so again.
+    private TLoaded? LoadParsed<TData, TLoaded>(Dictionary<string, TLoaded> cache, string path, string kind, Func<TData, List<string>, TLoaded> build)
+        where TLoaded : class
     {
-        if (controllers.TryGetValue(path, out var loaded)) return loaded;
+        if (cache.TryGetValue(path, out var loaded)) return loaded;
         var text = LoadText(path);
         if (text is null) return null;
-        if (!RecordJson.TryFromJson<AnimatorController>(text, out var controller))
+        if (!RecordJson.TryFromJson<TData>(text, out var data))
         {
-            log.Error("Animator controller " + path + " could not be read");
+            log.Error(kind + " " + path + " could not be read");
             return null;
         }
-        var faults = new List<string>();
-        var graph = AnimatorGraph.Build(controller, faults);
-        return controllers[path] = new LoadedController(controller, graph, faults.ToArray());
+        return cache[path] = build(data, new List<string>());
     }
 
     public void RegisterTemplate(string path, Func<Engine, GameObject> factory)

@@ -31,14 +31,8 @@ public sealed class SkeletonAnimation : Behaviour, IFrameAnimator, IClipSink
         get => skeleton ??= loaded?.Data.Copy();
         set
         {
-            skeleton = value;
-            loaded = null;
-            tracks.Clear();
-            index = null;
-            if (value is null) return;
             var faults = new List<string>();
-            index = SkeletonIndex.Build(value, faults);
-            LogFaults(faults);
+            Take(value, null, value is null ? null : SkeletonIndex.Build(value, faults), faults);
         }
     }
 
@@ -64,11 +58,7 @@ public sealed class SkeletonAnimation : Behaviour, IFrameAnimator, IClipSink
     {
         var read = Engine.Resources.LoadSkeleton(path);
         if (read is null) return false;
-        skeleton = null;
-        loaded = read;
-        tracks.Clear();
-        index = read.Index;
-        LogFaults(read.Faults);
+        Take(null, read, read.Index, read.Faults);
         return true;
     }
 
@@ -141,8 +131,13 @@ public sealed class SkeletonAnimation : Behaviour, IFrameAnimator, IClipSink
 
     protected internal override void Awake() => Engine.AddAnimator(this);
 
-    private void LogFaults(IReadOnlyList<string> faults)
+    // Data set directly is this skeleton's own; loaded data is shared and copied on first read.
+    private void Take(SkeletonData? own, LoadedSkeleton? shared, SkeletonIndex? built, IReadOnlyList<string> faults)
     {
+        skeleton = own;
+        loaded = shared;
+        tracks.Clear();
+        index = built;
         for (var i = 0; i < faults.Count; i++) Engine.Log.Warning("Skeleton on " + GameObject.Path + ": " + faults[i]);
     }
 
