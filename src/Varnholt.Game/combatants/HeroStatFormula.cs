@@ -106,10 +106,9 @@ public static class HeroStatFormula
     /// <summary>"label : attacks per second", or "label : Max" when the hero attacks at the front interval.</summary>
     public static string AttackSpeedDisplay(in HeroStatInput s)
     {
-        var label = Language.Instance.UI_3;
-        var interval = AttackSpeed(s);
-        if (s.MaxFrontAttackSpeed == interval) return label + " : Max";
-        return label + " : " + Rate(interval);
+        var text = new ShownTextHandler(0, 0, stackalloc char[ShownText.BufferLength]);
+        AppendAttackSpeedDisplay(s, ref text);
+        return text.ToStringAndClear();
     }
 
     /// <summary>Writes the text of <see cref="AttackSpeedDisplay"/> into a text being built.</summary>
@@ -173,8 +172,6 @@ public static class HeroStatFormula
         STAGE_TYPE.HELLFIRE_HILL => s.pet_hfh_damage,
         _ => 0f,
     };
-
-    private static string Rate(float interval) => (1f / interval).ToString("F2", CultureInfo.InvariantCulture);
 
     private static string ShownRate(float interval)
     {

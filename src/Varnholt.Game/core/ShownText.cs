@@ -23,10 +23,4 @@ public static class ShownText
         if (target is not null && !shown.Text.SequenceEqual(target.text)) target.text = shown.ToStringAndClear();
         else shown.Clear();
     }
-
-    /// <summary>Shows the characters on target; a string is built only when they differ from the shown text.</summary>
-    public static void Show(Text? target, ReadOnlySpan<char> shown)
-    {
-        if (target is not null && !shown.SequenceEqual(target.text)) target.text = new string(shown);
-    }
 }

@@ -22,7 +22,7 @@ public static partial class Util
     public static string NumberDisplay(long g)
     {
         Span<char> shown = stackalloc char[NumberDisplayLength];
-        return TryShortNumber(g, shown, out var n) ? new string(shown[..n]) : g.ToString(CultureInfo.InvariantCulture);
+        return new string(shown[..WriteNumberDisplay(g, shown)]);
     }
 
     /// <summary>As NumberDisplay, but below 1,000 (and for negatives) with group separators.</summary>
@@ -42,7 +42,7 @@ public static partial class Util
 
     /// <summary>
     /// Writes the text of <see cref="GoldDisplay"/> into a buffer of at least <see cref="NumberDisplayLength"/>
-    /// chars without building a string, and gives its length: a counter compares it with what it shows.
+    /// chars without building a string, and gives its length.
     /// </summary>
     public static int WriteGoldDisplay(long g, Span<char> into)
     {

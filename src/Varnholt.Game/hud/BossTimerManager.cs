@@ -47,7 +47,6 @@ public sealed class BossTimerManager : Behaviour
     private const float TimeAttackDigitShift = -42.5f;
     private const float BossRushDigitShift = 37.5f;
     private const float TimeAttackPopSize = 3f;
-    private const string EnergySeparator = " / ";
 
     public event BossTimerDelegate? OnTimeOverEvent;
 
@@ -524,16 +523,8 @@ public sealed class BossTimerManager : Behaviour
     }
 
     // "<current> / <full>", built only when it reads differently from what the text shows.
-    private static void ShowEnergy(Text? text, long current, long full)
-    {
-        if (text is null) return;
-        Span<char> shown = stackalloc char[Util.NumberDisplayLength * 2 + EnergySeparator.Length];
-        var n = Util.WriteGoldDisplay(current, shown);
-        EnergySeparator.CopyTo(shown[n..]);
-        n += EnergySeparator.Length;
-        n += Util.WriteGoldDisplay(full, shown[n..]);
-        if (!shown[..n].SequenceEqual(text.text)) text.text = new string(shown[..n]);
-    }
+    private static void ShowEnergy(Text? text, long current, long full) =>
+        ShownText.Set(text, stackalloc char[ShownText.BufferLength], $"{ShownNumber.Gold(current)} / {ShownNumber.Gold(full)}");
 
     private void ShowBossRushBest()
     {

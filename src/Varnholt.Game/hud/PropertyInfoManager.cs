@@ -1,4 +1,3 @@
-using System.Globalization;
 using Varnholt.Common;
 using Varnholt.Component;
 using Varnholt.Component.Engine;
@@ -129,23 +128,9 @@ public sealed partial class PropertyInfoManager : VarnholtBehaviour
 
     // A counter is written only when its figure reads differently: the wallet changes with every pickup, and a
     // frame that shows nothing new builds no string.
-    private static void SetGold(Text? text, long gold)
-    {
-        if (text is null) return;
-        Span<char> shown = stackalloc char[Util.NumberDisplayLength];
-        Show(text, shown[..Util.WriteGoldDisplay(gold, shown)]);
-    }
+    private static void SetGold(Text? text, long gold) =>
+        ShownText.Set(text, stackalloc char[ShownText.BufferLength], $"{ShownNumber.Gold(gold)}");
 
-    private static void SetCount(Text? text, long count)
-    {
-        if (text is null) return;
-        Span<char> shown = stackalloc char[Util.NumberDisplayLength];
-        count.TryFormat(shown, out var n, "n0", CultureInfo.InvariantCulture);
-        Show(text, shown[..n]);
-    }
-
-    private static void Show(Text text, ReadOnlySpan<char> shown)
-    {
-        if (!shown.SequenceEqual(text.text)) text.text = new string(shown);
-    }
+    private static void SetCount(Text? text, long count) =>
+        ShownText.Set(text, stackalloc char[ShownText.BufferLength], $"{count:n0}");
 }

@@ -73,9 +73,9 @@ public class SkillItem : Behaviour
 
     private SystemMessageManager.SystemMessageManagerDelegate? storeAnswer;
 
-    // What the description last written depends on, and the text it went to.
+    // The description last written and what it depends on.
     private (SkillBase?, int, int, Language?, int) shownInfoKey;
-    private Text? shownInfoText;
+    private string? shownInfo;
 
     public SkillBase? SkillBase => Skill;
 
@@ -208,14 +208,14 @@ public class SkillItem : Behaviour
     private static int HeroLevel(SkillBase skill) => HeroData.Instance.Level(skill.Hero);
 
     // The description is a formatted language text; it is asked for again only when the skill, its level, the
-    // hero's level or the loaded texts changed since it was last written to target.
+    // hero's level or the loaded texts changed, or target no longer shows it.
     private void SetInfo(Text? target, SkillBase skill)
     {
         if (target is null) return;
         var key = (skill, skill.SkillLevel, HeroLevel(skill), Language.Instance, Language.Instance.Generation);
-        if (target == shownInfoText && key == shownInfoKey) return;
+        if (ReferenceEquals(target.text, shownInfo) && key == shownInfoKey) return;
         target.text = skill.Info;
-        shownInfoText = target;
+        shownInfo = target.text;
         shownInfoKey = key;
     }
 
