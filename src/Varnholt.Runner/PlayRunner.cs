@@ -70,13 +70,14 @@ public sealed class PlayRunner
     {
         var condition = repeat.Until!;
         var until = Condition(condition);
-        for (var round = 1; round <= repeat.Times; round++)
+        for (var round = 1; ; round++)
         {
             if (until())
             {
                 output.WriteLine(Frame() + " play step " + repeat.Label + ": " + condition.Describe() + " holds after " + Rounds(round - 1));
                 return null;
             }
+            if (round > repeat.Times) return "play: step " + repeat.Label + " did not reach " + condition.Describe() + " in " + Rounds(repeat.Times);
             output.WriteLine(Frame() + " play step " + repeat.Label + ": round " + Count(round));
             foreach (var step in repeat.Steps)
             {
@@ -85,12 +86,6 @@ public sealed class PlayRunner
                 if (until()) break;
             }
         }
-        if (until())
-        {
-            output.WriteLine(Frame() + " play step " + repeat.Label + ": " + condition.Describe() + " holds after " + Rounds(repeat.Times));
-            return null;
-        }
-        return "play: step " + repeat.Label + " did not reach " + condition.Describe() + " in " + Rounds(repeat.Times);
     }
 
     private string? Wait(PlayStep step, Func<bool>? until)

@@ -30,8 +30,6 @@ public sealed class PlayState
         this.engine = engine;
     }
 
-    public string Scene => engine.Scenes.ActiveScene;
-
     /// <summary>The battle scene's director; looked up once per scene, kept while it lives.</summary>
     public GameDirector? Director
     {
@@ -80,9 +78,6 @@ public sealed class PlayState
     /// <summary>The battle's monster group; null outside the battle scene.</summary>
     public MonsterManager? Monsters => Director?.MManager;
 
-    /// <summary>Members in the current wave; 0 outside the battle scene.</summary>
-    public int WaveCount => Monsters?.MonsterCount ?? 0;
-
     /// <summary>The boss alive in the current wave, or null.</summary>
     public MonsterBase? Boss
     {
@@ -122,8 +117,4 @@ public sealed class PlayState
         var name = monster.GameObject.Name;
         return name.EndsWith("(Clone)", StringComparison.Ordinal) ? name[..^"(Clone)".Length] : name;
     }
-
-    /// <summary>"area 1 Lv.3 phase 2/10", or "no stage" while none is fought.</summary>
-    public string StageText() =>
-        FightingStage ? "area " + Area + " Lv." + Level + " phase " + Phase + "/" + MaxPhase : "no stage";
 }

@@ -48,12 +48,8 @@ public sealed class PlayEventsTests : IDisposable
         var run = RunnerFolder.RunGame("run", "--play", script, "--prefs", prefs);
 
         Assert.Equal(0, roost.Code);
-        Assert.Equal("", run.Errors);
-        Assert.Equal(0, run.Code);
-        Assert.Empty(GamePlay.Faults(run));
-        var events = run.Output.Split(Environment.NewLine)
-            .Where(l => l.Contains("] event: ", StringComparison.Ordinal))
-            .Select(l => l[(l.IndexOf("] event: ", StringComparison.Ordinal) + "] event: ".Length)..]).ToArray();
+        GamePlay.AssertClean(run);
+        var events = GamePlay.Events(run).ToArray();
         // Each mark is looked for after the one before it.
         var marks = new[]
         {

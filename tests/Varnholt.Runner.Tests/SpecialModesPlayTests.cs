@@ -40,13 +40,7 @@ public sealed class SpecialModesPlayTests : IDisposable
             ("SceneLoaded", "", "Game"),
             ("TextSet", "UIView/UIManager/StageTitle/LevelBack/LevelText", "Lv.1"),
         };
-        var at = 0;
-        foreach (var mark in marks)
-        {
-            var found = Array.FindIndex(events, at, e => e == mark);
-            Assert.True(found >= 0, "after event " + at + ": " + mark);
-            at = found + 1;
-        }
+        GamePlay.AssertInOrder(events, marks);
 
         // Only one run is paid for, and the time attack panel never opens: its schedule request gets no answer.
         Assert.Single(events, e => e == ("ObjectShown", "UIView/UIManager/BossRushResult", ""));
