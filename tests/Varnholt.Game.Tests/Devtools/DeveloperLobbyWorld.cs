@@ -27,13 +27,7 @@ internal sealed class DeveloperLobbyWorld : IDisposable
 
     public SystemMessageManager Box => SystemMessageManager.Instance!;
 
-    public void Click(Behaviour? widget)
-    {
-        Assert.NotNull(widget);
-        Assert.True(widget.GameObject.ActiveInHierarchy, widget.Name + " is not on screen");
-        Engine.Input.InjectClick(widget.GameObject);
-        Shell.Host.Step();
-    }
+    public void Click(Behaviour? widget) => Shell.Click(widget);
 
     public void Step() => Shell.Host.Step();
 

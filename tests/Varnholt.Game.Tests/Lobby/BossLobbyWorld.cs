@@ -43,13 +43,7 @@ internal sealed class BossLobbyWorld : IDisposable
 
     public string BoxText => Box.ContentText!.text;
 
-    public void Click(Behaviour? widget)
-    {
-        Assert.NotNull(widget);
-        Assert.True(widget.GameObject.ActiveInHierarchy, widget.Name + " is not on screen");
-        Engine.Input.InjectClick(widget.GameObject);
-        Shell.Host.Step();
-    }
+    public void Click(Behaviour? widget) => Shell.Click(widget);
 
     public void BackKey()
     {

@@ -43,13 +43,7 @@ internal sealed class LobbyWorld : IDisposable
 
     public SystemMessageManager Box => SystemMessageManager.Instance!;
 
-    public void Click(Behaviour? widget)
-    {
-        Assert.NotNull(widget);
-        Assert.True(widget.GameObject.ActiveInHierarchy, widget.Name + " is not on screen");
-        Engine.Input.InjectClick(widget.GameObject);
-        Shell.Host.Step();
-    }
+    public void Click(Behaviour? widget) => Shell.Click(widget);
 
     public void Step(float seconds) => Shell.Host.StepSeconds(seconds);
 

@@ -28,6 +28,15 @@ public sealed class ShellHost : IDisposable
     /// <summary>Creates an object at the scene root and adds a behaviour of type T to it.</summary>
     public T Place<T>(string name) where T : Behaviour, new() => Engine.CreateObject(name).AddBehaviour<T>();
 
+    /// <summary>A player's press of a widget that is on screen, then one frame.</summary>
+    public void Click(Behaviour? widget)
+    {
+        Assert.NotNull(widget);
+        Assert.True(widget.GameObject.ActiveInHierarchy, widget.Name + " is not on screen");
+        Engine.Input.InjectClick(widget.GameObject);
+        Host.Step();
+    }
+
     public void Dispose()
     {
         Host.Dispose();
