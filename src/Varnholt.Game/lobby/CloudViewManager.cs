@@ -41,21 +41,7 @@ public sealed class CloudViewManager : UIBaseView
     /// The answer to a cloud read. A record counts only with a save time above 0 and the play, stage and hero entries
     /// filled; anything else shows that there is no record and offers only the save.
     /// </summary>
-    public void CloudLoadComplete(string? result)
-    {
-        var record = Record(result);
-        LoadedData = record;
-        if (record is not null)
-        {
-            SetText(StateText, StateLine(BaseProvider.CloudTime(record.SaveTime)));
-        }
-        else
-        {
-            SetText(StateText, Language.Instance.MESSAGE_92);
-        }
-        LoadBtn?.SetEnable(record is not null);
-        SaveBtn?.SetEnable(true);
-    }
+    public void CloudLoadComplete(string? result) => ShowRecord(Record(result));
 
     /// <summary>The answer to a cloud write: the save time, or "FAIL".</summary>
     public void CloudSaveComplete(string? result)
@@ -72,7 +58,7 @@ public sealed class CloudViewManager : UIBaseView
         SetText(StateText, StateLine(result));
         // The record just written is read back, so that a load applies what the view shows.
         LoadBtn?.SetEnable(false);
-        RequestRecord();
+        RequestRecord(CloudReadBackComplete);
     }
 
     /// <summary>The load's last step, whatever the answer: every save object is read again and the title restarts.</summary>
@@ -102,15 +88,15 @@ public sealed class CloudViewManager : UIBaseView
         LoadBtn?.SetEnable(false);
         SaveBtn?.SetEnable(false);
         SetText(StateText, lang.MESSAGE_91);
-        RequestRecord();
+        RequestRecord(CloudLoadComplete);
         CloseBtn?.Show();
     }
 
-    private void RequestRecord()
+    private static void RequestRecord(GameServiceManager.ServiceManagerCloudDelegate answer)
     {
         var services = GameServiceManager.Instance;
-        if (services is null) CloudLoadComplete(null);
-        else services.CloudLoad(CloudLoadComplete);
+        if (services is null) answer(null);
+        else services.CloudLoad(answer);
     }
 
     private void SaveBtn_OnClick()
@@ -158,6 +144,37 @@ public sealed class CloudViewManager : UIBaseView
         yield return applyWait;
         SystemMessageManager.Instance?.Show(Language.Instance.MESSAGE_90, MoveMainConfirm, null, false,
             SystemMessageManager.CONFIRM_STYPE.NORMAL);
+    }
+
+    /// <summary>The answer to a save's read-back: without a record the save's time stays shown and the load stays off.</summary>
+    private void CloudReadBackComplete(string? result)
+    {
+        var record = Record(result);
+        if (record is not null)
+        {
+            ShowRecord(record);
+            return;
+        }
+        // The record read at opening is no longer the one in the cloud, so it is not offered either.
+        EngineFacts.Log(LogLevel.Warning, "Cloud: the record just saved did not read back; the load stays off until a read succeeds.");
+        LoadedData = null;
+        LoadBtn?.SetEnable(false);
+        SaveBtn?.SetEnable(true);
+    }
+
+    private void ShowRecord(CloudData? record)
+    {
+        LoadedData = record;
+        if (record is not null)
+        {
+            SetText(StateText, StateLine(BaseProvider.CloudTime(record.SaveTime)));
+        }
+        else
+        {
+            SetText(StateText, Language.Instance.MESSAGE_92);
+        }
+        LoadBtn?.SetEnable(record is not null);
+        SaveBtn?.SetEnable(true);
     }
 
     private static CloudData? Record(string? result)

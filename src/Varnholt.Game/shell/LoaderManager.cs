@@ -52,6 +52,9 @@ public sealed partial class LoaderManager : Behaviour, IAnimationEventReceiver
 
     private SceneLoadOperation? async;
 
+    /// <summary>A change has started; the screen goes with its scene, so it never ends here.</summary>
+    private bool changing;
+
     /// <summary>The running hero, or null when none could be made.</summary>
     public HeroManager? Hero;
 
@@ -77,9 +80,19 @@ public sealed partial class LoaderManager : Behaviour, IAnimationEventReceiver
 
     public void Hide() => GameObject.SetActive(false);
 
-    /// <summary>Starts the change to a scene: a random tip, a hero at the left edge, then the covering animation.</summary>
+    /// <summary>
+    /// Starts the change to a scene: a random tip, a hero at the left edge, then the covering animation. A change
+    /// asked for while one is under way is ignored, so only one hero runs and the first scene asked for comes.
+    /// </summary>
     public void Loading(string sceneName)
     {
+        if (changing)
+        {
+            EngineFacts.Log(LogLevel.Warning, "LoaderManager: a change to " + (sceneName ?? "(none)") +
+                " was asked for during the change to " + loadScene + "; ignored.");
+            return;
+        }
+        changing = true;
         loadScene = sceneName ?? "";
         GameObject.SetActive(true);
         Show(GameTip, GameTipManager.Instance.Tip);

@@ -59,11 +59,16 @@ public class NickManager : Behaviour
 
     internal string? message;
 
+    /// <summary>The number of the latest check; an opening counts too, so an answer to an earlier one is dropped.</summary>
+    internal int checkSerial;
+
     /// <summary>Opens the dialog afresh: an empty field that needs a new check.</summary>
     public void Show(bool nickChange, string? message)
     {
         this.message = message;
         isUpdate = nickChange;
+        checkSerial++;
+        isNickChecking = false;
         if (nickChange && ChangeMessageText is not null) ChangeMessageText.text = message ?? "";
         CommonUtil.SetActive(ChangeMessageText, nickChange);
         isCheckComplete = false;
@@ -95,7 +100,7 @@ public class NickManager : Behaviour
         SetEnable(false);
         SetMessage(CheckingText);
         isNickChecking = true;
-        APIManager.Instance.NickCheck(nickName, NickCheckComplete);
+        APIManager.Instance.NickCheck(nickName, ReplyFor(++checkSerial));
     }
 
     /// <summary>The server's verdict on the name.</summary>
@@ -123,6 +128,17 @@ public class NickManager : Behaviour
         isNickChecking = false;
         SetEnable(true);
     }
+
+    /// <summary>The answer handler of check number check: applied only while that check is the latest.</summary>
+    internal APIManager.APIManagerResultDelegate ReplyFor(int check) => r =>
+    {
+        if (check != checkSerial)
+        {
+            Util.Log("NickManager: an answer to an earlier name check is dropped");
+            return;
+        }
+        NickCheckComplete(r);
+    };
 
     /// <summary>Any edit needs a new check.</summary>
     public void OnNickChanged() => isCheckComplete = false;

@@ -126,6 +126,37 @@ public sealed class CloudViewTests : IDisposable
     }
 
     [Fact]
+    public void A_save_whose_read_back_fails_keeps_its_time_and_the_load_off_until_a_read_succeeds()
+    {
+        Platform.SetSavedText(BaseProvider.CLOUD_FILE, SavedGame(1));
+        var cloud = Open();
+        Platform.ReadSucceeds = false;
+
+        world.Click(cloud.SaveBtn);
+        world.Click(world.Box.ConfirmBtn);
+        world.Step(0.2f);
+
+        var written = RecordJson.FromJson<CloudData>(Platform.SavedText(BaseProvider.CLOUD_FILE))!;
+        var saved = Lang.UI_193 + "\r\n" + BaseProvider.CloudTime(written.SaveTime);
+        Assert.Equal(Lang.MESSAGE_88, world.Box.ContentText!.text);
+        Assert.Equal(saved, cloud.StateText!.text);
+        Assert.False(Enabled(cloud.LoadBtn));
+        Assert.True(Enabled(cloud.SaveBtn));
+        // The record read at opening is no longer what the cloud holds.
+        Assert.Null(cloud.LoadedData);
+
+        Platform.ReadSucceeds = true;
+        world.Click(world.Box.OKBtn);
+        world.Click(cloud.CloseBtn);
+        world.Click(world.Popups.Setup.CloudSaveBtn);
+        world.Step(0.2f);
+
+        Assert.Equal(saved, cloud.StateText.text);
+        Assert.Equal(written.SaveTime, cloud.LoadedData!.SaveTime);
+        Assert.True(Enabled(cloud.LoadBtn));
+    }
+
+    [Fact]
     public void A_failed_write_closes_the_progress_and_says_so_leaving_the_view_as_it_was()
     {
         Platform.SetSavedText(BaseProvider.CLOUD_FILE, SavedGame(1));

@@ -109,4 +109,30 @@ public sealed class NickManagerTests : IDisposable
         Assert.Equal(nickChange, dialog.ChangeMessageText!.GameObject.ActiveSelf);
         if (nickChange) Assert.Equal("the name breaks the rules", dialog.ChangeMessageText.text);
     }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("Ironhold")]
+    public void An_answer_to_a_check_from_before_the_dialog_was_reopened_is_dropped(string recheck)
+    {
+        CheckName("Ravenguard");
+        var earlier = dialog.ReplyFor(dialog.checkSerial);
+        dialog.Show(false, "");
+        if (recheck != "") CheckName(recheck);
+        var message = Message;
+
+        earlier(Reply(RESULT_STATE.SUCCESS));
+
+        Assert.False(dialog.isCheckComplete);
+        Assert.Equal(message, Message);
+        Assert.Equal(recheck == "", Field.interactable);
+        host.Click(dialog.ConfirmBtn!.GameObject);
+        Assert.Empty(heard);
+        if (recheck == "") return;
+
+        dialog.ReplyFor(dialog.checkSerial)(Reply(RESULT_STATE.SUCCESS));
+        host.Click(dialog.ConfirmBtn!.GameObject);
+
+        Assert.Equal(new[] { recheck + ":False" }, heard);
+    }
 }

@@ -1,6 +1,7 @@
 using Varnholt.Common;
 using Varnholt.Component;
 using Varnholt.Platform;
+using Varnholt.Player;
 using Varnholt.Save;
 using static Varnholt.Common.CommonData;
 
@@ -131,5 +132,22 @@ public sealed class LoaderManagerTests : IDisposable
         Assert.Equal(LoaderManager.HERO_STATE.IDLE, loader.State);
         Assert.Equal(From, Engine.Scenes.ActiveScene);
         Assert.Equal(new[] { "Error: Unknown scene: Nowhere" }, Complaints(before));
+    }
+
+    [Fact]
+    public void A_second_change_during_a_change_is_ignored_with_a_log_line_and_one_hero_runs()
+    {
+        var before = Engine.Log.Lines.Count;
+        var heroes = Engine.FindBehaviours<HeroManager>().Count;
+        loader.Loading(To);
+        var hero = loader.Hero!;
+
+        loader.Loading("Nowhere");
+
+        Assert.Same(hero, loader.Hero);
+        Assert.Equal(heroes + 1, Engine.FindBehaviours<HeroManager>().Count);
+        Assert.Contains(Engine.Log.Lines.Skip(before), l => l.Message.StartsWith("LoaderManager: a change to Nowhere", StringComparison.Ordinal));
+        Assert.True(shell.Host.RunUntil(() => Engine.Scenes.ActiveScene == To, EngineHost.FramesFor(10f)));
+        Assert.Equal(loader.RightPosition.x, heroXWhenToWasBuilt);
     }
 }
