@@ -45,6 +45,14 @@ public sealed class CostumeList : InventoryListView
     /// <summary>The piece being unlocked.</summary>
     public ARMOR_CODE unlockArmor;
 
+    // The hero and sub-tab of the piece being unlocked, kept with it from the payment (or the unlock call) to the
+    // covered screen: under the cover the tab may turn to another hero or sub-tab.
+    private HERO unlockHero;
+    private ITEM_TYPE unlockType;
+
+    // The piece the open purchase question is about.
+    private ARMOR_CODE askedArmor;
+
     private SystemMessageManager.SystemMessageManagerDelegate? buyAnswer;
     private SystemMessageManager.SystemMessageManagerDelegate? storeAnswer;
 
@@ -123,7 +131,7 @@ public sealed class CostumeList : InventoryListView
         }
         heroType = hero;
         itemType = type;
-        unlockArmor = armorCode;
+        KeepUnlock(hero, type, armorCode);
         CoverManager.Show(CoverKey);
     }
 
@@ -187,9 +195,11 @@ public sealed class CostumeList : InventoryListView
 
     private void OnCostumeBuy(CostumeItem row)
     {
+        // A purchase under the cover would take the place of the piece being unlocked.
+        if (IsCostumeCover) return;
         selectedItem = row;
-        unlockArmor = row.ArmorCode;
-        var data = ArmorDataManager.GetArmor(heroType, unlockArmor);
+        askedArmor = row.ArmorCode;
+        var data = ArmorDataManager.GetArmor(heroType, askedArmor);
         if (data is null) return;
         if (data.propertyCode == PROPERTY_CODE.PACKAGE)
         {
@@ -198,7 +208,7 @@ public sealed class CostumeList : InventoryListView
         }
         // Only a piece not yet owned is for sale, and never one that comes from an event or a quest.
         if (data.propertyCode is PROPERTY_CODE.EVENT or PROPERTY_CODE.QUEST
-            || HeroData.Instance.ArmorState(heroType, unlockArmor) != ITEM_STATE.BEFORE) return;
+            || HeroData.Instance.ArmorState(heroType, askedArmor) != ITEM_STATE.BEFORE) return;
         var box = SystemMessageManager.Instance;
         if (box is null) return;
         if (!PlayData.Instance.CheckProperty(data.propertyCode, data.propertyCount))
@@ -207,7 +217,7 @@ public sealed class CostumeList : InventoryListView
             return;
         }
         box.Confirm(string.Format(CultureInfo.InvariantCulture, "{0} {1}로 {2}를\r\n구매하시겠습니까?", data.propertyCount,
-                PropertyName(data.propertyCode), EquipmentInfo.Instance?.CostumeName(unlockArmor) ?? ""),
+                PropertyName(data.propertyCode), EquipmentInfo.Instance?.CostumeName(askedArmor) ?? ""),
             buyAnswer ??= OnBuyAnswer, "구매", "취소", false, SystemMessageManager.CONFIRM_STYPE.NORMAL);
     }
 
@@ -227,7 +237,7 @@ public sealed class CostumeList : InventoryListView
     private void OnBuyAnswer(bool isConfirm)
     {
         if (!isConfirm) return;
-        var data = ArmorDataManager.GetArmor(heroType, unlockArmor);
+        var data = ArmorDataManager.GetArmor(heroType, askedArmor);
         if (data is null) return;
         if (CoverManager is null || CoverManager.IsPlay)
         {
@@ -240,6 +250,7 @@ public sealed class CostumeList : InventoryListView
             if (SystemMessageManager.Instance is { } box) AskStore(box, data.propertyCode);
             return;
         }
+        KeepUnlock(heroType, itemType, askedArmor);
         OnPropertyUpdate();
         if (!CoverManager.Show(CoverKey)) EngineFacts.Log(LogLevel.Error, "CostumeList: the cover refused after the payment.");
     }
@@ -247,18 +258,25 @@ public sealed class CostumeList : InventoryListView
     private void OnFadeOutComplete(string key)
     {
         if (key != CoverKey) return;
-        HeroData.Instance.UnlockCostume(heroType, unlockArmor);
+        HeroData.Instance.UnlockCostume(unlockHero, unlockArmor);
         selectedItem?.UpdateState();
         var icons = HeroResourceManager.Instance;
-        var icon = itemType switch
+        var icon = unlockType switch
         {
             ITEM_TYPE.ARMOR_HEAD => icons?.HeadIconSprite(unlockArmor),
             ITEM_TYPE.ARMOR_BODY => icons?.BodyIconSprite(unlockArmor),
             _ => null,
         };
-        CIManager?.Show(heroType, unlockArmor, icon);
+        CIManager?.Show(unlockHero, unlockArmor, icon);
         OnPropertyUpdate();
         CoverManager?.FadeIn();
+    }
+
+    private void KeepUnlock(HERO hero, ITEM_TYPE type, ARMOR_CODE armorCode)
+    {
+        unlockHero = hero;
+        unlockType = type;
+        unlockArmor = armorCode;
     }
 
     private void OnAttachItem(CostumeItem row)

@@ -65,7 +65,8 @@ public sealed class PetItem : XScrollItem
         }
         else
         {
-            // A recycled row keeps no texts of the pet it showed before.
+            // A recycled row keeps nothing of the pet it showed before.
+            if (PetIconImage is not null) PetIconImage.sprite = null;
             SetText(PetNameText, "");
             SetText(PetAbilityText, "");
         }

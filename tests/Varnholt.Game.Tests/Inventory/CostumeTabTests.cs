@@ -1,4 +1,5 @@
 using Varnholt.Common;
+using Varnholt.Component;
 using Varnholt.Game.Component;
 using Varnholt.Platform;
 using Varnholt.Player;
@@ -79,6 +80,61 @@ public sealed class CostumeTabTests : IDisposable
         Assert.Equal(GoldBody, world.Windows.CostumeInfo.code);
         Assert.True(Row(GoldBody).ActiveView!.ActiveSelf);
         Assert.Equal(["wallet", "wallet"], raised);
+    }
+
+    /// <summary>
+    /// What the player does under the cover of a piece paid for (or handed out by the unlock call): presses another
+    /// piece's buy button and declines, opens the heads, or turns to another hero. The piece the cover was started
+    /// for is still the one unlocked and shown, and nothing else is paid or unlocked.
+    /// </summary>
+    [Theory]
+    [InlineData(true, "another buy")]
+    [InlineData(true, "head tab")]
+    [InlineData(true, "another hero")]
+    [InlineData(false, "another buy")]
+    [InlineData(false, "another hero")]
+    public void The_piece_the_cover_runs_for_is_the_one_unlocked_whatever_the_tab_does_under_it(bool bought, string during)
+    {
+        HeroResourceBuilder.Place(world.Shell.Engine);
+        Wallet.GOLD = 200000;
+        Wallet.DIAMOND = 300;
+        if (bought)
+        {
+            world.Press(Row(GoldBody).MakeBtn!);
+            world.Press(world.Box.ConfirmBtn!);
+        }
+        else
+        {
+            tab.UnlockBodyCostume(HERO.KNIGHT, GoldBody);
+        }
+        Assert.True(tab.IsCostumeCover);
+
+        switch (during)
+        {
+            case "another buy":
+                world.Press(Row(DiamondBody).MakeBtn!);
+                world.Press(world.Box.CancelBtn!);
+                break;
+            case "head tab":
+                tab.OnHeadTab();
+                break;
+            default:
+                var archer = world.Shell.Place<ArcherManager>("Archer");
+                archer.HeroType = HERO.ARCHER;
+                tab.SetHeros([knight, archer, null]);
+                tab.Init(archer);
+                break;
+        }
+        world.PlayClips();
+
+        Assert.False(tab.IsCostumeCover);
+        Assert.Equal((bought ? 0L : 200000L, 300L), (Wallet.GOLD, Wallet.DIAMOND));
+        Assert.Equal(ITEM_STATE.READY, Heroes.ArmorState(HERO.KNIGHT, GoldBody));
+        Assert.Equal(ITEM_STATE.BEFORE, Heroes.ArmorState(HERO.KNIGHT, DiamondBody));
+        var window = world.Windows.CostumeInfo;
+        Assert.Equal((HERO.KNIGHT, GoldBody), (window.hero, window.code));
+        Assert.NotNull(window.CostumeIcon!.sprite);
+        Assert.Same(HeroResourceManager.Instance!.BodyIconSprite(GoldBody), window.CostumeIcon.sprite);
     }
 
     /// <summary>The question offers the store page of the currency that is short; nothing is paid either way.</summary>

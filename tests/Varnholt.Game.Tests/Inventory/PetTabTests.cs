@@ -167,12 +167,14 @@ public sealed class PetTabTests : IDisposable
     }
 
     [Fact]
-    public void A_pet_missing_from_the_table_shows_none_of_the_texts_of_the_pet_shown_before()
+    public void A_pet_missing_from_the_table_shows_neither_the_icon_nor_the_texts_of_the_pet_shown_before()
     {
         const PET_CODE unknown = (PET_CODE)999;
         Own(Red);
         Open();
-        Press(RowOf(Red).InfoBtn!);
+        var shown = RowOf(Red);
+        Assert.NotNull(shown.PetIconImage!.sprite);
+        Press(shown.InfoBtn!);
         Press(tab.Info.CloseBtn!);
         Save.pets!.Clear();
         Own(unknown);
@@ -181,6 +183,8 @@ public sealed class PetTabTests : IDisposable
         var row = RowOf(unknown);
         Press(row.InfoBtn!);
 
+        Assert.Same(shown, row);
+        Assert.Null(row.PetIconImage!.sprite);
         Assert.Equal(("", "", Lang.UI_73, Lang.UI_80), (row.PetNameText!.text, row.PetAbilityText!.text, row.InfoBtnText!.text, row.CallText!.text));
         var info = tab.Info;
         Assert.Equal((Lang.UI_203, Lang.UI_90), (info.TitleText!.text, info.CloseBtnText!.text));
