@@ -375,6 +375,32 @@ public sealed class FilePreferenceStoreTests : IDisposable
         Assert.Equal("12345678", new FilePreferenceStore(path).GetString("NAME"));
     }
 
+    public static TheoryData<string, int> SurrogateValues => new()
+    {
+        { "x\uDC00", 1 },
+        { "\uD800", 1 },
+        { "\uD800\uD83D\uDE00", 1 },
+        { "a\uD83D\uDE00b", 0 },
+    };
+
+    // Not enumerated at discovery: the test runner would carry the half pairs over as U+FFFD.
+    [Theory]
+    [MemberData(nameof(SurrogateValues), DisableDiscoveryEnumeration = true)]
+    public void A_lone_surrogate_gets_one_warning_when_set_and_none_at_the_flushes(string value, int warnings)
+    {
+        var log = new EngineLog();
+        using (var store = new FilePreferenceStore(path, log))
+        {
+            store.SetString("NAME", value);
+            store.Flush();
+            store.SetInt("OTHER", 1);
+            store.Flush();
+        }
+
+        Assert.Equal(warnings, log.Lines.Count(l => l.Level == LogLevel.Warning && l.Message.Contains("\"NAME\"", StringComparison.Ordinal)));
+        Assert.Equal(warnings, log.Lines.Count);
+    }
+
     [Fact]
     public void The_folder_is_flushed_to_disk_where_the_system_can()
     {
