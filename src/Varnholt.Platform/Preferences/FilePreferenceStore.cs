@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Varnholt.Platform;
 
 /// <summary>
@@ -5,14 +7,20 @@ namespace Varnholt.Platform;
 /// <see cref="Flush"/> writes the whole content to "&lt;file&gt;.tmp", syncs it to disk, keeps the current good
 /// file as "&lt;file&gt;.bak", renames the temp file over the file and syncs the folder, so a crash or a power cut
 /// at any point leaves a good file or a good backup. On open an unreadable file falls back to the backup; a file
-/// whose content is bad is copied to "&lt;file&gt;.corrupt" before anything can replace it. A file that cannot be
-/// read at all cannot be copied, so it is never replaced: flushes go to "&lt;file&gt;.side" instead, which the
-/// next open loads, until the file can be read and kept aside and the side file is renamed over it. A backup that
-/// cannot be read at all is kept the same way: flushes rename over the file without making it the backup until
-/// the old backup can be read or kept aside. The files are readable by their owner only.
+/// whose content is bad is copied to "&lt;file&gt;.corrupt" before anything can replace it. A copy kept is never
+/// replaced: a later one goes to "&lt;file&gt;.corrupt.2" and so on up to <see cref="MaxKeptCopies"/>, and content
+/// already kept is not kept twice. A file that cannot be read at all cannot be copied, so it is never replaced:
+/// flushes go to "&lt;file&gt;.side" instead, which the next open loads, until the file can be read and kept aside
+/// (it holds a generation the store never loaded) and the side file is renamed over it; with every copy taken the
+/// file is left as it is and the side file goes on taking the flushes. A backup that cannot be read at all is kept
+/// the same way: flushes rename over the file without making it the backup until the old backup can be read and
+/// kept aside. The files are readable by their owner only.
 /// </summary>
 public sealed class FilePreferenceStore : TablePreferenceStore, IDisposable
 {
+    /// <summary>Most copies kept aside per file: "&lt;file&gt;.corrupt", then ".corrupt.2" up to this number.</summary>
+    internal const int MaxKeptCopies = 5;
+
     private readonly PreferenceFileAccess files;
     private readonly Lock flushGate = new();
     private readonly string folderPath;
@@ -23,13 +31,16 @@ public sealed class FilePreferenceStore : TablePreferenceStore, IDisposable
     private readonly string sidePath;
     private long writtenVersion;
 
+    // The kept-copy paths whose copies are all taken and said so, so a held file does not repeat it at every flush.
+    private readonly HashSet<string> reportedFull = new(StringComparer.Ordinal);
+
     // False while the file on disk is missing or unreadable: it must not become the backup.
     private bool fileIsGood;
 
-    // True while the file could be neither read nor kept aside: nothing may replace it.
+    // True while the file holds content the store has not loaded and not yet kept aside: nothing may replace it.
     private bool fileIsHeld;
 
-    // True while the backup could be neither read nor kept aside: flushes rename over the file without rotating it.
+    // True while the backup was not loaded and could not be kept aside: flushes rename over the file without rotating it.
     private bool backupIsHeld;
 
     // True while the side file holds the newest content: flushes write it until it can be renamed over the file.
@@ -126,12 +137,11 @@ public sealed class FilePreferenceStore : TablePreferenceStore, IDisposable
         var entries = TryRead(FilePath, out var fileProblem, out var fileBytes);
         fileIsGood = entries is not null;
         var fileMissing = entries is null && fileProblem is null;
-        var fileKept = false;
+        string? fileKept = null;
         if (!fileIsGood && !fileMissing)
         {
-            // A file that could not even be read cannot be kept aside, so it stays where it is, untouched.
-            if (fileBytes is not null && KeepAside(FilePath, corruptPath, fileBytes)) fileKept = fileBytes.Length > 0;
-            else fileIsHeld = true;
+            // A file that could not even be read, or finds every copy taken, cannot be kept aside: it stays untouched.
+            if (fileBytes is null || !KeepAside(FilePath, corruptPath, fileBytes, out fileKept)) fileIsHeld = true;
         }
 
         var side = TryRead(sidePath, out var sideProblem, out _);
@@ -144,12 +154,15 @@ public sealed class FilePreferenceStore : TablePreferenceStore, IDisposable
             if (fileIsHeld)
             {
                 Log?.Error("Preferences: " + FilePath + " is still unreadable (" + fileProblem + "); loaded " + sidePath
-                    + ", which takes the changes until the file can be read.");
+                    + ", which takes the changes until the file can be read and kept aside.");
             }
             else
             {
+                // A file that reads again holds the generation that was unreadable, which this store did not load.
+                fileIsHeld = fileIsGood;
                 Log?.Warning("Preferences: loaded " + sidePath + ", written while " + FilePath
-                    + " could not be read; the next flush puts it in the file's place.");
+                    + " could not be read; the next flush puts it in the file's place"
+                    + (fileIsGood ? " once the file is kept aside." : "."));
             }
             return;
         }
@@ -164,8 +177,8 @@ public sealed class FilePreferenceStore : TablePreferenceStore, IDisposable
         }
 
         writingAside = fileIsHeld;
-        var notes = (fileKept ? " The unreadable file is kept as " + corruptPath + "." : "")
-            + (fileIsHeld ? " It cannot be kept aside, so it is left as it is and changes go to " + sidePath + " until it can be read." : "");
+        var notes = (fileKept is not null ? " The unreadable file is kept as " + fileKept + "." : "")
+            + (fileIsHeld ? " It cannot be kept aside, so it is left as it is and changes go to " + sidePath + " until it can be." : "");
         var backup = TryRead(backupPath, out var backupProblem, out var backupBytes);
         if (backup is not null)
         {
@@ -182,16 +195,15 @@ public sealed class FilePreferenceStore : TablePreferenceStore, IDisposable
         if (fileMissing && backupProblem is null) return;
 
         // Like the file, a backup that could not even be read stays untouched: it may be the only copy there is.
-        var backupKept = false;
+        string? backupKept = null;
         if (backupProblem is not null)
         {
-            if (backupBytes is not null && KeepAside(backupPath, backupCorruptPath, backupBytes)) backupKept = backupBytes.Length > 0;
-            else backupIsHeld = true;
+            if (backupBytes is null || !KeepAside(backupPath, backupCorruptPath, backupBytes, out backupKept)) backupIsHeld = true;
         }
         Log?.Error("Preferences: neither " + FilePath + " (" + (fileProblem ?? "missing") + ") nor its backup ("
             + (backupProblem ?? "missing") + ") can be read; starting with no preferences." + notes
-            + (backupKept ? " The unreadable backup is kept as " + backupCorruptPath + "." : "")
-            + (backupIsHeld ? " The backup cannot be kept aside, so it is left as it is and not replaced until it can be read." : ""));
+            + (backupKept is not null ? " The unreadable backup is kept as " + backupKept + "." : "")
+            + (backupIsHeld ? " The backup cannot be kept aside, so it is left as it is and not replaced until it can be read and kept aside." : ""));
     }
 
     /// <summary>
@@ -227,7 +239,7 @@ public sealed class FilePreferenceStore : TablePreferenceStore, IDisposable
         return entries;
     }
 
-    /// <summary>True once the file may be replaced: read now and kept (as the backup when good), or gone.</summary>
+    /// <summary>True once the file may be replaced: read now and kept aside, or gone.</summary>
     private bool TryFreeFile()
     {
         if (!fileIsHeld) return true;
@@ -237,7 +249,7 @@ public sealed class FilePreferenceStore : TablePreferenceStore, IDisposable
         return true;
     }
 
-    /// <summary>True once the backup may be replaced: read now (an older generation), kept aside, or gone.</summary>
+    /// <summary>True once the backup may be replaced: read now and kept aside, or gone.</summary>
     private bool TryFreeBackup()
     {
         if (!backupIsHeld) return true;
@@ -246,12 +258,22 @@ public sealed class FilePreferenceStore : TablePreferenceStore, IDisposable
         return true;
     }
 
-    /// <summary>A held file can go once it reads (<paramref name="good"/>), its bad content is kept aside, or it is gone.</summary>
+    /// <summary>
+    /// A held file was never loaded, so it can go only once it is gone or reads and its content, good
+    /// (<paramref name="good"/>) or bad, is kept aside.
+    /// </summary>
     private bool CanReplace(string path, string keptPath, out bool good)
     {
         var entries = TryRead(path, out var problem, out var bytes);
         good = entries is not null;
-        return good || problem is null || (bytes is not null && KeepAside(path, keptPath, bytes));
+        if (bytes is null) return problem is null;
+        if (!KeepAside(path, keptPath, bytes, out var kept)) return false;
+        if (kept is not null)
+        {
+            Log?.Error("Preferences: " + path + " can be read again" + (good ? "" : " (" + problem + ")")
+                + " and holds a generation that was never loaded; it is kept as " + kept + " before it is replaced.");
+        }
+        return true;
     }
 
     /// <summary>
@@ -287,20 +309,65 @@ public sealed class FilePreferenceStore : TablePreferenceStore, IDisposable
         }
     }
 
-    /// <summary>Writes the bytes of an unreadable file aside so a later flush cannot lose them; false if that failed.</summary>
-    private bool KeepAside(string path, string keptPath, byte[] bytes)
+    /// <summary>
+    /// Writes the bytes of a file the store did not load aside, in the first free numbered copy, so a later flush
+    /// cannot lose them; false if that failed or every copy is taken. <paramref name="kept"/> is the copy that holds
+    /// them, null when there was nothing to keep.
+    /// </summary>
+    private bool KeepAside(string path, string keptPath, byte[] bytes, out string? kept)
     {
+        kept = null;
         if (bytes.Length == 0) return true;
+        string? free = null;
+        for (var copy = 1; copy <= MaxKeptCopies; copy++)
+        {
+            var copyPath = KeptCopyPath(keptPath, copy);
+            if (!files.Exists(copyPath)) free ??= copyPath;
+            else if (HoldsBytes(copyPath, bytes))
+            {
+                kept = copyPath;
+                return true;
+            }
+        }
+        if (free is null)
+        {
+            if (reportedFull.Add(keptPath))
+            {
+                Log?.Error("Preferences: could not keep a copy of " + path + ": "
+                    + MaxKeptCopies.ToString(CultureInfo.InvariantCulture) + " copies are kept already ("
+                    + keptPath + " to " + KeptCopyPath(keptPath, MaxKeptCopies) + "), so it is left as it is.");
+            }
+            return false;
+        }
         try
         {
-            using var stream = files.CreatePrivate(keptPath);
+            using var stream = files.CreatePrivate(free);
             stream.Write(bytes);
             stream.Flush(flushToDisk: true);
+            kept = free;
+            reportedFull.Remove(keptPath);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log?.Error("Preferences: could not keep a copy of " + path + " as " + keptPath + " (" + e.Message + ").");
+            Log?.Error("Preferences: could not keep a copy of " + path + " as " + free + " (" + e.Message + ").");
+            TryDelete(free);
+            return false;
+        }
+    }
+
+    // The first copy keeps the plain ending, so a single kept copy sits where it always has.
+    private static string KeptCopyPath(string keptPath, int copy)
+        => copy == 1 ? keptPath : keptPath + "." + copy.ToString(CultureInfo.InvariantCulture);
+
+    private bool HoldsBytes(string copyPath, byte[] bytes)
+    {
+        try
+        {
+            return files.ReadAllBytes(copyPath).AsSpan().SequenceEqual(bytes);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
             return false;
         }
     }
@@ -308,7 +375,18 @@ public sealed class FilePreferenceStore : TablePreferenceStore, IDisposable
     /// <summary>Moves an unreadable side file out of the way, unread, so it cannot come back over newer content.</summary>
     private void PutAsideSideFile(string problem)
     {
-        var keptPath = sidePath + ".corrupt";
+        string? keptPath = null;
+        for (var copy = 1; copy <= MaxKeptCopies && keptPath is null; copy++)
+        {
+            var copyPath = KeptCopyPath(sidePath + ".corrupt", copy);
+            if (!files.Exists(copyPath)) keptPath = copyPath;
+        }
+        if (keptPath is null)
+        {
+            Log?.Error("Preferences: " + sidePath + " is unreadable (" + problem + ") and "
+                + MaxKeptCopies.ToString(CultureInfo.InvariantCulture) + " copies of it are kept already, so it is left as it is.");
+            return;
+        }
         try
         {
             files.Move(sidePath, keptPath);

@@ -35,7 +35,10 @@ public abstract class TablePreferenceStore : IPreferenceStore
 
     public void SetFloat(string key, float value) => Table.Set(key, PreferenceValue.Of(value));
 
-    /// <summary>Stores a string of at most <see cref="MaxStringLength"/> code units; a longer one is refused with a log line.</summary>
+    /// <summary>
+    /// Stores a string of at most <see cref="MaxStringLength"/> code units; a longer one is refused with a log line.
+    /// One holding half of a surrogate pair is stored with a warning: the file holds U+FFFD in its place.
+    /// </summary>
     public void SetString(string key, string value)
     {
         ArgumentNullException.ThrowIfNull(key);
@@ -47,6 +50,12 @@ public abstract class TablePreferenceStore : IPreferenceStore
                 + maxStringLength.ToString(CultureInfo.InvariantCulture) + "; the key keeps what it had.");
             return;
         }
+        if (HasLoneSurrogate(value))
+        {
+            // Said here rather than at the write, which happens at every flush and no longer knows who set it.
+            Log?.Warning("Preferences: the value for \"" + key + "\" holds half of a surrogate pair, which the "
+                + "preference file cannot hold; it is written with U+FFFD in its place.");
+        }
         Table.Set(key, PreferenceValue.Of(value));
     }
 
@@ -57,4 +66,16 @@ public abstract class TablePreferenceStore : IPreferenceStore
     public void DeleteAll() => Table.DeleteAll();
 
     public abstract void Flush();
+
+    private static bool HasLoneSurrogate(string value)
+    {
+        var rest = value.AsSpan();
+        while (true)
+        {
+            var at = rest.IndexOfAnyInRange('\uD800', '\uDFFF');
+            if (at < 0) return false;
+            if (!char.IsHighSurrogate(rest[at]) || at + 1 == rest.Length || !char.IsLowSurrogate(rest[at + 1])) return true;
+            rest = rest[(at + 2)..];
+        }
+    }
 }

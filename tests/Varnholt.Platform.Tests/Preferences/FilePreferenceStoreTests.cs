@@ -157,6 +157,84 @@ public sealed class FilePreferenceStoreTests : IDisposable
         Assert.Equal((1, 5, 6), (reopened.GetInt("A"), reopened.GetInt("B"), reopened.GetInt("C")));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_file_readable_again_is_kept_aside_before_the_side_file_replaces_it(bool readableAtNextStart)
+    {
+        WriteTwoGenerations();
+        var newer = File.ReadAllBytes(path);
+        var files = new FaultyPreferenceFiles { UnreadablePath = path };
+        using (var store = Open(new EngineLog(), files))
+        {
+            store.SetInt("B", 5);
+            store.Flush();
+        }
+
+        var log = new EngineLog();
+        if (readableAtNextStart) files.UnreadablePath = null;
+        using (var store = Open(log, files))
+        {
+            files.UnreadablePath = null;
+            store.SetInt("B", 6);
+            store.Flush();
+            store.SetInt("B", 7);
+            store.Flush();
+        }
+
+        // The store loaded the older backup, never this file: it must outlive the rotations that follow.
+        Assert.Equal(newer, File.ReadAllBytes(path + ".corrupt"));
+        Assert.Contains(log.Lines, l => l.Level == LogLevel.Error && l.Message.Contains(path + ".corrupt", StringComparison.Ordinal));
+        Assert.Equal(7, new FilePreferenceStore(path).GetInt("B"));
+    }
+
+    [Fact]
+    public void A_later_bad_file_is_kept_under_the_next_number_and_the_first_copy_stays()
+    {
+        WriteTwoGenerations();
+        var first = Encoding.UTF8.GetBytes("{\"version\":1,\"entries\":{\"A\":");
+        var second = new byte[64];
+        foreach (var bad in new[] { first, first, second })
+        {
+            File.WriteAllBytes(path, bad);
+            using var store = new FilePreferenceStore(path);
+            store.SetInt("A", 3);
+            store.Flush();
+        }
+
+        Assert.Equal(first, File.ReadAllBytes(path + ".corrupt"));
+        Assert.Equal(second, File.ReadAllBytes(path + ".corrupt.2"));
+        Assert.False(File.Exists(path + ".corrupt.3"));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void With_every_numbered_copy_taken_the_file_is_left_as_it_is_and_changes_go_to_the_side_file(bool unreadable)
+    {
+        WriteTwoGenerations();
+        for (var copy = 1; copy <= FilePreferenceStore.MaxKeptCopies; copy++)
+        {
+            File.WriteAllText(path + ".corrupt" + (copy == 1 ? "" : "." + copy), "kept " + copy);
+        }
+        if (!unreadable) File.WriteAllText(path, "{\"version\":1,");
+        var before = File.ReadAllBytes(path);
+        var files = new FaultyPreferenceFiles { UnreadablePath = unreadable ? path : null };
+
+        var log = new EngineLog();
+        using (var store = Open(log, files))
+        {
+            files.UnreadablePath = null;
+            store.SetInt("B", 5);
+            store.Flush();
+        }
+
+        Assert.Equal(before, File.ReadAllBytes(path));
+        var side = PreferenceFileFormat.Read(File.ReadAllBytes(path + ".side"), out _, new List<string>());
+        Assert.Equal(PreferenceValue.Of(5), side!["B"]);
+        Assert.Contains(log.Lines, l => l.Level == LogLevel.Error && l.Message.Contains("copies are kept already", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void With_file_and_backup_unreadable_the_store_starts_empty_and_keeps_the_bad_content()
     {
@@ -295,6 +373,32 @@ public sealed class FilePreferenceStoreTests : IDisposable
         }
 
         Assert.Equal("12345678", new FilePreferenceStore(path).GetString("NAME"));
+    }
+
+    public static TheoryData<string, int> SurrogateValues => new()
+    {
+        { "x\uDC00", 1 },
+        { "\uD800", 1 },
+        { "\uD800\uD83D\uDE00", 1 },
+        { "a\uD83D\uDE00b", 0 },
+    };
+
+    // Not enumerated at discovery: the test runner would carry the half pairs over as U+FFFD.
+    [Theory]
+    [MemberData(nameof(SurrogateValues), DisableDiscoveryEnumeration = true)]
+    public void A_lone_surrogate_gets_one_warning_when_set_and_none_at_the_flushes(string value, int warnings)
+    {
+        var log = new EngineLog();
+        using (var store = new FilePreferenceStore(path, log))
+        {
+            store.SetString("NAME", value);
+            store.Flush();
+            store.SetInt("OTHER", 1);
+            store.Flush();
+        }
+
+        Assert.Equal(warnings, log.Lines.Count(l => l.Level == LogLevel.Warning && l.Message.Contains("\"NAME\"", StringComparison.Ordinal)));
+        Assert.Equal(warnings, log.Lines.Count);
     }
 
     [Fact]
