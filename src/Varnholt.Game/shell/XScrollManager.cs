@@ -77,10 +77,13 @@ public class XScrollManager : Behaviour
         ItemRect = Items.Length > 0 ? Items[0].ItemRect : null;
         itemHeight = ItemRect?.rect.height ?? 0f;
         contentHeight = GetBehaviour<RectTransform>()?.rect.height ?? 0f;
-        UpdateDataCount(-1);
+        StopAndResize(-1);
     }
 
-    /// <summary>Sets the count, sizes the content (c rows and c gaps) and lays out the first rows.</summary>
+    /// <summary>
+    /// Sets the count, sizes the content (c rows and c gaps) and lays out the first rows; the views beyond the count
+    /// are hidden.
+    /// </summary>
     public void InitDataCount(int c, bool scrollToTop)
     {
         ScrollView?.StopMovement();
@@ -100,31 +103,33 @@ public class XScrollManager : Behaviour
         }
         var m = Math.Min(dataCount, Items.Length);
         for (var d = 0; d < m; d++) setItemPos(d, d, Step * d);
+        // After a longer list the views past the new count still hold rows it no longer has.
+        for (var k = Math.Max(m, 0); k < Items.Length; k++) Items[k].Hide();
         displayIndex = m - 1;
         dataIndex = m - 1;
     }
 
-    /// <summary>Sets the count (-1: keeps it and goes to the top) and re-sizes the content; places no rows.</summary>
+    /// <summary>
+    /// Sets the count (-1: keeps it and goes to the top), re-sizes the content, binds the rows of the window that no
+    /// view shows yet and hides the views left without a row.
+    /// </summary>
     public void UpdateDataCount(int c)
     {
-        if (ScrollView is null) return;
-        ScrollView.StopMovement();
-        ResizeContent(c);
+        if (StopAndResize(c)) BindWindow(int.MaxValue);
     }
 
     /// <summary>As <see cref="UpdateDataCount"/>, without stopping the movement or needing a scroll view.</summary>
-    public void AddDataCount(int c) => ResizeContent(c);
-
-    /// <summary>Re-places and re-binds every bound row at or after <paramref name="startIndex"/>.</summary>
-    public void ReloadItem(int startIndex)
+    public void AddDataCount(int c)
     {
-        foreach (var item in Items)
-        {
-            if (item.DataIndex < startIndex) continue;
-            item.SetItemPos(Step * item.DataIndex);
-            Bind(item);
-        }
+        ResizeContent(c);
+        BindWindow(int.MaxValue);
     }
+
+    /// <summary>
+    /// Re-places and re-binds every row of the window at or after <paramref name="startIndex"/>, binds the rows no view
+    /// shows yet and hides the views left without a row.
+    /// </summary>
+    public void ReloadItem(int startIndex) => BindWindow(startIndex);
 
     /// <summary>Scrolls so that data row idx is at the window's top, as far as the content allows.</summary>
     public void ScrollToItem(int idx)
@@ -185,6 +190,42 @@ public class XScrollManager : Behaviour
     }
 
     private float Step => itemHeight + YTerm;
+
+    private bool StopAndResize(int c)
+    {
+        if (ScrollView is null) return false;
+        ScrollView.StopMovement();
+        ResizeContent(c);
+        return true;
+    }
+
+    // Puts in each ring slot its row of the window at the content's top, held within the scroll range: after a count
+    // change the scroll view reports only positions past an end, which the steps ignore, or nothing at all once the
+    // content fits the window, so no step would bind the rows that came into view. A view already on its row keeps its
+    // binding unless the row is at or after reloadFrom. Leaves the ring as a step toward the bottom does.
+    private void BindWindow(int reloadFrom)
+    {
+        var n = Items.Length;
+        if (n == 0) return;
+        var step = Step;
+        var top = 0f;
+        if (ScrollContent is not null)
+        {
+            var range = ScrollContent.offsetMax.y - ScrollContent.offsetMin.y - contentHeight;
+            top = Math.Clamp(ScrollContent.offsetMax.y, 0f, Math.Max(0f, range));
+        }
+        var first = step > 0f ? (int)MathF.Floor(top / step) : 0;
+        for (var d = first; d < first + n; d++)
+        {
+            var slot = d % n;
+            if (d >= dataCount) Items[slot].Hide();
+            else if (d >= reloadFrom || Items[slot].DataIndex != d) setItemPos(d, slot, step * d);
+        }
+        dataIndex = first + n - 1;
+        displayIndex = dataIndex % n;
+        isLastUp = false;
+        lastTop = top;
+    }
 
     private void ResizeContent(int c)
     {

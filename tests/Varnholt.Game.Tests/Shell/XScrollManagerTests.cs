@@ -128,13 +128,16 @@ public sealed class XScrollManagerTests : IDisposable
 
     /// <summary>
     /// Each path scrolls the content to the given tops and removes the rows marked "x" as the owner does (the count
-    /// updated, the rows from there re-bound), with the list left where it was; at the end every row in the window
-    /// has a view of its own slot showing it.
+    /// updated, the rows from there re-bound), with the list left where it was, even when that leaves the content
+    /// shorter than the window; at the end every row in the window has a view of its own slot showing it.
     /// </summary>
     [Theory]
     [InlineData(5, 20, "1800 x0 x0 1600")]
     [InlineData(6, 10, "760 700 x8 x8 500 540 100")]
     [InlineData(5, 10, "35.75516 x0 650")]
+    [InlineData(5, 8, "550 x7 x6 x5 x4 x3 x2 0")]
+    [InlineData(5, 8, "550 x0 x0 x0 x0 x0 x0 0")]
+    [InlineData(5, 20, "1870 x19 x18 x17 x16 x15 x14 x13 x12 x11 x10 x9 x8 x7 x6 x5 x4 x3 x2 0")]
     public void After_rows_are_removed_the_rows_scrolled_into_the_window_are_bound(int ringSize, int count, string path)
     {
         Build(ringSize, count);
@@ -162,6 +165,22 @@ public sealed class XScrollManagerTests : IDisposable
             Assert.Equal(d % ringSize, view.ItemIndex);
             Assert.Equal(data[d], view.title!.text);
         }
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    public void Init_data_count_with_fewer_rows_hides_the_views_beyond_them(int count)
+    {
+        Build(5, 20);
+        ScrollTo(250f);
+        data.RemoveRange(count, data.Count - count);
+
+        list.InitDataCount(count, true);
+        shell.Host.Step();
+
+        Assert.Equal(Enumerable.Range(0, 5).Select(k => k < count ? k : -1), views.Select(v => v.DataIndex));
+        Assert.Equal(Enumerable.Range(0, 5).Select(k => k < count), views.Select(v => v.GameObject.ActiveSelf));
     }
 
     [Theory]
