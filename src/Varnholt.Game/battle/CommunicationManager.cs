@@ -244,7 +244,12 @@ public sealed partial class CommunicationManager : VarnholtBehaviour
             TalkComplete();
             return;
         }
-        if (CommonState.GameMode != GAME_MODE.NORMAL) return;
+        if (CommonState.GameMode != GAME_MODE.NORMAL)
+        {
+            // No box shows the line, so none would report its end.
+            TalkComplete();
+            return;
+        }
         Say(Speaker(c), c);
     }
 

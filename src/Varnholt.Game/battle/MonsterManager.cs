@@ -307,29 +307,30 @@ public partial class MonsterManager : GroupManagerBase
         return null;
     }
 
-    /// <summary>Calls the next normal-mode wave from the right; nothing in the roost.</summary>
+    /// <summary>
+    /// Calls the next normal-mode wave from the right; nothing in the roost. A call with no batch to place is refused
+    /// before it touches the play state, the old wave or the group, so the stage stays in play.
+    /// </summary>
     public void CallMonster(BATTLE_TYPE bt)
     {
         if (CommonState.gameMode == GAME_MODE.ROOST) return;
+        isBossBattle = StageData.Instance.IsBossBattle;
+        var batch = SetMonsterBase();
+        if (batch is null) return;
         CommonState.state = PLAY_STATE.WAIT;
         ClearMonster();
         GameObject.LocalPosition = bt == BATTLE_TYPE.PHASE ? PhaseCallPosition : PartCallPosition;
-        isBossBattle = StageData.Instance.IsBossBattle;
-        var batch = SetMonsterBase();
-        if (batch is not null)
+        PlayFormation = SlotsOf(batch[0]);
+        for (var i = 1; i < batch.Length; i++)
         {
-            PlayFormation = SlotsOf(batch[0]);
-            for (var i = 1; i < batch.Length; i++)
-            {
-                if (batch[i] >= 0) MakeMonsterBase(batch[i], i - 1);
-            }
+            if (batch[i] >= 0) MakeMonsterBase(batch[i], i - 1);
         }
         state = MONSTER_GROUP_STATE.MOVE;
         OnMonsterCommingEvent?.Invoke();
     }
 
     // The batch of the current phase's field: entry 0 the formation number, entry i the monster index of slot i - 1.
-    // Null, with a log line, when there is no field or formation to use.
+    // Null, with one log line, when there is no field or formation to use or no slot would find a clone.
     private int[]? SetMonsterBase()
     {
         if (stepInfo is null)
@@ -352,7 +353,38 @@ public partial class MonsterManager : GroupManagerBase
             EngineFacts.Log(LogLevel.Error, "MonsterManager: " + Where(fIdx) + " names a formation the table does not hold; no wave is called.");
             return null;
         }
-        return MakeMonsterBatch(fIdx, field.maxHealer);
+        var batch = MakeMonsterBatch(fIdx, field.maxHealer);
+        if (AnySlotFindsAClone(batch)) return batch;
+        EngineFacts.Log(LogLevel.Error, "MonsterManager: " + Where(fIdx) + " finds no clone for any slot; no wave is called.");
+        return null;
+    }
+
+    // A slot finds a clone when its kind has a free one, or one of the wave the call clears.
+    private bool AnySlotFindsAClone(int[] batch)
+    {
+        var slots = SlotsOf(batch[0]).Length;
+        for (var i = 1; i < batch.Length && i - 1 < slots; i++)
+        {
+            var m = batch[i];
+            if (MonsterBases is null || m < 0 || m >= MonsterBases.Length) continue;
+            var at = MonsterPool.IndexOf(MonsterBases[m]);
+            if (at < 0 || at >= MonsterBasePool.Count) continue;
+            foreach (var mb in MonsterBasePool[at])
+            {
+                if (mb is null) continue;
+                if (mb.isDead || InWave(mb)) return true;
+            }
+        }
+        return false;
+    }
+
+    private bool InWave(MonsterBase mb)
+    {
+        foreach (var m in Monsters)
+        {
+            if (ReferenceEquals(m.Monster, mb)) return true;
+        }
+        return false;
     }
 
     private string Where(int formation) =>

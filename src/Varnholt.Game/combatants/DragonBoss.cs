@@ -355,6 +355,10 @@ public partial class DragonBoss : MonsterBase, IHandledAnimationEvents
     protected override void MonsterInit()
     {
         StopRoutine(LandingRoutine);
+        // A spawn cut short in flight or in a stomp must not carry its lock, hidden icons or pending flight over.
+        SetCriticalLock(false);
+        SetStateView(true);
+        isBreathReady = false;
         DState = DRAGON_STATE.IDLE;
         State = MONSTER_STATE.PLAY;
         breathLevel = -1;

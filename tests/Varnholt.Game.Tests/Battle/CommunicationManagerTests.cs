@@ -70,13 +70,16 @@ public sealed class CommunicationManagerTests : IDisposable
     [Theory]
     [InlineData(GAME_MODE.NORMAL, HERO.KNIGHT)]
     [InlineData(GAME_MODE.ROOST, HERO.NONE)]
-    public void A_forced_line_is_said_through_the_same_rules(GAME_MODE mode, HERO speaker)
+    [InlineData(GAME_MODE.TIME_ATTACK, HERO.NONE)]
+    [InlineData(GAME_MODE.BOSS_RUSH, HERO.NONE)]
+    public void A_forced_line_is_said_through_the_same_rules_and_one_left_unsaid_ends_at_once(GAME_MODE mode, HERO speaker)
     {
         CommonState.SetGameMode(mode);
 
         chatter.ForceTalk(TalkCode.Code.WARRIOR_1811);
 
-        Assert.Equal((TalkCode.Code.WARRIOR_1811, true), (chatter.PlayCode, chatter.IsTalking));
+        var said = speaker != HERO.NONE;
+        Assert.Equal(said ? (TalkCode.Code.WARRIOR_1811, true) : (TalkCode.Code.NONE, false), (chatter.PlayCode, chatter.IsTalking));
         Assert.Equal(speaker, chatter.LastSaid.Hero);
     }
 

@@ -94,6 +94,43 @@ public sealed class MonsterManagerTests
     }
 
     [Theory]
+    [InlineData("no step", "area 1 has no step")]
+    [InlineData("no formation", "area 1, step 0, field 0 offers no formation")]
+    [InlineData("no clone", "area 1, step 0, field 0, formation ")]
+    public void A_call_with_no_batch_to_march_is_refused_with_one_error_line_and_the_stage_stays_in_play(string fault, string where)
+    {
+        using var w = new GroupWorld();
+        GroupWorld.Stage(1, 1);
+        w.Group.InitStage();
+        switch (fault)
+        {
+            case "no step":
+                w.Group.stepInfo = null;
+                break;
+            case "no formation":
+                foreach (var field in w.Group.stepInfo!.field) field.formation.Clear();
+                break;
+            default:
+                foreach (var clones in w.Group.MonsterBasePool) Array.Clear(clones);
+                break;
+        }
+        w.Errors.Clear();
+        var at = w.Group.GameObject.LocalPosition;
+
+        w.Group.CallMonster(BATTLE_TYPE.PART);
+
+        Assert.Equal((MONSTER_GROUP_STATE.PLAY, PLAY_STATE.PLAY), (w.Group.state, CommonState.state));
+        Assert.Empty(w.Log);
+        w.Run(3f);
+        Assert.Equal(at, w.Group.GameObject.LocalPosition);
+        Assert.Empty(w.Group.AllMonsters);
+        Assert.Empty(w.Log);
+        var error = Assert.Single(w.Errors);
+        Assert.Contains(where, error, StringComparison.Ordinal);
+        Assert.EndsWith("no wave is called.", error, StringComparison.Ordinal);
+    }
+
+    [Theory]
     [InlineData(BATTLE_TYPE.PART, 1.41f)]
     [InlineData(BATTLE_TYPE.PHASE, 2.18f)]
     public void A_wave_marches_in_at_three_point_nine_units_a_second_and_arrives_at_three_point_five(BATTLE_TYPE bt, float seconds)

@@ -198,6 +198,44 @@ public sealed class DragonBossTests
         Assert.False(dragon.isBreathReady);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void SetUpAgainMidFlightOrMidStompStartsWithoutThatFlightsState(bool inFlight)
+    {
+        using var world = new DragonWorld();
+        MonsterWorld.Level(1);
+        var dragon = world.Spawn(9000);
+        if (inFlight)
+        {
+            world.Hit(3500);
+            Assert.True(world.StepUntil(() => dragon.DState == DragonBoss.DRAGON_STATE.BREATH, 5f));
+            Assert.False(dragon.StateView!.ActiveSelf);
+        }
+        else
+        {
+            world.Pick(DragonBoss.EARTHQUAKE);
+            Assert.True(world.StepUntil(() => dragon.State == MONSTER_STATE.ABSOLUTE_SKILL, 11f));
+            world.Hit(3500);
+            Assert.True(dragon.isBreathReady);
+        }
+
+        world.Spawn(9000);
+        world.Events.Clear();
+        Assert.False(dragon.criticalLock);
+        Assert.True(dragon.StateView!.ActiveSelf);
+        Assert.False(dragon.isBreathReady);
+        dragon.Damaged(world.Knight, ATTACK_RANGE.BOTH, 1, 0, DAMAGE_TYPE.CRITICAL, SKILL_TYPE.SWORD);
+        world.Run(0.05f);
+        Assert.NotEqual(MonsterBase.KNOCK_BACK.NONE, dragon.KnockbackState);
+
+        world.Pick(DragonBoss.EARTHQUAKE);
+        Assert.True(world.StepUntil(() => dragon.State == MONSTER_STATE.ABSOLUTE_SKILL, 11f));
+        Assert.True(world.StepUntil(() => dragon.State == MONSTER_STATE.PLAY, 2f));
+        Assert.Equal(["skill EARTHQUAKE"], world.Events);
+        Assert.Equal(Idle, dragon.DState);
+    }
+
     [Fact]
     public void TimeAttackFliesOnEvery250thDamagingHitWhateverTheStuns()
     {

@@ -30,6 +30,8 @@ public sealed class PlayDataBoosterTests : IDisposable
     {
         var services = scope.AddServices(signedIn: true);
         var chatter = scope.AddChatter();
+        // Only the normal mode says lines; elsewhere a forced one ends at once.
+        CommonState.SetGameMode(GAME_MODE.NORMAL);
         scope.SetClock("2026-03-01 12:00:00");
         Data.AddProperty(StockCode(item), 1, "");
 
