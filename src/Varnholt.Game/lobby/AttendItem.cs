@@ -9,8 +9,9 @@ using static Varnholt.Common.CommonData;
 namespace Varnholt.Game.Component;
 
 /// <summary>
-/// One day slot of the attendance board with its reward. Today's slot stamps: the stamp drops in from five times
-/// its size, and at the end of the animation the slot reports its reward.
+/// One day slot of the attendance board with its reward. Today's slot stamps: as the stamp starts the slot reports
+/// its reward to be paid, the stamp drops in from five times its size, and at the end of the animation the slot
+/// reports it again to be shown.
 /// </summary>
 public sealed partial class AttendItem : Behaviour
 {
@@ -19,7 +20,11 @@ public sealed partial class AttendItem : Behaviour
     private const float AutoPlayIconScale = 0.7f;
     private const float ShrinkUntil = 2f;
 
-    /// <summary>Raised at the end of the stamp animation with the slot's index and reward.</summary>
+    /// <summary>Raised as a stamp starts with the slot's index and reward: the reward is paid then, so leaving the
+    /// app during the stamp keeps it.</summary>
+    public event AttendItemRewardDelegate? OnStampEvent;
+
+    /// <summary>Raised at the end of the stamp animation with the slot's index and reward, already paid.</summary>
     public event AttendItemRewardDelegate? OnReceiveEvent;
 
     public int itemIndex;
@@ -72,9 +77,9 @@ public sealed partial class AttendItem : Behaviour
                 SetState(ATTEND_STATE.MARKED);
                 return;
             }
-            SetState(ATTEND_STATE.MARKING);
-            // The day is recorded before the stamp; a board closed during it pays the reward at once.
-            attend.setAttendCheck(itemIndex);
+            // The day's mark and its reward reach the store together: a leave between them would keep the day
+            // as received without its reward.
+            SaveKeys.InOneFlush(StampToday);
         }
         else
         {
@@ -111,6 +116,7 @@ public sealed partial class AttendItem : Behaviour
             case ATTEND_STATE.MARKING:
                 stampPending = true;
                 StartRoutine(nameof(PlayMark), PlayMark());
+                OnStampEvent?.Invoke(itemIndex, PropertyCode, RewardCount);
                 break;
             case ATTEND_STATE.MARKED:
                 CommonUtil.SetActive(Cover, true);
@@ -120,15 +126,20 @@ public sealed partial class AttendItem : Behaviour
     }
 
     /// <summary>
-    /// Cuts a running stamp short: the slot shows marked with the stamp at its size. True when a stamp was running,
-    /// so its reward is the caller's to pay; nothing is raised.
+    /// Cuts a running stamp short: the slot shows marked with the stamp at its size. Nothing is raised: the reward
+    /// was paid as the stamp started.
     /// </summary>
-    public bool FinishStamp()
+    public void FinishStamp()
     {
-        if (!stampPending) return false;
+        if (!stampPending) return;
         SetState(ATTEND_STATE.MARKED);
         SetStampScale(1f);
-        return true;
+    }
+
+    private void StampToday()
+    {
+        AttendManager.Instance.setAttendCheck(itemIndex);
+        SetState(ATTEND_STATE.MARKING);
     }
 
     private IEnumerator PlayMark()

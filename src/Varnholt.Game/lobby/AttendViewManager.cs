@@ -11,8 +11,8 @@ namespace Varnholt.Game.Component;
 
 /// <summary>
 /// The attendance board: seven day slots. The first showing in a scene sets them from the seven-day cycle (today's
-/// slot stamps, then pays its reward and shows the reward popup); the account's record or a server result can set
-/// them too. Every payment saves the wallet at once.
+/// slot pays its reward as its stamp starts and shows the reward popup when the stamp ends); the account's record
+/// or a server result can set them too. Every payment saves the wallet at once.
 /// </summary>
 public sealed class AttendViewManager : UIBaseView
 {
@@ -49,6 +49,9 @@ public sealed class AttendViewManager : UIBaseView
     public Text? CloseBtnText;
 
     public bool IsActive => GameObject.ActiveSelf;
+
+    // By slot: the reward paid as its stamp started, a random token already drawn, for the popup at the stamp's end.
+    private PROPERTY_CODE[] paidCodes = Array.Empty<PROPERTY_CODE>();
 
     /// <summary>Shows the board; with a result the slots follow it, without one the account's attendance record.</summary>
     public void ShowAttend(AttendResult? r)
@@ -136,9 +139,10 @@ public sealed class AttendViewManager : UIBaseView
             }
             else if (play.AttendReady(a.received_date))
             {
-                item.SetState(AttendItem.ATTEND_STATE.MARKING);
+                // The record first, so the save of the reward paid as the stamp starts holds both.
                 a.SetAttend();
                 play.SetAttend(key, a.attend_day, a.received_date);
+                item.SetState(AttendItem.ATTEND_STATE.MARKING);
             }
         }
     }
@@ -166,39 +170,46 @@ public sealed class AttendViewManager : UIBaseView
 
     public void ErrorConfirm(bool isConfirm) => Hide();
 
-    /// <summary>Pays a slot's reward at the end of its stamp and shows it.</summary>
-    public void Item_OnReceiveEvent(int idx, PROPERTY_CODE pc, int rewardCount) => Grant(pc, rewardCount, true);
-
-    // A board closed during a stamp pays that day at once, without the popup: the day is already recorded.
-    protected override void HideAction()
-    {
-        foreach (var item in Items)
-        {
-            if (item is not null && item.FinishStamp()) Grant(item.PropertyCode, item.RewardCount, false);
-        }
-    }
-
-    // A random token becomes one of the five; the wallet is saved at once so a recorded day keeps its reward.
-    private static void Grant(PROPERTY_CODE pc, int rewardCount, bool popup)
+    /// <summary>
+    /// Pays a slot's reward as its stamp starts; a random token becomes one of the five. The wallet is saved at once,
+    /// so leaving the app during the stamp keeps the reward.
+    /// </summary>
+    public void Item_OnStampEvent(int idx, PROPERTY_CODE pc, int rewardCount)
     {
         if (pc == PROPERTY_CODE.RANDOM_TOKEN) pc = PROPERTY_CODE.LEAF_OF_LIFE + EngineFacts.RandomRange(0, TokenKinds);
         var play = PlayData.Instance;
         play.AddProperty(pc, rewardCount, "");
         play.Save();
         CommonEventManager.Instance.PropertyUpdate();
-        if (popup) ADRewardResultManager.Instance?.ShowAttend(pc, rewardCount, null);
+        if ((uint)idx < (uint)paidCodes.Length) paidCodes[idx] = pc;
+    }
+
+    /// <summary>Shows the reward a slot's stamp paid when the stamp ends; it pays nothing.</summary>
+    public void Item_OnReceiveEvent(int idx, PROPERTY_CODE pc, int rewardCount)
+    {
+        if ((uint)idx < (uint)paidCodes.Length && paidCodes[idx] != PROPERTY_CODE.NONE) pc = paidCodes[idx];
+        ADRewardResultManager.Instance?.ShowAttend(pc, rewardCount, null);
+    }
+
+    // A board closed during a stamp shows the day marked, without the popup: its reward is already paid.
+    protected override void HideAction()
+    {
+        foreach (var item in Items) item?.FinishStamp();
     }
 
     // Runs once the first showing's own step is over, so that showing's slots come from the seven-day cycle.
     protected override void Start()
     {
+        paidCodes = new PROPERTY_CODE[Items.Length];
         for (var i = 0; i < Items.Length; i++)
         {
             var item = Items[i];
             if (item is null) continue;
             item.itemIndex = i;
-            item.initProc();
+            // Listening first: today's stamp, started just below, pays as it starts.
+            item.OnStampEvent += Item_OnStampEvent;
             item.OnReceiveEvent += Item_OnReceiveEvent;
+            item.initProc();
         }
         if (CloseBtn is not null) CloseBtn.OnClickEvent += Hide;
     }

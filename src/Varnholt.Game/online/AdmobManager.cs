@@ -8,8 +8,10 @@ namespace Varnholt.Common;
 /// <summary>
 /// The game's door to advertising: the four top banners by placement, one interstitial and one rewarded video kept
 /// loaded, over the platform's advertising service. A rewarded video freezes the game while it plays, and the one
-/// caller that asked is told how it ended 0.2 s of game time after the outcome. It grants nothing itself. Until that
-/// answer is out no other video starts, so each watched video answers the request that played it.
+/// caller that asked is told how it ended 0.2 s of game time after the outcome, or at once when the app is paused
+/// meanwhile. A video closed before its reward waits up to 1 s of unscaled time for it, since the service does not
+/// fix their order. It grants nothing itself. Until that answer is out no other video starts, so each watched video
+/// answers the request that played it.
 /// </summary>
 public sealed partial class AdmobManager : Behaviour
 {
@@ -26,6 +28,9 @@ public sealed partial class AdmobManager : Behaviour
 
     public const string ObjectName = "AdmobManager";
 
+    /// <summary>Unscaled seconds a video closed before its reward waits for it before it counts as not watched.</summary>
+    public const float RewardAfterCloseSeconds = 1f;
+
     private static readonly ADTYPE[] BannerPlacements = { ADTYPE.FORGE, ADTYPE.WEAPON, ADTYPE.COSTUME, ADTYPE.BOSS_CLEAR };
 
     private static AdmobManager? instance;
@@ -33,6 +38,7 @@ public sealed partial class AdmobManager : Behaviour
     public ADTYPE adType;
 
     private readonly WaitSeconds resultDelay = new(0.2f);
+    private readonly WaitRealSeconds rewardAfterCloseWait = new(RewardAfterCloseSeconds);
 
     // The service holds the banners, the interstitial and the rewarded video.
     private IAdvertising? ads;
@@ -52,14 +58,21 @@ public sealed partial class AdmobManager : Behaviour
     // A video is on screen and has not yet ended in a reward or a failure.
     private bool rewardedShowing;
 
+    // A shown video closed before its reward; the reward may still come within the wait.
+    private bool rewardAfterClose;
+
     // A shown video has ended and its result waits out the delay.
     private bool videoResultWaiting;
+
+    private AD_RESULT waitingResult;
+    private Routine? videoResultRoutine;
+    private Routine? rewardAfterCloseRoutine;
 
     // Counts accepted requests; a waiting load failure of an older request is dropped.
     private int requestSerial;
 
     /// <summary>A video is on screen or its result is still on its way; a request now is refused.</summary>
-    public bool isRewardPending => rewardedShowing || videoResultWaiting;
+    public bool isRewardPending => rewardedShowing || rewardAfterClose || videoResultWaiting;
 
     /// <summary>
     /// The running manager: the one kept alive, else the one the scene placed, else a new one made now and kept
@@ -76,6 +89,9 @@ public sealed partial class AdmobManager : Behaviour
             return instance = engine.CreateObject(ObjectName).AddBehaviour<AdmobManager>();
         }
     }
+
+    /// <summary>The running manager, or null while none has been made: for callers that must not make one.</summary>
+    public static AdmobManager? Running => SceneInstance.IsLive(instance) ? instance : null;
 
     internal static void ResetInstance() => instance = null;
 
@@ -153,6 +169,19 @@ public sealed partial class AdmobManager : Behaviour
         else Report(result);
     }
 
+    /// <summary>
+    /// Tells the caller at once the result of a shown video that still waits out its delay, so that a save right
+    /// after holds what the caller grants for it. The scene's pause calls it before saving everything; the
+    /// manager's own pause too, for scenes that do not.
+    /// </summary>
+    public void ReportWaitingResult()
+    {
+        if (!videoResultWaiting) return;
+        StopRoutine(videoResultRoutine);
+        videoResultWaiting = false;
+        Report(waitingResult);
+    }
+
     /// <summary>True freezes the game and pauses the music for a full-screen video; false resumes both.</summary>
     public void SetADPlay(bool isStart)
     {
@@ -191,6 +220,11 @@ public sealed partial class AdmobManager : Behaviour
         }
         LoadInterstitial();
         LoadRewarded();
+    }
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (paused) ReportWaitingResult();
     }
 
     protected override void OnDestroy()
@@ -236,9 +270,24 @@ public sealed partial class AdmobManager : Behaviour
     private void OnEarnedReward(string type, double amount)
     {
         EngineFacts.Log(LogLevel.Info, "HandleUserEarnedReward event received for " + callReward + ": " + type + " " + amount.ToString(CultureInfo.InvariantCulture));
-        // The game runs again first, so the wait passes in game time.
-        EndVideo(AD_RESULT.REWARD);
-        LoadRewarded();
+        if (rewardedShowing)
+        {
+            // The game runs again first, so the wait passes in game time.
+            EndVideo(AD_RESULT.REWARD);
+            LoadRewarded();
+            return;
+        }
+        if (rewardAfterClose)
+        {
+            // Its close came first and has already resumed the game.
+            rewardAfterClose = false;
+            StopRoutine(rewardAfterCloseRoutine);
+            WaitResult(AD_RESULT.REWARD);
+            LoadRewarded();
+            return;
+        }
+        // Nothing froze the game for it, so nothing is resumed and nobody is told.
+        EngineFacts.Log(LogLevel.Warning, "HandleUserEarnedReward ignored: no rewarded video is showing or waiting for its reward");
     }
 
     private void OnAdFailedToShow(AdFormat format, string message)
@@ -253,18 +302,27 @@ public sealed partial class AdmobManager : Behaviour
         EngineFacts.Log(LogLevel.Info, "Handle" + format + "AdClosed event received");
         if (format == AdFormat.Interstitial) LoadInterstitial();
         if (format != AdFormat.Rewarded || !rewardedShowing) return;
-        // Closed before its reward: the game must not stay frozen, and the caller hears that no reward came.
-        EndVideo(AD_RESULT.REWARD_FAIL);
-        LoadRewarded();
+        // Closed before its reward: the game must not stay frozen, and the service may still report the reward.
+        // The next video loads once the outcome is known, so this one's reward is not dropped with it.
+        rewardedShowing = false;
+        rewardAfterClose = true;
+        SetADPlay(false);
+        rewardAfterCloseRoutine = StartRoutine(RewardAfterClose());
     }
 
     // The shown video ended: the game resumes and its result follows after the delay.
     private void EndVideo(AD_RESULT result)
     {
         rewardedShowing = false;
-        videoResultWaiting = true;
         SetADPlay(false);
-        StartRoutine(VideoResult(result));
+        WaitResult(result);
+    }
+
+    private void WaitResult(AD_RESULT result)
+    {
+        videoResultWaiting = true;
+        waitingResult = result;
+        videoResultRoutine = StartRoutine(VideoResult(result));
     }
 
     private IEnumerator VideoResult(AD_RESULT result)
@@ -272,6 +330,15 @@ public sealed partial class AdmobManager : Behaviour
         yield return resultDelay;
         videoResultWaiting = false;
         Report(result);
+    }
+
+    // No reward within the wait after the close: the video was not watched to its end.
+    private IEnumerator RewardAfterClose()
+    {
+        yield return rewardAfterCloseWait;
+        rewardAfterClose = false;
+        LoadRewarded();
+        Report(AD_RESULT.REWARD_FAIL);
     }
 
     private IEnumerator ReportResult(AD_RESULT result, int serial)

@@ -301,6 +301,8 @@ public class DirectorBase : VarnholtBehaviour
 
     private void PauseProc()
     {
+        // A watched video's result still on its way reaches its caller first, so the save holds the reward.
+        AdmobManager.Running?.ReportWaitingResult();
         SaveKeys.SaveData();
         OnPauseEvent();
         // No notices while a full-screen ad or the leaderboard is up, or when the player turned them off.

@@ -13,7 +13,10 @@ public interface IAdvertising
 
     event Action<AdFormat>? Opening;
 
-    /// <summary>A rewarded video was watched to its reward: the reward's type and amount.</summary>
+    /// <summary>
+    /// A rewarded video was watched to its reward: the reward's type and amount. The service does not fix its order
+    /// with the video's <see cref="Closed"/>: either may come first.
+    /// </summary>
     event Action<string, double>? EarnedReward;
 
     /// <summary>The format and the service's message.</summary>

@@ -2,7 +2,8 @@ namespace Varnholt.Platform;
 
 /// <summary>
 /// Advertising stand-in. Loads finish at the next run of the main-thread queue unless a failure was scripted;
-/// a shown video plays out one step per queue run: opening, then the reward when the player earns it, then closed.
+/// a shown video plays out one step per queue run: opening, then the reward when the player earns it, then closed
+/// (or, as a real service may, closed before the reward).
 /// Every show is recorded as <see cref="RecordKind.AdShown"/> and every call is listed.
 /// </summary>
 public sealed class LocalAdvertising : IAdvertising
@@ -150,23 +151,31 @@ public sealed class LocalAdvertising : IAdvertising
     {
         calls.Add("ShowRewarded");
         if (!TryShow(AdFormat.Rewarded)) return;
-        var earns = RewardedEnding == LocalRewardedEnding.EarnReward;
+        var ending = RewardedEnding;
         var type = RewardType;
         var amount = RewardAmount;
         // Each step posts the next before it raises its event, so a failing handler cannot stop the video.
         queue.Post(() =>
         {
-            if (earns)
+            switch (ending)
             {
-                queue.Post(() =>
-                {
+                case LocalRewardedEnding.EarnReward:
+                    queue.Post(() =>
+                    {
+                        queue.Post(() => Closed?.Invoke(AdFormat.Rewarded));
+                        EarnedReward?.Invoke(type, amount);
+                    });
+                    break;
+                case LocalRewardedEnding.CloseBeforeReward:
+                    queue.Post(() =>
+                    {
+                        queue.Post(() => EarnedReward?.Invoke(type, amount));
+                        Closed?.Invoke(AdFormat.Rewarded);
+                    });
+                    break;
+                default:
                     queue.Post(() => Closed?.Invoke(AdFormat.Rewarded));
-                    EarnedReward?.Invoke(type, amount);
-                });
-            }
-            else
-            {
-                queue.Post(() => Closed?.Invoke(AdFormat.Rewarded));
+                    break;
             }
             Opening?.Invoke(AdFormat.Rewarded);
         });

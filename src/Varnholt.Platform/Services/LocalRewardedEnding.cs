@@ -5,4 +5,7 @@ public enum LocalRewardedEnding
 {
     EarnReward,
     CloseWithoutReward,
+
+    /// <summary>Watched to its reward, but the service reports the close first and the reward at its next step.</summary>
+    CloseBeforeReward,
 }

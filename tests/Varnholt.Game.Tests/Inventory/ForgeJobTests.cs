@@ -158,7 +158,8 @@ public sealed class ForgeJobTests : IDisposable
         world.Open();
 
         world.Click(Forge.ADBtn);
-        world.Shell.Host.StepSeconds(1f);
+        // A video closed early waits for a late reward before it counts as not watched.
+        world.Shell.Host.StepSeconds(AdmobManager.RewardAfterCloseSeconds + 0.5f);
 
         Assert.Equal(windowEnded, world.Wallet.IsForgeDoubleTimeEnd);
         Assert.Equal(!windowEnded, Forge.ADGaugeView!.ActiveSelf);

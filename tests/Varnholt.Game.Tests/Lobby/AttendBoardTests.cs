@@ -13,9 +13,18 @@ public sealed class AttendBoardTests : IDisposable
     // The stamp waits 0.5 s, shrinks for a handful of frames and waits 0.5 s more before it pays.
     private const float StampSeconds = 1.5f;
 
-    private readonly LobbyWorld world = new();
+    private readonly string directory = Path.Combine(Path.GetTempPath(), "varnholt-attend-" + Guid.NewGuid().ToString("N"));
+    private readonly LobbyWorld world;
 
-    public void Dispose() => world.Dispose();
+    public AttendBoardTests() => world = new LobbyWorld(PrefsPath);
+
+    public void Dispose()
+    {
+        world.Dispose();
+        if (Directory.Exists(directory)) Directory.Delete(directory, recursive: true);
+    }
+
+    private string PrefsPath => Path.Combine(directory, "prefs.json");
 
     private AttendViewManager Board => world.Popups.Attend;
 
@@ -46,6 +55,13 @@ public sealed class AttendBoardTests : IDisposable
         return stored;
     }
 
+    /// <summary>What another run of the game would read from disk under key.</summary>
+    private string OnDisk(string key)
+    {
+        using var reopened = new FilePreferenceStore(PrefsPath);
+        return reopened.GetString(key, "");
+    }
+
     private bool Marked(int i) => Board.Items[i]!.Cover!.ActiveSelf && Board.Items[i]!.AttendComplete!.ActiveSelf;
 
     private bool Ready(int i) => !Board.Items[i]!.Cover!.ActiveSelf && !Board.Items[i]!.AttendComplete!.ActiveSelf;
@@ -54,7 +70,7 @@ public sealed class AttendBoardTests : IDisposable
     [InlineData(1)]
     [InlineData(4)]
     [InlineData(7)]
-    public void The_first_showing_marks_the_days_before_stamps_today_once_and_then_pays_its_reward(int day)
+    public void The_first_showing_marks_the_days_before_stamps_today_once_paying_as_it_starts_and_showing_it_at_its_end(int day)
     {
         CycleDay(day);
         var (code, count) = AttendBoardBuilder.Rewards[day - 1];
@@ -64,7 +80,8 @@ public sealed class AttendBoardTests : IDisposable
         world.Shell.Host.Step();
 
         Assert.True(AttendManager.Instance.IsReceived(day - 1));
-        Assert.Equal(before, Wallet(code));
+        Assert.Equal(before + count, Wallet(code));
+        Assert.False(ADRewardResultManager.Instance!.GameObject.ActiveSelf);
         world.Step(StampSeconds);
 
         Assert.Equal(before + count, Wallet(code));
@@ -113,17 +130,17 @@ public sealed class AttendBoardTests : IDisposable
         Assert.Equal(before, PlayData.Instance.WEAPON);
     }
 
-    /// <summary>Closed before the stamp lands and after it, in the wait before the reward.</summary>
+    /// <summary>Closed before the stamp lands and after it, in the wait before the popup.</summary>
     [Theory]
     [InlineData(2, 0.2f)]
     [InlineData(6, 0.9f)]
-    public void Closing_the_board_during_the_stamp_pays_that_day_at_once_saved_and_without_the_popup(int day, float after)
+    public void Closing_the_board_during_the_stamp_keeps_that_days_reward_pays_nothing_more_and_shows_no_popup(int day, float after)
     {
         CycleDay(day);
         var (code, count) = AttendBoardBuilder.Rewards[day - 1];
         Board.ShowAttend(null);
         world.Step(after);
-        Assert.Equal(0, Wallet(code));
+        Assert.Equal(count, Wallet(code));
 
         world.Click(Board.CloseBtn);
 
@@ -139,6 +156,42 @@ public sealed class AttendBoardTests : IDisposable
         Assert.True(Marked(day - 1));
         Assert.Equal(1f, Board.Items[day - 1]!.AttendCompleteRect!.LocalScale.x, 3);
         Assert.False(ADRewardResultManager.Instance.GameObject.ActiveSelf);
+    }
+
+    /// <summary>
+    /// Left during the stamp: paused as on a phone (one frame, then the store is written), or killed with no frame
+    /// more. Another run reads the day and its reward; going on, the stamp ends with its popup and pays nothing more.
+    /// </summary>
+    [Theory]
+    [InlineData(4, true)]
+    [InlineData(7, false)]
+    public void Leaving_the_app_during_the_stamp_keeps_the_days_reward_paid_once(int day, bool paused)
+    {
+        CycleDay(day);
+        var (code, count) = AttendBoardBuilder.Rewards[day - 1];
+        Board.ShowAttend(null);
+        world.Shell.Host.Step();
+
+        if (paused)
+        {
+            world.Engine.SetApplicationPaused(true);
+            world.Shell.Host.Step();
+            world.Engine.Preferences.Flush();
+        }
+
+        Assert.True(RecordJson.TryFromJson<AttendManager>(OnDisk(AttendManager.ATTEND_KEY), out var attend));
+        Assert.True(attend.IsReceived(day - 1));
+        Assert.True(RecordJson.TryFromJson<PlayData>(OnDisk(nameof(SaveKeys.KEY.PLAY_DATA)), out var stored));
+        Assert.Equal(count, Wallet(stored, code));
+
+        if (paused) world.Engine.SetApplicationPaused(false);
+        world.Step(StampSeconds);
+        Assert.True(ADRewardResultManager.Instance!.GameObject.ActiveSelf);
+        world.Click(ADRewardResultManager.Instance.ConfirmBtn);
+        world.Click(Board.CloseBtn);
+
+        Assert.Equal(count, Wallet(code));
+        Assert.Equal(count, Wallet(Stored(), code));
     }
 
     [Fact]

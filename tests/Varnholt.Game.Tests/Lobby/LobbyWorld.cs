@@ -14,8 +14,10 @@ namespace Varnholt.Game.Tests.Lobby;
 /// </summary>
 internal sealed class LobbyWorld : IDisposable
 {
-    public LobbyWorld()
+    /// <param name="prefsFile">A preference file to keep the store in instead of memory.</param>
+    public LobbyWorld(string? prefsFile = null)
     {
+        Shell = new ShellHost(prefsFile);
         PlayData.Instance.Lang = LANGUAGE.KOREAN;
         Language.Instance.Init();
         SoundBuilder.Place(Engine);
@@ -33,7 +35,7 @@ internal sealed class LobbyWorld : IDisposable
         Shell.Host.Step();
     }
 
-    public ShellHost Shell { get; } = new();
+    public ShellHost Shell { get; }
 
     public Engine Engine => Shell.Engine;
 

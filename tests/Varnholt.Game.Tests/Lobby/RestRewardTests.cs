@@ -72,7 +72,8 @@ public sealed class RestRewardTests : IDisposable
 
         world.Click(View.ADReceiveBtn);
         Assert.True(world.Shell.Host.RunUntil(() => !CommonState.AD_PLAY && world.Engine.Time.TimeScale == 1f, 60));
-        world.Step(0.3f);
+        // A video closed early waits for a late reward before it counts as not watched.
+        world.Step(AdmobManager.RewardAfterCloseSeconds + 0.1f);
 
         var watched = ending == "watched";
         Assert.Equal(times == 0 ? [] : new[] { offer * times }, paid);

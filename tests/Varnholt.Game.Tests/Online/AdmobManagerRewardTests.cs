@@ -22,12 +22,18 @@ public sealed class AdmobManagerRewardTests : IDisposable
 
     public void Dispose() => shell.Dispose();
 
+    /// <summary>
+    /// The result comes a fifth of a second after the reward; a close before it waits a second of unscaled time
+    /// for it (the stand-in's reward follows its close by one step).
+    /// </summary>
     [Theory]
-    [InlineData(true, AD_RESULT.REWARD)]
-    [InlineData(false, AD_RESULT.REWARD_FAIL)]
-    public void A_video_freezes_the_game_and_music_and_its_result_comes_a_fifth_of_a_second_after_the_game_resumes(bool watched, AD_RESULT expected)
+    [InlineData(LocalRewardedEnding.EarnReward, AD_RESULT.REWARD, 0.2f)]
+    [InlineData(LocalRewardedEnding.CloseBeforeReward, AD_RESULT.REWARD, 0.2f)]
+    [InlineData(LocalRewardedEnding.CloseWithoutReward, AD_RESULT.REWARD_FAIL, RewardAfterCloseSeconds)]
+    public void A_video_freezes_the_game_and_music_and_its_result_comes_after_the_game_resumes(LocalRewardedEnding ending,
+        AD_RESULT expected, float after)
     {
-        if (!watched) ads.RewardedEnding = LocalRewardedEnding.CloseWithoutReward;
+        ads.RewardedEnding = ending;
         var manager = Place();
         sound.PlayBGM(SoundManager.BGM.STAGE1);
         shell.Host.Step();
@@ -40,11 +46,11 @@ public sealed class AdmobManagerRewardTests : IDisposable
         Assert.True(shell.Host.RunUntil(() => shell.Engine.Time.TimeScale == 1f, 10));
         Assert.False(CommonState.AD_PLAY);
         Assert.True(sound.BGMPlayer.IsPlaying);
-        Assert.Equal("LoadRewarded ", ads.Calls[^1]);
-        shell.Host.StepSeconds(0.15f);
+        shell.Host.StepSeconds(after - 0.05f);
         Assert.Empty(results);
         shell.Host.StepSeconds(0.1f);
         Assert.Equal([expected], results);
+        Assert.Equal("LoadRewarded ", ads.Calls[^1]);
 
         shell.Host.StepSeconds(1f);
         Assert.Equal([expected], results);
@@ -52,6 +58,7 @@ public sealed class AdmobManagerRewardTests : IDisposable
 
     [Theory]
     [InlineData("watched", AD_RESULT.REWARD, true)]
+    [InlineData("closed before its reward", AD_RESULT.REWARD, true)]
     [InlineData("closed early", AD_RESULT.REWARD_FAIL, true)]
     [InlineData("failed to show", AD_RESULT.REWARD_FAIL, true)]
     [InlineData("none loaded", AD_RESULT.LOAD_FAIL, false)]
@@ -60,10 +67,11 @@ public sealed class AdmobManagerRewardTests : IDisposable
         if (ending == "none loaded") ads.FailNextLoad(AdFormat.Rewarded);
         if (ending == "failed to show") ads.FailNextShow(AdFormat.Rewarded);
         if (ending == "closed early") ads.RewardedEnding = LocalRewardedEnding.CloseWithoutReward;
+        if (ending == "closed before its reward") ads.RewardedEnding = LocalRewardedEnding.CloseBeforeReward;
         var manager = Place();
 
         manager.RewardAD("BossRetry", results.Add);
-        shell.Host.StepSeconds(1f);
+        shell.Host.StepSeconds(1.5f);
 
         Assert.Equal([expected], results);
         Assert.Equal(paused ? ["0", "1"] : [], shell.Engine.Recorder.OfKind(RecordKind.TimeScaleChanged).Select(e => e.Detail));
@@ -161,7 +169,7 @@ public sealed class AdmobManagerRewardTests : IDisposable
         manager.RewardAD("BossRetry", results.Add);
         if (ending == "scene loaded while its result waits") Assert.True(shell.Host.RunUntil(() => shell.Engine.Time.TimeScale == 1f, 10));
         if (ending.StartsWith("scene", StringComparison.Ordinal)) Assert.True(shell.Host.LoadScene("Elsewhere"));
-        shell.Host.StepSeconds(1f);
+        shell.Host.StepSeconds(1.5f);
         Assert.Equal([first], results);
         Assert.False(manager.isRewardPending);
 
@@ -169,6 +177,25 @@ public sealed class AdmobManagerRewardTests : IDisposable
         AdmobManager.Instance.RewardAD("BossRetry", results.Add);
         shell.Host.StepSeconds(1f);
         Assert.Equal([first, next], results);
+    }
+
+    [Fact]
+    public void A_reward_with_no_video_showing_or_waiting_is_logged_and_ignored_and_leaves_the_time_scale_alone()
+    {
+        var manager = Place();
+        manager.RewardAD("GOLD", results.Add);
+        shell.Host.StepSeconds(1f);
+        Assert.Equal([AD_RESULT.REWARD], results);
+        // A skill's slow motion; the service reports a reward nobody asked for.
+        shell.Engine.Time.TimeScale = 0.1f;
+        ads.ShowRewarded();
+        shell.Host.StepSeconds(0.5f);
+
+        Assert.Equal(0.1f, shell.Engine.Time.TimeScale);
+        Assert.Equal([AD_RESULT.REWARD], results);
+        Assert.False(manager.isRewardPending);
+        Assert.Contains(shell.Engine.Log.Lines, l =>
+            l.Message == "HandleUserEarnedReward ignored: no rewarded video is showing or waiting for its reward");
     }
 
     private AdmobManager Place()

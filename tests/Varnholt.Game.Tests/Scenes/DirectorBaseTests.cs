@@ -193,6 +193,42 @@ public sealed class DirectorBaseTests : IDisposable
         Assert.Contains("OnServerEventExtend VERSION again", next.Calls);
     }
 
+    /// <summary>
+    /// The player leaves in the fifth of a second between a watched video's reward and its result. The advertising
+    /// manager comes after the director, as in the battle scene's first load.
+    /// </summary>
+    [Theory]
+    [InlineData(LocalRewardedEnding.EarnReward)]
+    [InlineData(LocalRewardedEnding.CloseBeforeReward)]
+    public void A_pause_while_a_watched_videos_result_is_on_its_way_saves_what_its_caller_grants(LocalRewardedEnding ending)
+    {
+        host.Configure = d => d.IsResumeProc = true;
+        host.Load();
+        var ads = (LocalAdvertising)Engine.Services.Advertising;
+        ads.RewardedEnding = ending;
+        var manager = BattleServiceBuilder.PlaceAdmob(Engine);
+        host.Host.Step(3);
+        var results = new List<AdmobManager.AD_RESULT>();
+        manager.RewardAD("GOLD", r =>
+        {
+            results.Add(r);
+            if (r == AdmobManager.AD_RESULT.REWARD) PlayData.Instance.GOLD += 500;
+        });
+        Assert.True(host.Host.RunUntil(() => manager.isRewardPending && Engine.Time.TimeScale == 1f
+            && Engine.Log.Lines.Any(l => l.Message.StartsWith("HandleUserEarnedReward", StringComparison.Ordinal)), 10));
+        Assert.Empty(results);
+
+        Engine.SetApplicationPaused(true);
+
+        Assert.Equal([AdmobManager.AD_RESULT.REWARD], results);
+        var saved = RecordJson.FromJson<PlayData>(Engine.Preferences.GetString(nameof(SaveKeys.KEY.PLAY_DATA), ""));
+        Assert.Equal(500, saved?.GOLD ?? 0);
+        Engine.SetApplicationPaused(false);
+        host.Host.StepSeconds(1f);
+        Assert.Equal([AdmobManager.AD_RESULT.REWARD], results);
+        Assert.False(manager.isRewardPending);
+    }
+
     [Theory]
     [InlineData(false, false)]
     [InlineData(true, false)]

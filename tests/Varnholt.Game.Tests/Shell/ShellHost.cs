@@ -4,17 +4,21 @@ using Varnholt.Platform;
 namespace Varnholt.Game.Tests.Shell;
 
 /// <summary>
-/// An engine over the shipped resources and a memory preference store, with every singleton of the game put back
-/// before and after, and a web transport that reaches nothing. Tests build their small scenes on it.
+/// An engine over the shipped resources and a memory preference store (or a preference file, for tests of what
+/// survives the app being killed), with every singleton of the game put back before and after, and a web transport
+/// that reaches nothing. Tests build their small scenes on it.
 /// </summary>
 public sealed class ShellHost : IDisposable
 {
-    public ShellHost()
+    /// <param name="prefsFile">A preference file to keep the store in instead of memory.</param>
+    public ShellHost(string? prefsFile = null)
     {
         GameReset.ResetAll();
         Host = new EngineHost(new EngineOptions
         {
-            PreferenceFactory = (log, recorder) => new MemoryPreferenceStore(recorder, log),
+            PreferenceFactory = prefsFile is null
+                ? (log, recorder) => new MemoryPreferenceStore(recorder, log)
+                : (log, recorder) => new FilePreferenceStore(prefsFile, log, recorder),
             HttpHandler = new OfflineHandler(),
             // The offline failures land in the frame after their request, not whenever a pool thread gets to them.
             SettleHttpBeforeFrame = true,

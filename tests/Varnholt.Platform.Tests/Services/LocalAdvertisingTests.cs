@@ -24,6 +24,7 @@ public class LocalAdvertisingTests
     [Theory]
     [InlineData(LocalRewardedEnding.EarnReward, new[] { "loaded Rewarded", "opening Rewarded", "reward Key 2", "closed Rewarded" })]
     [InlineData(LocalRewardedEnding.CloseWithoutReward, new[] { "loaded Rewarded", "opening Rewarded", "closed Rewarded" })]
+    [InlineData(LocalRewardedEnding.CloseBeforeReward, new[] { "loaded Rewarded", "opening Rewarded", "closed Rewarded", "reward Key 2" })]
     public void Rewarded_video_events_arrive_on_the_main_thread_in_order(LocalRewardedEnding ending, string[] expected)
     {
         ads.RewardedEnding = ending;
