@@ -23,6 +23,7 @@ public sealed class PlayEvents
     private readonly TextWriter output;
     private readonly List<string> lines = new();
     private readonly List<RecordedEvent> fresh = new();
+    private readonly FilePreferenceStore? file;
     private int recordCursor;
 
     private bool fighting;
@@ -47,6 +48,7 @@ public sealed class PlayEvents
         this.host = host;
         this.state = state;
         this.output = output;
+        file = host.Engine.Preferences as FilePreferenceStore;
         for (var i = 0; i < skillLevels.Length; i++) skillLevels[i] = Array.Empty<int>();
         onPurchase = OnStorePurchase;
         host.Engine.Scenes.SceneLoaded += OnSceneLoaded;
@@ -221,7 +223,8 @@ public sealed class PlayEvents
         unknownSellerBuys = buys;
     }
 
-    // One line for a frame whose writes reached a save entry.
+    // One line for a frame whose writes reached a save entry: "saved" once they are on disk, a warning when the
+    // flush failed and they are only in memory.
     private void LookAtSaves()
     {
         fresh.Clear();
@@ -231,7 +234,8 @@ public sealed class PlayEvents
         {
             var e = fresh[i];
             if (e.Kind != RecordKind.PreferenceWritten || !SaveEntries.Contains(e.Detail)) continue;
-            Say("saved");
+            if (file is { LastFlushFailed: true }) Warn("save not written to disk: the preference file could not be written");
+            else Say("saved");
             return;
         }
     }
@@ -240,6 +244,11 @@ public sealed class PlayEvents
     {
         lines.Add(text);
         output.WriteLine("[" + Engine.Time.FrameCount.ToString(CultureInfo.InvariantCulture) + "] event: " + text);
+    }
+
+    private void Warn(string text)
+    {
+        output.WriteLine("[" + Engine.Time.FrameCount.ToString(CultureInfo.InvariantCulture) + "] warning: " + text);
     }
 
     private static string N(long value) => value.ToString(CultureInfo.InvariantCulture);

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using Varnholt.Api.Data;
 using Varnholt.Common;
 using Varnholt.Component.Letter;
@@ -135,7 +136,10 @@ public sealed class APIManager : Behaviour
         else Complete(url, true, request.Text ?? "", e);
     }
 
-    /// <summary>Builds the reply record and routes it: server-level codes to the server event, the rest to e.</summary>
+    /// <summary>
+    /// Builds the reply record and routes it: server-level codes to the server event, the rest to e. An unreadable
+    /// reply or a code the game does not know reaches e as DISCONNECTED.
+    /// </summary>
     public void Complete(string path, bool isSuccess, string? message, APIManagerResultDelegate? e)
     {
         ResultData? rd;
@@ -144,6 +148,13 @@ public sealed class APIManager : Behaviour
             if (!RecordJson.TryFromJson(message, out rd))
             {
                 Engine.Log.Warning("APIManager: the reply is empty or not a result record; reported as disconnected");
+                rd = null;
+            }
+            else if (!Enum.IsDefined(rd.resultState))
+            {
+                // A code of a newer server, or garbage: callers switch on the known ones, so it reads as no answer.
+                Engine.Log.Warning("APIManager: the reply's result code "
+                    + ((int)rd.resultState).ToString(CultureInfo.InvariantCulture) + " is not one the game knows; reported as disconnected");
                 rd = null;
             }
         }

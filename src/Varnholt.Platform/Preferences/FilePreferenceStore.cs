@@ -74,6 +74,12 @@ public sealed class FilePreferenceStore : TablePreferenceStore, IDisposable
     public string FilePath { get; }
 
     /// <summary>
+    /// True when the last flush that had changes to write failed, so they are only in memory; false again once a
+    /// flush writes them.
+    /// </summary>
+    public bool LastFlushFailed { get; private set; }
+
+    /// <summary>
     /// Writes the changes since the last flush, if any. Never throws: a failed write is logged, the temp file
     /// removed, and the changes stay in memory for the next flush; the files on disk are left as they were.
     /// </summary>
@@ -94,6 +100,7 @@ public sealed class FilePreferenceStore : TablePreferenceStore, IDisposable
                     if (!TryFreeFile())
                     {
                         writtenVersion = version;
+                        LastFlushFailed = false;
                         return;
                     }
                     target = FilePath;
@@ -106,12 +113,14 @@ public sealed class FilePreferenceStore : TablePreferenceStore, IDisposable
                     Install(tempPath);
                 }
                 writtenVersion = version;
+                LastFlushFailed = false;
             }
             catch (Exception e)
             {
                 // Anything, not only IO: a failed flush must not take the game down or leave a half file behind.
                 Log?.Error("Preferences: could not write " + target + " (" + e.GetType().Name + ": " + e.Message
                     + "); the changes are kept in memory and the next flush tries again.");
+                LastFlushFailed = true;
                 TryDelete(tempPath);
             }
         }

@@ -118,7 +118,6 @@ public sealed class APIManagerTests : IDisposable
     [InlineData(1000, "gone", false)]
     [InlineData(1100, "", true)]
     [InlineData(1200, "", true)]
-    [InlineData(250, "", false)]
     public void Server_level_codes_go_to_the_server_event_and_the_rest_to_the_caller(int code, string message, bool toServer)
     {
         service.Answer("{\"resultState\":" + code + ",\"encrypt\":false,\"data\":\"{}\",\"message\":\"" + message + "\"}");
@@ -185,6 +184,26 @@ public sealed class APIManagerTests : IDisposable
         Assert.True(OnlineTestHost.Pump(host, () => answered.Count > 0));
         Assert.Equal(RESULT_STATE.DISCONNECTED, Assert.Single(answered).ResultState);
         Assert.True(host.Engine.Log.Contains("not a result record"));
+    }
+
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(250)]
+    [InlineData(99999)]
+    public void A_result_code_the_game_does_not_know_reaches_the_caller_as_disconnected_with_the_code_logged(int code)
+    {
+        service.Answer("{\"resultState\":" + code + ",\"data\":\"{}\",\"message\":\"note\"}");
+        host = OnlineTestHost.Start(service.Root);
+        var answered = new List<ResultData>();
+        var served = 0;
+        APIManager.Instance.SetServerEvent((_, _) => served++);
+
+        APIManager.Instance.Exec("/TEST", answered.Add);
+
+        Assert.True(OnlineTestHost.Pump(host, () => answered.Count > 0));
+        Assert.Equal(RESULT_STATE.DISCONNECTED, Assert.Single(answered).ResultState);
+        Assert.Equal(0, served);
+        Assert.True(host.Engine.Log.Contains("result code " + code + " is not one the game knows"));
     }
 
     [Theory]

@@ -153,6 +153,7 @@ public sealed class SaveKeysTests : IDisposable
     [InlineData("[\"" + Secret + "\"]")]
     [InlineData("{\"loginKey\":\"" + Secret + "\",\"gold\":\"many\"}")]
     [InlineData("null")]
+    [InlineData("{}")]
     public void An_unreadable_entry_is_kept_aside_and_logged_without_its_text(string stored)
     {
         var host = StartOnFile();

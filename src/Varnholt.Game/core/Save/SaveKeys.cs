@@ -155,9 +155,18 @@ public static partial class SaveKeys
             value = null;
             return false;
         }
-        if (RecordJson.TryFromJson(text, type, out value)) return true;
+        // Every record written here carries all its fields, so an empty object is not one of them: read, it would
+        // only be a fresh record, and over a record in memory it would wipe the player's progress.
+        if (!IsEmptyObject(text) && RecordJson.TryFromJson(text, type, out value)) return true;
+        value = null;
         KeepUnreadable(key, text, outcome);
         return false;
+    }
+
+    private static bool IsEmptyObject(string text)
+    {
+        var inner = text.AsSpan().Trim();
+        return inner.Length >= 2 && inner[0] == '{' && inner[^1] == '}' && inner[1..^1].IsWhiteSpace();
     }
 
     /// <summary>
