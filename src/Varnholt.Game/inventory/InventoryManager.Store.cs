@@ -151,6 +151,8 @@ public sealed partial class InventoryManager
         Counter.OnPropertyUpdateEvent += RaisePropertyUpdate;
         Counter.OnItemApplyEvent += RaiseItemApply;
         Counter.OnShowDiamondStoreEvent += ShowDiamondStore;
+        // The save is loaded by now: the transactions an earlier run left unfinished can be granted.
+        Counter.Purchase.TakeUnfinished();
     }
 
     private void RaiseItemApply(STORE_ITEM item) => OnItemApplyEvent?.Invoke(item);

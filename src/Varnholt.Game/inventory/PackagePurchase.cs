@@ -1,3 +1,4 @@
+using System.Globalization;
 using Varnholt.Common;
 using Varnholt.Component;
 using Varnholt.Platform;
@@ -8,30 +9,51 @@ namespace Varnholt.Game.Component;
 
 /// <summary>
 /// A paid package from the confirm to the grant: the device's store is asked, and only a verified success for the
-/// product asked for, under a transaction not granted before, puts the package into the save. The transaction is
-/// noted in the wallet, everything is saved, and only then the store is told the purchase is done. One purchase
-/// runs at a time; a progress box shows while it does.
+/// product asked for, under a well-formed transaction not granted before, puts the package into the save. The grant,
+/// its transaction and the one-per-account marks are stored in one flush, and only a stored grant is finished with
+/// the store. One purchase runs at a time; a progress box shows while it does, for at most
+/// <see cref="AnswerTimeLimit"/> unscaled seconds. Transactions the store delivers outside a running purchase (left
+/// unfinished by an earlier run, or answered after the wait gave up) go through the same checks without a box.
 /// </summary>
 public sealed class PackagePurchase
 {
     public const string ProgressText = "결제 진행 중..";
 
+    /// <summary>Unscaled seconds a purchase waits for the store's answer before the player is let go.</summary>
+    public const float AnswerTimeLimit = 120f;
+
+    /// <summary>The longest transaction id taken: every granted id stays in the wallet entry for good.</summary>
+    public const int MaxTransactionIdLength = 256;
+
+    // Product ids longer than this are logged by their length only.
+    private const int MaxLoggedProductId = 16;
+
     private readonly Func<IPurchases> purchases;
+    private readonly Action<PurchaseResult> onDelivered;
 
     private PurchaseItemBase? pending;
     private IAP_CODE pendingCode;
     private int pendingEventCount;
+    private int ticket;
+    private double deadline;
 
     /// <param name="purchases">The store service, asked at each purchase (the engine's by default).</param>
     public PackagePurchase(Func<IPurchases>? purchases = null)
     {
         this.purchases = purchases ?? (() => Engine.Current!.Services.Purchases);
+        onDelivered = OnDelivered;
     }
 
     public delegate void PackagePurchaseDelegate(IAP_CODE code);
 
     /// <summary>A package was granted and saved: the window shows what it gave and refreshes the wallet.</summary>
     public event PackagePurchaseDelegate? OnGrantedEvent;
+
+    /// <summary>
+    /// The store entry that sells a product, for a transaction delivered without a confirm: a diamond bundle grants
+    /// its current bonus, and the entry is redrawn after the grant. Without one a bundle grants its base alone.
+    /// </summary>
+    public Func<IAP_CODE, PurchaseItemBase?>? FindEntry;
 
     public bool IsRunning => pending is not null;
 
@@ -47,6 +69,7 @@ public sealed class PackagePurchase
     {
         ArgumentNullException.ThrowIfNull(item);
         var code = item.IAPCode;
+        GiveUpWhenOverdue();
         if (pending is not null)
         {
             EngineFacts.Log(LogLevel.Warning, "Store: a purchase is already running; " + code + " not started.");
@@ -60,10 +83,33 @@ public sealed class PackagePurchase
         pending = item;
         pendingCode = code;
         pendingEventCount = eventCount;
+        var mine = ++ticket;
+        deadline = Now() + AnswerTimeLimit;
         SystemMessageManager.Instance?.Progress(ProgressText, false);
-        purchases().Purchase(ProductGrants.ProductId(code), OnPurchaseResult);
+        purchases().Purchase(ProductGrants.ProductId(code), result => OnPurchaseResult(mine, result));
         return true;
     }
+
+    /// <summary>
+    /// Gives the running purchase up once the store has not answered within <see cref="AnswerTimeLimit"/> unscaled
+    /// seconds: the progress box closes and <see cref="Language.MESSAGE_17"/> shows. The store's root object calls it
+    /// every frame; a late answer is then taken as a delivered transaction.
+    /// </summary>
+    public void GiveUpWhenOverdue()
+    {
+        if (pending is null || Now() < deadline) return;
+        EngineFacts.Log(LogLevel.Warning, "Store: no answer for " + pendingCode + " within "
+            + AnswerTimeLimit.ToString(CultureInfo.InvariantCulture) + " s; the purchase is given up.");
+        pending = null;
+        SystemMessageManager.Instance?.Close();
+        Tell(Language.Instance.MESSAGE_17);
+    }
+
+    /// <summary>
+    /// Asks the store for the transactions it holds unfinished (a charge whose grant an earlier run never stored)
+    /// and takes each as a delivered transaction; the battle scene asks once the save is loaded.
+    /// </summary>
+    public void TakeUnfinished() => purchases().DeliverUnfinished(onDelivered);
 
     private static bool IsSellable(IAP_CODE code, PurchaseItemBase item, out string why)
     {
@@ -74,18 +120,23 @@ public sealed class PackagePurchase
         return why.Length == 0;
     }
 
-    private void OnPurchaseResult(PurchaseResult result)
+    private void OnPurchaseResult(int mine, PurchaseResult result)
     {
+        if (pending is null || mine != ticket)
+        {
+            OnDelivered(result);
+            return;
+        }
         var item = pending;
         var code = pendingCode;
         var eventCount = pendingEventCount;
         pending = null;
-        if (item is null) return;
-        var box = SystemMessageManager.Instance;
-        box?.Close();
+        SystemMessageManager.Instance?.Close();
         var lang = Language.Instance;
         switch (result.Status)
         {
+            case PurchaseStatus.Success:
+                break;
             case PurchaseStatus.Cancelled:
                 Tell(lang.MESSAGE_18);
                 return;
@@ -95,27 +146,105 @@ public sealed class PackagePurchase
             case PurchaseStatus.Unavailable:
                 Tell(lang.MESSAGE_19);
                 return;
+            default:
+                EngineFacts.Log(LogLevel.Warning, "Store: " + code + " answered with the unknown status "
+                    + ((int)result.Status).ToString(CultureInfo.InvariantCulture) + "; taken as a failure.");
+                Tell(lang.MESSAGE_17);
+                return;
         }
-        var play = PlayData.Instance;
-        string? fault = null;
-        if (!result.ReceiptVerified) fault = "the receipt is not verified";
-        else if (result.ProductId != ProductGrants.ProductId(code)) fault = "the store answered for product " + result.ProductId;
-        else if (result.TransactionId.Length == 0) fault = "no transaction id";
-        else if (play.IsTransactionGranted(result.TransactionId)) fault = "the transaction was granted before";
-        else if (ProductGrants.IsOnePerAccount(code) && PurchasePackageItem.IsOwned(code)) fault = "already owned";
-        if (fault is not null)
+        if (result.ProductId != ProductGrants.ProductId(code))
         {
-            EngineFacts.Log(LogLevel.Warning, "Store: " + code + " not granted: " + fault + ".");
-            Tell(lang.MESSAGE_17);
+            Refuse(code, "the store answered for product " + Shown(result.ProductId), asked: true);
             return;
         }
-        ProductGrants.Grant(code, eventCount);
-        play.AddGrantedTransaction(result.TransactionId);
-        item.UpdateStoreInfo();
-        SaveKeys.SaveData();
-        purchases().Finish(result.TransactionId);
+        Settle(code, eventCount, item, result, asked: true);
+    }
+
+    // A transaction the store hands over outside a running purchase: no box tells the player of a refusal.
+    private void OnDelivered(PurchaseResult result)
+    {
+        if (result.Status != PurchaseStatus.Success)
+        {
+            EngineFacts.Log(LogLevel.Warning, "Store: a delivered transaction for product " + Shown(result.ProductId)
+                + " did not succeed (" + result.Status + "); nothing granted.");
+            return;
+        }
+        if (!ProductGrants.TryCode(result.ProductId, out var code))
+        {
+            EngineFacts.Log(LogLevel.Warning, "Store: a delivered transaction for product " + Shown(result.ProductId)
+                + " names no product sold; left unfinished.");
+            return;
+        }
+        var item = FindEntry?.Invoke(code);
+        Settle(code, item?.EventCount ?? 0, item, result, asked: false);
+    }
+
+    // The checks every successful answer for code takes, then the grant; asked tells whether the player waits on it.
+    private void Settle(IAP_CODE code, int eventCount, PurchaseItemBase? item, PurchaseResult result, bool asked)
+    {
+        var id = result.TransactionId;
+        var fault = !result.ReceiptVerified ? "the receipt is not verified" : IdFault(id);
+        if (fault is not null)
+        {
+            Refuse(code, fault, asked);
+            return;
+        }
+        var play = PlayData.Instance;
+        if (play.IsTransactionGranted(id))
+        {
+            // Settled already: finishing it stops the store delivering it again.
+            EngineFacts.Log(LogLevel.Warning, "Store: " + code + " not granted: the transaction was granted before; finished again.");
+            purchases().Finish(id);
+            return;
+        }
+        if (ProductGrants.IsOnePerAccount(code) && PurchasePackageItem.IsOwned(code))
+        {
+            Refuse(code, "already owned under another transaction; left unfinished for the store to refund", asked);
+            return;
+        }
+        if (CommonState.Reload)
+        {
+            Refuse(code, "the save is held while a cloud load restarts the game; left unfinished to come again", asked);
+            return;
+        }
+        SaveKeys.InOneFlush(() =>
+        {
+            ProductGrants.Grant(code, eventCount);
+            play.AddGrantedTransaction(id);
+            PurchaseData.Save(play);
+            SaveKeys.SaveData();
+        });
+        item?.UpdateStoreInfo();
+        purchases().Finish(id);
         OnGrantedEvent?.Invoke(code);
     }
+
+    private static void Refuse(IAP_CODE code, string fault, bool asked)
+    {
+        EngineFacts.Log(LogLevel.Warning, "Store: " + code + " not granted: " + fault + ".");
+        if (asked) Tell(Language.Instance.MESSAGE_17);
+    }
+
+    // Every granted id is kept in the save for good: a huge one would make the wallet entry too large to store.
+    private static string? IdFault(string id)
+    {
+        if (id.Length == 0) return "no transaction id";
+        if (id.Length > MaxTransactionIdLength)
+        {
+            return "the transaction id is " + id.Length.ToString(CultureInfo.InvariantCulture) + " characters long";
+        }
+        foreach (var c in id)
+        {
+            if (char.IsControl(c)) return "the transaction id holds a control character";
+        }
+        return null;
+    }
+
+    private static string Shown(string productId) => productId.Length <= MaxLoggedProductId
+        ? productId
+        : "(" + productId.Length.ToString(CultureInfo.InvariantCulture) + " characters)";
+
+    private static double Now() => Engine.Current?.Time.UnscaledTimeExact ?? 0.0;
 
     private static void Tell(string message) =>
         SystemMessageManager.Instance?.Show(message, null, null, false, SystemMessageManager.CONFIRM_STYPE.NORMAL);

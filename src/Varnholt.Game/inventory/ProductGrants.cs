@@ -43,6 +43,17 @@ public static class ProductGrants
     /// <summary>The product's id in the device's store.</summary>
     public static string ProductId(IAP_CODE code) => ((int)code).ToString(CultureInfo.InvariantCulture);
 
+    /// <summary>The product with a grant row whose store id is productId exactly; false for any other id.</summary>
+    public static bool TryCode(string productId, out IAP_CODE code)
+    {
+        code = IAP_CODE.NONE;
+        if (!int.TryParse(productId, NumberStyles.None, CultureInfo.InvariantCulture, out var value)) return false;
+        var read = (IAP_CODE)value;
+        if (!HasGrant(read) || ProductId(read) != productId) return false;
+        code = read;
+        return true;
+    }
+
     /// <summary>
     /// Puts the product into the save; a diamond bundle adds eventCount to its diamonds, as its confirm shows.
     /// False (nothing granted) for a code without a row. The caller saves.

@@ -28,6 +28,7 @@ public sealed class StoreCounter
     {
         Purchase = purchase ?? new PackagePurchase();
         Purchase.OnGrantedEvent += OnGranted;
+        Purchase.FindEntry = PackageEntry;
     }
 
     public delegate void StoreCounterDelegate();
@@ -333,6 +334,19 @@ public sealed class StoreCounter
         if (GameItem.IsBooster(item.StoreItem)) ItemApply(item);
         else if (code != PROPERTY_CODE.NONE) PlayData.Instance.AddProperty(code, item.RewardCount, "");
         OnPropertyUpdateEvent?.Invoke();
+    }
+
+    // The first diamond or package entry that sells code.
+    private PurchaseItemBase? PackageEntry(CommonIAP.IAP_CODE code)
+    {
+        foreach (var list in new[] { StoreDiaItemList, StorePackageItemList })
+        {
+            foreach (var entry in list)
+            {
+                if (entry is not null && entry.IAPCode == code) return entry;
+            }
+        }
+        return null;
     }
 
     private void OnGranted(CommonIAP.IAP_CODE code)

@@ -37,10 +37,11 @@ public static class StoreBuilder
             var catalog = StoreCatalog.Read();
             var root = engine.CreateObject(ObjectName, parent);
             SceneLayout.Stretch(root.AddBehaviour<RectTransform>());
-            root.AddBehaviour<StoreManager>();
+            var store = root.AddBehaviour<StoreManager>();
             var tabSprites = new[] { engine.Sprites.Load(SubTabSpritePath + 0), engine.Sprites.Load(SubTabSpritePath + 1) };
             var marks = (engine.Sprites.Load(ADMarkSprite), engine.Sprites.Load(DiamondMarkSprite));
             var counter = new StoreCounter();
+            store.Counter = counter;
 
             var itemPage = Page(engine, root, "StoreItemList");
             counter.StoreItemList = Entries(engine, itemPage, catalog.OnPage(StoreCatalog.BoosterPage), marks);

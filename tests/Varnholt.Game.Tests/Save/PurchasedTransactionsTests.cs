@@ -1,3 +1,4 @@
+using Varnholt.Common;
 using Varnholt.Platform;
 using Varnholt.Save;
 
@@ -35,6 +36,22 @@ public sealed class PurchasedTransactionsTests : IDisposable
         Assert.Equal((12L, 3L, 4), (data.GOLD, data.DIAMOND, data.BossRushBestScore));
         Assert.Empty(data.PurchasedTransactions);
         Assert.False(data.IsTransactionGranted("t-1"));
+    }
+
+    [Fact]
+    public void The_transactions_and_marks_of_an_entry_written_before_the_purchase_record_outlive_a_logout()
+    {
+        scope.Prefs.SetString("PLAY_DATA", "{\"PurchasedBegginer\":true,\"PurchasedTransactions\":[\"old-1\"]}");
+        PlayData.ResetInstance();
+        PlayData.Load(null);
+
+        PlayData.Instance.Init();
+        GameReset.ForgetSaveObjects();
+
+        Assert.Equal("", scope.Prefs.GetString("PLAY_DATA"));
+        Assert.True(PlayData.Instance.IsTransactionGranted("old-1"));
+        Assert.True(PlayData.Instance.PurchasedBegginer);
+        Assert.False(PlayData.Instance.PurchasedArcherCostume);
     }
 
     [Fact]

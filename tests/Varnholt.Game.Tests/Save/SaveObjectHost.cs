@@ -12,10 +12,20 @@ namespace Varnholt.Game.Tests.Save;
 /// </summary>
 public sealed class SaveObjectHost : IDisposable
 {
-    private readonly string directory = Path.Combine(Path.GetTempPath(), "varnholt-saveobj-" + Guid.NewGuid().ToString("N"));
+    private readonly string directory;
+
+    // Only the first host over a folder removes it.
+    private readonly bool ownsDirectory;
 
     public SaveObjectHost()
+        : this(Path.Combine(Path.GetTempPath(), "varnholt-saveobj-" + Guid.NewGuid().ToString("N")), ownsDirectory: true)
     {
+    }
+
+    private SaveObjectHost(string directory, bool ownsDirectory)
+    {
+        this.directory = directory;
+        this.ownsDirectory = ownsDirectory;
         GameReset.ResetAll();
         Host = new EngineHost(new EngineOptions
         {
@@ -29,6 +39,13 @@ public sealed class SaveObjectHost : IDisposable
     public IPreferenceStore Prefs => Host.Engine.Preferences;
 
     public string PrefsPath => Path.Combine(directory, "prefs.json");
+
+    /// <summary>
+    /// The app killed and started again: a fresh host over the same preference file, with every singleton of the
+    /// game put back. This host is left as the kill left it, neither paused nor flushed, so nothing it did not flush
+    /// reaches the file; dispose the new host first.
+    /// </summary>
+    public SaveObjectHost Restart() => new(directory, ownsDirectory: false);
 
     /// <summary>What another run of the game would read from disk under key.</summary>
     public string OnDisk(string key)
@@ -51,7 +68,7 @@ public sealed class SaveObjectHost : IDisposable
     {
         Host.Dispose();
         GameReset.ResetAll();
-        if (Directory.Exists(directory)) Directory.Delete(directory, recursive: true);
+        if (ownsDirectory && Directory.Exists(directory)) Directory.Delete(directory, recursive: true);
     }
 
     private sealed class OfflineHandler : HttpMessageHandler

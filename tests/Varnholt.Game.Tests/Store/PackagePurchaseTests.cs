@@ -1,5 +1,6 @@
 using Varnholt.Common;
 using Varnholt.Game.Component;
+using Varnholt.Game.Tests.Save;
 using Varnholt.Platform;
 using Varnholt.Save;
 using IAP_CODE = Varnholt.Common.CommonIAP.IAP_CODE;
@@ -21,6 +22,7 @@ public sealed class PackagePurchaseTests : IDisposable
         { PurchaseStatus.Success, "104", true, "t-1", false },
         { PurchaseStatus.Success, "103", false, "t-1", false },
         { PurchaseStatus.Success, "103", true, "", false },
+        { (PurchaseStatus)7, "103", true, "t-1", false },
     };
 
     [Theory]
@@ -45,6 +47,7 @@ public sealed class PackagePurchaseTests : IDisposable
     [InlineData(PurchaseStatus.Cancelled, 18)]
     [InlineData(PurchaseStatus.Failed, 17)]
     [InlineData(PurchaseStatus.Unavailable, 19)]
+    [InlineData((PurchaseStatus)7, 17)]
     public void An_unfinished_purchase_tells_why_after_a_progress_box(PurchaseStatus status, int message)
     {
         world.Purchases.ScriptNext(new PurchaseResult(status, "101", "", false));
@@ -63,17 +66,148 @@ public sealed class PackagePurchaseTests : IDisposable
     }
 
     [Fact]
-    public void A_transaction_is_granted_once()
+    public void A_transaction_is_granted_once_and_its_replay_is_finished_without_a_box()
     {
         world.Purchases.ScriptNext(new PurchaseResult(PurchaseStatus.Success, "101", "t-9", true));
         world.Purchases.ScriptNext(new PurchaseResult(PurchaseStatus.Success, "101", "t-9", true));
         var before = PlayData.Instance.DIAMOND;
 
         Confirm(IAP_CODE.DIAMOND_1);
+        world.Pages.PurchasedView.Hide();
         Confirm(IAP_CODE.DIAMOND_1);
 
         Assert.Equal(before + 60, PlayData.Instance.DIAMOND);
-        Assert.Equal(new[] { "t-9" }, world.Purchases.Finished);
+        Assert.Equal(new[] { "t-9", "t-9" }, world.Purchases.Finished);
+        Assert.Empty(world.Purchases.Unfinished);
+        Assert.Equal("", world.ShownMessage);
+        Assert.False(world.Pages.PurchasedView.IsShown);
+        Assert.Single(world.Engine.Log.Lines, l => l.Message.Contains("granted before", StringComparison.Ordinal));
+    }
+
+    public static TheoryData<string, bool> TransactionIds => new()
+    {
+        { new string('t', PackagePurchase.MaxTransactionIdLength), true },
+        { new string('t', PackagePurchase.MaxTransactionIdLength + 1), false },
+        { new string('t', 4_000_000), false },
+        { "t-\n1", false },
+        { "t-\u00001", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(TransactionIds))]
+    public void A_transaction_id_over_256_characters_or_with_a_control_character_is_refused(string id, bool granted)
+    {
+        world.Purchases.ScriptNext(new PurchaseResult(PurchaseStatus.Success, "101", id, true));
+        var before = PlayData.Instance.DIAMOND;
+
+        Confirm(IAP_CODE.DIAMOND_1);
+
+        Assert.Equal(before + (granted ? 60 : 0), PlayData.Instance.DIAMOND);
+        Assert.Equal(granted, PlayData.Instance.IsTransactionGranted(id));
+        Assert.Equal(granted ? new[] { id } : Array.Empty<string>(), world.Purchases.Finished);
+        Assert.Equal(granted ? "" : Language.Instance.MESSAGE_17, world.ShownMessage);
+    }
+
+    [Theory]
+    [InlineData(IAP_CODE.SPECIAL_PACK1)]
+    [InlineData(IAP_CODE.CHARACTER_WIZARD)]
+    [InlineData(IAP_CODE.DIAMOND_2)]
+    public void A_grant_its_transaction_and_the_purchase_record_are_stored_in_one_flush(IAP_CODE code)
+    {
+        world.Purchases.ScriptNext(new PurchaseResult(PurchaseStatus.Success, ProductGrants.ProductId(code), "t-6", true));
+        var counting = new FlushCountingStore(world.Engine.Preferences);
+        EngineFacts.Preferences = () => counting;
+
+        Confirm(code);
+
+        var flush = Assert.Single(counting.Flushes, f => f.Contains("PLAY_DATA") || f.Contains(PurchaseData.PURCHASE_KEY));
+        Assert.Contains("PLAY_DATA", flush);
+        Assert.Contains(PurchaseData.PURCHASE_KEY, flush);
+        Assert.True(RecordJson.TryFromJson<PlayData>(SaveKeys.LoadData(SaveKeys.KEY.PLAY_DATA), out var stored));
+        Assert.Contains("t-6", stored.PurchasedTransactions);
+        Assert.Equal(code == IAP_CODE.SPECIAL_PACK1, stored.PurchasedBegginer);
+        Assert.Equal(new[] { "t-6" }, world.Purchases.Finished);
+    }
+
+    [Fact]
+    public void A_grant_the_save_holds_back_during_a_cloud_load_stays_unfinished_and_is_granted_when_it_comes_again()
+    {
+        world.Purchases.ScriptNext(new PurchaseResult(PurchaseStatus.Success, "101", "t-5", true));
+        var before = PlayData.Instance.DIAMOND;
+        Press(IAP_CODE.DIAMOND_1);
+        world.Pages.IAPConfirm.OnConfirm();
+        CommonState.Reload = true;
+
+        world.Shell.Host.Step();
+
+        Assert.Equal(before, PlayData.Instance.DIAMOND);
+        Assert.Empty(world.Purchases.Finished);
+        Assert.False(PlayData.Instance.IsTransactionGranted("t-5"));
+        Assert.Equal("", world.Engine.Preferences.GetString(PurchaseData.PURCHASE_KEY));
+        Assert.Equal(Language.Instance.MESSAGE_17, world.ShownMessage);
+
+        CommonState.Reload = false;
+        world.Counter.Purchase.TakeUnfinished();
+        world.Shell.Host.Step();
+
+        Assert.Equal(before + 60, PlayData.Instance.DIAMOND);
+        Assert.Equal(new[] { "t-5" }, world.Purchases.Finished);
+    }
+
+    /// <summary>The product and receipt of a transaction left unfinished, the diamonds it grants and whether it is finished.</summary>
+    public static TheoryData<string, bool, long, bool> Leftovers => new()
+    {
+        { "103", true, 1100, true },
+        { "231", true, 0, true },
+        { "103", false, 0, false },
+        { "999", true, 0, false },
+        { "0103", true, 0, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Leftovers))]
+    public void A_transaction_left_unfinished_is_granted_on_the_verified_path_with_its_entry_s_bonus(string productId,
+        bool verified, long diamonds, bool finished)
+    {
+        world.Entry(IAP_CODE.DIAMOND_3).EventCount = 100;
+        world.Purchases.ScriptUnfinished(new PurchaseResult(PurchaseStatus.Success, productId, "t-7", verified));
+        var before = PlayData.Instance.DIAMOND;
+
+        world.Counter.Purchase.TakeUnfinished();
+        world.Shell.Host.Step();
+
+        Assert.Equal(before + diamonds, PlayData.Instance.DIAMOND);
+        Assert.Equal(finished, PlayData.Instance.IsTransactionGranted("t-7"));
+        Assert.Equal(finished ? new[] { "t-7" } : Array.Empty<string>(), world.Purchases.Finished);
+        Assert.Equal(finished, world.Pages.PurchasedView.IsShown);
+        Assert.Equal("", world.ShownMessage);
+    }
+
+    [Fact]
+    public void A_purchase_unanswered_for_120_unscaled_seconds_is_given_up_and_its_late_answer_is_granted()
+    {
+        world.Purchases.ScriptNext(new PurchaseResult(PurchaseStatus.Success, "101", "t-8", true));
+        world.Purchases.HoldAnswers();
+        world.Engine.Time.TimeScale = 0f;
+        var before = PlayData.Instance.DIAMOND;
+        Press(IAP_CODE.DIAMOND_1);
+        world.Pages.IAPConfirm.OnConfirm();
+
+        world.Shell.Host.StepSeconds(PackagePurchase.AnswerTimeLimit - 1f);
+        Assert.Equal(PackagePurchase.ProgressText, world.ShownMessage);
+        Assert.True(world.Counter.Purchase.IsRunning);
+        world.Shell.Host.StepSeconds(1f);
+
+        Assert.Equal(Language.Instance.MESSAGE_17, world.ShownMessage);
+        Assert.False(world.Counter.Purchase.IsRunning);
+        world.Box.Cancel();
+        world.Purchases.ReleaseAnswers();
+        world.Shell.Host.Step();
+
+        Assert.Equal(before + 60, PlayData.Instance.DIAMOND);
+        Assert.Equal(new[] { "t-8" }, world.Purchases.Finished);
+        Assert.True(world.Pages.PurchasedView.IsShown);
+        Assert.Equal("", world.ShownMessage);
     }
 
     [Fact]

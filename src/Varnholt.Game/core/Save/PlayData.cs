@@ -135,8 +135,9 @@ public sealed partial class PlayData
 
     /// <summary>
     /// Loads the record once per process: json, or the stored entry when json is null (nothing on a first run).
-    /// An empty text starts fresh; an unreadable one is kept aside by the save store first. Every call then drops
-    /// the item listeners and fills in the device's language when none is chosen.
+    /// An empty text starts fresh; an unreadable one is kept aside by the save store first. The purchase record
+    /// (<see cref="PurchaseData"/>) is merged in, so a blanked entry still knows what the store has settled. Every
+    /// call then drops the item listeners and fills in the device's language when none is chosen.
     /// </summary>
     public static void Load(string? json)
     {
@@ -144,6 +145,7 @@ public sealed partial class PlayData
         {
             var text = json ?? (CommonState.IsFirstRun ? "" : SaveKeys.LoadData(SaveKeys.KEY.PLAY_DATA));
             _instance = SaveKeys.ReadRecord<PlayData>(SaveKeys.KEY.PLAY_DATA, text, out var read) ? read : new PlayData();
+            PurchaseData.MergeInto(_instance);
         }
         _instance.OnItemEvent = null;
         _instance.ApplyLanguageDefault();
@@ -158,8 +160,8 @@ public sealed partial class PlayData
 
     /// <summary>
     /// Takes the record of a cloud snapshot, keeping this device's sign-in identity (member number, login key and
-    /// the rest of it: a gathered snapshot carries none), and saves it. An absent or empty json does nothing; an
-    /// unreadable one is kept aside and the record in hand stays.
+    /// the rest of it: a gathered snapshot carries none), its granted transactions and its one-per-account marks, and
+    /// saves it. An absent or empty json does nothing; an unreadable one is kept aside and the record in hand stays.
     /// </summary>
     public static void CloudLoad(string? json)
     {
@@ -167,6 +169,7 @@ public sealed partial class PlayData
         if (!SaveKeys.ReadCloudRecord<PlayData>(SaveKeys.KEY.PLAY_DATA, json, out var read)) return;
         read.TakeIdentity(Instance);
         read.TakeTransactions(Instance);
+        PurchaseData.MergeInto(read);
         _instance = read;
         read.ApplyLanguageDefault();
         read.Save();
@@ -194,7 +197,8 @@ public sealed partial class PlayData
     /// Resets the wallet and blanks the "PLAY_DATA" entry. The progress is reset in memory as well, so the next save
     /// cannot write it back: every currency and stage token, the boosters, the reward tiers and timers, the rest
     /// reward, the play time and the best scores start as in a fresh record. The language, the identity, the
-    /// purchase, review and coupon marks, the attendance record and the migration marks stay.
+    /// purchase, review and coupon marks, the granted transactions, the attendance record and the migration marks
+    /// stay; the purchase record keeps the transactions and the purchase marks on disk while the entry is blank.
     /// </summary>
     public void InitSave()
     {
