@@ -1,3 +1,4 @@
+using System.Globalization;
 using Varnholt.Api.Data;
 using Varnholt.Common;
 using Varnholt.Platform;
@@ -164,6 +165,26 @@ public sealed partial class PlayData
             }
         }
         Save();
+    }
+
+    /// <summary>Adds to faults each balance that cannot be, by field and value: a negative currency or stage token.</summary>
+    internal void NegativeBalances(List<string> faults)
+    {
+        NotNegative(faults, nameof(GOLD), GOLD);
+        NotNegative(faults, nameof(DIAMOND), DIAMOND);
+        NotNegative(faults, nameof(WEAPON), WEAPON);
+        NotNegative(faults, nameof(ENCHANT_STONE), ENCHANT_STONE);
+        NotNegative(faults, nameof(KEY), KEY);
+        NotNegative(faults, nameof(LEAF_OF_LIFE), LEAF_OF_LIFE);
+        NotNegative(faults, nameof(SAND_OF_GOLD), SAND_OF_GOLD);
+        NotNegative(faults, nameof(TEARS_OF_FOREST), TEARS_OF_FOREST);
+        NotNegative(faults, nameof(BONE_OF_DEATH), BONE_OF_DEATH);
+        NotNegative(faults, nameof(ESSENCE_OF_FIRE), ESSENCE_OF_FIRE);
+    }
+
+    private static void NotNegative(List<string> faults, string field, long value)
+    {
+        if (value < 0) faults.Add(field + " is " + value.ToString(CultureInfo.InvariantCulture) + ", below 0");
     }
 
     /// <summary>A code the wallet holds and can spend: a currency or a stage token.</summary>
