@@ -33,11 +33,11 @@ public sealed class BalanceManager : BalanceSelectorBase
         APIManager.Instance.GetBalanceData(idx, LoadBalanceData);
     }
 
-    /// <summary>The set reply: a set that passes the check goes over the balance tables.</summary>
+    /// <summary>The set reply: a set that passes the check, with every field given, goes over the balance tables.</summary>
     public void LoadBalanceData(ResultData rd)
     {
         var set = ReadReply<BalanceData>(rd, SetErrorPrefix);
-        if (set is null || !Passes(BalanceSetCheck.Faults(set))) return;
+        if (set is null || !Passes(BalanceSetCheck.Faults(set, rd.data))) return;
         GameData.Instance.SetBalanceData(set);
         ShowApplied();
     }

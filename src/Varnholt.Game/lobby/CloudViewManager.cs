@@ -192,6 +192,9 @@ public sealed class CloudViewManager : UIBaseView
             EngineFacts.Log(LogLevel.Warning, "Cloud: the cloud record has no save time or lacks play, stage or hero data; shown as no record.");
             return null;
         }
+        var unknown = new List<string>();
+        RecordKeys.Compare(result, record, unknown, null);
+        if (unknown.Count > 0) CloudData.LogUnknownFields("the cloud record", unknown);
         return record;
     }
 

@@ -246,6 +246,60 @@ public sealed class CloudDataTests : IDisposable
         Assert.False(scope.Log.Contains(text));
     }
 
+    [Theory]
+    [InlineData("gold", "PLAY_DATA.GOLD is -5, below 0")]
+    [InlineData("token", "PLAY_DATA.BONE_OF_DEATH is -1, below 0")]
+    [InlineData("level below", "STAGE_DATA.StageInfos[0].StageLevel is -1, outside the level table (Lv.1 to Lv.1000)")]
+    [InlineData("level above", "STAGE_DATA.StageInfos[3].StageLevel is 100000, outside the level table (Lv.1 to Lv.1000)")]
+    [InlineData("cleared above", "STAGE_DATA.StageInfos[1].StageMaxLevel is 1001, outside the level table (Lv.1 to Lv.1000)")]
+    [InlineData("level at the top", null)]
+    public void A_snapshot_with_a_value_no_play_reaches_is_refused_naming_the_field_and_every_entry_stays(string change, string? named)
+    {
+        scope.PlayedGame();
+        var snapshot = Sent(Gather());
+        var play = RecordJson.FromJson<PlayData>(snapshot.PlayData)!;
+        var stage = RecordJson.FromJson<StageData>(snapshot.StageData)!;
+        switch (change)
+        {
+            case "gold": play.GOLD = -5; break;
+            case "token": play.BONE_OF_DEATH = -1; break;
+            case "level below": stage.StageInfos![0].StageLevel = -1; break;
+            case "level above": stage.StageInfos![3].StageLevel = 100_000; break;
+            case "cleared above": stage.StageInfos![1].StageMaxLevel = 1_001; break;
+            case "level at the top": (stage.StageInfos![0].StageLevel, stage.StageInfos[0].StageMaxLevel) = (999, 1_000); break;
+        }
+        snapshot.PlayData = RecordJson.ToJson(play);
+        snapshot.StageData = RecordJson.ToJson(stage);
+        var before = scope.Store();
+        scope.ForgetWrites();
+
+        var applied = snapshot.ApplyLocalData();
+
+        Assert.Equal(named is null, applied);
+        Assert.Equal(named is null, CommonState.Reload);
+        if (named is null) return;
+        Assert.Empty(scope.Writes());
+        Assert.Equal(before, scope.Store());
+        Assert.True(scope.Log.Contains("snapshot refused, impossible values: " + named + "; nothing written"));
+    }
+
+    [Fact]
+    public void Fields_of_the_entries_the_game_does_not_know_are_logged_by_path_and_the_rest_applies()
+    {
+        scope.PlayedGame(gold: 300);
+        var snapshot = Sent(Gather());
+        snapshot.PlayData = snapshot.PlayData!.Insert(1, "\"OLD_GEMS\":3,");
+        snapshot.StageData = snapshot.StageData!.Replace("\"OpenChecked\"", "\"Stars\":2,\"OpenChecked\"", StringComparison.Ordinal);
+        PlayData.Instance.GOLD = 1;
+        SaveKeys.SaveData();
+
+        Assert.True(snapshot.ApplyLocalData());
+
+        Assert.True(scope.Log.Contains("fields the game does not know are dropped from the snapshot's entries: PLAY_DATA.OLD_GEMS, "
+            + "STAGE_DATA.StageInfos[0].Stars, STAGE_DATA.StageInfos[1].Stars"));
+        Assert.Equal(300, RecordJson.FromJson<PlayData>(scope.OnDisk(SaveKeys.KEY.PLAY_DATA))!.GOLD);
+    }
+
     [Fact]
     public void An_empty_entry_blanks_its_entry_and_one_missing_from_the_snapshot_leaves_it()
     {

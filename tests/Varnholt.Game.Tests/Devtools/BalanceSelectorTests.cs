@@ -103,14 +103,16 @@ public sealed class BalanceSelectorTests
     [InlineData(BalanceSets.Balance, "phase.max_phase", 0)]
     [InlineData(BalanceSets.Skill, "archer.skill1[0].skill_count", -2)]
     [InlineData(BalanceSets.Weapon, "archer.weapon[0].upgradePrice", -2)]
-    public void A_failing_set_installs_nothing_is_logged_and_shows_no_box(string path, string spot, int value)
+    [InlineData(BalanceSets.Balance, "phase.boss_term", 1_000_000_000)]
+    [InlineData(BalanceSets.Balance, "warrior.level_gold", null)]
+    public void A_failing_set_installs_nothing_is_logged_and_shows_no_box(string path, string spot, int? value)
     {
         using var world = new DeveloperLobbyWorld();
         EquipmentData.Load();
         var phase = GameData.Phase;
         var skills = GameData.ArcherSkill;
         var weapons = EquipmentData.Archer;
-        var reply = BalanceSets.Reply(BalanceSets.Changed(path, spot, JsonValue.Create(value)));
+        var reply = BalanceSets.Reply(BalanceSets.Changed(path, spot, value is null ? null : JsonValue.Create(value.Value)));
 
         switch (path)
         {

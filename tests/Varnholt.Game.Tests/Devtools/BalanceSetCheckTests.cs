@@ -14,7 +14,7 @@ public sealed class BalanceSetCheckTests
         var json = BalanceSets.Changed(path, spot, value);
         return path switch
         {
-            BalanceSets.Balance => BalanceSetCheck.Faults(RecordJson.FromJson<BalanceData>(json)),
+            BalanceSets.Balance => BalanceSetCheck.Faults(RecordJson.FromJson<BalanceData>(json), json),
             BalanceSets.Skill => BalanceSetCheck.Faults(RecordJson.FromJson<SkillData>(json)),
             _ => BalanceSetCheck.Faults(RecordJson.FromJson<EquipmentData>(json)),
         };
@@ -54,6 +54,30 @@ public sealed class BalanceSetCheckTests
         EquipmentData.Load();
 
         Assert.Contains(fault, Faults(path, spot, value is null ? null : JsonValue.Create(value.Value)));
+    }
+
+    [Theory]
+    [InlineData("warrior.level_gold", 1e15, "warrior.level_gold is 1000000000000000, above 20000")]
+    [InlineData("archer.max_speed", 1e38, "archer.max_speed is 1E+38, above 250")]
+    [InlineData("phase.max_phase", 1e9, "phase.max_phase is 1000000000, above 1000")]
+    [InlineData("monster.grow[5].energy", 1e9, "monster.grow[5].energy is 1E+09, above 1000000")]
+    [InlineData("boss.reward_key.drop", 2, "boss.reward_key.drop is 2, above 1")]
+    public void A_set_with_a_value_far_past_the_shipped_tables_is_refused_and_the_value_named(string spot, double value, string fault)
+    {
+        using var shell = new ShellHost();
+
+        Assert.Contains(fault, Faults(BalanceSets.Balance, spot, JsonValue.Create(value)));
+    }
+
+    [Theory]
+    [InlineData("warrior.level_gold")]
+    [InlineData("phase.max_phase")]
+    [InlineData("boss.grow[3].regist")]
+    public void A_set_lacking_a_field_is_refused_and_the_field_named(string spot)
+    {
+        using var shell = new ShellHost();
+
+        Assert.Contains(spot + " is missing", Faults(BalanceSets.Balance, spot));
     }
 
     [Fact]

@@ -189,6 +189,34 @@ public sealed class LetterWindowTests : IDisposable
         Assert.DoesNotContain("\r\n\r\n코스튬", Letters.LRManager!.Message!.text, StringComparison.Ordinal);
     }
 
+    [Theory]
+    [InlineData(PROPERTY_CODE.GOLD, LetterRewards.GOLD_CAP)]
+    [InlineData(PROPERTY_CODE.DIAMOND, LetterRewards.ITEM_CAP)]
+    [InlineData(PROPERTY_CODE.SAND_OF_GOLD, LetterRewards.ITEM_CAP)]
+    [InlineData(PROPERTY_CODE.POWER_ITEM, LetterRewards.ITEM_CAP)]
+    public void A_receive_of_many_capped_lines_grants_at_most_one_line_cap_of_each_code(PROPERTY_CODE code, int cap)
+    {
+        var lines = new List<PropertyData> { new(code, 7), new(PROPERTY_CODE.KEY, 3) };
+        for (var i = 0; i < 10_000; i++) lines.Add(new PropertyData(code, cap));
+        var before = Held(code);
+        var keys = PlayData.Instance.KEY;
+
+        Letters.ReceiveReward(LETTER_TYPE.GIFT, lines);
+
+        Assert.Equal(before + cap, Held(code));
+        Assert.Equal(keys + 3, PlayData.Instance.KEY);
+        Assert.Contains(logs, l => l.Contains("cut from " + cap + " to " + (cap - 7), StringComparison.Ordinal));
+        Assert.Contains(logs, l => l.Contains("already grants its cap", StringComparison.Ordinal));
+    }
+
+    private static long Held(PROPERTY_CODE code) => code switch
+    {
+        PROPERTY_CODE.GOLD => PlayData.Instance.GOLD,
+        PROPERTY_CODE.DIAMOND => PlayData.Instance.DIAMOND,
+        PROPERTY_CODE.POWER_ITEM => PlayData.Instance.POWER_ITEM,
+        _ => PlayData.Instance.GetToken(code),
+    };
+
     [Fact]
     public void A_hidden_reward_still_grants_its_costume_and_pet_and_the_popup_lists_them_with_the_bag_hint()
     {

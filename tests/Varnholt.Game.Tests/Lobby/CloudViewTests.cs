@@ -188,6 +188,45 @@ public sealed class CloudViewTests : IDisposable
         Assert.DoesNotContain(Platform.Calls, c => c.StartsWith("WriteSavedGame", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData(-5, 0, "PLAY_DATA.GOLD is -5, below 0")]
+    [InlineData(10, 100_000, "STAGE_DATA.StageInfos[0].StageLevel is 100000, outside the level table")]
+    public void A_load_of_a_record_with_a_value_no_play_reaches_is_refused_with_nothing_applied(long gold, int level, string named)
+    {
+        Platform.SetSavedText(BaseProvider.CLOUD_FILE, SavedGame(gold, c =>
+        {
+            var stage = RecordJson.FromJson<StageData>(c.StageData)!;
+            stage.StageInfos![0].StageLevel = level;
+            c.StageData = RecordJson.ToJson(stage);
+        }));
+        var cloud = Open();
+        var stored = (world.Engine.Preferences.GetString("PLAY_DATA"), world.Engine.Preferences.GetString("STAGE_DATA"));
+
+        world.Click(cloud.LoadBtn);
+        world.Click(world.Box.ConfirmBtn);
+        world.Step(0.2f);
+
+        Assert.False(CommonState.Reload);
+        Assert.Equal(Lang.MESSAGE_92, world.Box.ContentText!.text);
+        Assert.Equal(Lang.MESSAGE_92, cloud.StateText!.text);
+        Assert.False(Enabled(cloud.LoadBtn));
+        Assert.Null(cloud.LoadedData);
+        Assert.Equal(stored, (world.Engine.Preferences.GetString("PLAY_DATA"), world.Engine.Preferences.GetString("STAGE_DATA")));
+        Assert.True(world.Engine.Log.Contains("snapshot refused, impossible values: " + named));
+    }
+
+    [Fact]
+    public void A_field_of_the_cloud_record_the_game_does_not_know_is_logged_by_name_and_the_record_still_offered()
+    {
+        Platform.SetSavedText(BaseProvider.CLOUD_FILE, SavedGame(777).Insert(1, "\"Region\":\"eu\","));
+
+        var cloud = Open();
+
+        Assert.True(world.Engine.Log.Contains("fields the game does not know are dropped from the cloud record: Region."));
+        Assert.True(Enabled(cloud.LoadBtn));
+        Assert.Equal(SavedAt.Ticks, cloud.LoadedData!.SaveTime);
+    }
+
     [Fact]
     public void A_load_writes_the_record_reloads_every_save_object_and_restarts_at_the_title()
     {

@@ -222,6 +222,22 @@ public sealed class PlayDataWalletTests : IDisposable
         Assert.False(Data.UsedItem(item));
     }
 
+    [Theory]
+    [InlineData(PROPERTY_CODE.GOLD, long.MaxValue)]
+    [InlineData(PROPERTY_CODE.KEY, long.MaxValue)]
+    [InlineData(PROPERTY_CODE.BONE_OF_DEATH, long.MaxValue)]
+    [InlineData(PROPERTY_CODE.SPEED_ITEM, int.MaxValue)]
+    [InlineData(PROPERTY_CODE.AUTO_PLAY_ITEM, int.MaxValue)]
+    public void A_grant_past_the_balance_type_range_stops_at_its_top_instead_of_wrapping(PROPERTY_CODE code, long top)
+    {
+        Data.AddProperty(code, top - 5, "");
+
+        Data.AddProperty(code, 10, "");
+        Data.AddProperty(code, long.MaxValue, "");
+
+        Assert.Equal(top, Balance(code));
+    }
+
     [Fact]
     public void The_server_change_log_sets_the_wallet_and_boosters_and_leaves_tokens_and_identity()
     {
@@ -267,6 +283,8 @@ public sealed class PlayDataWalletTests : IDisposable
         PROPERTY_CODE.WEAPON => Data.WEAPON,
         PROPERTY_CODE.ENCHANT_STONE => Data.ENCHANT_STONE,
         PROPERTY_CODE.KEY => Data.KEY,
+        PROPERTY_CODE.SPEED_ITEM => Data.SPEED_ITEM,
+        PROPERTY_CODE.AUTO_PLAY_ITEM => Data.AUTO_PLAY_ITEM,
         _ => Data.GetToken(code),
     };
 }

@@ -7,17 +7,45 @@ namespace Varnholt.Common;
 /// <summary>
 /// The check a downloaded balance, skill or weapon set passes before it is laid over the tables: all three heroes,
 /// every record the game reads, every table as long as the one in force, prices, counts and times not negative and
-/// divisors above 0. Each method hands back the faults found, one line each; a set with any fault is not installed.
+/// divisors above 0; a balance set also every value within its bound and, read from text, every field given. Each
+/// method hands back the faults found, one line each; a set with any fault is not installed.
 /// </summary>
 public static class BalanceSetCheck
 {
     private const string EmptySet = "the set is empty";
 
-    /// <summary>The faults of a balance set; empty when it may be installed.</summary>
+    // Upper bounds of a balance set's values: a hundred times or more the largest value the shipped tables hold (after
+    // each), so any tuning passes and a value that would overflow the formulas or stall play does not.
+    private const int MaxBaseStat = 5_000;            // str_base, dex_base, int_base: 30
+    private const float MaxStatGrowth = 100f;         // str_up, dex_up, int_up: 0.8
+    private const long MaxLevelGold = 20_000;         // level_gold: 120
+    private const float MaxAttackSeconds = 250f;      // min_speed, max_speed, front_max_speed: 2.2
+    private const float MaxPower = 200f;              // power: 1.1
+    private const float MaxDexSpeed = 0.5f;           // speed, seconds off the interval per dexterity point: 0.002
+    private const int MaxLevel = 100_000;             // level of the curve and growth rows: 1,000
+    private const float MaxCurveValue = 200f;         // per of the curve rows: 1.6
+    private const int MaxPhases = 1_000;              // max_phase, boss_term: 10
+    private const float MaxGrowthShare = 1_000_000f;  // energy, defence, regist of the growth rows: 7,249
+    private const int MaxLootBase = 20_000;           // base_price: 150
+    private const float MaxLootGrowth = 100f;         // level_per: 0.3; stage_per and phase_per ship as 0 and share it
+    private const int MaxEnergy = 10_000_000;         // min_energy, max_energy: 81,000
+    private const int MaxDefence = 20_000;            // p_defence, m_defence: 150
+
+    // Absolute bounds. A drop is a chance. The stat lists skill and skill_order ship empty and the game does not read
+    // them, so only their size and values are held in. The version is logged with the set.
+    private const float MaxChance = 1f;
+    private const int MaxUnreadRows = 100;
+    private const float MaxSkillOrder = 100f;
+    private const int MaxVersionLength = 64;
+
+    /// <summary>The faults of a balance set; empty when it may be installed. Every value must lie within its bound.</summary>
     public static List<string> Faults(BalanceData? set)
     {
         if (set == null) return [EmptySet];
         var faults = new List<string>();
+        // A version given as null reads as null.
+        var version = set.version?.Length ?? 0;
+        if (version > MaxVersionLength) faults.Add("version has " + Text(version) + " characters, above " + Text(MaxVersionLength));
         CheckHero(faults, "warrior", set.warrior, GameData.Hero(CommonData.HERO.KNIGHT));
         CheckHero(faults, "archer", set.archer, GameData.Hero(CommonData.HERO.ARCHER));
         CheckHero(faults, "wizard", set.wizard, GameData.Hero(CommonData.HERO.WIZARD));
@@ -25,6 +53,8 @@ public static class BalanceSetCheck
         {
             AboveZero(faults, "phase.max_phase", set.phase!.max_phase);
             AboveZero(faults, "phase.boss_term", set.phase.boss_term);
+            NotAbove(faults, "phase.max_phase", set.phase.max_phase, MaxPhases);
+            NotAbove(faults, "phase.boss_term", set.phase.boss_term, MaxPhases);
         }
         CheckLoot(faults, "monster", set.monster, GameData.Monster);
         CheckLoot(faults, "boss", set.boss, GameData.Boss);
@@ -32,10 +62,32 @@ public static class BalanceSetCheck
         {
             var stat = (BalanceMonsterStat?)kind.GetValue(set);
             if (!Present(faults, kind.Name, stat)) continue;
-            NotNegative(faults, kind.Name + ".min_energy", stat!.min_energy);
-            NotNegative(faults, kind.Name + ".max_energy", stat.max_energy);
-            NotNegative(faults, kind.Name + ".p_defence", stat.p_defence);
-            NotNegative(faults, kind.Name + ".m_defence", stat.m_defence);
+            Within(faults, kind.Name + ".min_energy", stat!.min_energy, MaxEnergy);
+            Within(faults, kind.Name + ".max_energy", stat.max_energy, MaxEnergy);
+            Within(faults, kind.Name + ".p_defence", stat.p_defence, MaxDefence);
+            Within(faults, kind.Name + ".m_defence", stat.m_defence, MaxDefence);
+            NotLonger(faults, kind.Name + ".skill", stat.skill?.Count ?? 0, MaxUnreadRows);
+            if (stat.skill_order is not { } order || !NotLonger(faults, kind.Name + ".skill_order", order.Count, MaxUnreadRows)) continue;
+            for (var i = 0; i < order.Count; i++) Within(faults, Row(kind.Name + ".skill_order", i), order[i], MaxSkillOrder);
+        }
+        return faults;
+    }
+
+    /// <summary>
+    /// The faults of a balance set read from text: those of <see cref="Faults(BalanceData?)"/> and every field the
+    /// text lacks, which would read as 0.
+    /// </summary>
+    public static List<string> Faults(BalanceData? set, string? text)
+    {
+        var faults = Faults(set);
+        if (set == null) return faults;
+        var missing = new List<string>();
+        RecordKeys.Compare(text, set, null, missing);
+        foreach (var key in missing)
+        {
+            // A missing record is already named by the check.
+            var fault = key + " is missing";
+            if (!faults.Contains(fault)) faults.Add(fault);
         }
         return faults;
     }
@@ -65,19 +117,22 @@ public static class BalanceSetCheck
     private static void CheckHero(List<string> faults, string key, BalanceHero? hero, BalanceHero? inForce)
     {
         if (!Present(faults, key, hero)) return;
-        NotNegative(faults, key + ".str_base", hero!.str_base);
-        NotNegative(faults, key + ".dex_base", hero.dex_base);
-        NotNegative(faults, key + ".int_base", hero.int_base);
-        NotNegative(faults, key + ".str_up", hero.str_up);
-        NotNegative(faults, key + ".dex_up", hero.dex_up);
-        NotNegative(faults, key + ".int_up", hero.int_up);
-        NotNegative(faults, key + ".level_gold", hero.level_gold);
-        NotNegative(faults, key + ".min_speed", hero.min_speed);
-        NotNegative(faults, key + ".speed", hero.speed);
+        Within(faults, key + ".str_base", hero!.str_base, MaxBaseStat);
+        Within(faults, key + ".dex_base", hero.dex_base, MaxBaseStat);
+        Within(faults, key + ".int_base", hero.int_base, MaxBaseStat);
+        Within(faults, key + ".str_up", hero.str_up, MaxStatGrowth);
+        Within(faults, key + ".dex_up", hero.dex_up, MaxStatGrowth);
+        Within(faults, key + ".int_up", hero.int_up, MaxStatGrowth);
+        Within(faults, key + ".level_gold", hero.level_gold, MaxLevelGold);
+        Within(faults, key + ".min_speed", hero.min_speed, MaxAttackSeconds);
+        Within(faults, key + ".speed", hero.speed, MaxDexSpeed);
         // Attack intervals and the power divide.
         AboveZero(faults, key + ".max_speed", hero.max_speed);
         AboveZero(faults, key + ".front_max_speed", hero.front_max_speed);
         AboveZero(faults, key + ".power", hero.power);
+        NotAbove(faults, key + ".max_speed", hero.max_speed, MaxAttackSeconds);
+        NotAbove(faults, key + ".front_max_speed", hero.front_max_speed, MaxAttackSeconds);
+        NotAbove(faults, key + ".power", hero.power, MaxPower);
         CheckCurve(faults, key + ".multishot", hero.multishot, inForce?.multishot);
         CheckCurve(faults, key + ".shotsize", hero.shotsize, inForce?.shotsize);
         CheckCurve(faults, key + ".skillsize", hero.skillsize, inForce?.skillsize);
@@ -89,7 +144,9 @@ public static class BalanceSetCheck
         for (var i = 0; i < rows!.Count; i++)
         {
             var where = Row(key, i);
-            if (Present(faults, where, rows[i])) NotNegative(faults, where + ".per", rows[i].per);
+            if (!Present(faults, where, rows[i])) continue;
+            Within(faults, where + ".level", rows[i].level, MaxLevel);
+            Within(faults, where + ".per", rows[i].per, MaxCurveValue);
         }
     }
 
@@ -103,9 +160,10 @@ public static class BalanceSetCheck
                 var where = Row(key + ".grow", i);
                 var row = loot.grow[i];
                 if (!Present(faults, where, row)) continue;
-                NotNegative(faults, where + ".energy", row.energy);
-                NotNegative(faults, where + ".defence", row.defence);
-                NotNegative(faults, where + ".regist", row.regist);
+                Within(faults, where + ".level", row.level, MaxLevel);
+                Within(faults, where + ".energy", row.energy, MaxGrowthShare);
+                Within(faults, where + ".defence", row.defence, MaxGrowthShare);
+                Within(faults, where + ".regist", row.regist, MaxGrowthShare);
             }
         }
         CheckReward(faults, key + ".reward_gold", loot.reward_gold);
@@ -118,11 +176,11 @@ public static class BalanceSetCheck
     private static void CheckReward(List<string> faults, string key, BalanceMonsterReward? reward)
     {
         if (!Present(faults, key, reward)) return;
-        NotNegative(faults, key + ".base_price", reward!.base_price);
-        NotNegative(faults, key + ".level_per", reward.level_per);
-        NotNegative(faults, key + ".stage_per", reward.stage_per);
-        NotNegative(faults, key + ".phase_per", reward.phase_per);
-        NotNegative(faults, key + ".drop", reward.drop);
+        Within(faults, key + ".base_price", reward!.base_price, MaxLootBase);
+        Within(faults, key + ".level_per", reward.level_per, MaxLootGrowth);
+        Within(faults, key + ".stage_per", reward.stage_per, MaxLootGrowth);
+        Within(faults, key + ".phase_per", reward.phase_per, MaxLootGrowth);
+        Within(faults, key + ".drop", reward.drop, MaxChance);
     }
 
     private static void CheckSkills(List<string> faults, string key, SkillHero? hero, SkillHero? inForce)
@@ -207,6 +265,41 @@ public static class BalanceSetCheck
     {
         if (record != null) return true;
         faults.Add(key + " is missing");
+        return false;
+    }
+
+    // A whole number from 0 to highest.
+    private static void Within(List<string> faults, string key, long value, long highest)
+    {
+        NotNegative(faults, key, value);
+        NotAbove(faults, key, value, highest);
+    }
+
+    private static void NotAbove(List<string> faults, string key, long value, long highest)
+    {
+        if (value > highest) faults.Add(key + " is " + value.ToString(CultureInfo.InvariantCulture) + ", above " + highest.ToString(CultureInfo.InvariantCulture));
+    }
+
+    // A number from 0 to highest.
+    private static void Within(List<string> faults, string key, float value, float highest)
+    {
+        NotNegative(faults, key, value);
+        NotAbove(faults, key, value, highest);
+    }
+
+    private static void NotAbove(List<string> faults, string key, float value, float highest)
+    {
+        // A value that is not a number or infinite is named by the lower check.
+        if (float.IsFinite(value) && value > highest)
+        {
+            faults.Add(key + " is " + value.ToString(CultureInfo.InvariantCulture) + ", above " + highest.ToString(CultureInfo.InvariantCulture));
+        }
+    }
+
+    private static bool NotLonger(List<string> faults, string key, int count, int highest)
+    {
+        if (count <= highest) return true;
+        faults.Add(key + " has " + Text(count) + " rows, above " + Text(highest));
         return false;
     }
 

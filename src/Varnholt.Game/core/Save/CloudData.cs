@@ -50,9 +50,11 @@ public sealed class CloudData
     /// <summary>
     /// Writes the snapshot into the store in key order and raises <see cref="CommonState.Reload"/>, so the objects
     /// still in memory cannot write over it; the caller reloads them. Every non-empty entry must read as its record
-    /// first: otherwise nothing is written, the refusal is logged and the answer is false. An empty entry blanks its
-    /// entry; one missing from the snapshot leaves it as it is. This device's sign-in identity and granted store transactions stay. False, with
-    /// nothing written, while the latch is already up.
+    /// first, and hold no value play cannot reach (a negative currency or token, a stage level outside the level
+    /// table): otherwise nothing is written, the refusal is logged by entry and field and the answer is false. Fields
+    /// the game does not know are logged and dropped. An empty entry blanks its entry; one missing from the snapshot
+    /// leaves it as it is. This device's sign-in identity and granted store transactions stay. False, with nothing
+    /// written, while the latch is already up.
     /// </summary>
     public bool ApplyLocalData()
     {
@@ -63,7 +65,9 @@ public sealed class CloudData
         }
 
         PlayRecord? play = null;
+        StageRecord? stage = null;
         var refused = new StringBuilder();
+        var unknown = new List<string>();
         for (var k = SaveKeys.KEY.PLAY_DATA; k <= SaveKeys.KEY.GAME_SERVICE_ACHIEVEMENTS; k++)
         {
             var text = GetEntry(k);
@@ -71,6 +75,10 @@ public sealed class CloudData
             if (RecordJson.TryFromJson(text, RecordType(k), out var read))
             {
                 play ??= read as PlayRecord;
+                stage ??= read as StageRecord;
+                var from = unknown.Count;
+                RecordKeys.Compare(text, read, unknown, null);
+                for (var i = from; i < unknown.Count; i++) unknown[i] = k.ToString() + "." + unknown[i];
                 continue;
             }
             // Key and length only: an entry may hold secrets.
@@ -78,9 +86,16 @@ public sealed class CloudData
             refused.Append(k.ToString()).Append(" (")
                 .Append(text.Length.ToString(CultureInfo.InvariantCulture)).Append(" characters)");
         }
+        if (unknown.Count > 0) LogUnknownFields("the snapshot's entries", unknown);
         if (refused.Length > 0)
         {
             EngineFacts.Log(LogLevel.Error, "Cloud: snapshot refused, unreadable entries: " + refused + "; nothing written.");
+            return false;
+        }
+        var impossible = ImpossibleValues(play, stage);
+        if (impossible.Count > 0)
+        {
+            EngineFacts.Log(LogLevel.Error, "Cloud: snapshot refused, impossible values: " + string.Join(", ", impossible) + "; nothing written.");
             return false;
         }
 
@@ -90,6 +105,30 @@ public sealed class CloudData
         // Keys and lengths only: the hero text runs to megabytes, and entries may hold secrets.
         EngineFacts.Log(LogLevel.Info, "불러온데이터 적용: " + (written.Length > 0 ? written.ToString() : "no entries"));
         return true;
+    }
+
+    /// <summary>
+    /// Logs the keys of a snapshot the game does not know, which are dropped; what names where they were (such as
+    /// "the cloud record"). Only the first few are named, so a flood of keys cannot flood the log.
+    /// </summary>
+    internal static void LogUnknownFields(string what, List<string> keys)
+    {
+        const int Named = 20;
+        var named = string.Join(", ", keys.Count > Named ? keys.GetRange(0, Named) : keys);
+        if (keys.Count > Named) named += " and " + (keys.Count - Named).ToString(CultureInfo.InvariantCulture) + " more";
+        EngineFacts.Log(LogLevel.Warning, "Cloud: fields the game does not know are dropped from " + what + ": " + named + ".");
+    }
+
+    // Values no play can reach, by entry and field: a negative currency, token or token pot, a level outside the table.
+    private static List<string> ImpossibleValues(PlayRecord? play, StageRecord? stage)
+    {
+        var faults = new List<string>();
+        play?.NegativeBalances(faults);
+        for (var i = 0; i < faults.Count; i++) faults[i] = nameof(SaveKeys.KEY.PLAY_DATA) + "." + faults[i];
+        var from = faults.Count;
+        stage?.ImpossibleValues(faults);
+        for (var i = from; i < faults.Count; i++) faults[i] = nameof(SaveKeys.KEY.STAGE_DATA) + "." + faults[i];
+        return faults;
     }
 
     private void GatherEntries()

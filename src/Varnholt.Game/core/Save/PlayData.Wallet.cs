@@ -1,3 +1,4 @@
+using System.Globalization;
 using Varnholt.Api.Data;
 using Varnholt.Common;
 using Varnholt.Platform;
@@ -21,7 +22,7 @@ public sealed partial class PlayData
     /// <summary>
     /// Grants i of code. Currencies and keys are counted (a change from and to a non-zero balance goes to the change
     /// log), tokens report the token achievement at 50 or more, booster stocks raise <see cref="OnItemEvent"/>.
-    /// Other codes are ignored. Nothing is saved.
+    /// Every balance stops at its type's range instead of wrapping. Other codes are ignored. Nothing is saved.
     /// </summary>
     public void AddProperty(PROPERTY_CODE code, long i, string? log)
     {
@@ -35,7 +36,7 @@ public sealed partial class PlayData
             {
                 ref var balance = ref CurrencyOf(code);
                 var before = balance;
-                balance += i;
+                balance = SaturatingAdd(balance, i);
                 if (code == PROPERTY_CODE.KEY) AchievementsData.Instance.AddKey(i);
                 if (before != 0 && balance != 0) GameLog.Instance.AddProperty(code, true, before, i, log);
                 break;
@@ -47,7 +48,7 @@ public sealed partial class PlayData
             case PROPERTY_CODE.ESSENCE_OF_FIRE:
             {
                 ref var token = ref TokenOf(code);
-                token += i;
+                token = SaturatingAdd(token, i);
                 if (token >= TOKEN_ACHIEVEMENT_BALANCE) ReportAchievement(GameServiceManager.ACHIEVEMENTS.ACHI23);
                 break;
             }
@@ -55,7 +56,8 @@ public sealed partial class PlayData
             {
                 var booster = BoosterOfStock(code);
                 if (booster is null) break;
-                booster.Stock(this) += unchecked((int)i);
+                ref var stock = ref booster.Stock(this);
+                stock = (int)Math.Clamp(SaturatingAdd(stock, i), int.MinValue, int.MaxValue);
                 OnItemUpdateEvent();
                 break;
             }
@@ -71,11 +73,11 @@ public sealed partial class PlayData
     /// <summary>Developer grant: ten million gold and fifty of each other currency; saves.</summary>
     public void AddProperty()
     {
-        GOLD += 10000000;
-        DIAMOND += 50;
-        WEAPON += 50;
-        ENCHANT_STONE += 50;
-        KEY += 50;
+        GOLD = SaturatingAdd(GOLD, 10000000);
+        DIAMOND = SaturatingAdd(DIAMOND, 50);
+        WEAPON = SaturatingAdd(WEAPON, 50);
+        ENCHANT_STONE = SaturatingAdd(ENCHANT_STONE, 50);
+        KEY = SaturatingAdd(KEY, 50);
         Save();
     }
 
@@ -165,8 +167,36 @@ public sealed partial class PlayData
         Save();
     }
 
+    /// <summary>Adds to faults each balance that cannot be, by field and value: a negative currency or stage token.</summary>
+    internal void NegativeBalances(List<string> faults)
+    {
+        NotNegative(faults, nameof(GOLD), GOLD);
+        NotNegative(faults, nameof(DIAMOND), DIAMOND);
+        NotNegative(faults, nameof(WEAPON), WEAPON);
+        NotNegative(faults, nameof(ENCHANT_STONE), ENCHANT_STONE);
+        NotNegative(faults, nameof(KEY), KEY);
+        NotNegative(faults, nameof(LEAF_OF_LIFE), LEAF_OF_LIFE);
+        NotNegative(faults, nameof(SAND_OF_GOLD), SAND_OF_GOLD);
+        NotNegative(faults, nameof(TEARS_OF_FOREST), TEARS_OF_FOREST);
+        NotNegative(faults, nameof(BONE_OF_DEATH), BONE_OF_DEATH);
+        NotNegative(faults, nameof(ESSENCE_OF_FIRE), ESSENCE_OF_FIRE);
+    }
+
+    private static void NotNegative(List<string> faults, string field, long value)
+    {
+        if (value < 0) faults.Add(field + " is " + value.ToString(CultureInfo.InvariantCulture) + ", below 0");
+    }
+
     /// <summary>A code the wallet holds and can spend: a currency or a stage token.</summary>
     internal static bool IsSpendable(PROPERTY_CODE code) => IsCurrency(code) || IsToken(code);
+
+    /// <summary>a + b, stopped at the range of long.</summary>
+    private static long SaturatingAdd(long a, long b)
+    {
+        var sum = unchecked(a + b);
+        if (((a ^ sum) & (b ^ sum)) < 0) return a < 0 ? long.MinValue : long.MaxValue;
+        return sum;
+    }
 
     private static bool IsCurrency(PROPERTY_CODE code) =>
         code is PROPERTY_CODE.GOLD or PROPERTY_CODE.DIAMOND or PROPERTY_CODE.WEAPON or PROPERTY_CODE.ENCHANT_STONE

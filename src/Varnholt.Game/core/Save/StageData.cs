@@ -1,4 +1,5 @@
 using System.Globalization;
+using Varnholt.Api.Data.Balance;
 using Varnholt.Common;
 using Varnholt.Platform;
 using static Varnholt.Common.CommonData;
@@ -189,6 +190,60 @@ public sealed partial class StageData
 
     /// <summary>The current area's shown level.</summary>
     public int StageLevel => GetStageLevel(CommonState.stageType);
+
+    /// <summary>
+    /// The highest shown level of the level table: the last level of the monster and boss growth rows; past it no
+    /// row is balanced for. int.MaxValue when the table has no rows.
+    /// </summary>
+    internal static int LevelTableTop
+    {
+        get
+        {
+            var last = Math.Max(LastGrowthLevel(GameData.Monster.grow), LastGrowthLevel(GameData.Boss.grow));
+            return last > 0 ? last : int.MaxValue;
+        }
+    }
+
+    /// <summary>
+    /// Adds to faults each value of the areas that cannot be, by field and value: a level outside the level table
+    /// (the level, the highest cleared and the last rebirth level) or a negative token pot.
+    /// </summary>
+    internal void ImpossibleValues(List<string> faults)
+    {
+        if (StageInfos is null) return;
+        var top = LevelTableTop;
+        for (var i = 0; i < StageInfos.Count; i++)
+        {
+            if (StageInfos[i] is not { } s) continue;
+            var at = "StageInfos[" + i.ToString(CultureInfo.InvariantCulture) + "].";
+            // Levels count from 0 and are shown one higher; the highest cleared counts as shown (0 = none).
+            OutsideTable(faults, at + nameof(StageState.StageLevel), s.StageLevel, 0, top - 1, top);
+            OutsideTable(faults, at + nameof(StageState.StageMaxLevel), s.StageMaxLevel, 0, top, top);
+            OutsideTable(faults, at + nameof(StageState.LastRebirthLevel), s.LastRebirthLevel, 0, top - 1, top);
+            if (s.StageToken < 0)
+            {
+                faults.Add(at + nameof(StageState.StageToken) + " is " + s.StageToken.ToString(CultureInfo.InvariantCulture) + ", below 0");
+            }
+        }
+    }
+
+    private static void OutsideTable(List<string> faults, string field, int value, int lowest, int highest, int top)
+    {
+        if (value >= lowest && value <= highest) return;
+        faults.Add(field + " is " + value.ToString(CultureInfo.InvariantCulture) + ", outside the level table (Lv.1 to Lv."
+            + top.ToString(CultureInfo.InvariantCulture) + ")");
+    }
+
+    private static int LastGrowthLevel(List<BalanceMonsterEnergy>? rows)
+    {
+        var last = 0;
+        if (rows is null) return last;
+        foreach (var row in rows)
+        {
+            if (row is not null && row.level > last) last = row.level;
+        }
+        return last;
+    }
 
     /// <summary>Developer panel: sets the level and the highest cleared level.</summary>
     public void SetStageLevel(STAGE_TYPE st, int lv)

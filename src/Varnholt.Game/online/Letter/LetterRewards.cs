@@ -13,10 +13,10 @@ namespace Varnholt.Component.Letter;
 /// </summary>
 public static class LetterRewards
 {
-    /// <summary>Most gold one line may grant.</summary>
+    /// <summary>Most gold one line, and one receive in all, may grant.</summary>
     public const int GOLD_CAP = 1_000_000_000;
 
-    /// <summary>Most of any other currency, token or booster one line may grant.</summary>
+    /// <summary>Most of any other currency, token or booster one line, and one receive in all, may grant.</summary>
     public const int ITEM_CAP = 100_000;
 
     public const string BagHint = "\r\n\r\n코스튬은 가방에서 확인하실 수 있습니다";
@@ -54,14 +54,41 @@ public static class LetterRewards
         return false;
     }
 
-    /// <summary>The lines of list that can be granted, in order.</summary>
+    /// <summary>
+    /// The lines of list that can be granted, in order. One receive grants at most a line's cap of each code in all:
+    /// the line that passes it is cut to what is left and later lines of that code are skipped, each with a log line.
+    /// </summary>
     public static List<PropertyData> Grantable(List<PropertyData>? list)
     {
         var taken = new List<PropertyData>();
         if (list is null) return taken;
+        Dictionary<PROPERTY_CODE, int>? totals = null;
         foreach (var line in list)
         {
-            if (IsGrantable(line)) taken.Add(line!);
+            if (!IsGrantable(line)) continue;
+            var code = line!.property_type;
+            var cap = Cap(code);
+            if (cap == 0)
+            {
+                taken.Add(line);
+                continue;
+            }
+            totals ??= new Dictionary<PROPERTY_CODE, int>();
+            var left = cap - totals.GetValueOrDefault(code);
+            if (left == 0)
+            {
+                EngineFacts.Log(LogLevel.Warning, "Letter: reward line of " + code + " skipped, this receive already grants its cap " + cap + ".");
+                continue;
+            }
+            if (line.property_count > left)
+            {
+                EngineFacts.Log(LogLevel.Warning, "Letter: reward line of " + code + " cut from " + line.property_count + " to " + left + ", one receive grants at most " + cap + ".");
+                taken.Add(new PropertyData(code, left));
+                totals[code] = cap;
+                continue;
+            }
+            totals[code] = totals.GetValueOrDefault(code) + line.property_count;
+            taken.Add(line);
         }
         return taken;
     }
