@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Collections;
 using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
@@ -13,7 +14,8 @@ namespace Varnholt.Net;
 /// The realtime client on its own kept object "GameClient". Scene directors and the battle hub hook its chat and
 /// property events; nothing in the game opens the connection, so it stays closed and what it is asked to send is
 /// dropped. Once a connection it had closes, it tries again every <see cref="CONNECT_DELAY"/> seconds of game time
-/// unless paused. Received texts wait in <see cref="messageList"/> and are handled on the main thread, oldest first.
+/// unless paused. Received texts wait in <see cref="waiting"/> and are handled on the main thread, oldest first, at
+/// most <see cref="MaxTextsPerFrame"/> a frame; past <see cref="MaxWaitingTexts"/> the oldest are dropped.
 /// </summary>
 [SuppressMessage("Design", "CA1001", Justification = "The connection is disposed when it closes or the object is destroyed.")]
 public sealed partial class VarnholtNetManager : Behaviour
@@ -33,8 +35,17 @@ public sealed partial class VarnholtNetManager : Behaviour
     /// <summary>Longest chat text a line shows, in characters.</summary>
     public const int MaxChatText = 200;
 
+    /// <summary>Most texts handled in one frame: about 1,900 a second at 60 frames, far above any chat room's pace.</summary>
+    public const int MaxTextsPerFrame = 32;
+
+    /// <summary>Most texts waiting; a fuller queue drops its oldest. Holds a reconnect's replayed chat history with room to spare.</summary>
+    public const int MaxWaitingTexts = 256;
+
     // A zero-width space after every '<' keeps the text component from reading a tag.
     private const char TagBreaker = '\u200B';
+
+    // What a chat line changes: '<' gets a breaker, CR and LF become blanks, the rest is dropped.
+    private static readonly SearchValues<char> Changed = SearchValues.Create(ChangedChars());
 
     private static VarnholtNetManager? instance;
 
@@ -49,10 +60,17 @@ public sealed partial class VarnholtNetManager : Behaviour
 
     private WebSocketConnection? client;
 
-    private readonly List<string> messageList = new();
+    // The texts the connection delivered, oldest first, at most MaxWaitingTexts.
+    private readonly Queue<string> waiting = new(MaxWaitingTexts);
 
-    // Main thread: the texts of this frame, taken out of messageList.
-    private readonly List<string> handling = new();
+    // What the socket's inbox held, on its way into waiting.
+    private readonly List<string> arrived = new();
+
+    // Main thread: the texts of this frame, taken out of waiting.
+    private readonly List<string> handling = new(MaxWaitingTexts);
+
+    // The queue overflowed and has not been empty since: the drop was logged once.
+    private bool dropping;
 
     // The current connection reported its open, and AUTH was answered on it.
     private bool opened;
@@ -96,6 +114,24 @@ public sealed partial class VarnholtNetManager : Behaviour
         get
         {
             lock (gate) return client is not null && client.IsOpen;
+        }
+    }
+
+    /// <summary>How many received texts wait to be handled.</summary>
+    internal int WaitingCount
+    {
+        get
+        {
+            lock (gate) return waiting.Count;
+        }
+    }
+
+    /// <summary>How many texts the connection received that no frame has taken yet.</summary>
+    internal int UntakenCount
+    {
+        get
+        {
+            lock (gate) return client?.HeldCount ?? 0;
         }
     }
 
@@ -197,7 +233,7 @@ public sealed partial class VarnholtNetManager : Behaviour
 
     protected override void Update()
     {
-        TakeWaiting();
+        TakeWaiting(MaxTextsPerFrame);
         HandleTaken();
 
         var reconnect = false;
@@ -228,16 +264,37 @@ public sealed partial class VarnholtNetManager : Behaviour
         socket?.Dispose();
     }
 
-    // Texts only of an open connection; those that come before its open wait for it.
-    private void TakeWaiting()
+    // Texts only of an open connection; those that come before its open wait for it. Takes at most limit of them.
+    private void TakeWaiting(int limit)
     {
+        var dropped = 0;
         lock (gate)
         {
-            if (opened && client is not null) client.DrainReceived(messageList);
-            if (messageList.Count == 0) return;
-            handling.AddRange(messageList);
-            messageList.Clear();
+            if (opened && client is not null && client.DrainReceived(arrived) > 0) dropped = Queue();
+            if (waiting.Count == 0) return;
+            var take = Math.Min(limit, waiting.Count);
+            for (var i = 0; i < take; i++) handling.Add(waiting.Dequeue());
+            if (waiting.Count == 0) dropping = false;
         }
+        if (dropped > 0)
+        {
+            EngineFacts.Log(LogLevel.Warning, "Realtime: over " + MaxWaitingTexts.ToString(CultureInfo.InvariantCulture) + " texts were waiting; "
+                + dropped.ToString(CultureInfo.InvariantCulture) + " of the oldest dropped, and more are until the queue clears");
+        }
+    }
+
+    // Under the gate: moves the arrived texts into waiting, dropping the oldest past the cap. Answers how many were
+    // dropped when this starts a burst of drops, else 0, so a burst is logged once.
+    private int Queue()
+    {
+        var over = waiting.Count + arrived.Count - MaxWaitingTexts;
+        var fromWaiting = Math.Clamp(over, 0, waiting.Count);
+        for (var i = 0; i < fromWaiting; i++) waiting.Dequeue();
+        for (var i = Math.Max(0, over - fromWaiting); i < arrived.Count; i++) waiting.Enqueue(arrived[i]);
+        arrived.Clear();
+        if (over <= 0 || dropping) return 0;
+        dropping = true;
+        return over;
     }
 
     private void HandleTaken()
@@ -337,8 +394,8 @@ public sealed partial class VarnholtNetManager : Behaviour
         {
             if (!ReferenceEquals(socket, client)) return;
         }
-        // What the connection delivered before it closed is still its own.
-        TakeWaiting();
+        // What the connection delivered before it closed is still its own: all of it, the queue's cap at most.
+        TakeWaiting(MaxWaitingTexts);
         HandleTaken();
         lock (gate)
         {
@@ -367,8 +424,9 @@ public sealed partial class VarnholtNetManager : Behaviour
     }
 
     /// <summary>
-    /// The text, cut to cap characters, as one line that shows every character as it is: line breaks become blanks
-    /// and every '<' is followed by a zero-width space. A text made plain already comes back the same.
+    /// The text, cut to cap characters, as one line that shows every character as it is: line breaks become blanks,
+    /// every '<' is followed by a zero-width space, and control and direction characters are dropped (they do not
+    /// count towards the cap). A text made plain already comes back the same.
     /// </summary>
     internal static string Plain(string? text, int cap = int.MaxValue)
     {
@@ -377,16 +435,21 @@ public sealed partial class VarnholtNetManager : Behaviour
         // A pair of surrogates is kept whole or dropped whole.
         if (length < text.Length && length > 0 && char.IsHighSurrogate(text[length - 1])) length--;
         var part = text.AsSpan(0, length);
-        if (part.IndexOfAny('<', '\r', '\n') < 0) return length == text.Length ? text : part.ToString();
+        if (part.IndexOfAny(Changed) < 0) return length == text.Length ? text : part.ToString();
         var line = new StringBuilder(length + 8);
-        for (var i = 0; i < part.Length; i++)
+        var kept = 0;
+        for (var i = 0; i < text.Length && kept < cap; i++)
         {
-            var c = part[i];
+            var c = text[i];
+            if (Dropped(c)) continue;
+            if (kept == cap - 1 && char.IsHighSurrogate(c) && i + 1 < text.Length) break;
+            kept++;
             switch (c)
             {
                 case '<':
                     line.Append(c);
-                    if (i + 1 >= part.Length || part[i + 1] != TagBreaker) line.Append(TagBreaker);
+                    // A breaker that follows already, and is not cut off, is the one this '<' needs.
+                    if (kept == cap || i + 1 >= text.Length || text[i + 1] != TagBreaker) line.Append(TagBreaker);
                     break;
                 case '\r':
                 case '\n':
@@ -398,5 +461,20 @@ public sealed partial class VarnholtNetManager : Behaviour
             }
         }
         return line.ToString();
+    }
+
+    // Controls (NUL, BEL, TAB, ESC, NEL, ...), line and paragraph separators and the direction embeddings, overrides
+    // and isolates: each can break the line or reorder what others wrote around it.
+    private static bool Dropped(char c) =>
+        (char.IsControl(c) && c != '\r' && c != '\n') || c is '\u2028' or '\u2029' or (>= '\u202A' and <= '\u202E') or (>= '\u2066' and <= '\u2069');
+
+    private static string ChangedChars()
+    {
+        var chars = new StringBuilder("<\r\n");
+        for (var c = '\0'; c <= '\u2069'; c++)
+        {
+            if (Dropped(c)) chars.Append(c);
+        }
+        return chars.ToString();
     }
 }

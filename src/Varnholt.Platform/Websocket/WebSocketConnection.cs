@@ -148,6 +148,12 @@ public sealed class WebSocketConnection : IDisposable
         cancelNow?.Cancel();
     }
 
+    /// <summary>How many received texts are held for <see cref="DrainReceived"/>; safe from any thread.</summary>
+    public int HeldCount
+    {
+        get { lock (inbox) return inbox.Count; }
+    }
+
     /// <summary>Moves the held texts, oldest first, to the end of the list; safe from any thread. Answers how many moved.</summary>
     public int DrainReceived(List<string> into)
     {

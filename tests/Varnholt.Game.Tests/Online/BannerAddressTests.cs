@@ -1,3 +1,5 @@
+using Varnholt.Api;
+
 namespace Varnholt.Game.Tests.Online;
 
 public sealed class BannerAddressTests
@@ -17,5 +19,19 @@ public sealed class BannerAddressTests
     {
         Assert.Equal(link, BannerAddress.MayOpen(address));
         Assert.Equal(picture, BannerAddress.MayFetchPicture(address));
+    }
+
+    [Theory]
+    [InlineData("https://example.com/game?x=1", true)]
+    [InlineData("https://user:pass@example.com/game", false)]
+    [InlineData("https://user@example.com/game", false)]
+    [InlineData("https://@example.com/game", false)]
+    [InlineData("https://example.com/ga\rme", false)]
+    [InlineData("https://example.com/ga\nme", false)]
+    [InlineData("https://example.com/\r\nSet-Cookie:x", false)]
+    public void Banner_and_cross_promotion_links_with_user_information_or_line_breaks_are_not_opened(string link, bool opened)
+    {
+        Assert.Equal(opened, BannerAddress.MayOpen(link));
+        Assert.Equal(opened ? link : null, HalyardReply.ClickAddress("1|" + link));
     }
 }

@@ -108,6 +108,63 @@ public sealed class VarnholtNetManagerTests : IDisposable
         Assert.True(shell.Engine.Log.Contains("unknown command 999"));
     }
 
+    [Fact]
+    public void A_flood_keeps_the_newest_texts_up_to_the_cap_handles_a_share_per_frame_and_logs_each_burst_once()
+    {
+        using var server = new LoopbackWebSocketServer();
+        var client = Connect(server);
+        const int flood = 8 * VarnholtNetManager.MaxWaitingTexts;
+        var kept = Enumerable.Range(flood - VarnholtNetManager.MaxWaitingTexts, VarnholtNetManager.MaxWaitingTexts).Select(i => "s : " + i);
+
+        for (var burst = 1; burst <= 2; burst++)
+        {
+            chat.Clear();
+            for (var i = 0; i < flood; i++) server.Push("{\"cmd\":200,\"nick\":\"s\",\"data\":\"" + i + "\"}");
+            // The whole flood reaches the socket before a frame takes any of it.
+            Assert.True(SpinWait.SpinUntil(() => client.UntakenCount == flood, TimeSpan.FromSeconds(30)));
+
+            shell.Host.Step();
+            Assert.Equal(VarnholtNetManager.MaxTextsPerFrame, chat.Count);
+            Assert.Equal(VarnholtNetManager.MaxWaitingTexts - VarnholtNetManager.MaxTextsPerFrame, client.WaitingCount);
+            while (client.WaitingCount > 0)
+            {
+                var heard = chat.Count;
+                shell.Host.Step();
+                Assert.InRange(chat.Count - heard, 1, VarnholtNetManager.MaxTextsPerFrame);
+            }
+
+            Assert.Equal(kept, chat);
+            Assert.Equal(burst, shell.Engine.Log.Lines.Count(l => l.Message.Contains("of the oldest dropped", StringComparison.Ordinal)));
+        }
+        Assert.True(client.IsConnected);
+    }
+
+    [Theory]
+    [InlineData("\u0000")]
+    [InlineData("\u001B")]
+    [InlineData("\u0007")]
+    [InlineData("\t")]
+    [InlineData("\v")]
+    [InlineData("\f")]
+    [InlineData("\u0085")]
+    [InlineData("\u2028")]
+    [InlineData("\u2029")]
+    [InlineData("\u202A")]
+    [InlineData("\u202B")]
+    [InlineData("\u202C")]
+    [InlineData("\u202D")]
+    [InlineData("\u202E")]
+    [InlineData("\u2066")]
+    [InlineData("\u2067")]
+    [InlineData("\u2068")]
+    [InlineData("\u2069")]
+    public void A_chat_line_drops_control_and_direction_characters_from_the_sender_and_the_text(string dropped)
+    {
+        Assert.Equal("Bo : hi", VarnholtNetManager.ChatLine(dropped + "B" + dropped + "o" + dropped, "h" + dropped + dropped + "i"));
+        Assert.Equal(new string('n', VarnholtNetManager.MaxChatNick) + " : x",
+            VarnholtNetManager.ChatLine(string.Concat(Enumerable.Repeat(dropped + "n", VarnholtNetManager.MaxChatNick + 5)), "x"));
+    }
+
     [Theory]
     [InlineData("Bo", "hi", "Bo : hi")]
     [InlineData("<b>Bo</b>", "<color='red'>x</color>", "<\u200Bb>Bo<\u200B/b> : <\u200Bcolor='red'>x<\u200B/color>")]

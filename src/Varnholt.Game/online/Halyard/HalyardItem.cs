@@ -62,7 +62,7 @@ public class HalyardItem : XScrollItem
         var name = HalyardReply.CacheName(iconName);
         if (name is not null && Engine.Files.Exists(name))
         {
-            SetIcon(filePath(name));
+            SetIcon(filePath(iconShown));
             return;
         }
         LoadWebImage(iconShown);
@@ -71,36 +71,39 @@ public class HalyardItem : XScrollItem
     /// <summary>Downloads the icon, caches it under its file name and shows it.</summary>
     public void LoadWebImage(string iconName) => StartRoutine(DownloadProc(iconName ?? ""));
 
-    /// <summary>Shows the cached icon file; one that does not decode leaves the icon hidden.</summary>
+    /// <summary>Shows the cached icon file at the path; one that does not decode leaves the icon hidden.</summary>
     public void SetIcon(string path)
     {
-        var texture = LoadTextureFile(Path.GetFileName(path));
+        var name = Path.GetFileName(path);
+        var texture = ReadCached(name, name);
         if (texture is null) return;
         Show(texture);
     }
 
     /// <summary>Where the icon's cached file lies in the persistent data folder.</summary>
-    public string filePath(string name) => Engine.Files.PathOf(HalyardReply.CacheName(name)) ?? "";
+    public string filePath(string iconName) => Engine.Files.PathOf(HalyardReply.CacheName(iconName)) ?? "";
 
-    /// <summary>The cached icon as a texture; null (logged) when it is missing or does not decode.</summary>
-    public static Texture2D? LoadTextureFile(string fileName)
-    {
-        var files = Engine.Current?.Files;
-        var bytes = files?.ReadAllBytes(HalyardReply.CacheName(fileName));
-        return bytes is null ? null : HalyardReply.Decode(bytes, fileName);
-    }
+    /// <summary>The icon's cached file as a texture; null (logged) when it is missing or does not decode.</summary>
+    public static Texture2D? LoadTextureFile(string iconName) => ReadCached(HalyardReply.CacheName(iconName), iconName);
 
-    /// <summary>Caches the texture as a PNG file; false when the name is not cached or the write fails.</summary>
-    public static bool SaveTextureFile(string fileName, Texture2D texture)
+    /// <summary>Caches the icon's texture as a PNG file; false when the name is not cached or the write fails.</summary>
+    public static bool SaveTextureFile(string iconName, Texture2D texture)
     {
-        var name = HalyardReply.CacheName(fileName);
+        var name = HalyardReply.CacheName(iconName);
         if (name is null || Engine.Current is not { } engine) return false;
         return engine.Files.WriteAllBytes(name, ImageCodec.EncodePng(texture));
     }
 
+    private static Texture2D? ReadCached(string? cacheName, string shownName)
+    {
+        var bytes = Engine.Current?.Files.ReadAllBytes(cacheName);
+        return bytes is null ? null : HalyardReply.Decode(bytes, shownName);
+    }
+
     private IEnumerator DownloadProc(string iconName)
     {
-        var request = Engine.Http.Get(HalyardReply.IconUrl(BaseIconUrl, iconName));
+        if (HalyardReply.IconUrl(BaseIconUrl, iconName) is not { } url) yield break;
+        var request = Engine.Http.Get(url);
         yield return request;
         if (request.IsError)
         {

@@ -1,3 +1,6 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Security.Cryptography;
+using System.Text;
 using Varnholt.Common;
 using Varnholt.Game.Component.Store;
 using Varnholt.Platform;
@@ -14,6 +17,11 @@ public static class HalyardReply
     public const int MaxIconPixels = 512 * 512;
 
     private const int MinEntryLength = 5;
+
+    // Cached icons are named "halyard-" and 32 hex digits (128 bits of the name's SHA-256); a cache under an older
+    // name is just never found, so the icon downloads again.
+    private const string CachePrefix = "halyard-";
+    private const int CacheHashBytes = 16;
 
     /// <summary>
     /// The entries of a list reply in reply order: field 0 is the status, every later field longer than four
@@ -41,8 +49,8 @@ public static class HalyardReply
     }
 
     /// <summary>
-    /// The game page of a click reply: status "1" and an absolute https address in field 1; null (logged) for
-    /// anything else.
+    /// The game page of a click reply: status "1" and an absolute https address in field 1, without user information
+    /// or control characters; null (logged) for anything else.
     /// </summary>
     public static string? ClickAddress(string? reply)
     {
@@ -59,22 +67,55 @@ public static class HalyardReply
             EngineFacts.Log(LogLevel.Warning, "Halyard: the game's address is not an https address; not opened");
             return null;
         }
+        if (address.UserInfo.Length > 0 || address.AbsoluteUri.AsSpan(address.Scheme.Length + Uri.SchemeDelimiter.Length).StartsWith("@", StringComparison.Ordinal))
+        {
+            // "user:pass@" before the host lets a page pass itself off as another site.
+            EngineFacts.Log(LogLevel.Warning, "Halyard: the game's address carries user information; not opened");
+            return null;
+        }
+        foreach (var c in url)
+        {
+            if (!char.IsControl(c)) continue;
+            EngineFacts.Log(LogLevel.Warning, "Halyard: the game's address holds a control character; not opened");
+            return null;
+        }
         return url;
     }
 
-    /// <summary>The icon's address: the icon root, "/" and the URL-escaped icon name.</summary>
-    public static string IconUrl(string iconRoot, string iconName) => iconRoot.TrimEnd('/') + "/" + Uri.EscapeDataString(iconName ?? "");
+    /// <summary>
+    /// The icon's address: the icon root, "/" and the URL-escaped icon name; null (logged) for a name that is not
+    /// one, so the root's folder or its parent is never asked for.
+    /// </summary>
+    public static string? IconUrl(string iconRoot, string? iconName)
+    {
+        if (IsIconName(iconName)) return iconRoot.TrimEnd('/') + "/" + Uri.EscapeDataString(iconName);
+        EngineFacts.Log(LogLevel.Warning, "Halyard: the icon name \"" + iconName + "\" is empty or has an empty or dots-only part; not fetched");
+        return null;
+    }
 
     /// <summary>
-    /// The cached file name of an icon: its last path component ("/" and "\" both separate); null when that is
-    /// empty, dots only or not a plain file name, so the icon is not cached.
+    /// Whether the name may stand for an icon: not empty, and no part of it ("/" and "\" both separate) empty or
+    /// dots only (blanks aside), which a server reads as a folder or its parent.
+    /// </summary>
+    public static bool IsIconName([NotNullWhen(true)] string? iconName)
+    {
+        if (string.IsNullOrEmpty(iconName)) return false;
+        foreach (var part in iconName.AsSpan().SplitAny('/', '\\'))
+        {
+            if (iconName.AsSpan(part).Trim().Trim('.').Length == 0) return false;
+        }
+        return true;
+    }
+
+    /// <summary>
+    /// The cached file name of an icon: a hash of the whole name, so icons of the same file name in different
+    /// folders keep apart and any name gives one plain file name; null when the name is not an icon's.
     /// </summary>
     public static string? CacheName(string? iconName)
     {
-        var name = iconName ?? "";
-        var cut = name.LastIndexOfAny(['/', '\\']);
-        if (cut >= 0) name = name[(cut + 1)..];
-        return DataFolder.IsPlainName(name) ? name : null;
+        if (!IsIconName(iconName)) return null;
+        var hash = SHA256.HashData(Encoding.UTF8.GetBytes(iconName));
+        return CachePrefix + Convert.ToHexStringLower(hash, 0, CacheHashBytes) + ".png";
     }
 
     /// <summary>The picture as a texture, or null with a log line when it does not decode.</summary>

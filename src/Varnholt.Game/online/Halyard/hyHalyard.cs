@@ -65,7 +65,7 @@ public partial class hyHalyard : Behaviour
     {
         while (iconWanted.Count <= index) iconWanted.Add("");
         iconWanted[index] = FileName ?? "";
-        StartRoutine(TextureProc(HalyardReply.IconUrl(BaseIconUrl, FileName ?? ""), (int)eWebText._ADTexture + index));
+        if (HalyardReply.IconUrl(BaseIconUrl, FileName) is { } url) StartRoutine(TextureProc(url, (int)eWebText._ADTexture + index));
     }
 
     public void OnLoadWebText(bool success, int kind, string value)
@@ -88,7 +88,7 @@ public partial class hyHalyard : Behaviour
                 {
                     AdList.Add(item);
                     var name = HalyardReply.CacheName(item.IconName);
-                    if (name is not null && Engine.Files.Exists(name)) item.Texture = HalyardItem.LoadTextureFile(name);
+                    if (name is not null && Engine.Files.Exists(name)) item.Texture = HalyardItem.LoadTextureFile(item.IconName);
                     else RevEventImage(AdList.Count - 1, item.IconName);
                 }
                 break;

@@ -1,3 +1,4 @@
+using Varnholt.Api;
 using Varnholt.Game.Component.Store;
 using Varnholt.Platform;
 
@@ -68,23 +69,46 @@ public sealed class HalyardManagerTests : IDisposable
         if (opened is null) Assert.Equal(HalyardManager.ClickFailMessage, world.Box.ContentText!.text);
     }
 
-    [Fact]
-    public void An_icon_climbing_to_a_parent_is_cached_by_its_bare_name_and_read_from_the_cache_the_next_time()
+    [Theory]
+    [InlineData("")]
+    [InlineData(".")]
+    [InlineData("..")]
+    [InlineData("../../evil.png")]
+    [InlineData("..\\..\\evil.png")]
+    [InlineData("icons/./a.png")]
+    [InlineData("icons/../a.png")]
+    [InlineData("icons/")]
+    [InlineData("icons//a.png")]
+    public void An_icon_name_that_is_empty_or_has_an_empty_or_dot_part_is_neither_fetched_nor_cached(string iconName)
     {
-        world.Network.Answer("GetList.aspx", "1|Ash&k1&../../evil.png&Intro&1");
+        world.Network.Answer("GetList.aspx", "1|Ash&k1&" + iconName + "&Intro&1");
         world.Show();
 
-        var row = world.Row(0);
-        Assert.True(row.Icon!.GameObject.ActiveSelf);
-        Assert.Equal(4f, row.Icon.sprite!.Width);
-        Assert.Contains("/Icon/..%2F..%2Fevil.png", world.Network.Targets);
-        Assert.True(File.Exists(Path.Combine(world.DataPath, "evil.png")));
-        Assert.Equal(new[] { Path.Combine(world.DataPath, "evil.png") }, Directory.GetFiles(world.Outer, "*", SearchOption.AllDirectories));
+        Assert.Equal("Ash", world.Row(0).TitleText!.text);
+        Assert.False(world.Row(0).Icon!.GameObject.ActiveSelf);
+        Assert.All(world.Network.Targets, t => Assert.StartsWith("/Client/", t, StringComparison.Ordinal));
+        Assert.Empty(Directory.GetFiles(world.Outer, "*", SearchOption.AllDirectories));
+        Assert.True(world.Engine.Log.Contains("is empty or has an empty or dots-only part; not fetched"));
+    }
+
+    [Fact]
+    public void Icons_of_one_file_name_in_two_folders_are_cached_apart_in_the_data_folder_and_read_from_there_the_next_time()
+    {
+        world.Network.Answer("GetList.aspx", "1|Ash&k1&a/x.png&Intro&1|Birch&k2&b/x.png&Intro&2");
+        world.Show();
+
+        Assert.Equal(new[] { "/Icon/a%2Fx.png", "/Icon/b%2Fx.png" }, world.Network.Targets.Where(t => t.StartsWith("/Icon/", StringComparison.Ordinal)).Order());
+        var cached = Directory.GetFiles(world.Outer, "*", SearchOption.AllDirectories);
+        Assert.Equal(2, cached.Length);
+        Assert.All(cached, f => Assert.Equal(world.DataPath, Path.GetDirectoryName(f)));
+        Assert.Equal(new[] { HalyardReply.CacheName("a/x.png"), HalyardReply.CacheName("b/x.png") }.Order(), cached.Select(Path.GetFileName).Order());
 
         world.Show();
 
-        Assert.Equal(1, world.Network.IconRequests);
+        Assert.Equal(2, world.Network.IconRequests);
         Assert.True(world.Row(0).Icon!.GameObject.ActiveSelf);
+        Assert.True(world.Row(1).Icon!.GameObject.ActiveSelf);
+        Assert.Equal(4f, world.Row(1).Icon!.sprite!.Width);
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using Varnholt.Api;
 using Varnholt.Common;
 using Varnholt.Game.Component.Store;
+using Varnholt.Platform;
 
 namespace Varnholt.Game.Tests.Online.Halyard;
 
@@ -11,14 +12,23 @@ public sealed class HalyardReplyTests : IDisposable
     public void Dispose() => GameReset.ResetAll();
 
     [Theory]
-    [InlineData("a.png", "a.png")]
-    [InlineData("../../evil.png", "evil.png")]
-    [InlineData("..\\..\\evil.png", "evil.png")]
-    [InlineData("icons/", null)]
-    [InlineData("..", null)]
-    [InlineData("", null)]
-    public void An_icon_is_cached_under_its_last_path_component_or_not_at_all(string iconName, string? cached) =>
-        Assert.Equal(cached, HalyardReply.CacheName(iconName));
+    [InlineData("a.png", true)]
+    [InlineData("icons/a.png", true)]
+    [InlineData("icons\\a.png", true)]
+    [InlineData("a:b*?.png", true)]
+    [InlineData("../../evil.png", false)]
+    [InlineData("icons/", false)]
+    [InlineData("..", false)]
+    [InlineData("", false)]
+    [InlineData(null, false)]
+    public void An_icon_is_cached_under_one_plain_file_name_or_not_at_all(string? iconName, bool cached)
+    {
+        var name = HalyardReply.CacheName(iconName);
+
+        Assert.Equal(cached, name is not null);
+        if (cached) Assert.True(DataFolder.IsPlainName(name));
+        Assert.Equal(cached, HalyardReply.IconUrl("https://example.com/Icon/", iconName) is not null);
+    }
 
     [Fact]
     public void Entries_keep_reply_order_skip_under_five_fields_and_count_a_broken_reward_0()

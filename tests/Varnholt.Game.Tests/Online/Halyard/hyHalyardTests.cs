@@ -1,3 +1,4 @@
+using Varnholt.Api;
 using Varnholt.Api.Halyard;
 using Varnholt.Platform;
 
@@ -29,7 +30,7 @@ public sealed class hyHalyardTests : IDisposable
         Assert.Equal(2, drawn.Count(i => i.Kind == DebugGuiItemKind.Texture));
         Assert.True(DebugGui.Of(world.Engine).Drew("Birch"));
         Assert.DoesNotContain(drawn, i => i.Text.Contains(HalyardWorld.AppKey, StringComparison.Ordinal));
-        Assert.True(File.Exists(Path.Combine(world.DataPath, "b.png")));
+        Assert.True(File.Exists(Path.Combine(world.DataPath, HalyardReply.CacheName("b.png")!)));
     }
 
     [Theory]
