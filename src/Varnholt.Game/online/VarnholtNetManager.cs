@@ -292,6 +292,8 @@ public sealed partial class VarnholtNetManager : Behaviour
         for (var i = 0; i < fromWaiting; i++) waiting.Dequeue();
         for (var i = Math.Max(0, over - fromWaiting); i < arrived.Count; i++) waiting.Enqueue(arrived[i]);
         arrived.Clear();
+        // A flood's drain must not keep its array for the rest of the run.
+        if (arrived.Capacity > MaxWaitingTexts) arrived.Capacity = MaxWaitingTexts;
         if (over <= 0 || dropping) return 0;
         dropping = true;
         return over;
