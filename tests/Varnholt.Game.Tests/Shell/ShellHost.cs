@@ -4,17 +4,19 @@ using Varnholt.Platform;
 namespace Varnholt.Game.Tests.Shell;
 
 /// <summary>
-/// An engine over the shipped resources and a memory preference store, with every singleton of the game put back
-/// before and after, and a web transport that reaches nothing. Tests build their small scenes on it.
+/// An engine over the shipped resources and a memory preference store (or a preference file, as a device has), with
+/// every singleton of the game put back before and after, and a web transport that reaches nothing. Tests build their
+/// small scenes on it.
 /// </summary>
 public sealed class ShellHost : IDisposable
 {
-    public ShellHost()
+    public ShellHost(string? prefsPath = null)
     {
         GameReset.ResetAll();
         Host = new EngineHost(new EngineOptions
         {
-            PreferenceFactory = (log, recorder) => new MemoryPreferenceStore(recorder, log),
+            PreferenceFactory = (log, recorder) =>
+                prefsPath is null ? new MemoryPreferenceStore(recorder, log) : new FilePreferenceStore(prefsPath, log, recorder),
             HttpHandler = new OfflineHandler(),
             // The offline failures land in the frame after their request, not whenever a pool thread gets to them.
             SettleHttpBeforeFrame = true,
