@@ -43,6 +43,8 @@ public partial class GameDirector
 
     public void MManager_OnMonsterDieEvent(PlayerBase mb, SKILL_TYPE skill)
     {
+        // The boss's fall wins the fight: its limit stops here, not at the wave's clear, which its escorts can delay.
+        if (mb.IsBoss) UManager?.PauseBossTimer();
         PlayDieEffect(mb);
         var stage = StageData.Instance;
         if (CommonState.gameMode == GAME_MODE.NORMAL)

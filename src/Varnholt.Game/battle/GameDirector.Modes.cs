@@ -227,17 +227,20 @@ public partial class GameDirector
         {
             UManager?.SetAttackBtnPop(false);
             UManager?.GameStartTip();
-            return;
         }
-        UManager?.SetAttackBtnPop(true);
-        var stage = StageData.Instance;
-        var tip = TIP_TYPE.NORMAL_ROOST;
-        if (stage.BossFail)
+        else
         {
-            tip = TIP_TYPE.BOSSFAIL_ROOST;
-            stage.BossFailRelease();
+            UManager?.SetAttackBtnPop(true);
+            var stage = StageData.Instance;
+            var tip = TIP_TYPE.NORMAL_ROOST;
+            if (stage.BossFail)
+            {
+                tip = TIP_TYPE.BOSSFAIL_ROOST;
+                stage.BossFailRelease();
+            }
+            TipManager.Instance?.Show(tip, null, 0);
         }
-        TipManager.Instance?.Show(tip, null, 0);
+        SaveCheckpoint();
     }
 
     public void UManager_OnGameStartTipCompleteEvent()

@@ -21,6 +21,9 @@ public partial class GameDirector
     /// <summary>The stage level from which a cleared area pays its one-off reward.</summary>
     public const int ClearRewardLevel = 10;
 
+    /// <summary>A wave's clear saves everything when the last checkpoint save is this many seconds of game time old.</summary>
+    public const double ClearSaveSeconds = 60d;
+
     public const string ClearCompleteLog = "ClearComplete";
     public const string PropertyClearFieldLog = "IsPropertyClearField ";
     public const string ClearCheckerLog = "ClearChecker";
@@ -28,6 +31,9 @@ public partial class GameDirector
 
     private readonly WaitSeconds clearWait = new(0.5f);
     private readonly WaitSeconds lobbyWait = new(0.5f);
+
+    // Scaled engine time from which a wave's clear saves again.
+    private double clearSaveDue;
 
     // The first-encounter talks: the first row whose kinds are in the wave decides.
     private static readonly (MONSTER[] Kinds, Func<StageData, bool> Said, Action<StageData> Mark, int Talk)[] EncounterTalks =
@@ -138,6 +144,7 @@ public partial class GameDirector
         SkillManager?.ReleaseTargetSkill();
         PManager?.ClearStateOver();
         UManager?.BonusClear();
+        if (Engine.Time.TimeExact >= clearSaveDue) SaveCheckpoint();
 
         if (StageData.Instance.IsBossBattle)
         {
@@ -274,7 +281,17 @@ public partial class GameDirector
         service?.SendScore(st, stage.GetStageMaxLevel(st));
         service?.SendScore((STAGE_TYPE)RoostStageValue, stage.travelPoint);
         FirebaseManager.Instance.SetPlayProperty();
+        SaveCheckpoint();
+    }
+
+    /// <summary>
+    /// Save-everything at a natural checkpoint (a stage clear, a boss time-out, the camp, a wave's clear once a minute),
+    /// so a process that dies without its pause save loses little play; the next wave's clear waits a minute of game time.
+    /// </summary>
+    private void SaveCheckpoint()
+    {
         SaveKeys.SaveData();
+        clearSaveDue = Engine.Time.TimeExact + ClearSaveSeconds;
     }
 
     public void UManager_OnNextEvent()
@@ -339,6 +356,7 @@ public partial class GameDirector
                 PManager?.SetAllWait();
                 break;
         }
+        SaveCheckpoint();
     }
 
     public void UManager_OnTimeoverFadeInCompleteEvent()

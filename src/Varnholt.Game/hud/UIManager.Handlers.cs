@@ -167,8 +167,13 @@ public sealed partial class UIManager
         Confirm(message, GiveUpConfirm, GiveUpCaption, CancelCaption);
     }
 
+    /// <summary>
+    /// The limit ran out. A boss already down has won its fight: its escorts may still stand, but the limit no longer
+    /// holds, so nothing is shown and nothing raised, in any mode.
+    /// </summary>
     public void BossTimer_OnTimeOverEvent()
     {
+        if (BossTimer?.Monster is { isDead: true }) return;
         CloseInventory();
         TimeOver?.Show();
         OnBossTimeOverEvent?.Invoke();

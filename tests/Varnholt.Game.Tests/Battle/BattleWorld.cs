@@ -14,15 +14,16 @@ namespace Varnholt.Game.Tests.Battle;
 /// the monster group over the 33 templates, the executor with its pools and background, the hub, the tutorial, the chatter
 /// with its boxes, the clear banner, the seller and the camera; the frame driver steps the HUD's parts as the scene's does. Nothing has started: the test sets the save, then
 /// <see cref="Start"/> runs the director's start-up on the first frame. Integer draws are scripted (unscripted: the
-/// bottom of the range); log lines are kept.
+/// bottom of the range); log lines are kept. The save goes to a memory store, or to the preference file given.
 /// </summary>
 internal sealed class BattleWorld : IDisposable
 {
-    private readonly ShellHost shell = new();
+    private readonly ShellHost shell;
     private readonly Queue<int> picks = new();
 
-    public BattleWorld()
+    public BattleWorld(string? prefsPath = null)
     {
+        shell = new ShellHost(prefsPath);
         var engine = Engine;
         GameScenes.Register(engine);
         EngineFacts.RandomRange = (min, _) => picks.Count > 0 ? picks.Dequeue() : min;

@@ -73,6 +73,43 @@ public sealed class GameDirectorStageTests : IDisposable
         Assert.Equal(rushes + (mode == GAME_MODE.BOSS_RUSH ? 1 : 0), achievements.total_boss_rush);
     }
 
+    /// <summary>
+    /// The boss falls 0.7 s before its limit: a normal boss of a later step with an escort still standing, or a rush
+    /// boss fought while the area's stored phase is an ordinary one.
+    /// </summary>
+    [Theory]
+    [InlineData(GAME_MODE.NORMAL, 10, true)]
+    [InlineData(GAME_MODE.BOSS_RUSH, 1, false)]
+    public void Boss_killed_in_the_last_frames_does_not_time_out_and_keeps_its_clear(GAME_MODE mode, int phase, bool escorted)
+    {
+        world.InBattle(mode);
+        GroupWorld.Stage(3, phase);
+        var boss = world.Join(MONSTER.GOBLIN_BOSS);
+        var escort = escorted ? world.Join(MONSTER.GOBLIN_WARRIOR) : null;
+        // Nothing the heroes do ends the fight before the script does.
+        foreach (var m in new[] { boss, escort })
+        {
+            if (m is null) continue;
+            m.fullEnergy = m.currentEnergy = long.MaxValue / 4;
+        }
+        CommonState.NORMAL_BOSS_TIME = CommonState.bossRushTime = 3f;
+        world.Hub.InitBossBattle(boss);
+        Director.MManager_OnMonsterArriveEvent(true);
+
+        world.Run(2.3f);
+        boss.Die(SKILL_TYPE.SWORD);
+        world.Run(1.5f);
+
+        Assert.Equal(PLAY_STATE.PLAY, CommonState.state);
+        Assert.False(world.Hub.TimeOver!.GameObject.ActiveSelf);
+        Assert.NotEqual(HERO_STATE.TIME_OVER, world.Party.Hero(HERO.KNIGHT)!.State);
+        escort?.Die(SKILL_TYPE.SWORD);
+        world.Run(1f);
+        Assert.False(world.Hub.RetryManager!.GameObject.ActiveSelf);
+        if (mode == GAME_MODE.NORMAL) Assert.Equal(4, StageData.Instance.StageLevel);
+        else Assert.Equal(1, CommonState.bossRushScore);
+    }
+
     [Fact]
     public void A_time_out_after_the_wave_was_cleared_is_ignored()
     {
