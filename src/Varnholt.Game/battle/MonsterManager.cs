@@ -298,13 +298,18 @@ public partial class MonsterManager : GroupManagerBase
     /// <summary>A free clone of the kind; null when the kind was never pooled or all its clones are busy.</summary>
     private MonsterBase? GetMonster(MONSTER type)
     {
-        var at = MonsterPool.IndexOf(type);
-        if (at < 0 || at >= MonsterBasePool.Count) return null;
-        foreach (var mb in MonsterBasePool[at])
+        foreach (var mb in ClonesOf(type))
         {
             if (mb is { isDead: true }) return mb;
         }
         return null;
+    }
+
+    // The pooled clones of a kind; none for a kind the pool lacks.
+    private MonsterBase?[] ClonesOf(MONSTER type)
+    {
+        var at = MonsterPool.IndexOf(type);
+        return at >= 0 && at < MonsterBasePool.Count ? MonsterBasePool[at] : Array.Empty<MonsterBase?>();
     }
 
     /// <summary>
@@ -367,9 +372,7 @@ public partial class MonsterManager : GroupManagerBase
         {
             var m = batch[i];
             if (MonsterBases is null || m < 0 || m >= MonsterBases.Length) continue;
-            var at = MonsterPool.IndexOf(MonsterBases[m]);
-            if (at < 0 || at >= MonsterBasePool.Count) continue;
-            foreach (var mb in MonsterBasePool[at])
+            foreach (var mb in ClonesOf(MonsterBases[m]))
             {
                 if (mb is null) continue;
                 if (mb.isDead || InWave(mb)) return true;

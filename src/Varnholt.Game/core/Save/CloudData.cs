@@ -78,7 +78,7 @@ public sealed class CloudData
                 stage ??= read as StageRecord;
                 var from = unknown.Count;
                 RecordKeys.Compare(text, read, unknown, null);
-                for (var i = from; i < unknown.Count; i++) unknown[i] = k.ToString() + "." + unknown[i];
+                Prefix(unknown, from, k.ToString());
                 continue;
             }
             // Key and length only: an entry may hold secrets.
@@ -124,11 +124,17 @@ public sealed class CloudData
     {
         var faults = new List<string>();
         play?.NegativeBalances(faults);
-        for (var i = 0; i < faults.Count; i++) faults[i] = nameof(SaveKeys.KEY.PLAY_DATA) + "." + faults[i];
+        Prefix(faults, 0, nameof(SaveKeys.KEY.PLAY_DATA));
         var from = faults.Count;
         stage?.ImpossibleValues(faults);
-        for (var i = from; i < faults.Count; i++) faults[i] = nameof(SaveKeys.KEY.STAGE_DATA) + "." + faults[i];
+        Prefix(faults, from, nameof(SaveKeys.KEY.STAGE_DATA));
         return faults;
+    }
+
+    // Names the entry of the fields added from index from on: "GOLD" becomes "PLAY_DATA.GOLD".
+    private static void Prefix(List<string> fields, int from, string entry)
+    {
+        for (var i = from; i < fields.Count; i++) fields[i] = entry + "." + fields[i];
     }
 
     private void GatherEntries()

@@ -67,15 +67,13 @@ public static class HalyardReply
             EngineFacts.Log(LogLevel.Warning, "Halyard: the game's address is not an https address; not opened");
             return null;
         }
-        if (address.UserInfo.Length > 0 || address.AbsoluteUri.AsSpan(address.Scheme.Length + Uri.SchemeDelimiter.Length).StartsWith("@", StringComparison.Ordinal))
+        if (LinkParts.HasUserPart(address))
         {
-            // "user:pass@" before the host lets a page pass itself off as another site.
             EngineFacts.Log(LogLevel.Warning, "Halyard: the game's address carries user information; not opened");
             return null;
         }
-        foreach (var c in url)
+        if (LinkParts.HasControl(url))
         {
-            if (!char.IsControl(c)) continue;
             EngineFacts.Log(LogLevel.Warning, "Halyard: the game's address holds a control character; not opened");
             return null;
         }
