@@ -1,11 +1,10 @@
-using System.Runtime.InteropServices;
-using SkiaSharp;
+using StbImageSharp;
 
 namespace Varnholt.Platform;
 
 /// <summary>
-/// Turns downloaded picture bytes (PNG, JPEG, GIF, WebP, BMP) into textures and textures into PNG files. The size is
-/// read from the header before anything is decoded, so an oversize picture costs no memory.
+/// Turns downloaded picture bytes (PNG, JPEG, GIF, BMP) into textures and textures into PNG files. The size is read
+/// from the header before anything is decoded, so an oversize picture costs no memory.
 /// </summary>
 public static class ImageCodec
 {
@@ -24,37 +23,34 @@ public static class ImageCodec
             error = "no picture data";
             return false;
         }
-        using var skData = SKData.CreateCopy(data);
-        using var codec = SKCodec.Create(skData);
-        if (codec is null)
-        {
-            error = "not a picture format that can be read";
-            return false;
-        }
-        var (width, height) = (codec.Info.Width, codec.Info.Height);
-        if (width <= 0 || height <= 0 || (long)width * height > maxPixels)
+        var png = PngFile.IsPng(data);
+        int width, height;
+        var headerRead = png ? PngFile.TryReadHeader(data, out width, out height, out error) : TryReadHeader(data, out width, out height, out error);
+        if (!headerRead) return false;
+        if ((long)width * height > maxPixels)
         {
             error = "a picture of " + width + "x" + height + " pixels is over the limit of " + maxPixels;
             return false;
         }
-        var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
-        var pixels = new byte[info.BytesSize];
-        var handle = GCHandle.Alloc(pixels, GCHandleType.Pinned);
-        SKCodecResult result;
+        byte[]? readable = data;
+        if (png && !PngFile.TryBound(data, out readable, out error)) return false;
+        ImageResult result;
         try
         {
-            result = codec.GetPixels(info, handle.AddrOfPinnedObject());
+            result = ImageResult.FromMemory(readable, ColorComponents.RedGreenBlueAlpha);
         }
-        finally
+        catch (Exception e)
         {
-            handle.Free();
-        }
-        if (result != SKCodecResult.Success)
-        {
-            error = result == SKCodecResult.IncompleteInput ? "the picture is cut short" : "the picture does not decode (" + result + ")";
+            // The decoder reports bad data by throwing; whatever it throws for a file, that file is refused.
+            error = "the picture does not decode (" + e.Message + ")";
             return false;
         }
-        texture = new Texture2D(name, width, height, pixels);
+        if (result.Width != width || result.Height != height)
+        {
+            error = "the picture decodes to " + result.Width + "x" + result.Height + " pixels, not the " + width + "x" + height + " of its header";
+            return false;
+        }
+        texture = new Texture2D(name, width, height, result.Data);
         error = "";
         return true;
     }
@@ -63,18 +59,44 @@ public static class ImageCodec
     public static byte[] EncodePng(Texture2D texture)
     {
         ArgumentNullException.ThrowIfNull(texture);
-        var info = new SKImageInfo(texture.Width, texture.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
-        var handle = GCHandle.Alloc(texture.Pixels, GCHandleType.Pinned);
+        return PngFile.Encode(texture.Width, texture.Height, texture.Pixels);
+    }
+
+    // The size of a JPEG, GIF or BMP picture from the decoder's own reading of its header, so the limit holds for
+    // what the decoder will allocate.
+    private static bool TryReadHeader(byte[] data, out int width, out int height, out string error)
+    {
+        width = 0;
+        height = 0;
+        var bytes = data.AsSpan();
+        if (bytes.Length >= 12 && bytes.StartsWith("RIFF"u8) && bytes[8..12].SequenceEqual("WEBP"u8))
+        {
+            error = "a WebP picture, which is not read (only PNG, JPEG, GIF and BMP are)";
+            return false;
+        }
+        var known = bytes.StartsWith((ReadOnlySpan<byte>)[0xFF, 0xD8]) || bytes.StartsWith("GIF8"u8) || bytes.StartsWith("BM"u8);
+        if (!known)
+        {
+            error = "not a PNG, JPEG, GIF or BMP picture";
+            return false;
+        }
+        ImageInfo? info;
         try
         {
-            using var pixmap = new SKPixmap(info, handle.AddrOfPinnedObject(), info.RowBytes);
-            using var encoded = pixmap.Encode(SKEncodedImageFormat.Png, 100)
-                ?? throw new InvalidOperationException("PNG encoding failed for a " + texture.Width + "x" + texture.Height + " texture.");
-            return encoded.ToArray();
+            info = ImageInfo.FromStream(new MemoryStream(data, false));
         }
-        finally
+        catch (Exception)
         {
-            handle.Free();
+            info = null;
         }
+        if (info is not { Width: > 0, Height: > 0 } header)
+        {
+            error = "the picture's header does not read";
+            return false;
+        }
+        width = header.Width;
+        height = header.Height;
+        error = "";
+        return true;
     }
 }

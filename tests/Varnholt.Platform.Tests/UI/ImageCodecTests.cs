@@ -1,51 +1,137 @@
+using System.Buffers.Binary;
+using System.IO.Compression;
+using System.IO.Hashing;
+using System.Text;
 using Varnholt.Platform;
 
 namespace Varnholt.Platform.Tests.UI;
 
 public sealed class ImageCodecTests
 {
-    [Fact]
-    public void A_texture_survives_a_png_round_trip_pixel_for_pixel()
+    private static readonly byte[] Signature = [0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A];
+
+    [Theory]
+    [InlineData(3, 2)]
+    [InlineData(200, 100)]
+    public void A_texture_survives_a_png_round_trip_pixel_for_pixel(int width, int height)
     {
-        var pixels = new byte[3 * 2 * 4];
-        for (var i = 0; i < pixels.Length; i++) pixels[i] = (byte)(i * 9 + 7);
+        var pixels = new byte[width * height * 4];
+        new Random(width).NextBytes(pixels);
         // Keep every pixel opaque but one half-transparent, so unpremultiplied values must come back as they were.
         for (var i = 3; i < pixels.Length; i += 4) pixels[i] = 255;
         pixels[7] = 128;
-        var texture = new Texture2D("icon", 3, 2, pixels);
+        var texture = new Texture2D("icon", width, height, pixels);
 
         var png = ImageCodec.EncodePng(texture);
 
         Assert.True(ImageDecoder.TryReadSize(png, out var w, out var h));
-        Assert.Equal((3, 2), (w, h));
+        Assert.Equal((width, height), (w, h));
         Assert.True(ImageCodec.TryDecode(png, "again", out var decoded, out var error), error);
         Assert.Equal("again", decoded!.Name);
-        Assert.Equal((3, 2), (decoded.Width, decoded.Height));
-        // Half transparency rounds through premultiplication by at most one step per channel.
-        for (var i = 0; i < pixels.Length; i++) Assert.InRange(decoded.Pixels[i] - pixels[i], -1, 1);
+        Assert.Equal((width, height), (decoded.Width, decoded.Height));
+        Assert.Equal(pixels, decoded.Pixels);
     }
 
     [Theory]
-    [InlineData("empty")]
-    [InlineData("text")]
-    [InlineData("cut")]
-    [InlineData("oversize")]
-    public void Bad_or_oversize_data_decodes_to_nothing_with_a_reason(string kind)
+    [InlineData("empty", "no picture data")]
+    [InlineData("text", "not a PNG, JPEG, GIF or BMP")]
+    [InlineData("webp", "WebP")]
+    [InlineData("cut", "cut short")]
+    [InlineData("oversize", "over the limit")]
+    [InlineData("huge header", "over the limit")]
+    [InlineData("chunk past the end", "runs past the end")]
+    [InlineData("broken checksum", "checksum")]
+    [InlineData("header not first", "does not start with a PNG header")]
+    [InlineData("bad bit depth", "PNG header is not valid")]
+    [InlineData("too little image data", "image data is cut short")]
+    public void Bad_or_oversize_data_decodes_to_nothing_with_a_reason(string kind, string reason)
     {
         var png = ImageCodec.EncodePng(Texture2D.Filled("red", 40, 30, new Color(1f, 0f, 0f)));
+        // The image data chunk follows the signature and the 25 bytes of the header chunk.
+        const int imageChunk = 8 + 25;
         var data = kind switch
         {
             "empty" => Array.Empty<byte>(),
             "text" => "<html>not found</html>"u8.ToArray(),
+            "webp" => "RIFF\u001a\0\0\0WEBPVP8L\u000d\0\0\0/\0\0\0"u8.ToArray(),
             "cut" => png[..(png.Length / 2)],
+            "huge header" => Png(Chunk("IHDR", Header(100_000, 100_000)), Chunk("IDAT", Zlib(new byte[5])), Chunk("IEND", [])),
+            "chunk past the end" => WithLength(png, imageChunk, 0x7FFF_FFF0),
+            "broken checksum" => Flipped(png, imageChunk + 10),
+            "header not first" => Png(Chunk("tEXt", "Title\0x"u8.ToArray()), Chunk("IHDR", Header(1, 1)), Chunk("IDAT", Zlib(new byte[5])), Chunk("IEND", [])),
+            "bad bit depth" => Png(Chunk("IHDR", Header(1, 1, depth: 3)), Chunk("IDAT", Zlib(new byte[5])), Chunk("IEND", [])),
+            "too little image data" => Png(Chunk("IHDR", Header(2, 2)), Chunk("IDAT", Zlib(new byte[17])), Chunk("IEND", [])),
             _ => png,
         };
 
-        var ok = ImageCodec.TryDecode(data, "x", out var texture, out var error, maxPixels: 40 * 30 - 1);
+        var maxPixels = kind == "oversize" ? 40 * 30 - 1 : ImageCodec.DefaultMaxPixels;
+        var ok = ImageCodec.TryDecode(data, "x", out var texture, out var error, maxPixels);
 
         Assert.False(ok);
         Assert.Null(texture);
-        Assert.False(string.IsNullOrEmpty(error));
+        Assert.Contains(reason, error, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_small_file_whose_image_data_inflates_far_past_its_header_is_read_only_as_far_as_the_header_needs()
+    {
+        // One pixel needs five bytes of image data (a filter byte and RGBA); this image data inflates to 64 MiB and
+        // then ends in a block of no valid type, so a reader that went on past the pixel would refuse it.
+        const int inflated = 64 * 1024 * 1024;
+        byte[] imageData;
+        using (var zlib = new MemoryStream())
+        using (var deflater = new ZLibStream(zlib, CompressionLevel.Optimal))
+        {
+            var zeros = new byte[1024 * 1024];
+            for (var i = 0; i < inflated / zeros.Length; i++) deflater.Write(zeros);
+            deflater.Flush();
+            imageData = [.. zlib.ToArray(), 0b111];
+        }
+        var png = Png(Chunk("IHDR", Header(1, 1)), Chunk("IDAT", imageData), Chunk("IEND", []));
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var ok = ImageCodec.TryDecode(png, "bomb", out var texture, out var error);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(ok, error);
+        Assert.Equal(new byte[4], texture!.Pixels);
+        Assert.True(allocated < inflated, allocated + " bytes allocated");
+    }
+
+    // Image data of exactly the header's size, all zero: every row unfiltered, every pixel the first colour.
+    [Theory]
+    [InlineData(5, 3, 6, 8, 1, 67)]
+    [InlineData(5, 3, 0, 1, 0, 6)]
+    [InlineData(3, 2, 2, 16, 0, 38)]
+    [InlineData(5, 3, 3, 4, 0, 12)]
+    [InlineData(9, 9, 3, 2, 1, 48)]
+    public void Each_png_layout_decodes_from_exactly_the_image_data_its_header_needs(
+        int width, int height, byte colourType, byte depth, byte interlace, int imageBytes)
+    {
+        var chunks = new List<byte[]> { Chunk("IHDR", Header(width, height, depth, colourType, interlace)) };
+        if (colourType == 3) chunks.Add(Chunk("PLTE", [10, 20, 30]));
+        chunks.Add(Chunk("IDAT", Zlib(new byte[imageBytes])));
+        chunks.Add(Chunk("IEND", []));
+
+        Assert.True(ImageCodec.TryDecode(Png([.. chunks]), "layout", out var texture, out var error), error);
+
+        Assert.Equal((width, height), (texture!.Width, texture.Height));
+        byte[] pixel = colourType switch { 3 => [10, 20, 30, 255], 6 => [0, 0, 0, 0], _ => [0, 0, 0, 255] };
+        for (var i = 0; i < texture.Pixels.Length; i += 4) Assert.Equal(pixel, texture.Pixels[i..(i + 4)]);
+    }
+
+    [Theory]
+    [InlineData("tiny-5x3.png", 5, 3)]
+    [InlineData("tiny-7x4.jpg", 7, 4)]
+    [InlineData("tiny-7x4-progressive.jpg", 7, 4)]
+    public void Png_and_jpeg_files_decode_to_their_size(string file, int width, int height)
+    {
+        var data = File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "Services", "Fixtures", file));
+
+        Assert.True(ImageCodec.TryDecode(data, file, out var texture, out var error), error);
+
+        Assert.Equal((width, height), (texture!.Width, texture.Height));
+        Assert.Equal(width * height * 4, texture.Pixels.Length);
     }
 
     [Fact]
@@ -59,5 +145,49 @@ public sealed class ImageCodecTests
         Assert.Equal("banner", sprite.Name);
         Assert.Equal(new Vector2(64f, 16f), sprite.NativeSize);
         Assert.Equal(new Vector2(0.5f, 0.5f), sprite.Pivot);
+    }
+
+    private static byte[] Png(params byte[][] chunks) => [.. Signature, .. chunks.SelectMany(chunk => chunk)];
+
+    private static byte[] Chunk(string type, byte[] data)
+    {
+        var chunk = new byte[12 + data.Length];
+        BinaryPrimitives.WriteInt32BigEndian(chunk, data.Length);
+        Encoding.ASCII.GetBytes(type).CopyTo(chunk, 4);
+        data.CopyTo(chunk, 8);
+        BinaryPrimitives.WriteUInt32BigEndian(chunk.AsSpan(8 + data.Length), Crc32.HashToUInt32(chunk.AsSpan(4, 4 + data.Length)));
+        return chunk;
+    }
+
+    private static byte[] Header(int width, int height, byte depth = 8, byte colourType = 6, byte interlace = 0)
+    {
+        var header = new byte[13];
+        BinaryPrimitives.WriteInt32BigEndian(header, width);
+        BinaryPrimitives.WriteInt32BigEndian(header.AsSpan(4), height);
+        header[8] = depth;
+        header[9] = colourType;
+        header[12] = interlace;
+        return header;
+    }
+
+    private static byte[] Zlib(byte[] data)
+    {
+        using var output = new MemoryStream();
+        using (var deflater = new ZLibStream(output, CompressionLevel.Optimal)) deflater.Write(data);
+        return output.ToArray();
+    }
+
+    private static byte[] WithLength(byte[] png, int chunk, int length)
+    {
+        var copy = (byte[])png.Clone();
+        BinaryPrimitives.WriteInt32BigEndian(copy.AsSpan(chunk), length);
+        return copy;
+    }
+
+    private static byte[] Flipped(byte[] png, int at)
+    {
+        var copy = (byte[])png.Clone();
+        copy[at] ^= 1;
+        return copy;
     }
 }
