@@ -26,6 +26,7 @@ public sealed class PlayRunner
     private readonly List<RecordedEvent> unmatched = new();
     private int logScanned;
 
+    /// <param name="output">Where the steps are printed as they are played.</param>
     /// <param name="readable">Turns an event's text into the form the run prints, which log waits match.</param>
     /// <param name="events">The event lines event waits match; without them an event wait is never met.</param>
     /// <param name="prefsDirectory">Where the previous run's record lies, for "resumed".</param>

@@ -13,7 +13,7 @@ public static class RunnerCommand
     public const string LocalServiceRoot = "http://local-service";
 
     private const string Usage =
-        "usage: run (--scene NAME [--seconds S | --frames N] | --play FILE [--scene NAME] [--until-step N]) [--screen WxH] [--seed N] [--prefs DIR] [--record FILE] [--service local|URL] [--quiet] | check";
+        "usage: run (--scene NAME [--seconds S | --frames N] | --play FILE [--scene NAME] [--until-step N]) [--screen WxH] [--seed N] [--prefs DIR] [--record FILE] [--service local|URL] [--quiet | --verbose] | check";
 
     /// <param name="registerScenes">Registers the scenes on the engine; the game's own without it.</param>
     public static int Execute(string[] args, TextWriter? output = null, TextWriter? errors = null, Action<Engine>? registerScenes = null)
@@ -90,8 +90,10 @@ public static class RunnerCommand
         RunOptions options, IReadOnlyList<PlayStep>? steps, string prefsDirectory, TextWriter output, TextWriter errors, Action<Engine> registerScenes)
     {
         var wall = System.Diagnostics.Stopwatch.StartNew();
-        // Quiet: the run's lines go nowhere; the summary and the errors stay.
+        // By default the run prints the game's events, warnings and errors; verbose adds the steps played, the info
+        // log lines and the local service's requests; quiet leaves only the summary and the errors.
         var lines = options.Quiet ? TextWriter.Null : output;
+        var chatter = options.Verbose ? output : TextWriter.Null;
         // Every run starts from the game's process-start state, also when one process runs several.
         GameReset.ResetAll();
         var engineOptions = new EngineOptions
@@ -132,13 +134,17 @@ public static class RunnerCommand
         }
         if (options.ServiceUrl is not null) GameSettings.Current.SetWebServiceRoot(options.ServiceUrl);
         localRoot = localService?.BaseUrl;
-        engine.Log.LineWritten += line => lines.WriteLine("[" + engine.Time.FrameCount.ToString(CultureInfo.InvariantCulture) + "] " + stable(line.ToString()));
+        engine.Log.LineWritten += line =>
+        {
+            var to = line.Level == LogLevel.Info ? chatter : lines;
+            if (to != TextWriter.Null) to.WriteLine("[" + engine.Time.FrameCount.ToString(CultureInfo.InvariantCulture) + "] " + stable(line.ToString()));
+        };
         var state = new PlayState(engine);
         // Without a script no event wait reads the event lines.
         var events = new PlayEvents(host, state, lines) { KeepLines = steps is not null };
 
         host.LoadScene(options.Scene);
-        var runner = steps is null ? null : new PlayRunner(host, lines, stable, state, events, prefsDirectory);
+        var runner = steps is null ? null : new PlayRunner(host, chatter, stable, state, events, prefsDirectory);
         // Every reader of the record is there: from now on the recorder keeps only what they have not read yet.
         engine.Recorder.KeepAll = false;
         string? failure = null;
@@ -147,7 +153,7 @@ public static class RunnerCommand
         Leave(host);
         if (localService is not null)
         {
-            foreach (var request in localService.Requests) lines.WriteLine("local service request: " + request.Method + " " + request.Path);
+            foreach (var request in localService.Requests) chatter.WriteLine("local service request: " + request.Method + " " + request.Path);
         }
         if (LastRun.Of(state, LastRun.Read(prefsDirectory, out _)).Write(prefsDirectory) is { } notWritten) errors.WriteLine("warning: " + notWritten);
         record?.Dispose();
