@@ -11,8 +11,8 @@ namespace Varnholt.Runner;
 
 /// <summary>
 /// Prints one line per game event a player would notice ("[frame] event: wave cleared"): after every frame it
-/// compares what it read the frame before with now. Event waits match the lines it keeps. A frame in which nothing
-/// changed allocates nothing.
+/// compares what it read the frame before with now. It keeps the lines no event wait has taken yet, for the waits to
+/// match. A frame in which nothing changed allocates nothing.
 /// </summary>
 public sealed class PlayEvents
 {
@@ -24,7 +24,7 @@ public sealed class PlayEvents
     private readonly List<string> lines = new();
     private readonly List<RecordedEvent> fresh = new();
     private readonly FilePreferenceStore? file;
-    private int recordCursor;
+    private readonly RecordCursor recordCursor;
 
     private bool fighting;
     private int area;
@@ -49,14 +49,21 @@ public sealed class PlayEvents
         this.state = state;
         this.output = output;
         file = host.Engine.Preferences as FilePreferenceStore;
+        recordCursor = host.Engine.Recorder.OpenCursor();
         for (var i = 0; i < skillLevels.Length; i++) skillLevels[i] = Array.Empty<int>();
         onPurchase = OnStorePurchase;
         host.Engine.Scenes.SceneLoaded += OnSceneLoaded;
         host.Stepped += Look;
     }
 
-    /// <summary>The event texts printed so far, in order (without the frame and "event: ").</summary>
+    /// <summary>The event texts printed and not yet taken, in order (without the frame and "event: ").</summary>
     public IReadOnlyList<string> Lines => lines;
+
+    /// <summary>Off, no line is kept: a run without event waits has no reader for them.</summary>
+    public bool KeepLines { get; init; } = true;
+
+    /// <summary>Lets go of the first <paramref name="count"/> lines: an event wait matched up to there.</summary>
+    public void Take(int count) => lines.RemoveRange(0, Math.Min(count, lines.Count));
 
     private Engine Engine => host.Engine;
 
@@ -228,8 +235,7 @@ public sealed class PlayEvents
     private void LookAtSaves()
     {
         fresh.Clear();
-        var added = Engine.Recorder.CopySince(recordCursor, fresh);
-        recordCursor += added;
+        Engine.Recorder.Read(recordCursor, fresh);
         for (var i = 0; i < fresh.Count; i++)
         {
             var e = fresh[i];
@@ -242,7 +248,7 @@ public sealed class PlayEvents
 
     private void Say(string text)
     {
-        lines.Add(text);
+        if (KeepLines) lines.Add(text);
         output.WriteLine("[" + Engine.Time.FrameCount.ToString(CultureInfo.InvariantCulture) + "] event: " + text);
     }
 

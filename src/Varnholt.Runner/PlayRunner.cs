@@ -7,8 +7,9 @@ namespace Varnholt.Runner;
 /// Plays a script's steps on an engine, in order. A wait is checked before each frame and holds until it is met
 /// or its time-out passed; an action goes through the engine's input side and is followed by one frame, so the
 /// game sees it before the next step. Log waits match in turn: each looks at the events after the one the
-/// previous log wait matched; event waits do the same over the event lines. A repeat plays its steps round after
-/// round until its condition holds, checked before each round and before every frame its waits wait.
+/// previous log wait matched; event waits do the same over the event lines. What a match went past is let go, so a
+/// long play keeps only what the next wait may still match. A repeat plays its steps round after round until its
+/// condition holds, checked before each round and before every frame its waits wait.
 /// </summary>
 public sealed class PlayRunner
 {
@@ -18,13 +19,14 @@ public sealed class PlayRunner
     private readonly PlayState state;
     private readonly PlayEvents? events;
     private readonly string? prefsDirectory;
-    private int logCursor;
+    private readonly RecordCursor logCursor;
+
+    // The events after the last log wait's match, which the next log wait looks at; the wait under way has looked at
+    // the first logScanned of them.
+    private readonly List<RecordedEvent> unmatched = new();
     private int logScanned;
-    private int eventCursor;
 
-    // The events a log wait has not looked at yet; reused from frame to frame.
-    private readonly List<RecordedEvent> fresh = new();
-
+    /// <param name="output">Where the steps are printed as they are played.</param>
     /// <param name="readable">Turns an event's text into the form the run prints, which log waits match.</param>
     /// <param name="events">The event lines event waits match; without them an event wait is never met.</param>
     /// <param name="prefsDirectory">Where the previous run's record lies, for "resumed".</param>
@@ -37,6 +39,7 @@ public sealed class PlayRunner
         this.state = state ?? new PlayState(host.Engine);
         this.events = events;
         this.prefsDirectory = prefsDirectory;
+        logCursor = host.Engine.Recorder.OpenCursor();
     }
 
     private Engine Engine => host.Engine;
@@ -103,7 +106,7 @@ public sealed class PlayRunner
             previous = LastRun.Read(prefsDirectory ?? "", out var missing);
             if (previous is null) return "(" + step.Describe() + "): " + missing;
         }
-        logScanned = logCursor;
+        logScanned = 0;
         var met = step.Kind == PlayStepKind.WaitResumed ? () => previous!.Difference(state) is null : Condition(step);
         if (host.RunUntil(until is null ? met : () => met() || until(), frames)) return null;
         var seen = previous?.Difference(state) is { } difference ? " (" + difference + ")" : "";
@@ -134,12 +137,12 @@ public sealed class PlayRunner
     {
         if (events is null) return false;
         var lines = events.Lines;
-        for (var i = eventCursor; i < lines.Count; i++)
+        for (var i = 0; i < lines.Count; i++)
         {
             for (var t = 0; t < texts.Count; t++)
             {
                 if (!lines[i].Contains(texts[t], StringComparison.Ordinal)) continue;
-                eventCursor = i + 1;
+                events.Take(i + 1);
                 return true;
             }
         }
@@ -221,15 +224,14 @@ public sealed class PlayRunner
     /// <summary>Looks for the text in the log lines and events recorded after the last log wait's match.</summary>
     private bool LogSeen(string text)
     {
-        fresh.Clear();
-        if (Engine.Recorder.CopySince(logScanned, fresh) == 0) return false;
-        for (var i = 0; i < fresh.Count; i++)
+        Engine.Recorder.Read(logCursor, unmatched);
+        for (var i = logScanned; i < unmatched.Count; i++)
         {
-            if (!readable(TextOf(fresh[i])).Contains(text, StringComparison.Ordinal)) continue;
-            logCursor = logScanned + i + 1;
+            if (!readable(TextOf(unmatched[i])).Contains(text, StringComparison.Ordinal)) continue;
+            unmatched.RemoveRange(0, i + 1);
             return true;
         }
-        logScanned += fresh.Count;
+        logScanned = unmatched.Count;
         return false;
     }
 

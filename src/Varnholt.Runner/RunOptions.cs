@@ -37,6 +37,9 @@ public sealed class RunOptions
     /// <summary>"--quiet": only the summary line is printed, and errors.</summary>
     public bool Quiet { get; private set; }
 
+    /// <summary>"--verbose": the steps played, the info log lines and the local service's requests are printed too.</summary>
+    public bool Verbose { get; private set; }
+
     /// <summary>"--until-step N": the play stops after step N of the script.</summary>
     public int? UntilStep { get; private set; }
 
@@ -59,6 +62,11 @@ public sealed class RunOptions
             if (name == "--quiet")
             {
                 options.Quiet = true;
+                continue;
+            }
+            if (name == "--verbose")
+            {
+                options.Verbose = true;
                 continue;
             }
             if (i + 1 >= args.Count)
@@ -164,6 +172,11 @@ public sealed class RunOptions
         if (seconds is not null && frames is not null)
         {
             error = "give --seconds or --frames, not both";
+            return null;
+        }
+        if (options.Quiet && options.Verbose)
+        {
+            error = "give --quiet or --verbose, not both";
             return null;
         }
         if (frames is not null) options.Frames = frames.Value;

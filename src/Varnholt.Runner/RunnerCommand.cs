@@ -13,7 +13,7 @@ public static class RunnerCommand
     public const string LocalServiceRoot = "http://local-service";
 
     private const string Usage =
-        "usage: run (--scene NAME [--seconds S | --frames N] | --play FILE [--scene NAME] [--until-step N]) [--screen WxH] [--seed N] [--prefs DIR] [--record FILE] [--service local|URL] [--quiet] | check";
+        "usage: run (--scene NAME [--seconds S | --frames N] | --play FILE [--scene NAME] [--until-step N]) [--screen WxH] [--seed N] [--prefs DIR] [--record FILE] [--service local|URL] [--quiet | --verbose] | check";
 
     /// <param name="registerScenes">Registers the scenes on the engine; the game's own without it.</param>
     public static int Execute(string[] args, TextWriter? output = null, TextWriter? errors = null, Action<Engine>? registerScenes = null)
@@ -90,8 +90,10 @@ public static class RunnerCommand
         RunOptions options, IReadOnlyList<PlayStep>? steps, string prefsDirectory, TextWriter output, TextWriter errors, Action<Engine> registerScenes)
     {
         var wall = System.Diagnostics.Stopwatch.StartNew();
-        // Quiet: the run's lines go nowhere; the summary and the errors stay.
+        // By default the run prints the game's events, warnings and errors; verbose adds the steps played, the info
+        // log lines and the local service's requests; quiet leaves only the summary and the errors.
         var lines = options.Quiet ? TextWriter.Null : output;
+        var chatter = options.Verbose ? output : TextWriter.Null;
         // Every run starts from the game's process-start state, also when one process runs several.
         GameReset.ResetAll();
         var engineOptions = new EngineOptions
@@ -113,6 +115,17 @@ public static class RunnerCommand
             errors.WriteLine("error: unknown scene '" + options.Scene + "'" + (known.Length > 0 ? " (scenes: " + known + ")" : " (no scenes are registered)"));
             return 2;
         }
+        // The local service's port differs between runs; the output, the record and the log waits read a fixed root.
+        string? localRoot = null;
+        Func<string, string> stable = text => localRoot is null ? text : text.Replace(localRoot, LocalServiceRoot, StringComparison.Ordinal);
+        var recordError = "";
+        using var record = options.RecordFile is null ? null : RecordFile.Create(options.RecordFile, engine.Recorder, stable, out recordError);
+        if (options.RecordFile is not null && record is null)
+        {
+            errors.WriteLine(recordError);
+            return 2;
+        }
+        if (record is not null) host.Stepped += record.WriteNew;
         using var localService = options.UseLocalService ? new LocalWebService(engine.Device, bannerOn: GameSettings.Current.LocalBanner) : null;
         if (localService is not null)
         {
@@ -120,26 +133,37 @@ public static class RunnerCommand
             options.ServiceUrl = localService.BaseUrl;
         }
         if (options.ServiceUrl is not null) GameSettings.Current.SetWebServiceRoot(options.ServiceUrl);
-        // The local service's port differs between runs; the output, the record and the log waits read a fixed root.
-        var localRoot = localService?.BaseUrl;
-        Func<string, string> stable = text => localRoot is null ? text : text.Replace(localRoot, LocalServiceRoot, StringComparison.Ordinal);
-        engine.Log.LineWritten += line => lines.WriteLine("[" + engine.Time.FrameCount.ToString(CultureInfo.InvariantCulture) + "] " + stable(line.ToString()));
+        localRoot = localService?.BaseUrl;
+        engine.Log.LineWritten += line =>
+        {
+            var to = line.Level == LogLevel.Info ? chatter : lines;
+            if (to != TextWriter.Null) to.WriteLine("[" + engine.Time.FrameCount.ToString(CultureInfo.InvariantCulture) + "] " + stable(line.ToString()));
+        };
         var state = new PlayState(engine);
-        var events = new PlayEvents(host, state, lines);
+        // Without a script no event wait reads the event lines.
+        var events = new PlayEvents(host, state, lines) { KeepLines = steps is not null };
 
         host.LoadScene(options.Scene);
+        var runner = steps is null ? null : new PlayRunner(host, chatter, stable, state, events, prefsDirectory);
+        // Every reader of the record is there: from now on the recorder keeps only what they have not read yet.
+        engine.Recorder.KeepAll = false;
         string? failure = null;
-        if (steps is null) host.Step(options.Frames);
-        else failure = new PlayRunner(host, lines, stable, state, events, prefsDirectory).Run(steps, options.UntilStep);
+        if (runner is null) host.Step(options.Frames);
+        else failure = runner.Run(steps!, options.UntilStep);
         Leave(host);
         if (localService is not null)
         {
-            foreach (var request in localService.Requests) lines.WriteLine("local service request: " + request.Method + " " + request.Path);
+            foreach (var request in localService.Requests) chatter.WriteLine("local service request: " + request.Method + " " + request.Path);
         }
         if (LastRun.Of(state, LastRun.Read(prefsDirectory, out _)).Write(prefsDirectory) is { } notWritten) errors.WriteLine("warning: " + notWritten);
+        record?.Dispose();
 
         var code = 0;
-        if (options.RecordFile is not null && !WriteRecord(engine.Recorder, options.RecordFile, stable, errors)) code = 2;
+        if (record?.Failure is { } recordFailure)
+        {
+            errors.WriteLine(recordFailure);
+            code = 2;
+        }
         else if (failure is not null)
         {
             errors.WriteLine(failure);
@@ -155,22 +179,6 @@ public static class RunnerCommand
         }
         output.WriteLine(RunSummary.Line(state, engine.Time.UnscaledTimeExact, engine.Time.FrameCount, wall.Elapsed));
         return code;
-    }
-
-    /// <summary>Writes the recorded events as JSON lines; false, with one error line, when the file cannot be written.</summary>
-    private static bool WriteRecord(Recorder recorder, string path, Func<string, string> stable, TextWriter errors)
-    {
-        try
-        {
-            using var writer = new StreamWriter(path, append: false);
-            foreach (var e in recorder.All()) writer.WriteLine(Recorder.ToJsonLine(e with { Detail = stable(e.Detail) }));
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            errors.WriteLine("error: cannot write the record to '" + path + "': " + e.Message);
-            return false;
-        }
     }
 
     /// <summary>The player leaves as on a phone: the app is paused, one frame runs, then the store is written.</summary>

@@ -25,7 +25,7 @@ public sealed class HouseBannerRunTests : IDisposable
         var roost = RunnerFolder.RunGame("run", "--play", GamePlay.Script("first-roost.json"), "--prefs", prefs);
         Environment.SetEnvironmentVariable(BannerSwitch, bannerOn ? "on" : null);
 
-        var run = RunnerFolder.RunGame("run", "--scene", "Game", "--seconds", "30", "--prefs", prefs, "--record", record);
+        var run = RunnerFolder.RunGame("run", "--scene", "Game", "--seconds", "30", "--prefs", prefs, "--record", record, "--verbose");
 
         Assert.Equal(0, roost.Code);
         Assert.Equal("", run.Errors);

@@ -45,7 +45,7 @@ public sealed class PlayEventsTests : IDisposable
             """);
 
         var roost = RunnerFolder.RunGame("run", "--play", GamePlay.Script("first-roost.json"), "--prefs", prefs);
-        var run = RunnerFolder.RunGame("run", "--play", script, "--prefs", prefs);
+        var run = RunnerFolder.RunGame("run", "--play", script, "--prefs", prefs, "--verbose");
 
         Assert.Equal(0, roost.Code);
         GamePlay.AssertClean(run);

@@ -27,7 +27,7 @@ public sealed class PlayRunTests : IDisposable
             """.Replace("%FIRST%", PlayScenes.First, StringComparison.Ordinal));
         var record = folder.PathOf("record.jsonl");
 
-        var run = RunnerFolder.Run("run", "--play", script, "--prefs", folder.PathOf("prefs"), "--record", record);
+        var run = RunnerFolder.Run("run", "--play", script, "--prefs", folder.PathOf("prefs"), "--record", record, "--verbose");
 
         Assert.Equal("", run.Errors);
         Assert.Equal(0, run.Code);
@@ -119,7 +119,7 @@ public sealed class PlayRunTests : IDisposable
         var prefs = folder.PathOf("prefs");
 
         var first = RunnerFolder.Run("run", "--play", folder.Script("""[{"wait":"log","text":"visits 0","timeout":1}]""", "first.json"), "--prefs", prefs);
-        var plain = RunnerFolder.Run("run", "--scene", PlayScenes.First, "--frames", "5", "--prefs", prefs);
+        var plain = RunnerFolder.Run("run", "--scene", PlayScenes.First, "--frames", "5", "--prefs", prefs, "--verbose");
         var third = RunnerFolder.Run("run", "--play", folder.Script("""[{"wait":"log","text":"visits 2","timeout":1}]""", "third.json"), "--prefs", prefs);
 
         Assert.Equal(0, first.Code);
@@ -134,7 +134,7 @@ public sealed class PlayRunTests : IDisposable
     {
         var script = folder.Script("""[{"wait":"log","text":"visits 0","timeout":1}]""");
 
-        var runs = new[] { RunnerFolder.Run("run", "--play", script), RunnerFolder.Run("run", "--play", script) };
+        var runs = new[] { RunnerFolder.Run("run", "--play", script, "--verbose"), RunnerFolder.Run("run", "--play", script, "--verbose") };
 
         foreach (var run in runs)
         {
@@ -157,7 +157,7 @@ public sealed class PlayRunTests : IDisposable
             """);
         var runs = new[] { "first.jsonl", "second.jsonl" }.Select(name =>
         {
-            var run = RunnerFolder.Run("run", "--play", script, "--scene", PlayScenes.Web, "--record", folder.PathOf(name));
+            var run = RunnerFolder.Run("run", "--play", script, "--scene", PlayScenes.Web, "--record", folder.PathOf(name), "--verbose");
             return (run, record: File.ReadAllText(folder.PathOf(name)));
         }).ToArray();
 
@@ -211,7 +211,7 @@ public sealed class PlayRunTests : IDisposable
             ]
             """.Replace("%FIRST%", PlayScenes.First, StringComparison.Ordinal));
 
-        var run = RunnerFolder.Run("run", "--play", script, "--prefs", folder.PathOf("prefs"));
+        var run = RunnerFolder.Run("run", "--play", script, "--prefs", folder.PathOf("prefs"), "--verbose");
 
         Assert.Equal("", run.Errors);
         Assert.Equal(0, run.Code);
@@ -237,7 +237,7 @@ public sealed class PlayRunTests : IDisposable
             ]
             """);
 
-        var run = RunnerFolder.Run("run", "--play", script, "--prefs", prefs, "--until-step", "2");
+        var run = RunnerFolder.Run("run", "--play", script, "--prefs", prefs, "--until-step", "2", "--verbose");
         var beyond = RunnerFolder.Run("run", "--play", script, "--prefs", prefs, "--until-step", "4");
 
         Assert.Equal("", run.Errors);
@@ -262,6 +262,47 @@ public sealed class PlayRunTests : IDisposable
         Assert.Equal(errors.Replace("\n", Environment.NewLine, StringComparison.Ordinal), run.Errors);
         var line = Assert.Single(run.Output.Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries));
         Assert.Matches(@"^summary: game time 0:0\d, \d+ frames, wall [0-9.]+ s, stage none, gold 0, diamonds 0, kills 0$", line);
+    }
+
+    [Theory]
+    [InlineData(null, "event error warning event played summary")]
+    [InlineData("--verbose", "info event step info info step error info info warning event info info step played summary")]
+    [InlineData("--quiet", "summary")]
+    public void By_default_a_run_prints_its_events_errors_warnings_and_summary_and_verbose_adds_the_steps_and_info_lines(string? level, string kinds)
+    {
+        var script = folder.Script("""
+            [
+              {"wait": "log", "text": "visits 0", "timeout": 1},
+              {"press": "Canvas/StartBtn"},
+              {"wait": "event", "event": "scene loaded: Second", "timeout": 1}
+            ]
+            """);
+        var args = new List<string> { "run", "--play", script, "--prefs", folder.PathOf("prefs") };
+        if (level is not null) args.Add(level);
+
+        var run = RunnerFolder.Run(args.ToArray());
+
+        Assert.Equal("", run.Errors);
+        Assert.Equal(0, run.Code);
+        var printed = run.Output.Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries).Select(KindOf);
+        Assert.Equal(kinds, string.Join(" ", printed));
+    }
+
+    // The kind of a printed line: "[12] event: wave cleared" is an event, "summary: ..." the summary.
+    private static string KindOf(string line)
+    {
+        var text = line.StartsWith('[') ? line[(line.IndexOf("] ", StringComparison.Ordinal) + 2)..] : line;
+        return text.Split(' ', ':')[0] switch
+        {
+            "event" => "event",
+            "Warning" => "warning",
+            "Error" => "error",
+            "Info" => "info",
+            "play" => "step",
+            "played" => "played",
+            "summary" => "summary",
+            _ => line,
+        };
     }
 
     [Fact]
@@ -319,6 +360,7 @@ public sealed class PlayRunTests : IDisposable
     [InlineData(new[] { "run", "--play", "a.json", "--screen", "1080" }, "error: --screen needs WIDTHxHEIGHT in pixels, e.g. 1080x1920, not '1080'")]
     [InlineData(new[] { "run", "--scene", "Second", "--until-step", "2" }, "error: --until-step needs a play script (--play FILE)")]
     [InlineData(new[] { "run", "--play", "a.json", "--until-step", "0" }, "error: --until-step needs a step number from 1, not '0'")]
+    [InlineData(new[] { "run", "--scene", "Second", "--quiet", "--verbose" }, "error: give --quiet or --verbose, not both")]
     public void Wrong_run_options_give_one_error_line(string[] args, string line)
     {
         var run = RunnerFolder.Run(args);

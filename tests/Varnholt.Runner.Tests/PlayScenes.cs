@@ -6,8 +6,8 @@ namespace Varnholt.Runner.Tests;
 
 /// <summary>
 /// Tiny scenes: the first with a button that logs and loads the second and an object off the screen; the second with a tap target at the
-/// screen's centre, a back-key listener and an object that shows after a second (both count visits in the store);
-/// a third that asks the web service for the date.
+/// screen's centre, a back-key listener and an object that shows after a second (both count visits in the store),
+/// which warns that it has no music; a third that asks the web service for the date.
 /// </summary>
 internal static class PlayScenes
 {
@@ -40,6 +40,7 @@ internal static class PlayScenes
 
     private static void BuildSecond(Engine engine)
     {
+        engine.Log.Warning("Second: no music for this scene");
         engine.CreateObject("Counter").AddBehaviour<VisitCounter>();
         var target = engine.CreateObject("Target");
         target.AddBehaviour<BoxCollider>();

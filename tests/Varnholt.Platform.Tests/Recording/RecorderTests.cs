@@ -42,6 +42,32 @@ public class RecorderTests
     }
 
     [Fact]
+    public void A_recorder_that_does_not_keep_all_keeps_only_what_its_cursors_have_not_read()
+    {
+        var recorder = new Recorder { KeepAll = false };
+        recorder.Record(RecordKind.Log, null, "before any reader");
+        Assert.Equal(0, recorder.Count);
+        var often = recorder.OpenCursor();
+        var seldom = recorder.OpenCursor();
+        var readOften = new List<RecordedEvent>();
+        var readSeldom = new List<RecordedEvent>();
+
+        recorder.Record(RecordKind.Log, null, "a");
+        recorder.Record(RecordKind.Log, null, "b");
+        Assert.Equal(2, recorder.Read(often, readOften));
+        Assert.Equal(2, recorder.Count);
+        recorder.Record(RecordKind.Log, null, "c");
+        Assert.Equal(3, recorder.Read(seldom, readSeldom));
+        Assert.Equal(1, recorder.Count);
+        Assert.Equal(1, recorder.Read(often, readOften));
+
+        Assert.Equal(0, recorder.Count);
+        Assert.Equal(0, recorder.Read(seldom, readSeldom));
+        Assert.Equal(new[] { "a", "b", "c" }, readOften.Select(e => e.Detail));
+        Assert.Equal(new[] { "a", "b", "c" }, readSeldom.Select(e => e.Detail));
+    }
+
+    [Fact]
     public void Json_lines_carry_frame_kind_path_and_detail()
     {
         var recorder = new Recorder { Frame = 7 };
