@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using System.Runtime.InteropServices;
 using BenchmarkDotNet.Attributes;
 using Varnholt.Common;
 using Varnholt.Game;
@@ -11,7 +12,8 @@ namespace Varnholt.Bench;
 /// <summary>
 /// Save-everything (<see cref="SaveKeys.SaveData"/>) of a played game on the file preference store in a temporary
 /// folder: a minute of a NORMAL battle at level 100 past the tutorial, then every save record written and flushed
-/// once (temp file, sync, backup, rename, folder sync). The floor is one durable write of the same bytes.
+/// once (temp file, sync, backup, rename, folder sync). The floor makes the same bytes durable the way the store
+/// must, with plain file calls.
 /// </summary>
 [MemoryDiagnoser]
 [SuppressMessage("Design", "CA1001", Justification = "GlobalCleanup disposes the host.")]
@@ -22,6 +24,8 @@ public class SaveAllBenchmark
     private EngineHost host = null!;
     private string folder = "";
     private string floorPath = "";
+    private string floorTemp = "";
+    private string floorBackup = "";
     private byte[] saved = Array.Empty<byte>();
 
     [GlobalSetup]
@@ -42,6 +46,9 @@ public class SaveAllBenchmark
         saved = File.ReadAllBytes(file);
         if (saved.Length == 0) throw new InvalidOperationException("Nothing was saved to " + file + ".");
         floorPath = Path.Combine(folder, "floor.json");
+        floorTemp = floorPath + ".tmp";
+        floorBackup = floorPath + ".bak";
+        File.WriteAllBytes(floorPath, saved);
     }
 
     [GlobalCleanup]
@@ -59,11 +66,35 @@ public class SaveAllBenchmark
         SaveKeys.SaveData();
     }
 
+    /// <summary>
+    /// The store's durable steps for the bytes it wrote: a temp file only its owner can read, flushed to disk, renamed
+    /// over the file with the old one kept as the backup, then the folder flushed so the rename survives a power cut.
+    /// </summary>
     [Benchmark(Baseline = true)]
     public void DurableWrite()
     {
-        using var stream = new FileStream(floorPath, FileMode.Create, FileAccess.Write, FileShare.None);
-        stream.Write(saved);
-        stream.Flush(flushToDisk: true);
+        var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write, Share = FileShare.None };
+        if (!OperatingSystem.IsWindows()) options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+        using (var stream = new FileStream(floorTemp, options))
+        {
+            stream.Write(saved);
+            stream.Flush(flushToDisk: true);
+        }
+        File.Replace(floorTemp, floorPath, floorBackup, ignoreMetadataErrors: true);
+        if (OperatingSystem.IsWindows()) return;
+        var fd = open(folder, 0);
+        if (fd < 0) throw new IOException("Cannot open " + folder + ".");
+        var synced = fsync(fd);
+        _ = close(fd);
+        if (synced != 0) throw new IOException("Cannot flush " + folder + ".");
     }
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern int open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern int fsync(int fd);
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern int close(int fd);
 }

@@ -6,6 +6,11 @@ namespace Varnholt.Platform;
 /// <summary>One stored field of a record: its JSON key and the shape of its declared type.</summary>
 internal sealed class RecordField
 {
+    private Action<Utf8JsonWriter, object>? scalarWriter;
+
+    // Set after the writer, so a thread that sees it set sees the writer; two threads may both make one, which is harmless.
+    private volatile bool scalarWriterMade;
+
     public RecordField(FieldInfo info, RecordShape shape, JsonEncodedText key)
     {
         Info = info;
@@ -24,4 +29,21 @@ internal sealed class RecordField
 
     /// <summary>Marked <see cref="RequiredKeyAttribute"/>: a record without the key is reported.</summary>
     public bool IsRequired { get; }
+
+    /// <summary>
+    /// Writes this field's boolean, number or enum of a record without boxing it; null for other fields. Made at the
+    /// first write, since most record types are only ever read.
+    /// </summary>
+    public Action<Utf8JsonWriter, object>? ScalarWriter
+    {
+        get
+        {
+            if (!scalarWriterMade)
+            {
+                scalarWriter = RecordScalarWriter.ForField(Info, Shape);
+                scalarWriterMade = true;
+            }
+            return scalarWriter;
+        }
+    }
 }

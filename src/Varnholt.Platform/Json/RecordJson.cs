@@ -19,6 +19,13 @@ public static class RecordJson
     /// <exception cref="InvalidOperationException">The value nests deeper than 64 levels (a cycle).</exception>
     public static string ToJson(object? value) => RecordJsonWriter.Write(value, indented: false);
 
+    /// <summary>
+    /// Compact JSON of the value, or <paramref name="previous"/> itself when that is already its JSON: a record
+    /// saved again unchanged keeps the text it is stored with, and no new string is made.
+    /// </summary>
+    /// <exception cref="InvalidOperationException">The value nests deeper than 64 levels (a cycle).</exception>
+    public static string ToJson(object? value, string? previous) => RecordJsonWriter.Write(value, indented: false, previous);
+
     /// <summary>JSON of the value, indented when asked, for people to read.</summary>
     /// <exception cref="InvalidOperationException">The value nests deeper than 64 levels (a cycle).</exception>
     public static string ToJson(object? value, bool indented) => RecordJsonWriter.Write(value, indented);

@@ -17,6 +17,10 @@ internal sealed class RecordShape
 
     private readonly ConstructorInfo? constructor;
     private readonly Lazy<(RecordField[] Ordered, Dictionary<string, RecordField> ByName, RecordField[] Required)>? fields;
+    private Action<Utf8JsonWriter, object, RecordShape>? scalarItemsWriter;
+
+    // Set after the writer, as in RecordField.
+    private volatile bool scalarItemsWriterMade;
 
     private RecordShape(Type type)
     {
@@ -42,6 +46,23 @@ internal sealed class RecordShape
 
     /// <summary>The stored fields marked <see cref="RequiredKeyAttribute"/>, in write order.</summary>
     public RecordField[] RequiredFields => fields is null ? System.Array.Empty<RecordField>() : fields.Value.Required;
+
+    /// <summary>
+    /// Writes the items of a list or array of booleans, numbers or enums without boxing them; null for other
+    /// shapes. Made at the first write.
+    /// </summary>
+    public Action<Utf8JsonWriter, object, RecordShape>? ScalarItemsWriter
+    {
+        get
+        {
+            if (!scalarItemsWriterMade)
+            {
+                scalarItemsWriter = Kind is RecordShapeKind.List or RecordShapeKind.Array ? RecordScalarWriter.ForItems(Element!) : null;
+                scalarItemsWriterMade = true;
+            }
+            return scalarItemsWriter;
+        }
+    }
 
     public static RecordShape Of(Type type) => shapes.GetOrAdd(type, static t => new RecordShape(t));
 

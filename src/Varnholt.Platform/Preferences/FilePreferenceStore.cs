@@ -1,4 +1,7 @@
+using System.Buffers;
 using System.Globalization;
+using System.Runtime.InteropServices;
+using System.Text.Json;
 
 namespace Varnholt.Platform;
 
@@ -21,6 +24,9 @@ public sealed class FilePreferenceStore : TablePreferenceStore, IDisposable
     /// <summary>Most copies kept aside per file: "&lt;file&gt;.corrupt", then ".corrupt.2" up to this number.</summary>
     internal const int MaxKeptCopies = 5;
 
+    // The largest file buffer kept for the next flush.
+    private const int MaxKeptFileBuffer = 1024 * 1024;
+
     private readonly PreferenceFileAccess files;
     private readonly Lock flushGate = new();
     private readonly string folderPath;
@@ -30,6 +36,11 @@ public sealed class FilePreferenceStore : TablePreferenceStore, IDisposable
     private readonly string backupCorruptPath;
     private readonly string sidePath;
     private long writtenVersion;
+
+    // Kept from flush to flush, so a flush allocates no copy of the entries or of the file's bytes.
+    private readonly List<KeyValuePair<string, PreferenceValue>> snapshot = new();
+    private ArrayBufferWriter<byte> fileBytes = new();
+    private Utf8JsonWriter? fileWriter;
 
     // The kept-copy paths whose copies are all taken and said so, so a held file does not repeat it at every flush.
     private readonly HashSet<string> reportedFull = new(StringComparer.Ordinal);
@@ -87,12 +98,16 @@ public sealed class FilePreferenceStore : TablePreferenceStore, IDisposable
     {
         lock (flushGate)
         {
-            var entries = Table.Snapshot(out var version);
-            if (version == writtenVersion) return;
+            Table.Snapshot(snapshot, out var version);
+            if (version == writtenVersion)
+            {
+                snapshot.Clear();
+                return;
+            }
             var target = writingAside ? sidePath : FilePath;
             try
             {
-                WriteTemp(entries);
+                WriteTemp(CollectionsMarshal.AsSpan(snapshot));
                 if (writingAside)
                 {
                     files.Move(tempPath, sidePath);
@@ -123,11 +138,25 @@ public sealed class FilePreferenceStore : TablePreferenceStore, IDisposable
                 LastFlushFailed = true;
                 TryDelete(tempPath);
             }
+            finally
+            {
+                // The copy must not keep values alive that the store has since let go.
+                snapshot.Clear();
+            }
         }
     }
 
     /// <summary>Flushes unwritten changes.</summary>
-    public void Dispose() => Flush();
+    public void Dispose()
+    {
+        Flush();
+        lock (flushGate)
+        {
+            // A flush after this makes a new one.
+            fileWriter?.Dispose();
+            fileWriter = null;
+        }
+    }
 
     private void Open()
     {
@@ -297,11 +326,27 @@ public sealed class FilePreferenceStore : TablePreferenceStore, IDisposable
         SyncFolder();
     }
 
-    private void WriteTemp(KeyValuePair<string, PreferenceValue>[] entries)
+    private void WriteTemp(ReadOnlySpan<KeyValuePair<string, PreferenceValue>> entries)
     {
-        using var stream = files.CreatePrivate(tempPath);
-        PreferenceFileFormat.Write(stream, entries);
-        stream.Flush(flushToDisk: true);
+        fileBytes.ResetWrittenCount();
+        if (fileWriter is null) fileWriter = PreferenceFileFormat.CreateWriter(fileBytes);
+        else fileWriter.Reset(fileBytes);
+        try
+        {
+            PreferenceFileFormat.Write(fileWriter, entries);
+            using var stream = files.CreatePrivate(tempPath);
+            stream.Write(fileBytes.WrittenSpan);
+            stream.Flush(flushToDisk: true);
+        }
+        finally
+        {
+            // A file of big values would hold its buffer for the store's life; the usual one is tens of kilobytes.
+            if (fileBytes.Capacity > MaxKeptFileBuffer)
+            {
+                fileBytes = new ArrayBufferWriter<byte>();
+                fileWriter = null;
+            }
+        }
     }
 
     /// <summary>Makes a rename just done survive a power cut; a failure here leaves the new file in place, so it only warns.</summary>

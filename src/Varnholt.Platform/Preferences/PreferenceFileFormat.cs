@@ -2,6 +2,7 @@ using System.Buffers;
 using System.Buffers.Binary;
 using System.Globalization;
 using System.IO.Hashing;
+using System.Runtime.InteropServices;
 using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
@@ -42,9 +43,18 @@ internal static class PreferenceFileFormat
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
     };
 
-    public static void Write(Stream stream, KeyValuePair<string, PreferenceValue>[] entries)
+    public static void Write(Stream stream, ReadOnlySpan<KeyValuePair<string, PreferenceValue>> entries)
     {
         using var json = new Utf8JsonWriter(stream, WriterOptions);
+        Write(json, entries);
+    }
+
+    /// <summary>A writer for <see cref="Write(Utf8JsonWriter, ReadOnlySpan{KeyValuePair{string, PreferenceValue}})"/> that a store keeps and resets at each flush.</summary>
+    public static Utf8JsonWriter CreateWriter(IBufferWriter<byte> output) => new(output, WriterOptions);
+
+    /// <summary>Writes the file through a writer from <see cref="CreateWriter"/> and flushes it to its output.</summary>
+    public static void Write(Utf8JsonWriter json, ReadOnlySpan<KeyValuePair<string, PreferenceValue>> entries)
+    {
         json.WriteStartObject();
         json.WriteNumber("version", CurrentVersion);
         json.WriteNumber("crc32", Checksum(entries));
@@ -138,7 +148,7 @@ internal static class PreferenceFileFormat
                 if (TryReadEntry(entry.Value, out var value)) read.Add(new(entry.Name, value));
                 else unreadable.Add(entry.Name);
             }
-            if (expected is uint sum && (unreadable.Count > 0 || Checksum(read) != sum))
+            if (expected is uint sum && (unreadable.Count > 0 || Checksum(CollectionsMarshal.AsSpan(read)) != sum))
             {
                 reason = "the entries do not match the file's checksum";
                 return null;
@@ -170,7 +180,7 @@ internal static class PreferenceFileFormat
     /// surrogate as U+FFFD as the writer stores it; an integer as 4 little-endian bytes; a float as the 4
     /// little-endian bytes of its bits, every NaN as the one NaN the file can hold.
     /// </summary>
-    public static uint Checksum(IReadOnlyList<KeyValuePair<string, PreferenceValue>> entries)
+    public static uint Checksum(ReadOnlySpan<KeyValuePair<string, PreferenceValue>> entries)
     {
         var crc = new Crc32();
         Span<byte> word = stackalloc byte[4];

@@ -1,9 +1,12 @@
+using System.Runtime.InteropServices;
+
 namespace Varnholt.Platform;
 
 /// <summary>
-/// The typed key-value map both stores share. Every write bumps the version that <see cref="Snapshot"/> hands
-/// out, so a file store can tell whether it has anything to flush, and is recorded by key only: values can hold
-/// login keys.
+/// The typed key-value map both stores share. Every write that changes the content bumps the version that
+/// <see cref="Snapshot"/> hands out, so a file store can tell whether it has anything to flush; a set to the value a
+/// key already holds changes nothing and leaves the version alone. Every write, that one too, is recorded by key
+/// only: values can hold login keys.
 /// </summary>
 internal sealed class PreferenceTable
 {
@@ -54,8 +57,12 @@ internal sealed class PreferenceTable
         ArgumentNullException.ThrowIfNull(key);
         lock (gate)
         {
-            entries[key] = value;
-            version++;
+            ref var stored = ref CollectionsMarshal.GetValueRefOrAddDefault(entries, key, out var existed);
+            if (!existed || !Same(stored, value))
+            {
+                stored = value;
+                version++;
+            }
         }
         recorder?.Record(RecordKind.PreferenceWritten, null, key);
     }
@@ -91,18 +98,29 @@ internal sealed class PreferenceTable
         }
     }
 
-    /// <summary>A copy of the entries in ordinal key order (so the file is stable), with the version it shows.</summary>
-    public KeyValuePair<string, PreferenceValue>[] Snapshot(out long snapshotVersion)
+    /// <summary>
+    /// Fills <paramref name="copy"/> with the entries in ordinal key order (so the file is stable) and gives the
+    /// version they show; the caller keeps the list, so repeated flushes reuse it.
+    /// </summary>
+    public void Snapshot(List<KeyValuePair<string, PreferenceValue>> copy, out long snapshotVersion)
     {
-        KeyValuePair<string, PreferenceValue>[] copy;
+        copy.Clear();
         lock (gate)
         {
-            copy = new KeyValuePair<string, PreferenceValue>[entries.Count];
-            var i = 0;
-            foreach (var pair in entries) copy[i++] = pair;
+            copy.EnsureCapacity(entries.Count);
+            foreach (var pair in entries) copy.Add(pair);
             snapshotVersion = version;
         }
-        Array.Sort(copy, static (a, b) => string.CompareOrdinal(a.Key, b.Key));
-        return copy;
+        copy.Sort(static (a, b) => string.CompareOrdinal(a.Key, b.Key));
     }
+
+    // Same type and the same bits, so the file would hold the same bytes and a read the same value: 0 and -0, or
+    // NaNs of different bits, are different floats here.
+    private static bool Same(PreferenceValue stored, PreferenceValue value) =>
+        stored.Type == value.Type && value.Type switch
+        {
+            PreferenceType.Int => stored.Int == value.Int,
+            PreferenceType.Float => BitConverter.SingleToInt32Bits(stored.Float) == BitConverter.SingleToInt32Bits(value.Float),
+            _ => string.Equals(stored.String, value.String, StringComparison.Ordinal),
+        };
 }

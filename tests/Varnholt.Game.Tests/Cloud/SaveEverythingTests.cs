@@ -49,6 +49,26 @@ public sealed class SaveEverythingTests : IDisposable
     }
 
     [Fact]
+    public void Save_everything_again_keeps_the_stored_text_of_each_record_that_did_not_change_and_still_writes_it()
+    {
+        scope.PlayedGame(gold: 100);
+        SaveKeys.SaveData();
+        var heroes = scope.Prefs.GetString("HERO_DATA");
+        var play = scope.Prefs.GetString("PLAY_DATA");
+        PlayData.Instance.GOLD = 200;
+        scope.ForgetWrites();
+
+        SaveKeys.SaveData();
+
+        Assert.Same(heroes, scope.Prefs.GetString("HERO_DATA"));
+        Assert.NotEqual(play, scope.Prefs.GetString("PLAY_DATA"));
+        Assert.Equal(200, RecordJson.FromJson<PlayData>(scope.OnDisk(SaveKeys.KEY.PLAY_DATA))!.GOLD);
+        Assert.Equal(
+            new[] { "PLAY_DATA", "HERO_DATA", "ACHIEVEMENTS", "QUEST_DATA", "STORE_DATA_KEY", "STAGE_DATA", "SETUP_DATA" },
+            scope.Writes());
+    }
+
+    [Fact]
     public void Save_everything_stamps_the_last_play_time_from_the_game_clock()
     {
         scope.PlayedGame();

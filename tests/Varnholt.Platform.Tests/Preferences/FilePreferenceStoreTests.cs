@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using Varnholt.Platform;
 
@@ -433,6 +434,30 @@ public sealed class FilePreferenceStoreTests : IDisposable
         Assert.Equal(new[] { "prefs.json.side", "sync", "prefs.json.side", "sync", "prefs.json", "sync" }, files.Renames);
     }
 
+    [Theory]
+    [InlineData("i:5", "i:5", false)]
+    [InlineData("f:0.5", "f:0.5", false)]
+    [InlineData("s:{\"gold\":10}", "s:{\"gold\":10}", false)]
+    [InlineData("i:5", "i:6", true)]
+    [InlineData("f:0", "f:-0", true)]
+    [InlineData("i:1", "f:1", true)]
+    public void Setting_a_key_to_the_value_it_holds_is_recorded_but_leaves_the_flush_nothing_to_write(
+        string first, string second, bool written)
+    {
+        var recorder = new Recorder();
+        var files = new FaultyPreferenceFiles();
+        using var store = new FilePreferenceStore(path, new EngineLog(), recorder, files, TablePreferenceStore.MaxStringLength);
+        Set(store, first);
+        store.Flush();
+        files.Renames.Clear();
+
+        Set(store, second);
+        store.Flush();
+
+        Assert.Equal(written ? new[] { "prefs.json", "sync" } : [], files.Renames);
+        Assert.Equal(2, recorder.OfKind(RecordKind.PreferenceWritten).Count(e => e.Detail == "A"));
+    }
+
     [Fact]
     public void The_files_are_readable_and_writable_by_their_owner_only()
     {
@@ -469,6 +494,18 @@ public sealed class FilePreferenceStoreTests : IDisposable
         var details = recorder.OfKind(RecordKind.PreferenceWritten).Select(e => e.Detail);
         Assert.Equal(new[] { "PUSH_KEY", "FIRST_RUN", "VOLUME", "VOLUME", "*" }, details);
         Assert.DoesNotContain(recorder.All(), e => e.Detail.Contains(secret, StringComparison.Ordinal));
+    }
+
+    /// <summary>Sets "A" from "i:5", "f:-0" or "s:text"; a string comes as a new instance each time.</summary>
+    private static void Set(FilePreferenceStore store, string value)
+    {
+        var text = value[2..];
+        switch (value[0])
+        {
+            case 'i': store.SetInt("A", int.Parse(text, CultureInfo.InvariantCulture)); break;
+            case 'f': store.SetFloat("A", float.Parse(text, CultureInfo.InvariantCulture)); break;
+            default: store.SetString("A", text); break;
+        }
     }
 
     /// <summary>A file as the store writes it holding A = 2, with that 2 turned into a 3.</summary>

@@ -139,7 +139,7 @@ public sealed partial class AchievementsData
         Save();
     }
 
-    public void Save() => SaveKeys.SaveData(SaveKeys.KEY.ACHIEVEMENTS, RecordJson.ToJson(this));
+    public void Save() => SaveKeys.SaveRecord(SaveKeys.KEY.ACHIEVEMENTS, this);
 
     /// <summary>Zeroes the progress counters and the kills per monster, then writes the record.</summary>
     public void InitSave()

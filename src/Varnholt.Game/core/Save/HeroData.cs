@@ -113,7 +113,7 @@ public sealed partial class HeroData
             EngineFacts.Log(LogLevel.Warning, "HeroData: the party is not loaded yet; HERO_DATA left as it is.");
             return;
         }
-        SaveKeys.SaveData(SaveKeys.KEY.HERO_DATA, Data);
+        SaveKeys.SaveRecord(SaveKeys.KEY.HERO_DATA, this);
     }
 
     public void SetAutoSave(bool auto) => autoSave = auto;

@@ -179,7 +179,7 @@ public sealed partial class PlayData
     public void Save()
     {
         LastPlayTime = ClockTicks();
-        SaveKeys.SaveData(SaveKeys.KEY.PLAY_DATA, Data);
+        SaveKeys.SaveRecord(SaveKeys.KEY.PLAY_DATA, this);
     }
 
     /// <summary>The record's JSON.</summary>

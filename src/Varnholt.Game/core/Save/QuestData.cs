@@ -87,7 +87,7 @@ public sealed partial class QuestData
     /// <summary>The server's change log holds nothing for the board; the board is written as it is.</summary>
     public void DataSync(Api.Data.GameLog? log) => Save();
 
-    public void Save() => SaveKeys.SaveData(SaveKeys.KEY.QUEST_DATA, RecordJson.ToJson(this));
+    public void Save() => SaveKeys.SaveRecord(SaveKeys.KEY.QUEST_DATA, this);
 
     public void Init() => DayTimeCheck();
 

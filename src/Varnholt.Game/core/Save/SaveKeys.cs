@@ -55,6 +55,12 @@ public static partial class SaveKeys
     }
 
     /// <summary>
+    /// <see cref="SaveData(KEY, string)"/> of a record's JSON. A record that did not change since its entry was
+    /// written hands the store the text it holds, so no new string is made and the store has nothing new to write.
+    /// </summary>
+    internal static void SaveRecord(KEY k, object record) => SaveData(k, RecordJson.ToJson(record, LoadData(k)));
+
+    /// <summary>
     /// Stores text under a preference key of its own outside the nine entries (such as "ATTEND") and flushes; the
     /// latch does not hold it back.
     /// </summary>

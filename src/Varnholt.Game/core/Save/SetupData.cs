@@ -40,7 +40,7 @@ public sealed class SetupData
         Load();
     }
 
-    public void Save() => SaveKeys.SaveData(SaveKeys.KEY.SETUP_DATA, RecordJson.ToJson(this));
+    public void Save() => SaveKeys.SaveRecord(SaveKeys.KEY.SETUP_DATA, this);
 
     public void SetBGM() => BGMPlay = !BGMPlay;
 

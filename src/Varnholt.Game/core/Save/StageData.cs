@@ -150,7 +150,7 @@ public sealed partial class StageData
             EngineFacts.Log(LogLevel.Warning, "StageData: the stage progress is not loaded yet; STAGE_DATA left as it is.");
             return;
         }
-        SaveKeys.SaveData(SaveKeys.KEY.STAGE_DATA, Data);
+        SaveKeys.SaveRecord(SaveKeys.KEY.STAGE_DATA, this);
     }
 
     public string Data => RecordJson.ToJson(this);

@@ -54,7 +54,7 @@ public sealed partial class StoreData
         TokenChecker ??= new ADChecker();
     }
 
-    public void Save() => SaveKeys.SaveData(SaveKeys.KEY.STORE_DATA_KEY, RecordJson.ToJson(this));
+    public void Save() => SaveKeys.SaveRecord(SaveKeys.KEY.STORE_DATA_KEY, this);
 
     /// <summary>The item's limiter; null for an item that has none.</summary>
     public ADChecker? getChecker(STORE_ITEM item)
