@@ -13,7 +13,7 @@ public static class RunnerCommand
     public const string LocalServiceRoot = "http://local-service";
 
     private const string Usage =
-        "usage: run (--scene NAME [--seconds S | --frames N] | --play FILE [--scene NAME] [--until-step N]) [--screen WxH] [--seed N] [--prefs DIR] [--record FILE] [--service local|URL] [--quiet] | check";
+        "usage: run (--scene NAME [--seconds S | --frames N] | --play FILE [--scene NAME] [--until-step N]) [--screen WxH] [--seed N] [--prefs DIR] [--record FILE] [--service local|URL] [--quiet] | check | --help";
 
     /// <param name="registerScenes">Registers the scenes on the engine; the game's own without it.</param>
     public static int Execute(string[] args, TextWriter? output = null, TextWriter? errors = null, Action<Engine>? registerScenes = null)
@@ -24,6 +24,11 @@ public static class RunnerCommand
         {
             errors.WriteLine(Usage);
             return 2;
+        }
+        if (IsHelp(args[0]) || (args.Length > 1 && args[0] is "run" or "check" && IsHelp(args[1])))
+        {
+            output.WriteLine(Usage);
+            return 0;
         }
         switch (args[0])
         {
@@ -156,6 +161,8 @@ public static class RunnerCommand
         output.WriteLine(RunSummary.Line(state, engine.Time.UnscaledTimeExact, engine.Time.FrameCount, wall.Elapsed));
         return code;
     }
+
+    private static bool IsHelp(string arg) => arg is "--help" or "-h";
 
     /// <summary>Writes the recorded events as JSON lines; false, with one error line, when the file cannot be written.</summary>
     private static bool WriteRecord(Recorder recorder, string path, Func<string, string> stable, TextWriter errors)
