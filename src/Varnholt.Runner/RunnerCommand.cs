@@ -13,7 +13,7 @@ public static class RunnerCommand
     public const string LocalServiceRoot = "http://local-service";
 
     private const string Usage =
-        "usage: run (--scene NAME [--seconds S | --frames N] | --play FILE [--scene NAME] [--until-step N]) [--screen WxH] [--seed N] [--prefs DIR] [--record FILE] [--service local|URL] [--quiet] | check | --help";
+        "usage: run (--scene NAME [--seconds S | --frames N] | --play FILE [--scene NAME] [--until-step N]) [--screen WxH] [--seed N] [--prefs DIR] [--record FILE] [--service local|URL] [--date \"yyyy-MM-dd HH:mm\"] [--quiet] | check | --help";
 
     /// <param name="registerScenes">Registers the scenes on the engine; the game's own without it.</param>
     public static int Execute(string[] args, TextWriter? output = null, TextWriter? errors = null, Action<Engine>? registerScenes = null)
@@ -108,6 +108,8 @@ public static class RunnerCommand
             SettleHttpBeforeFrame = true,
             PreferenceFactory = (log, recorder) => new FilePreferenceStore(Path.Combine(prefsDirectory, "prefs.json"), log, recorder),
             PersistentDataPath = Path.Combine(prefsDirectory, "data"),
+            // The local web service answers the device's clock, so the game's day follows --date too.
+            Device = options.Date is { } date ? new LocalDevice(date, TimeSpan.Zero) : null,
         };
         using var host = new EngineHost(engineOptions);
         var engine = host.Engine;
