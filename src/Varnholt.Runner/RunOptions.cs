@@ -1,11 +1,12 @@
 using System.Globalization;
+using Varnholt.Component;
 using Varnholt.Platform;
 
 namespace Varnholt.Runner;
 
 /// <summary>
 /// The options of "run": which scene, how long or which play script, the seed, the screen, where preferences and
-/// the record go, and which web service.
+/// the record go, which web service, and the device's start date.
 /// </summary>
 public sealed class RunOptions
 {
@@ -15,6 +16,9 @@ public sealed class RunOptions
     public const int DefaultScreenHeight = 1920;
 
     private const int MaxScreenSide = 16384;
+
+    /// <summary>How "--date" is written: the device's local time, to the minute.</summary>
+    public const string DateFormat = "yyyy-MM-dd HH:mm";
 
     /// <summary>The scene to start on; with a play script and no --scene, the game's first scene.</summary>
     public string Scene { get; private set; } = "";
@@ -45,6 +49,9 @@ public sealed class RunOptions
 
     /// <summary>"--service local" (the default): the run starts the local web service.</summary>
     public bool UseLocalService { get; private set; } = true;
+
+    /// <summary>"--date": where the device's clock starts; null for the device's fixed start.</summary>
+    public DateTime? Date { get; private set; }
 
     /// <summary>The web service root: the address given with --service, or the local service's once it runs.</summary>
     public string? ServiceUrl { get; set; }
@@ -130,6 +137,15 @@ public sealed class RunOptions
                 case "--record":
                     options.RecordFile = value;
                     break;
+                case "--date":
+                    if (!TryParseDate(value, out var date))
+                    {
+                        error = "--date needs \"" + DateFormat + "\" from " + FormatDate(SystemTimer.EarliestServerDate) + " to "
+                            + FormatDate(SystemTimer.LatestServerDate) + ", not '" + value + "'";
+                        return null;
+                    }
+                    options.Date = date;
+                    break;
                 case "--service":
                     if (value == "local")
                     {
@@ -183,6 +199,13 @@ public sealed class RunOptions
         else if (seconds is not null) options.Frames = EngineHost.FramesFor(seconds.Value);
         return options;
     }
+
+    // Only dates the game clock takes from the web service: outside them the local service's answer would be refused.
+    private static bool TryParseDate(string value, out DateTime date) =>
+        DateTime.TryParseExact(value, DateFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out date)
+        && date >= SystemTimer.EarliestServerDate && date <= SystemTimer.LatestServerDate;
+
+    private static string FormatDate(DateTime date) => date.ToString(DateFormat, CultureInfo.InvariantCulture);
 
     private static bool TryParseScreen(string value, out int width, out int height)
     {

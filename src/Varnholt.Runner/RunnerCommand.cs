@@ -13,7 +13,7 @@ public static class RunnerCommand
     public const string LocalServiceRoot = "http://local-service";
 
     private const string Usage =
-        "usage: run (--scene NAME [--seconds S | --frames N] | --play FILE [--scene NAME] [--until-step N]) [--screen WxH] [--seed N] [--prefs DIR] [--record FILE] [--service local|URL] [--quiet | --verbose] | check";
+        "usage: run (--scene NAME [--seconds S | --frames N] | --play FILE [--scene NAME] [--until-step N]) [--screen WxH] [--seed N] [--prefs DIR] [--record FILE] [--service local|URL] [--date \"yyyy-MM-dd HH:mm\"] [--quiet | --verbose] | check | --help";
 
     /// <param name="registerScenes">Registers the scenes on the engine; the game's own without it.</param>
     public static int Execute(string[] args, TextWriter? output = null, TextWriter? errors = null, Action<Engine>? registerScenes = null)
@@ -24,6 +24,11 @@ public static class RunnerCommand
         {
             errors.WriteLine(Usage);
             return 2;
+        }
+        if (IsHelp(args[0]) || (args.Length > 1 && args[0] is "run" or "check" && IsHelp(args[1])))
+        {
+            output.WriteLine(Usage);
+            return 0;
         }
         switch (args[0])
         {
@@ -105,6 +110,8 @@ public static class RunnerCommand
             SettleHttpBeforeFrame = true,
             PreferenceFactory = (log, recorder) => new FilePreferenceStore(Path.Combine(prefsDirectory, "prefs.json"), log, recorder),
             PersistentDataPath = Path.Combine(prefsDirectory, "data"),
+            // The local web service answers the device's clock, so the game's day follows --date too.
+            Device = options.Date is { } date ? new LocalDevice(date, TimeSpan.Zero) : null,
         };
         using var host = new EngineHost(engineOptions);
         var engine = host.Engine;
@@ -180,6 +187,8 @@ public static class RunnerCommand
         output.WriteLine(RunSummary.Line(state, engine.Time.UnscaledTimeExact, engine.Time.FrameCount, wall.Elapsed));
         return code;
     }
+
+    private static bool IsHelp(string arg) => arg is "--help" or "-h";
 
     /// <summary>The player leaves as on a phone: the app is paused, one frame runs, then the store is written.</summary>
     private static void Leave(EngineHost host)

@@ -26,16 +26,16 @@ internal static class GamePlay
     public static string WithoutWallTime(string output) => Regex.Replace(output, @", wall [0-9.]+ s,", ", wall _ s,");
 
     /// <summary>
-    /// Plays first-roost.json, then script on the same preference folder with a record; both must end cleanly. The
-    /// second run's events.
+    /// Plays first-roost.json, then script on the same preference folder with a record and the given further options;
+    /// both must end cleanly. The second run's events.
     /// </summary>
-    public static (string Kind, string Path, string Detail)[] PlayAfterRoost(RunnerFolder folder, string script)
+    public static (string Kind, string Path, string Detail)[] PlayAfterRoost(RunnerFolder folder, string script, params string[] options)
     {
         var prefs = folder.PathOf("prefs");
         var record = folder.PathOf("record.jsonl");
 
         var roost = RunnerFolder.RunGame("run", "--play", Script("first-roost.json"), "--prefs", prefs);
-        var run = RunnerFolder.RunGame("run", "--play", Script(script), "--prefs", prefs, "--record", record);
+        var run = RunnerFolder.RunGame(new[] { "run", "--play", Script(script), "--prefs", prefs, "--record", record }.Concat(options).ToArray());
 
         Assert.Equal(0, roost.Code);
         Assert.Equal("", run.Errors);

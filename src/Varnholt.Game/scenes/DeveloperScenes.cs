@@ -24,6 +24,7 @@ public static class DeveloperScenes
         engine.Scenes.Register(MoveTestScene.Name, MoveTestScene.Build);
         engine.Scenes.Register(DrawTestScene.Name, DrawTestScene.Build);
         engine.Scenes.Register(AdTestScene.Name, AdTestScene.Build);
+        engine.Scenes.Register(ChatTestScene.Name, ChatTestScene.Build);
         CostumePreviewScene.Register(engine);
         LobbySceneBuilder.Register(engine);
     }

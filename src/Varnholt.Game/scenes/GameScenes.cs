@@ -36,7 +36,6 @@ public static class GameScenes
         RegularMonsterBuilder.Register(engine);
         GoblinSnakeBossBuilder.Register(engine);
         engine.Scenes.Register(StoryIntroScene.Name, StoryIntroScene.Build);
-        engine.Scenes.Register(ChatTestScene.Name, ChatTestScene.Build);
         FrontScene.Register(engine);
         GameScene.Register(engine);
         BossLobbyScene.Register(engine);

@@ -2,7 +2,7 @@ namespace Varnholt.Platform;
 
 /// <summary>
 /// The device stand-in. Its clock is a fixed start time that moves only through <see cref="Advance"/> or a setter;
-/// the runner hands in the real start time, tests pick their own.
+/// the runner hands in the start its --date names, tests pick their own.
 /// </summary>
 public sealed class LocalDevice : IDeviceFacts
 {

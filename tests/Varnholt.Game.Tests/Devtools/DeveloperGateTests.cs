@@ -13,7 +13,7 @@ namespace Varnholt.Game.Tests.Devtools;
 public sealed class DeveloperGateTests : IDisposable
 {
     private static readonly string[] DeveloperSceneNames =
-        { "Lobby", "CostumePreview", "ScrollTest", "NetTest", "MoveTest", "DrawTest", "AdTest" };
+        { "Lobby", "CostumePreview", "ScrollTest", "NetTest", "MoveTest", "DrawTest", "AdTest", "ChatTest" };
 
     private static readonly string[] PanelControls =
     {

@@ -17,6 +17,7 @@ public sealed class ChatManagerTests : IDisposable
     public ChatManagerTests()
     {
         GameScenes.Register(shell.Engine);
+        DeveloperScenes.Register(shell.Engine);
         shell.Host.LoadScene(ChatTestScene.Name);
         shell.Host.Step();
         chat = shell.Engine.FindBehaviour<ChatManager>()!;
