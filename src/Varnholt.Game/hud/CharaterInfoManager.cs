@@ -148,15 +148,24 @@ public sealed class CharaterInfoManager : Behaviour
     {
     }
 
-    /// <summary>Level, attack, critical chance and attack speed of the current hero.</summary>
+    /// <summary>
+    /// Level, attack, critical chance and attack speed of the current hero. A text is rebuilt only when it reads
+    /// differently: every skill that touches the party redraws the panel, mostly with the same figures.
+    /// </summary>
     public void SetCharacterInfo()
     {
         if (Hero is not { } hero) return;
         var lang = Language.Instance;
-        if (LevelText is not null) LevelText.text = Format("{0} : {1}", lang.UI_1, hero.Level);
-        if (AttackText is not null) AttackText.text = Format("{0} : {1}", lang.UI_2, Util.NumberDisplay(hero.AllAttackPower));
-        if (CriticalText is not null) CriticalText.text = Format("{0} : {1}%", lang.UI_4, SaturatingConvert.ToInt32(hero.Critical() * 100f));
-        if (AttackSpeedText is not null) AttackSpeedText.text = hero.AttackSpeedDisplay;
+        if (LevelText is not null) ShownText.Set(LevelText, stackalloc char[ShownText.BufferLength], $"{lang.UI_1} : {hero.Level}");
+        if (AttackText is not null) ShownText.Set(AttackText, stackalloc char[ShownText.BufferLength], $"{lang.UI_2} : {ShownNumber.Short(hero.AllAttackPower)}");
+        if (CriticalText is not null)
+        {
+            ShownText.Set(CriticalText, stackalloc char[ShownText.BufferLength], $"{lang.UI_4} : {SaturatingConvert.ToInt32(hero.Critical() * 100f)}%");
+        }
+        if (AttackSpeedText is null) return;
+        var speed = new ShownTextHandler(0, 0, stackalloc char[ShownText.BufferLength]);
+        hero.AppendAttackSpeedDisplay(ref speed);
+        ShownText.Show(AttackSpeedText, ref speed);
     }
 
     protected override void Start()

@@ -17,6 +17,8 @@ public sealed class Animator : Behaviour, IFrameAnimator, IClipSink
     private int stateVersion;
     private int advancingVersion;
     private bool restartOnEnable;
+    // The state or a parameter changed since the last look for a transition, which found none.
+    private bool transitionsStale = true;
     private HashSet<(string State, string Function)>? unhandled;
     private HashSet<string>? badParameters;
     private float speed = 1f;
@@ -80,7 +82,7 @@ public sealed class Animator : Behaviour, IFrameAnimator, IClipSink
     public void SetInteger(string name, int value)
     {
         var p = Parameter(name, AnimatorParameterType.Int);
-        if (p >= 0) values[p] = value;
+        if (p >= 0) Store(p, value);
     }
 
     public int GetInteger(string name)
@@ -92,7 +94,7 @@ public sealed class Animator : Behaviour, IFrameAnimator, IClipSink
     public void SetBool(string name, bool value)
     {
         var p = Parameter(name, AnimatorParameterType.Bool);
-        if (p >= 0) values[p] = value ? 1 : 0;
+        if (p >= 0) Store(p, value ? 1 : 0);
     }
 
     public bool GetBool(string name)
@@ -105,7 +107,7 @@ public sealed class Animator : Behaviour, IFrameAnimator, IClipSink
     public void SetTrigger(string name)
     {
         var p = Parameter(name, AnimatorParameterType.Trigger);
-        if (p >= 0) values[p] = 1;
+        if (p >= 0) Store(p, 1);
     }
 
     /// <summary>Plays the state from its start; an unknown name is logged and the current state goes on.</summary>
@@ -178,17 +180,27 @@ public sealed class Animator : Behaviour, IFrameAnimator, IClipSink
         state = index;
         elapsed = 0f;
         stateVersion++;
+        transitionsStale = true;
         playhead.Restart(entered.Length, entered.Loop);
         Engine.Recorder.RecordOn(GameObject, RecordKind.StatePlayed, entered.Name);
     }
 
+    private void Store(int parameter, int value)
+    {
+        if (values[parameter] == value) return;
+        values[parameter] = value;
+        transitionsStale = true;
+    }
+
     private void TakeTransition(AnimatorGraph g)
     {
-        var transitions = g.Transitions;
+        // The conditions read only the state and the parameters; only an exit time changes with the clock.
+        if (!transitionsStale && !g.WaitsOnTime(state)) return;
+        transitionsStale = false;
+        var transitions = g.TransitionsFrom(state);
         for (var i = 0; i < transitions.Length; i++)
         {
             var t = transitions[i];
-            if (t.From >= 0 ? t.From != state : t.To == state) continue;
             if (t.ExitTime >= 0f && NormalizedTime < t.ExitTime) continue;
             if (!Holds(t.Conditions)) continue;
             foreach (var c in t.Conditions)

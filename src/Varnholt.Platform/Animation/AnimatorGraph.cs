@@ -11,6 +11,8 @@ internal sealed class AnimatorGraph
 {
     private readonly Dictionary<string, int> stateIndex;
     private readonly Dictionary<string, int> parameterIndex;
+    private readonly AnimatorGraphTransition[][] transitionsFrom;
+    private readonly bool[] waitsOnTime;
 
     private AnimatorGraph(
         AnimatorGraphState[] states,
@@ -26,6 +28,21 @@ internal sealed class AnimatorGraph
         this.parameterIndex = parameterIndex;
         Transitions = transitions;
         DefaultState = defaultState;
+        transitionsFrom = new AnimatorGraphTransition[states.Length][];
+        waitsOnTime = new bool[states.Length];
+        var from = new List<AnimatorGraphTransition>();
+        for (var s = 0; s < states.Length; s++)
+        {
+            from.Clear();
+            foreach (var t in transitions)
+            {
+                // An any-state transition never re-enters the state it leads to.
+                if (t.From >= 0 ? t.From != s : t.To == s) continue;
+                from.Add(t);
+                if (t.ExitTime >= 0f) waitsOnTime[s] = true;
+            }
+            transitionsFrom[s] = from.ToArray();
+        }
     }
 
     public AnimatorGraphState[] States { get; }
@@ -36,6 +53,12 @@ internal sealed class AnimatorGraph
     public AnimatorGraphTransition[] Transitions { get; }
 
     public int DefaultState { get; }
+
+    /// <summary>The transitions that can leave the state, in the order of <see cref="Transitions"/>.</summary>
+    public AnimatorGraphTransition[] TransitionsFrom(int state) => transitionsFrom[state];
+
+    /// <summary>Whether a transition out of the state waits for an exit time, so the time alone can open it.</summary>
+    public bool WaitsOnTime(int state) => waitsOnTime[state];
 
     public int FindState(string name) => stateIndex.TryGetValue(name, out var i) ? i : -1;
 

@@ -26,20 +26,18 @@ public sealed class BoxCollider : Behaviour
         return x >= box.MinX && x <= box.MaxX && y >= box.MinY && y <= box.MaxY;
     }
 
-    public bool Overlaps(BoxCollider other)
-    {
-        var a = Bounds();
-        var b = other.Bounds();
-        return a.MinX <= b.MaxX && b.MinX <= a.MaxX && a.MinY <= b.MaxY && b.MinY <= a.MaxY;
-    }
+    public bool Overlaps(BoxCollider other) => Overlap(Bounds(), other.Bounds());
+
+    internal static bool Overlap((float MinX, float MaxX, float MinY, float MaxY) a, (float MinX, float MaxX, float MinY, float MaxY) b) =>
+        a.MinX <= b.MaxX && b.MinX <= a.MaxX && a.MinY <= b.MaxY && b.MinY <= a.MaxY;
 
     protected internal override void Awake()
     {
         ColliderId = Engine.Physics.Add(this);
     }
 
-    // One transform per box, not one per edge: the contact pass compares every pair each frame.
-    private (float MinX, float MaxX, float MinY, float MaxY) Bounds()
+    /// <summary>The box in world space, through the object's transform chain.</summary>
+    internal (float MinX, float MaxX, float MinY, float MaxY) Bounds()
     {
         var centre = GameObject.TransformPoint(new Vector3(Center.x, Center.y, 0f));
         var scale = GameObject.LossyScale;

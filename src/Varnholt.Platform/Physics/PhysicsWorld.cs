@@ -12,6 +12,14 @@ public sealed class PhysicsWorld
     private HashSet<long> touchingNow = new();
     private int nextId;
 
+    // Scratch of the contact pass, grown with the colliders: the active ones by index, and each collider's world
+    // box with the stamp it was computed under. The stamp moves at every pass and after every trigger handler, so
+    // a box is worked out once while nothing can move it and again once a handler may have.
+    private int[] active = Array.Empty<int>();
+    private (float MinX, float MaxX, float MinY, float MaxY)[] boxes = Array.Empty<(float, float, float, float)>();
+    private int[] boxStamps = Array.Empty<int>();
+    private int stamp;
+
     internal PhysicsWorld(Engine engine)
     {
         this.engine = engine;
@@ -57,28 +65,86 @@ public sealed class PhysicsWorld
 
     internal void Forget() => colliders.RemoveAll(static c => c.IsDestroyed);
 
-    /// <summary>Reports trigger enter to both sides once when an overlap begins.</summary>
+    /// <summary>
+    /// Reports trigger enter to both sides once when an overlap begins. Pairs are taken in collider order; a
+    /// collider inactive when its row begins or when its pair comes up is left out, and a box is seen where it is
+    /// when its pair comes up, however an earlier handler of the pass moved it.
+    /// </summary>
     internal void ReportContacts()
     {
         touchingNow.Clear();
         var count = colliders.Count;
+        if (active.Length < count)
+        {
+            var size = Math.Max(count, active.Length * 2);
+            active = new int[size];
+            boxes = new (float, float, float, float)[size];
+            boxStamps = new int[size];
+        }
+        stamp++;
+        var activeCount = 0;
         for (var i = 0; i < count; i++)
         {
+            if (colliders[i].IsActiveAndEnabled) active[activeCount++] = i;
+        }
+
+        // Until a handler runs nothing can switch a collider on or off, so only the active ones are paired.
+        for (var ai = 0; ai < activeCount; ai++)
+        {
+            var i = active[ai];
             var a = colliders[i];
-            if (!a.IsActiveAndEnabled) continue;
-            for (var j = i + 1; j < count; j++)
+            for (var aj = ai + 1; aj < activeCount; aj++)
             {
-                var b = colliders[j];
-                if (!b.IsActiveAndEnabled || !(a.IsTrigger || b.IsTrigger)) continue;
-                if (!contacts[a.GameObject.Layer, b.GameObject.Layer] || !a.Overlaps(b)) continue;
-                var key = PairKey(a.ColliderId, b.ColliderId);
-                touchingNow.Add(key);
-                if (touching.Contains(key)) continue;
-                Notify(a, b);
-                Notify(b, a);
+                var j = active[aj];
+                if (!Begins(i, a, j, colliders[j])) continue;
+                // The handlers may have moved, switched or added colliders: the rest of the pass looks at each
+                // one as it is now.
+                ReportRest(i, j + 1, count);
+                (touching, touchingNow) = (touchingNow, touching);
+                return;
             }
         }
         (touching, touchingNow) = (touchingNow, touching);
+    }
+
+    // The pass after a handler ran, from the pair (row, column) on, checking each collider as the pair comes up.
+    private void ReportRest(int row, int column, int count)
+    {
+        for (var i = row; i < count; i++)
+        {
+            var a = colliders[i];
+            // The resumed row's own collider was found active when the row began.
+            if (i != row && !a.IsActiveAndEnabled) continue;
+            for (var j = i == row ? column : i + 1; j < count; j++)
+            {
+                var b = colliders[j];
+                if (b.IsActiveAndEnabled) Begins(i, a, j, b);
+            }
+        }
+    }
+
+    // Records a touching pair; true when its overlap begins, after both sides' handlers ran.
+    private bool Begins(int i, BoxCollider a, int j, BoxCollider b)
+    {
+        if (!(a.IsTrigger || b.IsTrigger)) return false;
+        if (!contacts[a.GameObject.Layer, b.GameObject.Layer] || !BoxCollider.Overlap(Box(i, a), Box(j, b))) return false;
+        var key = PairKey(a.ColliderId, b.ColliderId);
+        touchingNow.Add(key);
+        if (touching.Contains(key)) return false;
+        Notify(a, b);
+        Notify(b, a);
+        stamp++;
+        return true;
+    }
+
+    private (float MinX, float MaxX, float MinY, float MaxY) Box(int index, BoxCollider collider)
+    {
+        if (boxStamps[index] != stamp)
+        {
+            boxes[index] = collider.Bounds();
+            boxStamps[index] = stamp;
+        }
+        return boxes[index];
     }
 
     private void Notify(BoxCollider self, BoxCollider other)

@@ -1,3 +1,4 @@
+using System.Collections;
 using Varnholt.Platform;
 
 namespace Varnholt.Platform.Tests.Animation;
@@ -167,6 +168,42 @@ public class AnimatorTests
 
         Assert.Equal("Idle", animator.CurrentStateName);
         Assert.Single(host.Engine.Recorder.OfKind(RecordKind.StatePlayed), e => e.Detail == "Hurt");
+    }
+
+    [Theory]
+    [InlineData("Int", "Equals", "A")]
+    [InlineData("Bool", "If", "A")]
+    [InlineData("Trigger", "If", "A")]
+    [InlineData("Int", "Equals", "Any")]
+    [InlineData("Trigger", "If", "Any")]
+    public void A_parameter_set_during_a_frame_of_a_settled_graph_takes_its_transition_in_that_frame(string type, string mode, string from)
+    {
+        var controller = new AnimatorController
+        {
+            defaultState = "A",
+            parameters = { new AnimatorParameter { name = "P", type = type } },
+            states = { State("A", 1f, true), State("B", 1f, true) },
+            transitions = { new AnimatorTransition { from = from, to = "B", conditions = { new AnimatorCondition { parameter = "P", mode = mode, value = 1 } } } },
+        };
+        var (host, animator, journal) = Build(controller);
+        using var _ = host;
+        // Frames with nothing changed first, so the graph has nothing left to check.
+        host.Step(30);
+        journal.StartRoutine(SetNextFrame(animator, type));
+
+        host.Step();
+
+        Assert.Equal("B", animator.CurrentStateName);
+        var played = host.Engine.Recorder.OfKind(RecordKind.StatePlayed).Select(e => (e.Detail, e.Frame));
+        Assert.Equal(new[] { ("A", 0L), ("B", host.Engine.Time.FrameCount) }, played);
+
+        static IEnumerator SetNextFrame(Animator animator, string type)
+        {
+            yield return null;
+            if (type == "Int") animator.SetInteger("P", 1);
+            else if (type == "Bool") animator.SetBool("P", true);
+            else animator.SetTrigger("P");
+        }
     }
 
     [Fact]

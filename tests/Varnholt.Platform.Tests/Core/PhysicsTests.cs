@@ -46,6 +46,40 @@ public class PhysicsTests
         Assert.Equal(new[] { "a.trigger:b", "b.trigger:a", "a.trigger:b", "b.trigger:a" }, triggers);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_collider_moved_by_its_parent_touches_in_the_same_pass(bool byEarlierHandler)
+    {
+        using var host = new EngineHost();
+        var journal = new List<string>();
+        // Collider order sets the pair order: the sensor's pair with the bump comes between the box's first pair
+        // and its pair with the gate.
+        var sensor = Box(host.Engine, "sensor", new Vector3(20f, 0f, 0f), trigger: true);
+        var holder = host.Engine.CreateObject("holder");
+        holder.Position = new Vector3(10f, 0f, 0f);
+        holder.LocalScale = new Vector3(2f, 2f, 1f);
+        var box = host.Engine.CreateObject("box", holder);
+        box.LocalPosition = new Vector3(1f, 0f, 0f);
+        box.AddBehaviour<BoxCollider>();
+        box.AddBehaviour<Probe>().Set(journal, "box");
+        var bump = Box(host.Engine, "bump", new Vector3(30f, 0f, 0f), trigger: false);
+        var gate = Box(host.Engine, "gate", new Vector3(0f, 0f, 0f), trigger: true);
+        gate.AddBehaviour<Probe>().Set(journal, "gate");
+        var mover = sensor.AddBehaviour<Probe>();
+        mover.Set(journal, "sensor");
+        mover.OnTrigger = () => holder.Position = new Vector3(-2f, 0f, 0f);
+        host.Step();
+        Assert.Empty(journal.FindAll(j => j.Contains(".trigger:")));
+
+        if (byEarlierHandler) bump.Position = sensor.Position;
+        else holder.Position = new Vector3(-2f, 0f, 0f);
+        host.Step();
+
+        var touches = journal.FindAll(j => j.StartsWith("gate.trigger:") || j.StartsWith("box.trigger:"));
+        Assert.Equal(new[] { "box.trigger:gate", "gate.trigger:box" }, touches.Order());
+    }
+
     [Fact]
     public void Layers_that_do_not_touch_report_no_contact()
     {

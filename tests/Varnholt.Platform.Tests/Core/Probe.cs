@@ -12,6 +12,8 @@ internal sealed class Probe : Behaviour
 
     public Func<IEnumerator>? RoutineOnStart { get; set; }
 
+    public Action? OnTrigger { get; set; }
+
     protected internal override void Awake() => Journal.Add(Label + ".wake");
 
     protected internal override void OnEnable() => Journal.Add(Label + ".enable");
@@ -30,7 +32,11 @@ internal sealed class Probe : Behaviour
 
     protected internal override void OnApplicationPause(bool paused) => Journal.Add(Label + (paused ? ".pause" : ".resume"));
 
-    protected internal override void OnTriggerEnter(BoxCollider other) => Journal.Add(Label + ".trigger:" + other.GameObject.Name);
+    protected internal override void OnTriggerEnter(BoxCollider other)
+    {
+        Journal.Add(Label + ".trigger:" + other.GameObject.Name);
+        OnTrigger?.Invoke();
+    }
 
     protected internal override void OnPointerDown() => Journal.Add(Label + ".pointer");
 }
