@@ -34,7 +34,7 @@ public sealed class GameObject
 
     public bool ActiveSelf => activeSelf;
 
-    public bool ActiveInHierarchy => activeInHierarchy && !IsDestroyed;
+    public bool ActiveInHierarchy => activeInHierarchy;
 
     public bool IsDestroyed { get; private set; }
 
@@ -225,6 +225,8 @@ public sealed class GameObject
     internal void MarkDestroyed()
     {
         IsDestroyed = true;
+        // A destroyed object counts as inactive; one flag answers both for the frame walk.
+        activeInHierarchy = false;
         parent?.children.Remove(this);
         parent = null;
     }
