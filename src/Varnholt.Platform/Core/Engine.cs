@@ -163,6 +163,7 @@ public sealed class Engine
             foreach (var b in o.Behaviours) Guard(b, "destroy", static (x, _) => x.RunDestroy(), 0);
         }
         foreach (var o in destroyScratch) o.MarkDestroyed();
+        foreach (var o in destroyScratch) o.Unlink();
         destroyScratch.Clear();
         compactPending = true;
     }

@@ -227,8 +227,17 @@ public sealed class GameObject
         IsDestroyed = true;
         // A destroyed object counts as inactive; one flag answers both for the frame walk.
         activeInHierarchy = false;
-        parent?.children.Remove(this);
+    }
+
+    /// <summary>
+    /// After a whole tree is marked: leaves a parent that lives on and drops the destroyed children in one pass, so
+    /// a wide parent costs no more than its children.
+    /// </summary>
+    internal void Unlink()
+    {
+        if (parent is { IsDestroyed: false }) parent.children.Remove(this);
         parent = null;
+        if (children.Count > 0) children.RemoveAll(static c => c.IsDestroyed);
     }
 
     internal void DestroyTree(List<GameObject> into)
