@@ -20,6 +20,7 @@ public abstract class Behaviour
 
     private GameObject? gameObject;
     private byte state = EnabledFlag;
+    private List<Routine>? routines;
 
     public GameObject GameObject => gameObject ?? throw new InvalidOperationException("The behaviour is not attached to an object.");
 
@@ -45,6 +46,9 @@ public abstract class Behaviour
 
     /// <summary>In the engine's list of behaviours to update (it may have gone idle since, until the list is pruned).</summary>
     internal bool InWalk { get; set; }
+
+    /// <summary>The routines started on this behaviour, some of them perhaps ended; null before the first.</summary>
+    internal List<Routine>? OwnRoutines => routines;
 
     public bool Enabled
     {
@@ -167,6 +171,14 @@ public abstract class Behaviour
         }
         state |= DestroyedFlag;
         Engine.LeaveWalk(this);
+    }
+
+    /// <summary>Keeps a routine for the lookups by owner, dropping the ones that have ended.</summary>
+    internal void AddRoutine(Routine routine)
+    {
+        routines ??= new List<Routine>();
+        routines.RemoveAll(static r => !r.IsRunning);
+        routines.Add(routine);
     }
 
     /// <summary>Whether the type (or a base below this class) overrides the per-frame callback; worked out once per type.</summary>
