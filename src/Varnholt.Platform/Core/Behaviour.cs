@@ -1,4 +1,6 @@
 using System.Collections;
+using System.Collections.Concurrent;
+using System.Reflection;
 
 namespace Varnholt.Platform;
 
@@ -9,8 +11,16 @@ namespace Varnholt.Platform;
 /// </summary>
 public abstract class Behaviour
 {
+    private static readonly ConcurrentDictionary<Type, bool> UpdateOverrides = new();
+
+    // Enabled, started and destroyed in one byte: the frame walk tests them with one load.
+    private const byte EnabledFlag = 1;
+    private const byte StartedFlag = 2;
+    private const byte DestroyedFlag = 4;
+
     private GameObject? gameObject;
-    private bool enabled = true;
+    private byte state = EnabledFlag;
+    private List<Routine>? routines;
 
     public GameObject GameObject => gameObject ?? throw new InvalidOperationException("The behaviour is not attached to an object.");
 
@@ -20,35 +30,52 @@ public abstract class Behaviour
 
     public bool IsAwake { get; private set; }
 
-    public bool IsStarted { get; private set; }
+    public bool IsStarted => (state & StartedFlag) != 0;
 
-    public bool IsDestroyed { get; private set; }
+    public bool IsDestroyed => (state & DestroyedFlag) != 0;
 
     internal bool StartQueued { get; set; }
 
     internal bool AwakeQueued { get; set; }
 
+    /// <summary>The place in the engine's frame walk: registration order.</summary>
+    internal long WalkOrder { get; set; }
+
+    /// <summary>The type overrides <see cref="Update"/>; only such behaviours are walked each frame.</summary>
+    internal bool HasUpdate { get; set; }
+
+    /// <summary>In the engine's list of behaviours to update (it may have gone idle since, until the list is pruned).</summary>
+    internal bool InWalk { get; set; }
+
+    /// <summary>The routines started on this behaviour, some of them perhaps ended; null before the first.</summary>
+    internal List<Routine>? OwnRoutines => routines;
+
     public bool Enabled
     {
-        get => enabled;
+        get => (state & EnabledFlag) != 0;
         set
         {
-            if (enabled == value || IsDestroyed) return;
-            enabled = value;
+            if (Enabled == value || IsDestroyed) return;
+            state = value ? (byte)(state | EnabledFlag) : (byte)(state & ~EnabledFlag);
             if (!IsAwake || !GameObject.ActiveInHierarchy) return;
             if (value)
             {
+                Engine.WalkIfLive(this);
                 OnEnable();
                 Engine.QueueStart(this);
             }
             else
             {
+                Engine.LeaveWalk(this);
                 OnDisable();
             }
         }
     }
 
-    public bool IsActiveAndEnabled => !IsDestroyed && enabled && gameObject is not null && gameObject.ActiveInHierarchy;
+    public bool IsActiveAndEnabled => !IsDestroyed && Enabled && gameObject is not null && gameObject.ActiveInHierarchy;
+
+    /// <summary>Started, enabled and active: what the frame walk updates. Only for attached behaviours.</summary>
+    internal bool IsLive => (state & (StartedFlag | EnabledFlag | DestroyedFlag)) == (StartedFlag | EnabledFlag) && gameObject!.ActiveInHierarchy;
 
     public T? GetBehaviour<T>() where T : class => GameObject.GetBehaviour<T>();
 
@@ -95,7 +122,7 @@ public abstract class Behaviour
         IsAwake = true;
         AwakeQueued = false;
         Awake();
-        if (!IsDestroyed && enabled && GameObject.ActiveInHierarchy)
+        if (!IsDestroyed && Enabled && GameObject.ActiveInHierarchy)
         {
             OnEnable();
             Engine.QueueStart(this);
@@ -106,7 +133,8 @@ public abstract class Behaviour
     {
         StartQueued = false;
         if (IsStarted || !IsActiveAndEnabled) return;
-        IsStarted = true;
+        state |= StartedFlag;
+        Engine.WalkIfLive(this);
         Start();
     }
 
@@ -117,8 +145,9 @@ public abstract class Behaviour
             Engine.RequestAwake(this);
             return;
         }
-        if (enabled)
+        if (Enabled)
         {
+            Engine.WalkIfLive(this);
             OnEnable();
             Engine.QueueStart(this);
         }
@@ -126,8 +155,9 @@ public abstract class Behaviour
 
     internal void OnObjectDeactivated()
     {
+        Engine.LeaveWalk(this);
         Engine.Routines.StopAll(this);
-        if (IsAwake && enabled) OnDisable();
+        if (IsAwake && Enabled) OnDisable();
     }
 
     internal void RunDestroy()
@@ -136,9 +166,30 @@ public abstract class Behaviour
         Engine.Routines.StopAll(this);
         if (IsAwake)
         {
-            if (enabled && GameObject.ActiveInHierarchy) OnDisable();
+            if (Enabled && GameObject.ActiveInHierarchy) OnDisable();
             OnDestroy();
         }
-        IsDestroyed = true;
+        state |= DestroyedFlag;
+        Engine.LeaveWalk(this);
     }
+
+    /// <summary>Keeps a routine for the lookups by owner, dropping the ones that have ended.</summary>
+    internal void AddRoutine(Routine routine)
+    {
+        routines ??= new List<Routine>();
+        routines.RemoveAll(static r => !r.IsRunning);
+        routines.Add(routine);
+    }
+
+    /// <summary>Whether the type (or a base below this class) overrides the per-frame callback; worked out once per type.</summary>
+    internal static bool OverridesUpdate(Type type) => UpdateOverrides.GetOrAdd(type, static t =>
+    {
+        for (var c = t; c is not null && c != typeof(Behaviour); c = c.BaseType)
+        {
+            var update = c.GetMethod(nameof(Update), BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly,
+                null, Type.EmptyTypes, null);
+            if (update is not null && update.GetBaseDefinition().DeclaringType == typeof(Behaviour)) return true;
+        }
+        return false;
+    });
 }

@@ -1,3 +1,6 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+
 namespace Varnholt.Platform;
 
 /// <summary>
@@ -12,6 +15,13 @@ public sealed class Engine
     private AudioClips? clips;
     private readonly List<GameObject> objects = new();
     private readonly List<Behaviour> behaviours = new();
+    // The behaviours with an update of their own that were live when they joined, in registration order.
+    private readonly List<Behaviour> walk = new();
+    private long nextWalkOrder;
+    private bool walkPrunePending;
+    private bool walking;
+    private int walkIndex;
+    private bool walkChanged;
     private readonly List<Behaviour> pendingStarts = new();
     private readonly List<Behaviour> pendingAwakes = new();
     private readonly List<IFrameAnimator> animators = new();
@@ -153,6 +163,7 @@ public sealed class Engine
             foreach (var b in o.Behaviours) Guard(b, "destroy", static (x, _) => x.RunDestroy(), 0);
         }
         foreach (var o in destroyScratch) o.MarkDestroyed();
+        foreach (var o in destroyScratch) o.Unlink();
         destroyScratch.Clear();
         compactPending = true;
     }
@@ -223,6 +234,8 @@ public sealed class Engine
 
     internal void RegisterBehaviour(Behaviour behaviour)
     {
+        behaviour.WalkOrder = nextWalkOrder++;
+        behaviour.HasUpdate = Behaviour.OverridesUpdate(behaviour.GetType());
         behaviours.Add(behaviour);
         if (behaviour.GameObject.ActiveInHierarchy) RequestAwake(behaviour);
     }
@@ -249,7 +262,7 @@ public sealed class Engine
     /// <summary>Runs queued starts, including those queued by the starts themselves.</summary>
     internal void RunPendingStarts()
     {
-        if (buildDepth > 0) return;
+        if (buildDepth > 0 || pendingStarts.Count == 0) return;
         for (var i = 0; i < pendingStarts.Count; i++)
         {
             Guard(pendingStarts[i], "start", static (x, _) => x.RunStart(), 0);
@@ -257,19 +270,106 @@ public sealed class Engine
         pendingStarts.Clear();
     }
 
+    /// <summary>Puts a behaviour that has just become started, enabled and active into the frame walk, in its place.</summary>
+    internal void WalkIfLive(Behaviour b)
+    {
+        if (!b.HasUpdate || b.InWalk || !b.IsLive) return;
+        b.InWalk = true;
+        var n = walk.Count;
+        var at = n == 0 || walk[n - 1].WalkOrder < b.WalkOrder ? n : FirstInWalkFrom(b.WalkOrder);
+        walk.Insert(at, b);
+        if (!walking) return;
+        walkChanged = true;
+        // Joining behind the walk's cursor keeps the cursor on the same behaviour.
+        if (at < walkIndex) walkIndex++;
+    }
+
+    /// <summary>A behaviour went idle; the walk skips it and drops it at the next prune.</summary>
+    internal void LeaveWalk(Behaviour b)
+    {
+        if (b.InWalk) walkPrunePending = true;
+    }
+
     internal void LogFailure(Behaviour b, string stage, Exception e) =>
         Log.Error("Behaviour " + b.GetType().Name + " on " + SafePath(b) + " failed in " + stage + ": " + e);
 
     private void UpdateBehaviours()
     {
-        // The count is read once: behaviours added during the walk get their first callback next frame.
-        var count = behaviours.Count;
-        for (var i = 0; i < count; i++)
+        walking = true;
+        walkChanged = false;
+        walkIndex = 0;
+        while (true)
         {
-            var b = behaviours[i];
-            if (!b.IsStarted || !b.IsActiveAndEnabled) continue;
-            Guard(b, "update", static (x, _) => x.Update(), 0);
+            try
+            {
+                WalkOn();
+                break;
+            }
+            catch (Exception e)
+            {
+                // The failing behaviour is logged and the walk goes on after it.
+                LogFailure(walk[walkIndex - 1], "update", e);
+            }
         }
+        walking = false;
+        if (walkPrunePending) PruneWalk();
+    }
+
+    /// <summary>
+    /// Updates the live behaviours from the walk's cursor to the end. One switched on during the walk joins the list
+    /// in its place and is reached if that place is still ahead; nothing leaves the list during the walk, so the
+    /// cursor stays after the behaviour being updated. Kept apart from the catch, so the loop keeps its state in
+    /// registers; the cursor is written out for the catch and read back, with the list, only when a behaviour joined.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void WalkOn()
+    {
+        // Behaviours registered during the walk cannot join it: only started ones join, and starts run between the
+        // steps of a frame, so they get their first callback next frame.
+        var items = CollectionsMarshal.AsSpan(walk);
+        var i = walkIndex;
+        while (i < items.Length)
+        {
+            var b = items[i++];
+            if (!b.IsLive) continue;
+            walkIndex = i;
+            b.Update();
+            if (walkChanged)
+            {
+                walkChanged = false;
+                items = CollectionsMarshal.AsSpan(walk);
+                i = walkIndex;
+            }
+        }
+        walkIndex = i;
+    }
+
+    /// <summary>The index of the first behaviour in the walk whose order is at least the given one.</summary>
+    private int FirstInWalkFrom(long order)
+    {
+        var lo = 0;
+        var hi = walk.Count;
+        while (lo < hi)
+        {
+            var mid = (lo + hi) >>> 1;
+            if (walk[mid].WalkOrder < order) lo = mid + 1;
+            else hi = mid;
+        }
+        return lo;
+    }
+
+    private void PruneWalk()
+    {
+        if (walking) return;
+        walkPrunePending = false;
+        var write = 0;
+        for (var read = 0; read < walk.Count; read++)
+        {
+            var b = walk[read];
+            if (b.IsLive) walk[write++] = b;
+            else b.InWalk = false;
+        }
+        walk.RemoveRange(write, walk.Count - write);
     }
 
     private void AdvanceAnimators()
@@ -294,6 +394,7 @@ public sealed class Engine
         compactPending = false;
         objects.RemoveAll(static o => o.IsDestroyed);
         behaviours.RemoveAll(static b => b.IsDestroyed);
+        if (walkPrunePending) PruneWalk();
         animators.RemoveAll(static a => a.IsFinished);
         Physics.Forget();
     }

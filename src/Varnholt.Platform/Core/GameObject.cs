@@ -34,7 +34,7 @@ public sealed class GameObject
 
     public bool ActiveSelf => activeSelf;
 
-    public bool ActiveInHierarchy => activeInHierarchy && !IsDestroyed;
+    public bool ActiveInHierarchy => activeInHierarchy;
 
     public bool IsDestroyed { get; private set; }
 
@@ -225,8 +225,19 @@ public sealed class GameObject
     internal void MarkDestroyed()
     {
         IsDestroyed = true;
-        parent?.children.Remove(this);
+        // A destroyed object counts as inactive; one flag answers both for the frame walk.
+        activeInHierarchy = false;
+    }
+
+    /// <summary>
+    /// After a whole tree is marked: leaves a parent that lives on and drops the destroyed children in one pass, so
+    /// a wide parent costs no more than its children.
+    /// </summary>
+    internal void Unlink()
+    {
+        if (parent is { IsDestroyed: false }) parent.children.Remove(this);
         parent = null;
+        if (children.Count > 0) children.RemoveAll(static c => c.IsDestroyed);
     }
 
     internal void DestroyTree(List<GameObject> into)

@@ -2,16 +2,18 @@ using System.Collections;
 
 namespace Varnholt.Platform;
 
-/// <summary>A running routine: a stack of enumerators (a yielded enumerator runs nested) and what it waits for.</summary>
+/// <summary>A running routine: its enumerator (a yielded enumerator runs nested, the outer ones held below it) and what it waits for.</summary>
 public sealed class Routine
 {
-    private readonly Stack<IEnumerator> stack = new();
+    private IEnumerator? top;
+    private Stack<IEnumerator>? outer;
 
-    internal Routine(Behaviour owner, string? name, IEnumerator body)
+    internal Routine(Behaviour owner, string? name, IEnumerator body, long order)
     {
         Owner = owner;
         Name = name;
-        stack.Push(body);
+        Order = order;
+        top = body;
     }
 
     public Behaviour Owner { get; }
@@ -19,6 +21,15 @@ public sealed class Routine
     public string? Name { get; }
 
     public bool IsRunning { get; private set; } = true;
+
+    /// <summary>Start order: routines due in the same frame resume in it.</summary>
+    internal long Order { get; }
+
+    /// <summary>The runner that counts the routine as running; null for one refused at its start.</summary>
+    internal RoutineRunner? Runner { get; set; }
+
+    /// <summary>In one of the runner's wake-time lists.</summary>
+    internal bool InWakeList { get; set; }
 
     internal WaitKind Wait { get; private set; }
 
@@ -33,10 +44,11 @@ public sealed class Routine
 
     public void Stop()
     {
-        IsRunning = false;
-        stack.Clear();
+        top = null;
+        outer?.Clear();
         Condition = null;
         Operation = null;
+        End();
     }
 
     internal bool IsReady(EngineTime time)
@@ -62,21 +74,28 @@ public sealed class Routine
     internal bool Advance(EngineTime time)
     {
         LastFrame = time.FrameCount;
-        while (IsRunning && stack.Count > 0)
+        while (IsRunning && top is not null)
         {
-            var top = stack.Peek();
-            if (!top.MoveNext())
+            var current = top;
+            if (!current.MoveNext())
             {
-                // A routine that stopped itself (its object went inactive) has already emptied its stack.
+                // A routine that stopped itself (its object went inactive) has already dropped its enumerators.
                 if (!IsRunning) break;
-                stack.Pop();
+                top = outer is { Count: > 0 } ? outer.Pop() : null;
                 continue;
             }
             if (!IsRunning) break;
-            if (SetWait(top.Current, time)) return true;
+            if (SetWait(current.Current, time)) return true;
         }
-        IsRunning = false;
+        End();
         return false;
+    }
+
+    private void End()
+    {
+        if (!IsRunning) return;
+        IsRunning = false;
+        Runner?.Ended(this);
     }
 
     /// <summary>Reads a yielded value; true when the routine must wait, false to go on at once.</summary>
@@ -108,7 +127,8 @@ public sealed class Routine
                 Operation = op;
                 return true;
             case IEnumerator nested:
-                stack.Push(nested);
+                (outer ??= new Stack<IEnumerator>()).Push(top!);
+                top = nested;
                 return false;
             default:
                 Wait = WaitKind.NextFrame;

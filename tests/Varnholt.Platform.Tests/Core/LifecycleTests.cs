@@ -62,6 +62,64 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void Behaviours_switched_mid_frame_are_stepped_only_if_the_walk_reaches_them_switched_on()
+    {
+        using var host = new EngineHost();
+        var engine = host.Engine;
+        var journal = new List<string>();
+        var early = engine.CreateObject("early").AddBehaviour<Probe>().Set(journal, "early");
+        var meddler = engine.CreateObject("meddler").AddBehaviour<Meddler>();
+        var resumed = engine.CreateObject("resumed").AddBehaviour<Probe>().Set(journal, "resumed");
+        var paused = engine.CreateObject("paused").AddBehaviour<Probe>().Set(journal, "paused");
+        var flicker = engine.CreateObject("flicker").AddBehaviour<Probe>().Set(journal, "flicker");
+        var doomed = engine.CreateObject("doomed").AddBehaviour<Probe>().Set(journal, "doomed");
+        var moved = engine.CreateObject("moved").AddBehaviour<Probe>().Set(journal, "moved");
+        var adopted = engine.CreateObject("adopted").AddBehaviour<Probe>().Set(journal, "adopted");
+        var shelf = engine.CreateObject("shelf");
+        engine.CreateObject("revealed", shelf).AddBehaviour<Probe>().Set(journal, "revealed");
+        var sleeper = engine.CreateObject("sleeper").AddBehaviour<Probe>().Set(journal, "sleeper");
+        var hidden = engine.CreateObject("hidden");
+        hidden.SetActive(false);
+        sleeper.Enabled = false;
+        host.Step();
+        early.Enabled = false;
+        resumed.Enabled = false;
+        adopted.GameObject.SetParent(hidden);
+        shelf.SetActive(false);
+        journal.Clear();
+        meddler.Act = () =>
+        {
+            journal.Add("meddle");
+            early.Enabled = true;
+            resumed.Enabled = true;
+            paused.Enabled = false;
+            flicker.Enabled = false;
+            flicker.Enabled = true;
+            doomed.GameObject.Destroy();
+            moved.GameObject.SetParent(hidden);
+            adopted.GameObject.SetParent(null);
+            shelf.SetActive(true);
+            sleeper.Enabled = true;
+            engine.BeginBuild();
+            engine.CreateObject("fresh").AddBehaviour<Probe>().Set(journal, "fresh");
+            engine.EndBuild();
+        };
+
+        host.Step(2);
+
+        Assert.Equal(new[]
+        {
+            "meddle", "early.enable", "resumed.enable", "paused.disable", "flicker.disable", "flicker.enable",
+            "doomed.disable", "doomed.destroy", "moved.disable", "adopted.enable", "revealed.enable", "sleeper.enable",
+            "fresh.wake", "fresh.enable",
+            "resumed.update@2", "flicker.update@2", "adopted.update@2", "revealed.update@2",
+            "sleeper.start", "fresh.start",
+            "early.update@3", "resumed.update@3", "flicker.update@3", "adopted.update@3", "revealed.update@3",
+            "sleeper.update@3", "fresh.update@3",
+        }, journal);
+    }
+
+    [Fact]
     public void Destroyed_object_is_gone_for_lookups_and_gets_no_more_calls()
     {
         using var host = new EngineHost();
@@ -165,6 +223,16 @@ public class LifecycleTests
             Engine.BeginBuild();
             Engine.CreateObject("child").AddBehaviour<Probe>().Set(Journal, "child");
             Engine.EndBuild();
+        }
+    }
+
+    private sealed class Meddler : Behaviour
+    {
+        public Action? Act { get; set; }
+
+        protected internal override void Update()
+        {
+            if (Engine.Time.FrameCount == 2) Act?.Invoke();
         }
     }
 

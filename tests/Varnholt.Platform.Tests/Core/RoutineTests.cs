@@ -34,6 +34,33 @@ public class RoutineTests
         Assert.True(done);
     }
 
+    [Theory]
+    [InlineData(0.5f, 4, 0)]
+    [InlineData(0.5f, 2, 1)]
+    [InlineData(0f, 10, 2)]
+    [InlineData(2f, 1, 0)]
+    public void Scaled_wait_slowed_or_sped_by_a_time_scale_change_resumes_the_frame_its_scaled_time_is_up(
+        float changedScale, int framesAtChangedScale, int framesBackAtOne)
+    {
+        // A quarter-second frame keeps every sum exact: the wait ends at 1.25 s of scaled time.
+        using var host = new EngineHost(new EngineOptions { FrameTime = 0.25f });
+        var b = host.Engine.CreateObject("host").AddBehaviour<Host>();
+        host.Step();
+        var done = false;
+        b.StartRoutine(WaitThen(new WaitSeconds(1f), () => done = true));
+        host.Step(2);
+
+        for (var i = 0; i < framesAtChangedScale + framesBackAtOne; i++)
+        {
+            Assert.False(done);
+            host.Engine.Time.TimeScale = i < framesAtChangedScale ? changedScale : 1f;
+            host.Step();
+        }
+
+        Assert.True(done);
+        Assert.Equal(1.25, host.Engine.Time.TimeExact);
+    }
+
     [Fact]
     public void Scaled_wait_never_ends_at_time_scale_zero_but_a_real_wait_does()
     {
