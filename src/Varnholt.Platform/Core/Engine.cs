@@ -160,7 +160,9 @@ public sealed class Engine
         obj.DestroyTree(destroyScratch);
         foreach (var o in destroyScratch)
         {
-            foreach (var b in o.Behaviours) Guard(b, "destroy", static (x, _) => x.RunDestroy(), 0);
+            // Indexed: a foreach over the read-only list would box its enumerator for every destroyed object.
+            var attached = o.Behaviours;
+            for (var i = 0; i < attached.Count; i++) Guard(attached[i], "destroy", static (x, _) => x.RunDestroy(), 0);
         }
         foreach (var o in destroyScratch) o.MarkDestroyed();
         foreach (var o in destroyScratch) o.Unlink();
