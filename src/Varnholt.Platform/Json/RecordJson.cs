@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Diagnostics.CodeAnalysis;
 using System.Text;
 using System.Text.Json;
@@ -79,9 +80,11 @@ public static class RecordJson
             return false;
         }
 
-        var bytes = Encoding.UTF8.GetBytes(text);
+        // The UTF-8 copy lives only as long as the read: nothing read keeps a reference into it.
+        var rented = ArrayPool<byte>.Shared.Rent(Encoding.UTF8.GetMaxByteCount(text.Length));
+        var bytes = rented.AsMemory(0, Encoding.UTF8.GetBytes(text, rented));
         var trail = issues is null ? null : new RecordJsonTrail(bytes, issues);
-        var reader = new Utf8JsonReader(bytes, readerOptions);
+        var reader = new Utf8JsonReader(bytes.Span, readerOptions);
         try
         {
             if (!reader.Read())
@@ -115,6 +118,10 @@ public static class RecordJson
             // A record constructor that threw: there is nothing usable to hand back.
             trail?.Fail(e.GetType().Name + ": " + e.Message, reader.TokenStartIndex);
             return false;
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(rented);
         }
     }
 

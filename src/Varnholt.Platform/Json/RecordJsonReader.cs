@@ -10,6 +10,12 @@ internal static class RecordJsonReader
     private const double LongLowerBound = -9223372036854775808.0;
     private const double LongUpperBound = 9223372036854775808.0;
 
+    private const int MostRequiredOnStack = 16;
+
+    // A boxed value cannot be changed, and a read value is only copied out of its box, so these serve every read.
+    private static readonly object True = true;
+    private static readonly object False = false;
+
     /// <summary>
     /// Reads the value whose first token the reader is on; on return it is on the value's last token. A trail, when
     /// given, is told where the read failed and which required keys its records lack.
@@ -27,8 +33,8 @@ internal static class RecordJsonReader
         switch (shape.Kind)
         {
             case RecordShapeKind.Boolean:
-                if (reader.TokenType == JsonTokenType.True) value = true;
-                else if (reader.TokenType == JsonTokenType.False) value = false;
+                if (reader.TokenType == JsonTokenType.True) value = True;
+                else if (reader.TokenType == JsonTokenType.False) value = False;
                 return value is not null;
             case RecordShapeKind.Int32:
                 if (!TryReadWhole(ref reader, out var whole) || whole < int.MinValue || whole > int.MaxValue) return false;
@@ -73,27 +79,33 @@ internal static class RecordJsonReader
 
         var start = reader.TokenStartIndex;
         var required = trail is null ? System.Array.Empty<RecordField>() : shape.RequiredFields;
-        var seen = required.Length == 0 ? null : new bool[required.Length];
+        // Few records have more than a couple of required keys; the nesting is bounded by the reader's depth.
+        Span<bool> seen = required.Length <= MostRequiredOnStack ? stackalloc bool[required.Length] : new bool[required.Length];
         var record = shape.CreateRecord();
+        var next = 0;
         while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
         {
-            var key = reader.GetString()!;
-            if (!shape.TryGetField(key, out var field))
+            if (!shape.TryGetField(ref reader, ref next, out var field))
             {
                 reader.Read();
                 reader.Skip();
                 continue;
             }
             // Entered before the value is read, so broken text within it is placed under its key.
-            trail?.Enter(key);
+            trail?.Enter(field.Name);
             reader.Read();
-            if (!TryReadValue(ref reader, field.Shape, trail, out var fieldValue)) return false;
+            // Plain values are read here; the full read runs for the rest and to say why a value is wrong.
+            if (!TryReadPlain(ref reader, field.Shape, out var fieldValue)
+                && !TryReadValue(ref reader, field.Shape, trail, out fieldValue))
+            {
+                return false;
+            }
             trail?.Leave();
             field.Info.SetValue(record, fieldValue);
-            if (seen is not null && field.IsRequired) seen[System.Array.IndexOf(required, field)] = true;
+            if (field.IsRequired && required.Length > 0) seen[System.Array.IndexOf(required, field)] = true;
         }
         if (reader.TokenType != JsonTokenType.EndObject) return false;
-        for (var i = 0; seen is not null && i < seen.Length; i++)
+        for (var i = 0; i < seen.Length; i++)
         {
             if (!seen[i]) trail!.Missing(required[i].Name, start);
         }
@@ -101,33 +113,55 @@ internal static class RecordJsonReader
         return true;
     }
 
+    // A number, text, truth value or enum value of the right kind; false for anything else, without a word.
+    private static bool TryReadPlain(ref Utf8JsonReader reader, RecordShape shape, out object? value)
+    {
+        value = null;
+        switch (shape.Kind)
+        {
+            case RecordShapeKind.Int32:
+                if (reader.TokenType != JsonTokenType.Number || !reader.TryGetInt32(out var whole)) return false;
+                value = whole;
+                return true;
+            case RecordShapeKind.Single:
+                if (reader.TokenType != JsonTokenType.Number || !reader.TryGetSingle(out var single) || !float.IsFinite(single)) return false;
+                value = single;
+                return true;
+            case RecordShapeKind.String:
+                if (reader.TokenType != JsonTokenType.String) return false;
+                value = reader.GetString();
+                return true;
+            case RecordShapeKind.Boolean:
+            case RecordShapeKind.Int64:
+            case RecordShapeKind.Double:
+            case RecordShapeKind.Enum:
+                return TryReadKind(ref reader, shape, null, out value);
+            default:
+                return false;
+        }
+    }
+
     private static bool TryReadList(ref Utf8JsonReader reader, RecordShape shape, RecordJsonTrail? trail, out object? value)
     {
         value = null;
         var element = shape.Element!;
-        var items = (IList)Activator.CreateInstance(typeof(List<>).MakeGenericType(element.Type))!;
+        var items = shape.CreateList();
         // A null list reads as an empty one, the way it is written.
         if (reader.TokenType != JsonTokenType.Null)
         {
             if (reader.TokenType != JsonTokenType.StartArray) return false;
+            var count = 0;
             while (reader.Read() && reader.TokenType != JsonTokenType.EndArray)
             {
-                trail?.Enter(items.Count);
-                if (!TryReadValue(ref reader, element, trail, out var item)) return false;
+                trail?.Enter(count++);
+                if (!TryReadPlain(ref reader, element, out var item) && !TryReadValue(ref reader, element, trail, out item)) return false;
                 trail?.Leave();
                 items.Add(item);
             }
             if (reader.TokenType != JsonTokenType.EndArray) return false;
         }
 
-        if (shape.Kind == RecordShapeKind.List)
-        {
-            value = items;
-            return true;
-        }
-        var array = System.Array.CreateInstance(element.Type, items.Count);
-        items.CopyTo(array, 0);
-        value = array;
+        value = shape.Kind == RecordShapeKind.List ? items : shape.CreateArray(items);
         return true;
     }
 
@@ -158,11 +192,11 @@ internal static class RecordJsonReader
         value = null;
         if (shape.EnumCode == TypeCode.UInt64 && reader.TokenType == JsonTokenType.Number && reader.TryGetUInt64(out var large))
         {
-            value = Enum.ToObject(shape.Type, large);
+            value = shape.EnumValue(large);
             return true;
         }
         if (!TryReadWhole(ref reader, out var whole) || !FitsEnum(shape.EnumCode, whole)) return false;
-        value = Enum.ToObject(shape.Type, whole);
+        value = shape.EnumValue(whole);
         return true;
     }
 

@@ -8,13 +8,13 @@ namespace Varnholt.Platform;
 /// </summary>
 internal sealed class RecordJsonTrail
 {
-    private readonly byte[] text;
+    private readonly ReadOnlyMemory<byte> text;
     private readonly List<(string? Key, int Index)> steps = new();
 
     // Records without a required key; they are issues only of a read that succeeds.
     private readonly List<RecordJsonIssue> missing = new();
 
-    public RecordJsonTrail(byte[] text, List<RecordJsonIssue> issues)
+    public RecordJsonTrail(ReadOnlyMemory<byte> text, List<RecordJsonIssue> issues)
     {
         this.text = text;
         Issues = issues;
@@ -45,9 +45,10 @@ internal sealed class RecordJsonTrail
     public void FailAtLine(string problem, long line, long byteInLine)
     {
         var offset = 0L;
-        for (var i = 0; i < text.Length && line > 0; i++)
+        var bytes = text.Span;
+        for (var i = 0; i < bytes.Length && line > 0; i++)
         {
-            if (text[i] != (byte)'\n') continue;
+            if (bytes[i] != (byte)'\n') continue;
             line--;
             offset = i + 1;
         }
@@ -94,15 +95,16 @@ internal sealed class RecordJsonTrail
     // 1-based line and character position of a byte offset.
     private (int Line, int Position) Locate(long offset)
     {
-        var end = (int)Math.Clamp(offset, 0, text.Length);
+        var bytes = text.Span;
+        var end = (int)Math.Clamp(offset, 0, bytes.Length);
         var line = 1;
         var lineStart = 0;
         for (var i = 0; i < end; i++)
         {
-            if (text[i] != (byte)'\n') continue;
+            if (bytes[i] != (byte)'\n') continue;
             line++;
             lineStart = i + 1;
         }
-        return (line, Encoding.UTF8.GetCharCount(text, lineStart, end - lineStart) + 1);
+        return (line, Encoding.UTF8.GetCharCount(bytes[lineStart..end]) + 1);
     }
 }
