@@ -10,7 +10,7 @@ internal static class RecordJsonReader
     private const double LongLowerBound = -9223372036854775808.0;
     private const double LongUpperBound = 9223372036854775808.0;
 
-    private const int MostRequiredOnStack = 16;
+    private const int MostRequiredInBits = 64;
 
     // A boxed value cannot be changed, and a read value is only copied out of its box, so these serve every read.
     private static readonly object True = true;
@@ -79,8 +79,9 @@ internal static class RecordJsonReader
 
         var start = reader.TokenStartIndex;
         var required = trail is null ? System.Array.Empty<RecordField>() : shape.RequiredFields;
-        // Few records have more than a couple of required keys; the nesting is bounded by the reader's depth.
-        Span<bool> seen = required.Length <= MostRequiredOnStack ? stackalloc bool[required.Length] : new bool[required.Length];
+        // One bit per required key; a record with more of them than bits keeps an array.
+        var seen = 0UL;
+        var seenMore = required.Length > MostRequiredInBits ? new bool[required.Length] : null;
         var record = shape.CreateRecord();
         var next = 0;
         while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
@@ -102,12 +103,17 @@ internal static class RecordJsonReader
             }
             trail?.Leave();
             field.Info.SetValue(record, fieldValue);
-            if (field.IsRequired && required.Length > 0) seen[System.Array.IndexOf(required, field)] = true;
+            if (field.IsRequired && required.Length > 0)
+            {
+                var place = System.Array.IndexOf(required, field);
+                if (seenMore is null) seen |= 1UL << place;
+                else seenMore[place] = true;
+            }
         }
         if (reader.TokenType != JsonTokenType.EndObject) return false;
-        for (var i = 0; i < seen.Length; i++)
+        for (var i = 0; i < required.Length; i++)
         {
-            if (!seen[i]) trail!.Missing(required[i].Name, start);
+            if (seenMore is null ? (seen & (1UL << i)) == 0 : !seenMore[i]) trail!.Missing(required[i].Name, start);
         }
         value = record;
         return true;
