@@ -16,6 +16,9 @@ internal static class RecordJsonReader
     private static readonly object True = true;
     private static readonly object False = false;
 
+    // Most counts, levels and prices of the tables are small: those are boxed once.
+    private static readonly object[] SmallWholes = Enumerable.Range(0, 1024).Select(static n => (object)n).ToArray();
+
     /// <summary>
     /// Reads the value whose first token the reader is on; on return it is on the value's last token. A trail, when
     /// given, is told where the read failed and which required keys its records lack.
@@ -127,7 +130,7 @@ internal static class RecordJsonReader
         {
             case RecordShapeKind.Int32:
                 if (reader.TokenType != JsonTokenType.Number || !reader.TryGetInt32(out var whole)) return false;
-                value = whole;
+                value = (uint)whole < SmallWholes.Length ? SmallWholes[whole] : whole;
                 return true;
             case RecordShapeKind.Single:
                 if (reader.TokenType != JsonTokenType.Number || !reader.TryGetSingle(out var single) || !float.IsFinite(single)) return false;
