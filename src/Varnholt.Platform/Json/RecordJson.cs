@@ -84,6 +84,7 @@ public static class RecordJson
         var rented = ArrayPool<byte>.Shared.Rent(Encoding.UTF8.GetMaxByteCount(text.Length));
         var bytes = rented.AsMemory(0, Encoding.UTF8.GetBytes(text, rented));
         var trail = issues is null ? null : new RecordJsonTrail(bytes, issues);
+        using var stack = new RecordItemStack();
         var reader = new Utf8JsonReader(bytes.Span, readerOptions);
         try
         {
@@ -92,7 +93,7 @@ public static class RecordJson
                 trail?.Fail("the text holds no value", bytes.Length);
                 return false;
             }
-            if (!RecordJsonReader.TryReadValue(ref reader, shape, trail, out var read)) return false;
+            if (!RecordJsonReader.TryReadValue(ref reader, shape, trail, stack, out var read)) return false;
             if (read is null)
             {
                 trail?.Fail("the root is null", reader.TokenStartIndex);

@@ -23,14 +23,14 @@ internal static class RecordJsonReader
     /// Reads the value whose first token the reader is on; on return it is on the value's last token. A trail, when
     /// given, is told where the read failed and which required keys its records lack.
     /// </summary>
-    public static bool TryReadValue(ref Utf8JsonReader reader, RecordShape shape, RecordJsonTrail? trail, out object? value)
+    public static bool TryReadValue(ref Utf8JsonReader reader, RecordShape shape, RecordJsonTrail? trail, RecordItemStack stack, out object? value)
     {
-        if (TryReadKind(ref reader, shape, trail, out value)) return true;
+        if (TryReadKind(ref reader, shape, trail, stack, out value)) return true;
         if (trail is not null && !trail.Failed) trail.Fail(Expected(shape) + ", found " + Found(ref reader), reader.TokenStartIndex);
         return false;
     }
 
-    private static bool TryReadKind(ref Utf8JsonReader reader, RecordShape shape, RecordJsonTrail? trail, out object? value)
+    private static bool TryReadKind(ref Utf8JsonReader reader, RecordShape shape, RecordJsonTrail? trail, RecordItemStack? stack, out object? value)
     {
         value = null;
         switch (shape.Kind)
@@ -64,17 +64,17 @@ internal static class RecordJsonReader
                 return TryReadEnum(ref reader, shape, out value);
             case RecordShapeKind.List:
             case RecordShapeKind.Array:
-                return TryReadList(ref reader, shape, trail, out value);
+                return TryReadList(ref reader, shape, trail, stack!, out value);
             case RecordShapeKind.Dictionary:
-                return TryReadDictionary(ref reader, shape, trail, out value);
+                return TryReadDictionary(ref reader, shape, trail, stack!, out value);
             case RecordShapeKind.Record:
-                return TryReadRecord(ref reader, shape, trail, out value);
+                return TryReadRecord(ref reader, shape, trail, stack!, out value);
             default:
                 return false;
         }
     }
 
-    private static bool TryReadRecord(ref Utf8JsonReader reader, RecordShape shape, RecordJsonTrail? trail, out object? value)
+    private static bool TryReadRecord(ref Utf8JsonReader reader, RecordShape shape, RecordJsonTrail? trail, RecordItemStack stack, out object? value)
     {
         value = null;
         if (reader.TokenType == JsonTokenType.Null) return !shape.Type.IsValueType;
@@ -100,7 +100,7 @@ internal static class RecordJsonReader
             reader.Read();
             // Plain values are read here; the full read runs for the rest and to say why a value is wrong.
             if (!TryReadPlain(ref reader, field.Shape, out var fieldValue)
-                && !TryReadValue(ref reader, field.Shape, trail, out fieldValue))
+                && !TryReadValue(ref reader, field.Shape, trail, stack, out fieldValue))
             {
                 return false;
             }
@@ -144,37 +144,39 @@ internal static class RecordJsonReader
             case RecordShapeKind.Int64:
             case RecordShapeKind.Double:
             case RecordShapeKind.Enum:
-                return TryReadKind(ref reader, shape, null, out value);
+                return TryReadKind(ref reader, shape, null, null, out value);
             default:
                 return false;
         }
     }
 
-    private static bool TryReadList(ref Utf8JsonReader reader, RecordShape shape, RecordJsonTrail? trail, out object? value)
+    // A failed read drops its stack, so the items of a list that fails are left on it.
+    private static bool TryReadList(ref Utf8JsonReader reader, RecordShape shape, RecordJsonTrail? trail, RecordItemStack stack, out object? value)
     {
         value = null;
         var element = shape.Element!;
-        var items = shape.CreateList();
+        var start = stack.Count;
         // A null list reads as an empty one, the way it is written.
         if (reader.TokenType != JsonTokenType.Null)
         {
             if (reader.TokenType != JsonTokenType.StartArray) return false;
-            var count = 0;
             while (reader.Read() && reader.TokenType != JsonTokenType.EndArray)
             {
-                trail?.Enter(count++);
-                if (!TryReadPlain(ref reader, element, out var item) && !TryReadValue(ref reader, element, trail, out item)) return false;
+                trail?.Enter(stack.Count - start);
+                if (!TryReadPlain(ref reader, element, out var item) && !TryReadValue(ref reader, element, trail, stack, out item)) return false;
                 trail?.Leave();
-                items.Add(item);
+                stack.Push(item);
             }
             if (reader.TokenType != JsonTokenType.EndArray) return false;
         }
 
-        value = shape.Kind == RecordShapeKind.List ? items : shape.CreateArray(items);
+        var items = stack.Since(start);
+        value = shape.Kind == RecordShapeKind.List ? shape.Items!.List(items) : shape.Items!.Array(items);
+        stack.PopTo(start);
         return true;
     }
 
-    private static bool TryReadDictionary(ref Utf8JsonReader reader, RecordShape shape, RecordJsonTrail? trail, out object? value)
+    private static bool TryReadDictionary(ref Utf8JsonReader reader, RecordShape shape, RecordJsonTrail? trail, RecordItemStack stack, out object? value)
     {
         value = null;
         var entries = (IDictionary)Activator.CreateInstance(shape.Type)!;
@@ -186,7 +188,7 @@ internal static class RecordJsonReader
                 var key = reader.GetString()!;
                 trail?.Enter(key);
                 reader.Read();
-                if (!TryReadValue(ref reader, shape.Element!, trail, out var entry)) return false;
+                if (!TryReadValue(ref reader, shape.Element!, trail, stack, out var entry)) return false;
                 trail?.Leave();
                 entries[key] = entry;
             }

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Collections.Concurrent;
 using System.Reflection;
 using System.Text.Json;
@@ -21,9 +20,6 @@ internal sealed class RecordShape
 
     private readonly Lazy<RecordFields>? fields;
 
-    // The list a list or array is read into: the list type itself, or a list of the array's elements.
-    private readonly Type? listType;
-
     // The named values of an enum by their number; a boxed enum cannot be changed, so one box serves every read.
     private readonly Lazy<Dictionary<long, object>>? enumValues;
 
@@ -34,8 +30,7 @@ internal sealed class RecordShape
         Element = element;
         EnumCode = type.IsEnum ? Type.GetTypeCode(Enum.GetUnderlyingType(type)) : TypeCode.Empty;
         if (Kind == RecordShapeKind.Record) fields = new(ResolveFields);
-        if (Kind == RecordShapeKind.List) listType = type;
-        if (Kind == RecordShapeKind.Array) listType = typeof(List<>).MakeGenericType(element!.Type);
+        if (Kind is RecordShapeKind.List or RecordShapeKind.Array) Items = RecordItems.For(element!.Type);
         if (Kind == RecordShapeKind.Enum) enumValues = new(NamedValues);
     }
 
@@ -45,6 +40,9 @@ internal sealed class RecordShape
 
     /// <summary>The element shape of a list or array, the value shape of a dictionary.</summary>
     public RecordShape? Element { get; }
+
+    /// <summary>Makes a list or array of its items.</summary>
+    public RecordItems? Items { get; }
 
     /// <summary>The underlying integer type of an enum.</summary>
     public TypeCode EnumCode { get; }
@@ -76,17 +74,6 @@ internal sealed class RecordShape
         field = ordered[place];
         next = place + 1;
         return true;
-    }
-
-    /// <summary>A new list for the items of a list or array.</summary>
-    public IList CreateList() => (IList)Activator.CreateInstance(listType!)!;
-
-    /// <summary>A new array of the array type holding the items read.</summary>
-    public System.Array CreateArray(IList items)
-    {
-        var array = System.Array.CreateInstanceFromArrayType(Type, items.Count);
-        items.CopyTo(array, 0);
-        return array;
     }
 
     /// <summary>A new record built by its parameterless constructor (public or not), so its own defaults stand.</summary>
