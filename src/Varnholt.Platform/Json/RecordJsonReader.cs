@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Reflection;
 using System.Text.Json;
 
 namespace Varnholt.Platform;
@@ -105,7 +106,8 @@ internal static class RecordJsonReader
                 return false;
             }
             trail?.Leave();
-            field.Info.SetValue(record, fieldValue);
+            // The value read is of the field's own type, so no binder is asked to convert it.
+            field.Info.SetValue(record, fieldValue, BindingFlags.Default, null, null);
             if (field.IsRequired && required.Length > 0)
             {
                 var place = System.Array.IndexOf(required, field);
