@@ -164,9 +164,13 @@ internal static class RecordJsonReader
             if (reader.TokenType != JsonTokenType.StartArray) return false;
             while (reader.Read() && reader.TokenType != JsonTokenType.EndArray)
             {
-                trail?.Enter(stack.Count - start);
-                if (!TryReadPlain(ref reader, element, out var item) && !TryReadValue(ref reader, element, trail, stack, out item)) return false;
-                trail?.Leave();
+                // A plain item is read where it stands; the place is entered only for the full read.
+                if (!TryReadPlain(ref reader, element, out var item))
+                {
+                    trail?.Enter(stack.Count - start);
+                    if (!TryReadValue(ref reader, element, trail, stack, out item)) return false;
+                    trail?.Leave();
+                }
                 stack.Push(item);
             }
             if (reader.TokenType != JsonTokenType.EndArray) return false;
