@@ -119,7 +119,7 @@ public partial class MonsterManager : GroupManagerBase
     {
         LoadMonsterBatch();
         Monsters = new List<MonsterData>();
-        Formations = FormationData.Load().GetFormationVector();
+        Formations = FormationData.Shared().GetFormationVector();
     }
 
     /// <summary>Prepares the pools for the current game mode.</summary>
@@ -140,11 +140,14 @@ public partial class MonsterManager : GroupManagerBase
         }
     }
 
-    private void LoadMonsterBatch()
+    // The batch table is read once and shared by every wake; the group only reads it.
+    private void LoadMonsterBatch() => stageBatch = SharedTables.Get(StageBatchs.ResourcePath, static (path, text) => ReadMonsterBatch(path, text));
+
+    private static StageBatchs? ReadMonsterBatch(string path, string? text)
     {
-        var text = GameResources.LoadText(StageBatchs.ResourcePath);
-        stageBatch = text is null ? null : DataFaults.Parse<StageBatchs>(StageBatchs.ResourcePath, text, "no wave can be called");
-        if (text is null) EngineFacts.Log(LogLevel.Error, "MonsterManager: " + StageBatchs.ResourcePath + " is missing; no wave can be called.");
+        if (text is not null) return DataFaults.Parse<StageBatchs>(path, text, "no wave can be called");
+        EngineFacts.Log(LogLevel.Error, "MonsterManager: " + path + " is missing; no wave can be called.");
+        return null;
     }
 
     private void setMonsterBatch()

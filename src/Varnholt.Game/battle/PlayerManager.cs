@@ -123,14 +123,20 @@ public class PlayerManager : GroupManagerBase
 
     protected override void InitProc()
     {
+        // Each hero's set-up saves the party; the three saves reach the disk in one flush.
+        SaveKeys.InOneFlush(InitHeros);
+        ApplySkillHeros = new List<HeroManager>();
+        PlayerManagerInit();
+    }
+
+    private void InitHeros()
+    {
         foreach (var hero in Heros)
         {
             if (hero is null) continue;
             hero.Init();
             if (prefabs is not null) hero.PrefabsList = prefabs;
         }
-        ApplySkillHeros = new List<HeroManager>();
-        PlayerManagerInit();
     }
 
     /// <summary>Reads the slot points from the heroes, subscribes to their events, hands them the slot array and places them.</summary>

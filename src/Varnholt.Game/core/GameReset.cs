@@ -33,6 +33,7 @@ internal static class GameReset
         CommonData.ResetState();
         DataFaults.ResetCollecting();
 
+        SharedTables.Reset();
         GameData.ResetInstance();
         EquipmentData.ResetInstance();
         ArmorDataManager.ResetInstance();

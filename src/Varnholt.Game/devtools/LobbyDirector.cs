@@ -2,6 +2,7 @@ using Varnholt.Common;
 using Varnholt.Component;
 using Varnholt.Game.Component;
 using Varnholt.Player;
+using Varnholt.Save;
 
 namespace Varnholt.Game;
 
@@ -28,6 +29,15 @@ public sealed class LobbyDirector : DirectorBase
             UIManager.OnBossBattleEvent += UIManager_OnBossBattleEvent;
             UIManager.OnRestRewardEvent += UIManager_OnRestRewardEvent;
         }
+        // Each hero's set-up saves the party; the saves reach the disk in one flush.
+        SaveKeys.InOneFlush(InitHeros);
+    }
+
+    /// <summary>Shows the time-reward button; nothing in the director base calls it, so the button stays hidden.</summary>
+    protected override void OnRestRewardEvent() => UIManager?.ShowRestRewardBtn();
+
+    private void InitHeros()
+    {
         foreach (var hero in Heros)
         {
             if (hero is null) continue;
@@ -35,9 +45,6 @@ public sealed class LobbyDirector : DirectorBase
             hero.Init();
         }
     }
-
-    /// <summary>Shows the time-reward button; nothing in the director base calls it, so the button stays hidden.</summary>
-    protected override void OnRestRewardEvent() => UIManager?.ShowRestRewardBtn();
 
     private static void UIManager_OnContinueEvent() => LoaderManager.Instance?.Loading(GameScene);
 

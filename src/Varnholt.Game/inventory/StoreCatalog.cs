@@ -48,15 +48,33 @@ public sealed class StoreCatalog
     /// </summary>
     public static StoreCatalog Read() => Read(GameResources.LoadText(ResourcePath), GoldDataManager.Instance);
 
-    internal static StoreCatalog Read(string? text, GoldDataManager? gold)
+    /// <summary>
+    /// The entries as <see cref="Read()"/> gives them, read and checked once and shared with every scene wake (not
+    /// to be changed); the gold page is checked against the gold table in force at each call.
+    /// </summary>
+    internal static StoreCatalog Shared()
     {
-        var catalog = DataFaults.Parse<StoreCatalog>(ResourcePath, text, "the store lists no entry") ?? new StoreCatalog();
-        catalog.entries ??= new List<StoreEntryData>();
-        catalog.Check(gold);
+        var catalog = SharedTables.Get(ResourcePath, static (_, text) => Entries(text))!;
+        catalog.CheckGoldPage(GoldDataManager.Instance);
         return catalog;
     }
 
-    private void Check(GoldDataManager? gold)
+    internal static StoreCatalog Read(string? text, GoldDataManager? gold)
+    {
+        var catalog = Entries(text);
+        catalog.CheckGoldPage(gold);
+        return catalog;
+    }
+
+    private static StoreCatalog Entries(string? text)
+    {
+        var catalog = DataFaults.Parse<StoreCatalog>(ResourcePath, text, "the store lists no entry") ?? new StoreCatalog();
+        catalog.entries ??= new List<StoreEntryData>();
+        catalog.CheckEntries();
+        return catalog;
+    }
+
+    private void CheckEntries()
     {
         var file = DataFaults.FileOf(ResourcePath);
         var kept = new List<StoreEntryData>();
@@ -74,6 +92,11 @@ public sealed class StoreCatalog
             DataFaults.Error(file, "entries[" + i.ToString(CultureInfo.InvariantCulture) + "]", field, text, "the entry is left out");
         }
         entries = kept;
+    }
+
+    private void CheckGoldPage(GoldDataManager? gold)
+    {
+        var file = DataFaults.FileOf(ResourcePath);
         var longest = 0;
         foreach (var row in gold?.golddata ?? new List<GoldData>())
         {

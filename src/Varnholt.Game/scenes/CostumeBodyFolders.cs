@@ -12,6 +12,11 @@ public sealed class CostumeBodyFolders
     public List<string> Wizard = new();
 
     /// <summary>The shipped folders; null (reported) when the file is missing or unreadable.</summary>
-    internal static CostumeBodyFolders? Read() =>
-        DataFaults.Parse<CostumeBodyFolders>(ResourcePath, GameResources.LoadText(ResourcePath), "body costumes show no parts");
+    internal static CostumeBodyFolders? Read() => Read(GameResources.LoadText(ResourcePath));
+
+    /// <summary>The shipped folders as <see cref="Read"/> gives them, read once and shared with every scene wake: not to be changed.</summary>
+    internal static CostumeBodyFolders? Shared() => SharedTables.Get(ResourcePath, static (_, text) => Read(text));
+
+    private static CostumeBodyFolders? Read(string? text) =>
+        DataFaults.Parse<CostumeBodyFolders>(ResourcePath, text, "body costumes show no parts");
 }

@@ -17,7 +17,7 @@ public static class HeroResourceBuilder
     public static string PetTemplate(int code) => "Prefabs/Pet/" + code.ToString(CultureInfo.InvariantCulture);
 
     public static HeroResourceManager Place(Engine engine, GameObject? parent = null) =>
-        Place(engine, CostumeBodyFolders.Read() ?? new CostumeBodyFolders(), parent);
+        Place(engine, CostumeBodyFolders.Shared() ?? new CostumeBodyFolders(), parent);
 
     /// <summary>The catalogue with body costume folders already read.</summary>
     internal static HeroResourceManager Place(Engine engine, CostumeBodyFolders folders, GameObject? parent)

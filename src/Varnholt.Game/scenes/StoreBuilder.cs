@@ -34,7 +34,7 @@ public static class StoreBuilder
         engine.BeginBuild();
         try
         {
-            var catalog = StoreCatalog.Read();
+            var catalog = StoreCatalog.Shared();
             var root = engine.CreateObject(ObjectName, parent);
             SceneLayout.Stretch(root.AddBehaviour<RectTransform>());
             var store = root.AddBehaviour<StoreManager>();

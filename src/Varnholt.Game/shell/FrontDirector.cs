@@ -426,14 +426,8 @@ public partial class FrontDirector : DirectorBase
 
         if (LoginBtnView is not null) LoginBtnView.OnClickEvent += LoginBtnView_OnClickEvent;
         if (NManager is not null) NManager.OnNickCompleteEvent += NManager_OnNickCompleteEvent;
-        foreach (var hero in Heros)
-        {
-            if (hero is null) continue;
-            hero.InitPlayerBase();
-            hero.SetFeverView(false);
-            hero.Init();
-            hero.SetRun();
-        }
+        // Each hero's set-up saves the party; the saves reach the disk in one flush.
+        SaveKeys.InOneFlush(InitHeros);
 
         if (IAManager is not null) IAManager.OnCompleteEvent += IAManager_OnCompleteEvent;
         BackManager?.SetNormal(true);
@@ -472,6 +466,18 @@ public partial class FrontDirector : DirectorBase
         if (RecordJson.TryFromJson<T>(r.data, out var record)) return record;
         Engine.Log.Warning("FrontDirector: the reply carries no readable " + typeof(T).Name + "; the login stops there");
         return null;
+    }
+
+    private void InitHeros()
+    {
+        foreach (var hero in Heros)
+        {
+            if (hero is null) continue;
+            hero.InitPlayerBase();
+            hero.SetFeverView(false);
+            hero.Init();
+            hero.SetRun();
+        }
     }
 
     private void ShowChoice()

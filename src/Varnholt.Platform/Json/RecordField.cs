@@ -1,4 +1,5 @@
 using System.Reflection;
+using System.Text;
 using System.Text.Json;
 
 namespace Varnholt.Platform;
@@ -16,6 +17,8 @@ internal sealed class RecordField
         Info = info;
         Shape = shape;
         Key = key;
+        Name = info.Name;
+        Utf8Name = Encoding.UTF8.GetBytes(Name);
         IsRequired = info.IsDefined(typeof(RequiredKeyAttribute), inherit: false);
     }
 
@@ -25,7 +28,10 @@ internal sealed class RecordField
 
     public JsonEncodedText Key { get; }
 
-    public string Name => Info.Name;
+    public string Name { get; }
+
+    /// <summary>The name as UTF-8, to match a key where the reader stands without making a string of it.</summary>
+    public byte[] Utf8Name { get; }
 
     /// <summary>Marked <see cref="RequiredKeyAttribute"/>: a record without the key is reported.</summary>
     public bool IsRequired { get; }

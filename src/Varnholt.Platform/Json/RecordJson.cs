@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Diagnostics.CodeAnalysis;
 using System.Text;
 using System.Text.Json;
@@ -86,9 +87,12 @@ public static class RecordJson
             return false;
         }
 
-        var bytes = Encoding.UTF8.GetBytes(text);
+        // The UTF-8 copy lives only as long as the read: nothing read keeps a reference into it.
+        var rented = ArrayPool<byte>.Shared.Rent(Encoding.UTF8.GetMaxByteCount(text.Length));
+        var bytes = rented.AsMemory(0, Encoding.UTF8.GetBytes(text, rented));
         var trail = issues is null ? null : new RecordJsonTrail(bytes, issues);
-        var reader = new Utf8JsonReader(bytes, readerOptions);
+        using var stack = new RecordItemStack();
+        var reader = new Utf8JsonReader(bytes.Span, readerOptions);
         try
         {
             if (!reader.Read())
@@ -96,7 +100,7 @@ public static class RecordJson
                 trail?.Fail("the text holds no value", bytes.Length);
                 return false;
             }
-            if (!RecordJsonReader.TryReadValue(ref reader, shape, trail, out var read)) return false;
+            if (!RecordJsonReader.TryReadValue(ref reader, shape, trail, stack, out var read)) return false;
             if (read is null)
             {
                 trail?.Fail("the root is null", reader.TokenStartIndex);
@@ -122,6 +126,10 @@ public static class RecordJson
             // A record constructor that threw: there is nothing usable to hand back.
             trail?.Fail(e.GetType().Name + ": " + e.Message, reader.TokenStartIndex);
             return false;
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(rented);
         }
     }
 

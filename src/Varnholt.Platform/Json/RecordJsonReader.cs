@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Reflection;
 using System.Text.Json;
 
 namespace Varnholt.Platform;
@@ -10,25 +11,34 @@ internal static class RecordJsonReader
     private const double LongLowerBound = -9223372036854775808.0;
     private const double LongUpperBound = 9223372036854775808.0;
 
+    private const int MostRequiredInBits = 64;
+
+    // A boxed value cannot be changed, and a read value is only copied out of its box, so these serve every read.
+    private static readonly object True = true;
+    private static readonly object False = false;
+
+    // Most counts, levels and prices of the tables are small: those are boxed once.
+    private static readonly object[] SmallWholes = Enumerable.Range(0, 1024).Select(static n => (object)n).ToArray();
+
     /// <summary>
     /// Reads the value whose first token the reader is on; on return it is on the value's last token. A trail, when
     /// given, is told where the read failed and which required keys its records lack.
     /// </summary>
-    public static bool TryReadValue(ref Utf8JsonReader reader, RecordShape shape, RecordJsonTrail? trail, out object? value)
+    public static bool TryReadValue(ref Utf8JsonReader reader, RecordShape shape, RecordJsonTrail? trail, RecordItemStack stack, out object? value)
     {
-        if (TryReadKind(ref reader, shape, trail, out value)) return true;
+        if (TryReadKind(ref reader, shape, trail, stack, out value)) return true;
         if (trail is not null && !trail.Failed) trail.Fail(Expected(shape) + ", found " + Found(ref reader), reader.TokenStartIndex);
         return false;
     }
 
-    private static bool TryReadKind(ref Utf8JsonReader reader, RecordShape shape, RecordJsonTrail? trail, out object? value)
+    private static bool TryReadKind(ref Utf8JsonReader reader, RecordShape shape, RecordJsonTrail? trail, RecordItemStack? stack, out object? value)
     {
         value = null;
         switch (shape.Kind)
         {
             case RecordShapeKind.Boolean:
-                if (reader.TokenType == JsonTokenType.True) value = true;
-                else if (reader.TokenType == JsonTokenType.False) value = false;
+                if (reader.TokenType == JsonTokenType.True) value = True;
+                else if (reader.TokenType == JsonTokenType.False) value = False;
                 return value is not null;
             case RecordShapeKind.Int32:
                 if (!TryReadWhole(ref reader, out var whole) || whole < int.MinValue || whole > int.MaxValue) return false;
@@ -55,17 +65,17 @@ internal static class RecordJsonReader
                 return TryReadEnum(ref reader, shape, out value);
             case RecordShapeKind.List:
             case RecordShapeKind.Array:
-                return TryReadList(ref reader, shape, trail, out value);
+                return TryReadList(ref reader, shape, trail, stack!, out value);
             case RecordShapeKind.Dictionary:
-                return TryReadDictionary(ref reader, shape, trail, out value);
+                return TryReadDictionary(ref reader, shape, trail, stack!, out value);
             case RecordShapeKind.Record:
-                return TryReadRecord(ref reader, shape, trail, out value);
+                return TryReadRecord(ref reader, shape, trail, stack!, out value);
             default:
                 return false;
         }
     }
 
-    private static bool TryReadRecord(ref Utf8JsonReader reader, RecordShape shape, RecordJsonTrail? trail, out object? value)
+    private static bool TryReadRecord(ref Utf8JsonReader reader, RecordShape shape, RecordJsonTrail? trail, RecordItemStack stack, out object? value)
     {
         value = null;
         if (reader.TokenType == JsonTokenType.Null) return !shape.Type.IsValueType;
@@ -73,65 +83,106 @@ internal static class RecordJsonReader
 
         var start = reader.TokenStartIndex;
         var required = trail is null ? System.Array.Empty<RecordField>() : shape.RequiredFields;
-        var seen = required.Length == 0 ? null : new bool[required.Length];
+        // One bit per required key; a record with more of them than bits keeps an array.
+        var seen = 0UL;
+        var seenMore = required.Length > MostRequiredInBits ? new bool[required.Length] : null;
         var record = shape.CreateRecord();
+        var next = 0;
         while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
         {
-            var key = reader.GetString()!;
-            if (!shape.TryGetField(key, out var field))
+            if (!shape.TryGetField(ref reader, ref next, out var field))
             {
                 reader.Read();
                 reader.Skip();
                 continue;
             }
             // Entered before the value is read, so broken text within it is placed under its key.
-            trail?.Enter(key);
+            trail?.Enter(field.Name);
             reader.Read();
-            if (!TryReadValue(ref reader, field.Shape, trail, out var fieldValue)) return false;
+            // Plain values are read here; the full read runs for the rest and to say why a value is wrong.
+            if (!TryReadPlain(ref reader, field.Shape, out var fieldValue)
+                && !TryReadValue(ref reader, field.Shape, trail, stack, out fieldValue))
+            {
+                return false;
+            }
             trail?.Leave();
-            field.Info.SetValue(record, fieldValue);
-            if (seen is not null && field.IsRequired) seen[System.Array.IndexOf(required, field)] = true;
+            // The value read is of the field's own type, so no binder is asked to convert it.
+            field.Info.SetValue(record, fieldValue, BindingFlags.Default, null, null);
+            if (field.IsRequired && required.Length > 0)
+            {
+                var place = System.Array.IndexOf(required, field);
+                if (seenMore is null) seen |= 1UL << place;
+                else seenMore[place] = true;
+            }
         }
         if (reader.TokenType != JsonTokenType.EndObject) return false;
-        for (var i = 0; seen is not null && i < seen.Length; i++)
+        for (var i = 0; i < required.Length; i++)
         {
-            if (!seen[i]) trail!.Missing(required[i].Name, start);
+            if (seenMore is null ? (seen & (1UL << i)) == 0 : !seenMore[i]) trail!.Missing(required[i].Name, start);
         }
         value = record;
         return true;
     }
 
-    private static bool TryReadList(ref Utf8JsonReader reader, RecordShape shape, RecordJsonTrail? trail, out object? value)
+    // A number, text, truth value or enum value of the right kind; false for anything else, without a word.
+    private static bool TryReadPlain(ref Utf8JsonReader reader, RecordShape shape, out object? value)
+    {
+        value = null;
+        switch (shape.Kind)
+        {
+            case RecordShapeKind.Int32:
+                if (reader.TokenType != JsonTokenType.Number || !reader.TryGetInt32(out var whole)) return false;
+                value = (uint)whole < SmallWholes.Length ? SmallWholes[whole] : whole;
+                return true;
+            case RecordShapeKind.Single:
+                if (reader.TokenType != JsonTokenType.Number || !reader.TryGetSingle(out var single) || !float.IsFinite(single)) return false;
+                value = single;
+                return true;
+            case RecordShapeKind.String:
+                if (reader.TokenType != JsonTokenType.String) return false;
+                value = reader.GetString();
+                return true;
+            case RecordShapeKind.Boolean:
+            case RecordShapeKind.Int64:
+            case RecordShapeKind.Double:
+            case RecordShapeKind.Enum:
+                return TryReadKind(ref reader, shape, null, null, out value);
+            default:
+                return false;
+        }
+    }
+
+    // A failed read drops its stack, so the items of a list that fails are left on it.
+    private static bool TryReadList(ref Utf8JsonReader reader, RecordShape shape, RecordJsonTrail? trail, RecordItemStack stack, out object? value)
     {
         value = null;
         var element = shape.Element!;
-        var items = (IList)Activator.CreateInstance(typeof(List<>).MakeGenericType(element.Type))!;
+        var start = stack.Count;
         // A null list reads as an empty one, the way it is written.
         if (reader.TokenType != JsonTokenType.Null)
         {
             if (reader.TokenType != JsonTokenType.StartArray) return false;
             while (reader.Read() && reader.TokenType != JsonTokenType.EndArray)
             {
-                trail?.Enter(items.Count);
-                if (!TryReadValue(ref reader, element, trail, out var item)) return false;
-                trail?.Leave();
-                items.Add(item);
+                // A plain item is read where it stands; the place is entered only for the full read.
+                if (!TryReadPlain(ref reader, element, out var item))
+                {
+                    trail?.Enter(stack.Count - start);
+                    if (!TryReadValue(ref reader, element, trail, stack, out item)) return false;
+                    trail?.Leave();
+                }
+                stack.Push(item);
             }
             if (reader.TokenType != JsonTokenType.EndArray) return false;
         }
 
-        if (shape.Kind == RecordShapeKind.List)
-        {
-            value = items;
-            return true;
-        }
-        var array = System.Array.CreateInstance(element.Type, items.Count);
-        items.CopyTo(array, 0);
-        value = array;
+        var items = stack.Since(start);
+        value = shape.Kind == RecordShapeKind.List ? shape.Items!.List(items) : shape.Items!.Array(items);
+        stack.PopTo(start);
         return true;
     }
 
-    private static bool TryReadDictionary(ref Utf8JsonReader reader, RecordShape shape, RecordJsonTrail? trail, out object? value)
+    private static bool TryReadDictionary(ref Utf8JsonReader reader, RecordShape shape, RecordJsonTrail? trail, RecordItemStack stack, out object? value)
     {
         value = null;
         var entries = (IDictionary)Activator.CreateInstance(shape.Type)!;
@@ -143,7 +194,7 @@ internal static class RecordJsonReader
                 var key = reader.GetString()!;
                 trail?.Enter(key);
                 reader.Read();
-                if (!TryReadValue(ref reader, shape.Element!, trail, out var entry)) return false;
+                if (!TryReadValue(ref reader, shape.Element!, trail, stack, out var entry)) return false;
                 trail?.Leave();
                 entries[key] = entry;
             }
@@ -158,11 +209,11 @@ internal static class RecordJsonReader
         value = null;
         if (shape.EnumCode == TypeCode.UInt64 && reader.TokenType == JsonTokenType.Number && reader.TryGetUInt64(out var large))
         {
-            value = Enum.ToObject(shape.Type, large);
+            value = shape.EnumValue(large);
             return true;
         }
         if (!TryReadWhole(ref reader, out var whole) || !FitsEnum(shape.EnumCode, whole)) return false;
-        value = Enum.ToObject(shape.Type, whole);
+        value = shape.EnumValue(whole);
         return true;
     }
 

@@ -8,13 +8,15 @@ namespace Varnholt.Platform;
 /// </summary>
 internal sealed class RecordJsonTrail
 {
-    private readonly byte[] text;
-    private readonly List<(string? Key, int Index)> steps = new();
+    private readonly ReadOnlyMemory<byte> text;
+    // The steps from the root, the innermost last; entered and left for every value, so kept as a bare array.
+    private (string? Key, int Index)[] steps = new (string?, int)[16];
+    private int depth;
 
     // Records without a required key; they are issues only of a read that succeeds.
     private readonly List<RecordJsonIssue> missing = new();
 
-    public RecordJsonTrail(byte[] text, List<RecordJsonIssue> issues)
+    public RecordJsonTrail(ReadOnlyMemory<byte> text, List<RecordJsonIssue> issues)
     {
         this.text = text;
         Issues = issues;
@@ -25,11 +27,11 @@ internal sealed class RecordJsonTrail
     /// <summary>True once the read has failed; only the first, innermost failure is kept.</summary>
     public bool Failed { get; private set; }
 
-    public void Enter(string key) => steps.Add((key, -1));
+    public void Enter(string key) => Push((key, -1));
 
-    public void Enter(int index) => steps.Add((null, index));
+    public void Enter(int index) => Push((null, index));
 
-    public void Leave() => steps.RemoveAt(steps.Count - 1);
+    public void Leave() => depth--;
 
     /// <summary>The value here cannot be read; offset is where its token starts in the text.</summary>
     public void Fail(string problem, long offset)
@@ -45,9 +47,10 @@ internal sealed class RecordJsonTrail
     public void FailAtLine(string problem, long line, long byteInLine)
     {
         var offset = 0L;
-        for (var i = 0; i < text.Length && line > 0; i++)
+        var bytes = text.Span;
+        for (var i = 0; i < bytes.Length && line > 0; i++)
         {
-            if (text[i] != (byte)'\n') continue;
+            if (bytes[i] != (byte)'\n') continue;
             line--;
             offset = i + 1;
         }
@@ -58,7 +61,7 @@ internal sealed class RecordJsonTrail
     public void Missing(string key, long offset)
     {
         var (line, position) = Locate(offset);
-        missing.Add(new RecordJsonIssue(Path(steps.Count), key, "is missing", line, position));
+        missing.Add(new RecordJsonIssue(Path(depth), key, "is missing", line, position));
     }
 
     /// <summary>The read succeeded: the records without a required key become its issues.</summary>
@@ -67,9 +70,16 @@ internal sealed class RecordJsonTrail
     // The field is the last key with the list places after it; the record is everything before.
     private (string Record, string Field) Split()
     {
-        var lastKey = steps.FindLastIndex(s => s.Key is not null);
-        if (lastKey < 0) return ("", Path(0, steps.Count));
-        return (Path(lastKey), Path(lastKey, steps.Count));
+        var lastKey = depth - 1;
+        while (lastKey >= 0 && steps[lastKey].Key is null) lastKey--;
+        if (lastKey < 0) return ("", Path(0, depth));
+        return (Path(lastKey), Path(lastKey, depth));
+    }
+
+    private void Push((string? Key, int Index) step)
+    {
+        if (depth == steps.Length) System.Array.Resize(ref steps, depth * 2);
+        steps[depth++] = step;
     }
 
     private string Path(int count) => Path(0, count);
@@ -94,15 +104,16 @@ internal sealed class RecordJsonTrail
     // 1-based line and character position of a byte offset.
     private (int Line, int Position) Locate(long offset)
     {
-        var end = (int)Math.Clamp(offset, 0, text.Length);
+        var bytes = text.Span;
+        var end = (int)Math.Clamp(offset, 0, bytes.Length);
         var line = 1;
         var lineStart = 0;
         for (var i = 0; i < end; i++)
         {
-            if (text[i] != (byte)'\n') continue;
+            if (bytes[i] != (byte)'\n') continue;
             line++;
             lineStart = i + 1;
         }
-        return (line, Encoding.UTF8.GetCharCount(text, lineStart, end - lineStart) + 1);
+        return (line, Encoding.UTF8.GetCharCount(bytes[lineStart..end]) + 1);
     }
 }

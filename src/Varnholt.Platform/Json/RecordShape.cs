@@ -15,8 +15,13 @@ internal sealed class RecordShape
 
     private static readonly ConcurrentDictionary<Type, RecordShape> shapes = new();
 
-    private readonly ConstructorInfo? constructor;
-    private readonly Lazy<(RecordField[] Ordered, Dictionary<string, RecordField> ByName, RecordField[] Required)>? fields;
+    // Keys longer than this are looked up through a string of their own; no stored name comes near it.
+    private const int LongestKeyOnStack = 256;
+
+    private readonly Lazy<RecordFields>? fields;
+
+    // The named values of an enum by their number; a boxed enum cannot be changed, so one box serves every read.
+    private readonly Lazy<Dictionary<long, object>>? enumValues;
     private Action<Utf8JsonWriter, object, RecordShape>? scalarItemsWriter;
 
     // Set after the writer, as in RecordField.
@@ -25,10 +30,12 @@ internal sealed class RecordShape
     private RecordShape(Type type)
     {
         Type = type;
-        Kind = KindOf(type, out var element, out constructor);
+        Kind = KindOf(type, out var element);
         Element = element;
         EnumCode = type.IsEnum ? Type.GetTypeCode(Enum.GetUnderlyingType(type)) : TypeCode.Empty;
         if (Kind == RecordShapeKind.Record) fields = new(ResolveFields);
+        if (Kind is RecordShapeKind.List or RecordShapeKind.Array) Items = RecordItems.For(element!.Type);
+        if (Kind == RecordShapeKind.Enum) enumValues = new(NamedValues);
     }
 
     public Type Type { get; }
@@ -37,6 +44,9 @@ internal sealed class RecordShape
 
     /// <summary>The element shape of a list or array, the value shape of a dictionary.</summary>
     public RecordShape? Element { get; }
+
+    /// <summary>Makes a list or array of its items.</summary>
+    public RecordItems? Items { get; }
 
     /// <summary>The underlying integer type of an enum.</summary>
     public TypeCode EnumCode { get; }
@@ -66,25 +76,51 @@ internal sealed class RecordShape
 
     public static RecordShape Of(Type type) => shapes.GetOrAdd(type, static t => new RecordShape(t));
 
-    public bool TryGetField(string name, out RecordField field)
+    /// <summary>
+    /// The stored field named by the key the reader is on, matched on the key's bytes. Records are mostly written
+    /// in field order, so the field at <paramref name="next"/> is tried first; on a match it moves past the field.
+    /// </summary>
+    public bool TryGetField(ref Utf8JsonReader reader, ref int next, out RecordField field)
     {
-        if (fields is not null && fields.Value.ByName.TryGetValue(name, out var found))
+        field = null!;
+        if (fields is null) return false;
+        var known = fields.Value;
+        var ordered = known.Ordered;
+        if ((uint)next < (uint)ordered.Length && reader.ValueTextEquals(ordered[next].Utf8Name))
         {
-            field = found;
+            field = ordered[next++];
             return true;
         }
-        field = null!;
-        return false;
+        if (!TryFindPlace(ref reader, known, out var place)) return false;
+        field = ordered[place];
+        next = place + 1;
+        return true;
     }
 
-    /// <summary>A new record built by its parameterless constructor, so its own defaults stand.</summary>
-    public object CreateRecord() =>
-        constructor is null ? Activator.CreateInstance(Type)! : constructor.Invoke(null);
+    /// <summary>A new record built by its parameterless constructor (public or not), so its own defaults stand.</summary>
+    public object CreateRecord() => Activator.CreateInstance(Type, nonPublic: true)!;
 
-    private static RecordShapeKind KindOf(Type type, out RecordShape? element, out ConstructorInfo? constructor)
+    /// <summary>The enum value of a number, boxed once per value for the values the enum names.</summary>
+    public object EnumValue(long number) =>
+        enumValues!.Value.TryGetValue(number, out var named) ? named : Enum.ToObject(Type, number);
+
+    /// <inheritdoc cref="EnumValue(long)"/>
+    public object EnumValue(ulong number) =>
+        number <= long.MaxValue ? EnumValue((long)number) : Enum.ToObject(Type, number);
+
+    private static bool TryFindPlace(ref Utf8JsonReader reader, RecordFields known, out int place)
+    {
+        var length = reader.HasValueSequence ? reader.ValueSequence.Length : reader.ValueSpan.Length;
+        if (length > LongestKeyOnStack) return known.Places.TryGetValue(reader.GetString()!, out place);
+        // Unescaped, a key has at most as many characters as it has bytes.
+        Span<char> key = stackalloc char[LongestKeyOnStack];
+        var written = reader.CopyString(key);
+        return known.PlacesOfKeys.TryGetValue(key[..written], out place);
+    }
+
+    private static RecordShapeKind KindOf(Type type, out RecordShape? element)
     {
         element = null;
-        constructor = null;
         if (type.ContainsGenericParameters || type.IsPointer || type.IsByRef) return RecordShapeKind.Unsupported;
         if (type.IsEnum) return RecordShapeKind.Enum;
         if (type == typeof(bool)) return RecordShapeKind.Boolean;
@@ -121,15 +157,27 @@ internal sealed class RecordShape
         if (type.IsPrimitive || type.IsArray || type.IsInterface || type.IsAbstract || type == typeof(object)) return RecordShapeKind.Unsupported;
         if (typeof(Delegate).IsAssignableFrom(type)) return RecordShapeKind.Unsupported;
         if (type.GetFields(BindingFlags.Public | BindingFlags.Instance).Length == 0) return RecordShapeKind.Unsupported;
-        if (!type.IsValueType)
+        if (!type.IsValueType && type.GetConstructor(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance, Type.EmptyTypes) is null)
         {
-            constructor = type.GetConstructor(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance, Type.EmptyTypes);
-            if (constructor is null) return RecordShapeKind.Unsupported;
+            return RecordShapeKind.Unsupported;
         }
         return RecordShapeKind.Record;
     }
 
-    private (RecordField[] Ordered, Dictionary<string, RecordField> ByName, RecordField[] Required) ResolveFields()
+    private Dictionary<long, object> NamedValues()
+    {
+        var named = new Dictionary<long, object>();
+        foreach (var value in Enum.GetValuesAsUnderlyingType(Type))
+        {
+            // A ulong past the long range keeps being made by the slow way.
+            var number = EnumCode == TypeCode.UInt64 ? unchecked((long)(ulong)value) : Convert.ToInt64(value, System.Globalization.CultureInfo.InvariantCulture);
+            if (EnumCode == TypeCode.UInt64 && number < 0) continue;
+            named.TryAdd(number, Enum.ToObject(Type, number));
+        }
+        return named;
+    }
+
+    private RecordFields ResolveFields()
     {
         var chain = new List<Type>();
         for (var t = Type; t is not null && t != typeof(object) && t != typeof(ValueType); t = t.BaseType) chain.Add(t);
@@ -151,8 +199,8 @@ internal sealed class RecordShape
             }
         }
 
-        var byName = new Dictionary<string, RecordField>(StringComparer.Ordinal);
-        foreach (var field in ordered) byName[field.Name] = field;
-        return (ordered.ToArray(), byName, ordered.FindAll(f => f.IsRequired).ToArray());
+        var places = new Dictionary<string, int>(StringComparer.Ordinal);
+        for (var i = 0; i < ordered.Count; i++) places[ordered[i].Name] = i;
+        return new RecordFields(ordered.ToArray(), places, ordered.FindAll(f => f.IsRequired).ToArray());
     }
 }

@@ -1,6 +1,7 @@
 using Varnholt.Common;
 using Varnholt.Component;
 using Varnholt.Component.Engine;
+using Varnholt.Game.Tests.Save;
 using Varnholt.Game.Tests.Shell;
 using Varnholt.Platform;
 using Varnholt.Save;
@@ -127,6 +128,20 @@ public sealed class GameSceneTests : IDisposable
         Assert.True(director.BonfireView!.ActiveSelf);
         // Every system popup has its template (the offline clock only warns).
         Assert.DoesNotContain(Engine.Log.Lines, l => l.Level >= LogLevel.Error);
+    }
+
+    [Fact]
+    public void Loading_the_scene_writes_the_heroes_record_to_disk_in_one_flush()
+    {
+        PlayData.Load(null);
+        var counting = new FlushCountingStore(Engine.Preferences);
+        EngineFacts.Preferences = () => counting;
+
+        Assert.True(shell.Host.LoadScene(GameScene.Name));
+        shell.Host.Step();
+
+        Assert.Single(counting.Flushes, f => f.Contains(nameof(SaveKeys.KEY.HERO_DATA)));
+        Assert.Equal(HeroData.Instance.Data, SaveKeys.LoadData(SaveKeys.KEY.HERO_DATA));
     }
 
     [Fact]

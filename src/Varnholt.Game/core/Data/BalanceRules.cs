@@ -149,6 +149,12 @@ internal static class BalanceRules
                 DataFaults.Warning(source, hero, Row(key, i), "is empty", "the lookup passes over it");
                 continue;
             }
+            // A row is named only for a fault: a good row makes no text.
+            if (!HasCurveFault(row, before))
+            {
+                before = row;
+                continue;
+            }
             var where = hero + "." + Row(key, i);
             if (row.level < 1) DataFaults.Warning(source, where, "level", "is " + Text(row.level) + ", below 1");
             else if (before != null && row.level <= before.level)
@@ -222,6 +228,11 @@ internal static class BalanceRules
                 DataFaults.Warning(source, loot, Row("grow", i), "is empty");
                 continue;
             }
+            if (!HasGrowthFault(row, before))
+            {
+                before = row;
+                continue;
+            }
             var where = loot + "." + Row("grow", i);
             if (row.level < 1) DataFaults.Warning(source, where, "level", "is " + Text(row.level) + ", below 1");
             NotBelowZero(source, where, "energy", row.energy);
@@ -253,9 +264,20 @@ internal static class BalanceRules
         if (value < 0) DataFaults.Warning(source, record, field, "is " + value.ToString(CultureInfo.InvariantCulture) + ", below 0");
     }
 
+    // What CheckCurve and CheckGrowth report on a row, without the words.
+    private static bool HasCurveFault(BalancePerData row, BalancePerData? before) =>
+        row.level < 1 || (before != null && row.level <= before.level) || IsBelowZero(row.per);
+
+    private static bool HasGrowthFault(BalanceMonsterEnergy row, BalanceMonsterEnergy? before) =>
+        row.level < 1 || IsBelowZero(row.energy) || IsBelowZero(row.defence) || IsBelowZero(row.regist)
+        || (before != null && (row.level <= before.level || row.energy < before.energy || row.defence < before.defence
+            || row.regist < before.regist));
+
+    private static bool IsBelowZero(float value) => !(value >= 0f && float.IsFinite(value));
+
     private static void NotBelowZero(string source, string record, string field, float value)
     {
-        if (value >= 0f && float.IsFinite(value)) return;
+        if (!IsBelowZero(value)) return;
         DataFaults.Warning(source, record, field, Is(value) + (float.IsFinite(value) ? ", below 0" : ""));
     }
 

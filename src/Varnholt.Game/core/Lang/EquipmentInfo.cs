@@ -21,10 +21,13 @@ public sealed class EquipmentInfo
     /// <summary>Forgets the loaded texts, as before the first <see cref="Load"/>.</summary>
     internal static void ResetInstance() => Instance = null;
 
-    /// <summary>Loads the texts of the current language; a missing or broken resource keeps the previous ones.</summary>
+    /// <summary>
+    /// Takes the texts of the current language, read once and shared with every later wake; a missing or broken
+    /// resource keeps the previous ones.
+    /// </summary>
     public static void Load()
     {
-        if (Read(PlayData.Instance.Lang) is { } info) Instance = info;
+        if (SharedTables.Get(PathOf(PlayData.Instance.Lang), static (path, text) => Read(path, text)) is { } info) Instance = info;
     }
 
     /// <summary>
@@ -33,8 +36,15 @@ public sealed class EquipmentInfo
     /// </summary>
     internal static EquipmentInfo? Read(LANGUAGE language)
     {
-        var path = "Language/Equipment_" + LanguageSource.Suffix(language);
-        var info = DataFaults.Parse<EquipmentInfo>(path, GameResources.LoadText(path), "the previous texts stay");
+        var path = PathOf(language);
+        return Read(path, GameResources.LoadText(path));
+    }
+
+    private static string PathOf(LANGUAGE language) => "Language/Equipment_" + LanguageSource.Suffix(language);
+
+    private static EquipmentInfo? Read(string path, string? text)
+    {
+        var info = DataFaults.Parse<EquipmentInfo>(path, text, "the previous texts stay");
         if (info is null) return null;
         var file = DataFaults.FileOf(path);
         ReportHero(file, nameof(Warrior), info.Warrior);

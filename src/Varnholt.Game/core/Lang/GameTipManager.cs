@@ -37,17 +37,27 @@ public sealed class GameTipManager
         }
     }
 
-    /// <summary>Reads the tips of the current language; a missing or unreadable resource keeps the previous table.</summary>
+    /// <summary>
+    /// Takes the tips of the current language, read once and shared with every later wake; a missing or unreadable
+    /// resource keeps the previous table.
+    /// </summary>
     public static void Init()
     {
-        if (Read(PlayData.Instance.Lang) is { } table) instance = table;
+        if (SharedTables.Get(PathOf(PlayData.Instance.Lang), static (path, text) => Read(path, text)) is { } table) instance = table;
     }
 
     /// <summary>The tips of a language, or null (reported) when its resource is missing or unreadable.</summary>
     internal static GameTipManager? Read(LANGUAGE language)
     {
-        var path = "Language/GameTip_" + LanguageSource.Suffix(language);
-        var table = DataFaults.Parse<GameTipManager>(path, GameResources.LoadText(path), "the previous tips stay");
+        var path = PathOf(language);
+        return Read(path, GameResources.LoadText(path));
+    }
+
+    private static string PathOf(LANGUAGE language) => "Language/GameTip_" + LanguageSource.Suffix(language);
+
+    private static GameTipManager? Read(string path, string? text)
+    {
+        var table = DataFaults.Parse<GameTipManager>(path, text, "the previous tips stay");
         table?.ReportEmptyDraws(DataFaults.FileOf(path));
         return table;
     }

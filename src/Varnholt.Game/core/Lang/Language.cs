@@ -38,10 +38,13 @@ public sealed partial class Language
     /// <summary>Forgets the texts, so the next <see cref="Instance"/> starts empty.</summary>
     internal static void ResetInstance() => instance = null;
 
-    /// <summary>Replaces the texts with the resource of the current language; a broken resource leaves them empty.</summary>
+    /// <summary>
+    /// Replaces the texts with those of the current language, read once and shared with every later wake; a broken
+    /// resource leaves them empty.
+    /// </summary>
     public void Init()
     {
-        langData = Read(PlayData.Instance.Lang) ?? new LanguageData();
+        langData = SharedTables.Get(PathOf(PlayData.Instance.Lang), static (path, text) => Read(path, text)) ?? new LanguageData();
         Generation++;
     }
 
@@ -51,8 +54,15 @@ public sealed partial class Language
     /// <summary>The texts of a language, or null (reported) when its resource is missing or unreadable.</summary>
     internal static LanguageData? Read(LANGUAGE language)
     {
-        var path = "Language/Lang_" + LanguageSource.Suffix(language);
-        var data = DataFaults.Parse<LanguageData>(path, GameResources.LoadText(path), "texts stay empty");
+        var path = PathOf(language);
+        return Read(path, GameResources.LoadText(path));
+    }
+
+    private static string PathOf(LANGUAGE language) => "Language/Lang_" + LanguageSource.Suffix(language);
+
+    private static LanguageData? Read(string path, string? text)
+    {
+        var data = DataFaults.Parse<LanguageData>(path, text, "texts stay empty");
         if (data is null) return null;
         var file = DataFaults.FileOf(path);
         ReportShortLists(file, data);

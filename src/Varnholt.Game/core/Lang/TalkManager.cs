@@ -9,6 +9,7 @@ public sealed class TalkManager
 {
     private static TalkManager? instance;
 
+    // Shared with every wake in the same language: only read after it is made.
     private Dictionary<TalkCode.Code, TalkMessage[]>? talkData;
 
     private TalkManager()
@@ -20,13 +21,11 @@ public sealed class TalkManager
     /// <summary>Forgets the script, so the next <see cref="Instance"/> starts empty.</summary>
     internal static void ResetInstance() => instance = null;
 
-    /// <summary>Replaces the table with the script of the current language; a missing or broken script leaves it empty.</summary>
-    public void Init()
-    {
-        if (talkData is null) talkData = new Dictionary<TalkCode.Code, TalkMessage[]>();
-        else talkData.Clear();
-        Read(PlayData.Instance.Lang, talkData);
-    }
+    /// <summary>
+    /// Replaces the table with the script of the current language, read once and shared with every later wake; a
+    /// missing or broken script leaves it empty.
+    /// </summary>
+    public void Init() => talkData = SharedTables.Get(PathOf(PlayData.Instance.Lang), static (path, text) => Lines(path, text));
 
     /// <summary>
     /// Adds the lines of a language's script in use to the table, by code. A missing or unreadable script adds
@@ -34,8 +33,22 @@ public sealed class TalkManager
     /// </summary>
     internal static void Read(CommonData.LANGUAGE language, Dictionary<TalkCode.Code, TalkMessage[]> into)
     {
-        var path = "Talk/talk_" + LanguageSource.Suffix(language);
-        var set = DataFaults.Parse<TalkSet>(path, GameResources.LoadText(path), "no lines loaded");
+        var path = PathOf(language);
+        Read(path, GameResources.LoadText(path), into);
+    }
+
+    private static string PathOf(CommonData.LANGUAGE language) => "Talk/talk_" + LanguageSource.Suffix(language);
+
+    private static Dictionary<TalkCode.Code, TalkMessage[]> Lines(string path, string? text)
+    {
+        var lines = new Dictionary<TalkCode.Code, TalkMessage[]>();
+        Read(path, text, lines);
+        return lines;
+    }
+
+    private static void Read(string path, string? text, Dictionary<TalkCode.Code, TalkMessage[]> into)
+    {
+        var set = DataFaults.Parse<TalkSet>(path, text, "no lines loaded");
         if (set is null) return;
         var file = DataFaults.FileOf(path);
         if (set.TalkList is null || set.TalkList.Count == 0)
@@ -48,18 +61,16 @@ public sealed class TalkManager
         {
             var entry = set.TalkList[i];
             if (entry is null || !entry.use) continue;
-            var where = nameof(TalkSet.TalkList) + "[" + i.ToString(CultureInfo.InvariantCulture) + "]";
-            var code = ((int)entry.code).ToString(CultureInfo.InvariantCulture);
             var lines = UsableLines(entry.message);
             if (lines.Length == 0)
             {
-                DataFaults.Warning(file, where, "message", "is empty (code " + code + " has no lines)", "skipped");
+                DataFaults.Warning(file, Place(i), "message", "is empty (code " + Code(entry) + " has no lines)", "skipped");
                 continue;
             }
             // Two entries for one code are a script fault: the first one stays.
             if (!into.TryAdd(entry.code, lines))
             {
-                DataFaults.Warning(file, where, "code", "repeats an earlier entry (code " + code + " listed twice)", "the first entry stays");
+                DataFaults.Warning(file, Place(i), "code", "repeats an earlier entry (code " + Code(entry) + " listed twice)", "the first entry stays");
             }
         }
     }
@@ -69,6 +80,10 @@ public sealed class TalkManager
         talkData is not null && talkData.TryGetValue(c, out var lines) ? lines : null;
 
     public bool ContainTalk(TalkCode.Code c) => talkData is not null && talkData.ContainsKey(c);
+
+    private static string Place(int i) => nameof(TalkSet.TalkList) + "[" + i.ToString(CultureInfo.InvariantCulture) + "]";
+
+    private static string Code(TalkData entry) => ((int)entry.code).ToString(CultureInfo.InvariantCulture);
 
     // The speech bubble draws one line at random, so an entry keeps only real lines.
     private static TalkMessage[] UsableLines(TalkMessage[]? message)

@@ -12,6 +12,9 @@ public sealed class FormationData
     /// <summary>The shipped table; an empty one (with an error line) when it is missing or unreadable.</summary>
     public static FormationData Load() => Read(GameResources.LoadText(ResourcePath));
 
+    /// <summary>The shipped table as <see cref="Load"/> gives it, read once and shared with every scene wake: not to be changed.</summary>
+    internal static FormationData Shared() => SharedTables.Get(ResourcePath, static (_, text) => Read(text))!;
+
     internal static FormationData Read(string? text) =>
         DataFaults.Parse<FormationData>(ResourcePath, text, "no formation can be used") ?? new FormationData();
 

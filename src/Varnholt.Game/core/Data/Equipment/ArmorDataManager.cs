@@ -1,6 +1,6 @@
 namespace Varnholt.Common;
 
-/// <summary>The costume pieces of the three heroes ("GameData/armordata"), parsed afresh at every scene wake.</summary>
+/// <summary>The costume pieces of the three heroes ("GameData/armordata"), read once and shared with every scene wake.</summary>
 public sealed class ArmorDataManager
 {
     internal const string ResourcePath = "GameData/armordata";
@@ -26,13 +26,15 @@ public sealed class ArmorDataManager
         }
     }
 
-    /// <summary>Reads the table and makes it the instance; false (and the table in force stays) when it cannot be read.</summary>
+    /// <summary>
+    /// Makes the shared table, read and indexed once, the instance; false (and the table in force stays) when it
+    /// cannot be read.
+    /// </summary>
     public static bool Load()
     {
-        var table = Read(GameResources.LoadText(ResourcePath));
+        var table = SharedTables.Get(ResourcePath, static (_, text) => Indexed(Read(text)));
         if (table == null) return false;
         instance = table;
-        instance.Init();
         return true;
     }
 
@@ -85,6 +87,12 @@ public sealed class ArmorDataManager
         if (kind.HoldsHead(code)) return code - kind.HeadBase;
         if (kind.HoldsBody(code)) return code - kind.BodyBase;
         return -1;
+    }
+
+    private static ArmorDataManager? Indexed(ArmorDataManager? table)
+    {
+        table?.Init();
+        return table;
     }
 
     internal static ArmorDataManager? Read(string? text)

@@ -23,7 +23,8 @@ internal static class CostumeRules
             DataFaults.Warning(source, "", key, "is missing", "the " + key + " has no costumes");
             return;
         }
-        var seen = new Dictionary<CommonData.ARMOR_CODE, string>();
+        // Where each code was first met: the list and the place in it.
+        var seen = new Dictionary<CommonData.ARMOR_CODE, (string List, int Index)>();
         CheckRows(source, key, "head", hero, set.head, true, seen);
         CheckRows(source, key, "body", hero, set.body, false, seen);
         foreach (var code in Enum.GetValues<CommonData.ARMOR_CODE>())
@@ -35,7 +36,7 @@ internal static class CostumeRules
     }
 
     private static void CheckRows(string source, string hero, string list, HeroKind owner, List<ArmorData>? rows, bool head,
-        Dictionary<CommonData.ARMOR_CODE, string> seen)
+        Dictionary<CommonData.ARMOR_CODE, (string List, int Index)> seen)
     {
         if (rows == null || rows.Count == 0)
         {
@@ -45,26 +46,32 @@ internal static class CostumeRules
         for (var i = 0; i < rows.Count; i++)
         {
             var row = rows[i];
-            var place = list + "[" + Text(i) + "]";
             if (row == null)
             {
-                DataFaults.Warning(source, hero, place, "is empty", "lookups pass over it");
+                DataFaults.Warning(source, hero, Place(list, i), "is empty", "lookups pass over it");
                 continue;
             }
-            var where = hero + "." + place;
+            // The record is named only for a fault: a good row makes no text.
             var code = (int)row.code;
             if (!Enum.IsDefined(row.code) || !(head ? owner.HoldsHead(code) : owner.HoldsBody(code)))
-                DataFaults.Warning(source, where, "code", "is " + Text(code) + ", not a costume code of the " + hero + "'s " + list + " range");
-            if (!seen.TryAdd(row.code, place))
-                DataFaults.Warning(source, where, "code", "is " + Text(code) + ", as in " + seen[row.code], "the first row is found");
-            if (row.optionCount < 0) DataFaults.Warning(source, where, "optionCount", "is " + Text(row.optionCount) + ", below 0");
+                DataFaults.Warning(source, Where(hero, list, i), "code", "is " + Text(code) + ", not a costume code of the " + hero + "'s " + list + " range");
+            if (!seen.TryAdd(row.code, (list, i)))
+            {
+                var first = seen[row.code];
+                DataFaults.Warning(source, Where(hero, list, i), "code", "is " + Text(code) + ", as in " + Place(first.List, first.Index), "the first row is found");
+            }
+            if (row.optionCount < 0) DataFaults.Warning(source, Where(hero, list, i), "optionCount", "is " + Text(row.optionCount) + ", below 0");
             if (!IsCostumePrice(row.propertyCode))
-                DataFaults.Warning(source, where, "propertyCode", "is " + Text((int)row.propertyCode) + ", a price no view can sell");
-            if (row.propertyCount < 0) DataFaults.Warning(source, where, "propertyCount", "is " + Text(row.propertyCount) + ", below 0");
+                DataFaults.Warning(source, Where(hero, list, i), "propertyCode", "is " + Text((int)row.propertyCode) + ", a price no view can sell");
+            if (row.propertyCount < 0) DataFaults.Warning(source, Where(hero, list, i), "propertyCount", "is " + Text(row.propertyCount) + ", below 0");
             else if (row.propertyCount == 0 && PlayData.IsSpendable(row.propertyCode))
-                DataFaults.Warning(source, where, "propertyCount", "is 0, so the piece costs nothing");
+                DataFaults.Warning(source, Where(hero, list, i), "propertyCount", "is 0, so the piece costs nothing");
         }
     }
+
+    private static string Place(string list, int index) => list + "[" + Text(index) + "]";
+
+    private static string Where(string hero, string list, int index) => hero + "." + Place(list, index);
 
     private static bool IsCostumePrice(CommonData.PROPERTY_CODE code) =>
         PlayData.IsSpendable(code) || code is CommonData.PROPERTY_CODE.NONE or CommonData.PROPERTY_CODE.EVENT

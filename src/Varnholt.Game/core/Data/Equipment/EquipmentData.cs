@@ -32,11 +32,18 @@ public sealed class EquipmentData
 
     public static HeroEquipment? Wizard => Instance.wizard ?? Instance.d_wizard;
 
-    /// <summary>Reads the built-in tables; a missing or unreadable resource is logged and the tables in force stay.</summary>
+    /// <summary>
+    /// Takes the built-in tables, read and prepared once and shared with every later wake; a missing or unreadable
+    /// resource is logged and the tables in force stay.
+    /// </summary>
     public static void Load()
     {
-        var table = Read(GameResources.LoadText(ResourcePath));
-        if (table != null) Instance.SetDefault(table);
+        var table = SharedTables.Get(ResourcePath, static (_, text) => Prepared(Read(text)));
+        if (table == null) return;
+        var data = Instance;
+        data.d_warrior = table.warrior;
+        data.d_archer = table.archer;
+        data.d_wizard = table.wizard;
     }
 
     /// <summary>Forgets the tables; the next use starts from an empty object.</summary>
@@ -90,6 +97,16 @@ public sealed class EquipmentData
     private static HeroEquipment? Prepared(HeroEquipment? table)
     {
         table?.Init();
+        return table;
+    }
+
+    // The built-in tables as the game uses them, each without its hidden rows.
+    private static EquipmentData? Prepared(EquipmentData? table)
+    {
+        if (table == null) return null;
+        Prepared(table.warrior);
+        Prepared(table.archer);
+        Prepared(table.wizard);
         return table;
     }
 }

@@ -46,7 +46,7 @@ internal static class WeaponRules
                 DataFaults.Warning(source, key, "weapon[" + Text(i) + "]", "is empty", "it is dropped");
                 continue;
             }
-            CheckRow(source, key + ".weapon[" + Text(i) + "]", hero, key, row, before, seen, i);
+            CheckRow(source, hero, key, row, before, seen, i);
             before = row;
         }
         foreach (var code in Enum.GetValues<CommonData.WEAPON_CODE>())
@@ -56,38 +56,39 @@ internal static class WeaponRules
         }
     }
 
-    private static void CheckRow(string source, string where, CommonData.HERO hero, string key, WeaponData row, WeaponData? before,
+    // The record is named only for a fault: a good row makes no text.
+    private static void CheckRow(string source, CommonData.HERO hero, string key, WeaponData row, WeaponData? before,
         Dictionary<CommonData.WEAPON_CODE, int> seen, int index)
     {
         var code = (int)row.weaponCode;
         if (!Enum.IsDefined(row.weaponCode) || code / 1000 != (int)hero)
-            DataFaults.Warning(source, where, "weaponCode", "is " + Text(code) + ", not a weapon code of the " + key);
+            DataFaults.Warning(source, Where(key, index), "weaponCode", "is " + Text(code) + ", not a weapon code of the " + key);
         if (!seen.TryAdd(row.weaponCode, index))
-            DataFaults.Warning(source, where, "weaponCode", "is " + Text(code) + ", as in weapon[" + Text(seen[row.weaponCode]) + "]");
+            DataFaults.Warning(source, Where(key, index), "weaponCode", "is " + Text(code) + ", as in weapon[" + Text(seen[row.weaponCode]) + "]");
         if (row.conditionWeaponCode != CommonData.WEAPON_CODE.NONE
             && (!seen.TryGetValue(row.conditionWeaponCode, out var at) || at == index))
         {
-            DataFaults.Warning(source, where, "conditionWeaponCode", "is " + Text((int)row.conditionWeaponCode) + ", not an earlier weapon of the " + key);
+            DataFaults.Warning(source, Where(key, index), "conditionWeaponCode", "is " + Text((int)row.conditionWeaponCode) + ", not an earlier weapon of the " + key);
         }
-        NotBelowZero(source, where, "baseDamage", row.baseDamage);
-        NotBelowZero(source, where, "levelDamage", row.levelDamage);
-        if (!(row.enchantDamage >= 0f)) DataFaults.Warning(source, where, "enchantDamage", "is " + Text(row.enchantDamage) + ", below 0");
-        NotBelowZero(source, where, "basePrice", row.basePrice);
-        NotBelowZero(source, where, "upgradePrice", row.upgradePrice);
-        NotBelowZero(source, where, "makeWeaponCoin", row.makeWeaponCoin);
-        NotBelowZero(source, where, "baseEnchantWeaponCoin", row.baseEnchantWeaponCoin);
-        NotBelowZero(source, where, "upgradeEnchantWeaponCoin", row.upgradeEnchantWeaponCoin);
-        NotBelowZero(source, where, "baseEnchantStone", row.baseEnchantStone);
-        NotBelowZero(source, where, "upgradeEnchantStone", row.upgradeEnchantStone);
-        CheckTime(source, where, "makeSeconds", row.makeSeconds);
-        CheckTime(source, where, "baseEnchantSeconds", row.baseEnchantSeconds);
-        CheckTime(source, where, "upgradeEnchantSeconds", row.upgradeEnchantSeconds);
+        NotBelowZero(source, key, index, "baseDamage", row.baseDamage);
+        NotBelowZero(source, key, index, "levelDamage", row.levelDamage);
+        if (!(row.enchantDamage >= 0f)) DataFaults.Warning(source, Where(key, index), "enchantDamage", "is " + Text(row.enchantDamage) + ", below 0");
+        NotBelowZero(source, key, index, "basePrice", row.basePrice);
+        NotBelowZero(source, key, index, "upgradePrice", row.upgradePrice);
+        NotBelowZero(source, key, index, "makeWeaponCoin", row.makeWeaponCoin);
+        NotBelowZero(source, key, index, "baseEnchantWeaponCoin", row.baseEnchantWeaponCoin);
+        NotBelowZero(source, key, index, "upgradeEnchantWeaponCoin", row.upgradeEnchantWeaponCoin);
+        NotBelowZero(source, key, index, "baseEnchantStone", row.baseEnchantStone);
+        NotBelowZero(source, key, index, "upgradeEnchantStone", row.upgradeEnchantStone);
+        CheckTime(source, key, index, "makeSeconds", row.makeSeconds);
+        CheckTime(source, key, index, "baseEnchantSeconds", row.baseEnchantSeconds);
+        CheckTime(source, key, index, "upgradeEnchantSeconds", row.upgradeEnchantSeconds);
         if (before != null)
         {
             if (row.requireLevel < before.requireLevel)
-                DataFaults.Warning(source, where, "requireLevel", "is " + Text(row.requireLevel) + ", below the weapon before (" + Text(before.requireLevel) + ")");
+                DataFaults.Warning(source, Where(key, index), "requireLevel", "is " + Text(row.requireLevel) + ", below the weapon before (" + Text(before.requireLevel) + ")");
             if (row.baseDamage < before.baseDamage)
-                DataFaults.Warning(source, where, "baseDamage", "is " + row.baseDamage.ToString(CultureInfo.InvariantCulture)
+                DataFaults.Warning(source, Where(key, index), "baseDamage", "is " + row.baseDamage.ToString(CultureInfo.InvariantCulture)
                     + ", below the weapon before (" + before.baseDamage.ToString(CultureInfo.InvariantCulture) + ")");
         }
         // Weapon level prices are summed in 32 bits: the dearest buy (levels 1 to 30 at the top enchant) must fit.
@@ -100,19 +101,21 @@ internal static class WeaponRules
             dearest += basePart + upgradePart * (level + 30L * CommonData.WEAPON_ENCHANT_LIMIT);
         }
         if (dearest > int.MaxValue)
-            DataFaults.Warning(source, where, "upgradePrice", "is " + Text(row.upgradePrice) + ", so the level price at the top enchant overflows 32 bits");
+            DataFaults.Warning(source, Where(key, index), "upgradePrice", "is " + Text(row.upgradePrice) + ", so the level price at the top enchant overflows 32 bits");
     }
 
-    private static void CheckTime(string source, string where, string field, float seconds)
+    private static void CheckTime(string source, string key, int index, string field, float seconds)
     {
-        if (!(seconds >= 0f)) DataFaults.Warning(source, where, field, "is " + Text(seconds) + ", below 0 or not a number");
-        else if (seconds > LongestSeconds) DataFaults.Warning(source, where, field, "is " + Text(seconds) + " s, beyond a week");
+        if (!(seconds >= 0f)) DataFaults.Warning(source, Where(key, index), field, "is " + Text(seconds) + ", below 0 or not a number");
+        else if (seconds > LongestSeconds) DataFaults.Warning(source, Where(key, index), field, "is " + Text(seconds) + " s, beyond a week");
     }
 
-    private static void NotBelowZero(string source, string where, string field, long value)
+    private static void NotBelowZero(string source, string key, int index, string field, long value)
     {
-        if (value < 0) DataFaults.Warning(source, where, field, "is " + value.ToString(CultureInfo.InvariantCulture) + ", below 0");
+        if (value < 0) DataFaults.Warning(source, Where(key, index), field, "is " + value.ToString(CultureInfo.InvariantCulture) + ", below 0");
     }
+
+    private static string Where(string key, int index) => key + ".weapon[" + Text(index) + "]";
 
     private static string Text(int value) => value.ToString(CultureInfo.InvariantCulture);
 

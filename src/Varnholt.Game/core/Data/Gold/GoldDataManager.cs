@@ -2,7 +2,7 @@ using Varnholt.Common;
 
 namespace Varnholt.Data;
 
-/// <summary>The gold store table ("GameData/gold_table"), read again at every scene wake.</summary>
+/// <summary>The gold store table ("GameData/gold_table"), read once and shared with every scene wake.</summary>
 public sealed class GoldDataManager
 {
     internal const string ResourcePath = "GameData/gold_table";
@@ -18,10 +18,10 @@ public sealed class GoldDataManager
     /// <summary>The loaded table, or an empty one when none was loaded.</summary>
     public static GoldDataManager Instance => instance ??= new GoldDataManager();
 
-    /// <summary>Reads the table; a missing or unreadable resource is logged and the table in force stays.</summary>
+    /// <summary>Takes the shared table; a missing or unreadable resource is logged and the table in force stays.</summary>
     public static void Load()
     {
-        var table = Read(GameResources.LoadText(ResourcePath));
+        var table = SharedTables.Get(ResourcePath, static (_, text) => Read(text));
         if (table != null) instance = table;
     }
 

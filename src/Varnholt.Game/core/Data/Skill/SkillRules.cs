@@ -45,28 +45,27 @@ internal static class SkillRules
         for (var i = 0; i < rows.Count; i++)
         {
             var row = rows[i];
-            var place = key + "[" + Text(i) + "]";
             if (row == null)
             {
-                DataFaults.Warning(source, hero, place, "is empty");
+                DataFaults.Warning(source, hero, Place(key, i), "is empty");
                 continue;
             }
-            var where = hero + "." + place;
+            // The grade is named only for a fault: a good grade makes no text.
             if (!levels.TryAdd(row.skill_level, i))
             {
-                DataFaults.Warning(source, where, "skill_level", "is " + Text(row.skill_level) + ", as in " + key + "[" + Text(levels[row.skill_level]) + "]");
+                DataFaults.Warning(source, Where(hero, key, i), "skill_level", "is " + Text(row.skill_level) + ", as in " + key + "[" + Text(levels[row.skill_level]) + "]");
             }
             else if (before != null && row.skill_level < before.skill_level)
             {
-                DataFaults.Warning(source, where, "skill_level", "is " + Text(row.skill_level) + ", below the grade before (" + Text(before.skill_level) + ")");
+                DataFaults.Warning(source, Where(hero, key, i), "skill_level", "is " + Text(row.skill_level) + ", below the grade before (" + Text(before.skill_level) + ")");
             }
             if (before != null && row.hero_level < before.hero_level)
             {
-                DataFaults.Warning(source, where, "hero_level", "is " + Text(row.hero_level) + ", below the grade before (" + Text(before.hero_level) + ")");
+                DataFaults.Warning(source, Where(hero, key, i), "hero_level", "is " + Text(row.hero_level) + ", below the grade before (" + Text(before.hero_level) + ")");
             }
             if (row.upgrade_price < 0)
             {
-                DataFaults.Warning(source, where, "upgrade_price", "is " + row.upgrade_price.ToString(CultureInfo.InvariantCulture) + ", below 0");
+                DataFaults.Warning(source, Where(hero, key, i), "upgrade_price", "is " + row.upgrade_price.ToString(CultureInfo.InvariantCulture) + ", below 0");
             }
             before = row;
         }
@@ -82,6 +81,10 @@ internal static class SkillRules
                 "the meteor rain of that grade drops no meteor");
         }
     }
+
+    private static string Place(string key, int index) => key + "[" + Text(index) + "]";
+
+    private static string Where(string hero, string key, int index) => hero + "." + Place(key, index);
 
     private static string Text(int value) => value.ToString(CultureInfo.InvariantCulture);
 }
