@@ -43,6 +43,17 @@ public static class BenchResources
         PlayData.Instance.ReleaseNewMember();
     }
 
+    /// <summary>A save past the tutorial whose stage is the first area at the level and stored phase given.</summary>
+    public static void PastTutorialSaveAt(int stageLevel, int storedPhase = 0)
+    {
+        PastTutorialSave();
+        StageData.Load();
+        StageData.Instance.SetStageLevel(STAGE_TYPE.FOREST_OF_WARRIOR, stageLevel - 1);
+        StageData.Instance.SetStagePhase(STAGE_TYPE.FOREST_OF_WARRIOR, storedPhase);
+        StageData.Instance.Save();
+        CommonState.stageType = STAGE_TYPE.FOREST_OF_WARRIOR;
+    }
+
     /// <summary>Loads the "Game" scene in the mode and gives its director.</summary>
     public static GameDirector LoadGame(EngineHost host, GAME_MODE mode)
     {

@@ -56,13 +56,8 @@ public class FullBattleBenchmark
         var engine = host.Engine;
 
         // A save past the tutorial and the first roost, in the first area at a level of five-monster waves.
-        BenchResources.PastTutorialSave();
+        BenchResources.PastTutorialSaveAt(StageLevel, Case == BattleCase.BossWave ? BossStoredPhase : 0);
         PlayData.Instance.GOLD = WalletGold;
-        StageData.Load();
-        StageData.Instance.SetStageLevel(STAGE_TYPE.FOREST_OF_WARRIOR, StageLevel - 1);
-        StageData.Instance.SetStagePhase(STAGE_TYPE.FOREST_OF_WARRIOR, Case == BattleCase.BossWave ? BossStoredPhase : 0);
-        StageData.Instance.Save();
-        CommonState.stageType = STAGE_TYPE.FOREST_OF_WARRIOR;
         var director = BenchResources.LoadGame(host, GAME_MODE.NORMAL);
         var group = director.MManager!;
         var boss = Case == BattleCase.BossWave;

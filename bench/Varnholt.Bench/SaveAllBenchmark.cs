@@ -35,11 +35,7 @@ public class SaveAllBenchmark
         folder = Path.Combine(Path.GetTempPath(), "varnholt-bench-" + Guid.NewGuid().ToString("N"));
         var file = Path.Combine(folder, "prefs.json");
         host = BenchResources.OfflineGameHost((log, recorder) => new FilePreferenceStore(file, log, recorder));
-        BenchResources.PastTutorialSave();
-        StageData.Load();
-        StageData.Instance.SetStageLevel(STAGE_TYPE.FOREST_OF_WARRIOR, StageLevel - 1);
-        StageData.Instance.Save();
-        CommonState.stageType = STAGE_TYPE.FOREST_OF_WARRIOR;
+        BenchResources.PastTutorialSaveAt(StageLevel);
         BenchResources.LoadGame(host, GAME_MODE.NORMAL);
         host.StepSeconds(60f);
         SaveAll();

@@ -38,11 +38,7 @@ public class WaveClearSaveBenchmark
         folder = Path.Combine(Path.GetTempPath(), "varnholt-bench-" + Guid.NewGuid().ToString("N"));
         file = Path.Combine(folder, "prefs.json");
         host = BenchResources.OfflineGameHost((log, recorder) => new FilePreferenceStore(file, log, recorder));
-        BenchResources.PastTutorialSave();
-        StageData.Load();
-        StageData.Instance.SetStageLevel(STAGE_TYPE.FOREST_OF_WARRIOR, StageLevel - 1);
-        StageData.Instance.Save();
-        CommonState.stageType = STAGE_TYPE.FOREST_OF_WARRIOR;
+        BenchResources.PastTutorialSaveAt(StageLevel);
         var director = BenchResources.LoadGame(host, GAME_MODE.NORMAL);
         group = director.MManager!;
         var hold = host.Engine.CreateObject("BattleHold").AddBehaviour<FullBattleBenchmark.BattleHold>();
