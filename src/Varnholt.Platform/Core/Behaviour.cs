@@ -13,18 +13,22 @@ public abstract class Behaviour
 {
     private static readonly ConcurrentDictionary<Type, bool> UpdateOverrides = new();
 
-    // Enabled, started and destroyed in one byte: the frame walk tests them with one load.
+    // Enabled, started, destroyed and the object's activity in one byte: the frame walk tests them with one load.
     private const byte EnabledFlag = 1;
     private const byte StartedFlag = 2;
     private const byte DestroyedFlag = 4;
+    private const byte ObjectActiveFlag = 8;
+    private const byte LiveMask = StartedFlag | EnabledFlag | DestroyedFlag | ObjectActiveFlag;
+    private const byte Live = StartedFlag | EnabledFlag | ObjectActiveFlag;
 
     private GameObject? gameObject;
+    private Engine? engine;
     private byte state = EnabledFlag;
     private List<Routine>? routines;
 
     public GameObject GameObject => gameObject ?? throw new InvalidOperationException("The behaviour is not attached to an object.");
 
-    public Engine Engine => GameObject.Engine;
+    public Engine Engine => engine ?? throw new InvalidOperationException("The behaviour is not attached to an object.");
 
     public string Name => GameObject.Name;
 
@@ -74,8 +78,8 @@ public abstract class Behaviour
 
     public bool IsActiveAndEnabled => !IsDestroyed && Enabled && gameObject is not null && gameObject.ActiveInHierarchy;
 
-    /// <summary>Started, enabled and active: what the frame walk updates. Only for attached behaviours.</summary>
-    internal bool IsLive => (state & (StartedFlag | EnabledFlag | DestroyedFlag)) == (StartedFlag | EnabledFlag) && gameObject!.ActiveInHierarchy;
+    /// <summary>Started, enabled and active: what the frame walk updates.</summary>
+    internal bool IsLive => (state & LiveMask) == Live;
 
     public T? GetBehaviour<T>() where T : class => GameObject.GetBehaviour<T>();
 
@@ -114,7 +118,18 @@ public abstract class Behaviour
     /// <summary>A pointer went down on a collider of this object.</summary>
     protected internal virtual void OnPointerDown() { }
 
-    internal void Attach(GameObject owner) => gameObject = owner;
+    internal void Attach(GameObject owner)
+    {
+        gameObject = owner;
+        engine = owner.Engine;
+        ObjectActive = owner.ActiveInHierarchy;
+    }
+
+    /// <summary>A copy of the object's activity in the hierarchy, kept by the object as it changes.</summary>
+    internal bool ObjectActive
+    {
+        set => state = value ? (byte)(state | ObjectActiveFlag) : (byte)(state & ~ObjectActiveFlag);
+    }
 
     internal void RunAwake()
     {

@@ -225,8 +225,9 @@ public sealed class GameObject
     internal void MarkDestroyed()
     {
         IsDestroyed = true;
-        // A destroyed object counts as inactive; one flag answers both for the frame walk.
+        // A destroyed object counts as inactive.
         activeInHierarchy = false;
+        for (var i = 0; i < behaviours.Count; i++) behaviours[i].ObjectActive = false;
     }
 
     /// <summary>
@@ -251,6 +252,8 @@ public sealed class GameObject
         var nowActive = parentActive && activeSelf;
         if (nowActive == activeInHierarchy) return;
         activeInHierarchy = nowActive;
+        // Every behaviour's copy changes with the object's, before any of them hears of it.
+        for (var i = 0; i < behaviours.Count; i++) behaviours[i].ObjectActive = nowActive;
         foreach (var b in behaviours)
         {
             if (nowActive) b.OnObjectActivated();

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Runtime.CompilerServices;
 
 namespace Varnholt.Platform;
 
@@ -99,19 +100,30 @@ public sealed class Routine
     }
 
     /// <summary>Reads a yielded value; true when the routine must wait, false to go on at once.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private bool SetWait(object? yielded, EngineTime time)
     {
         Condition = null;
         Operation = null;
+        // The next frame and scaled seconds are most of what routines wait for.
+        if (yielded is null)
+        {
+            Wait = WaitKind.NextFrame;
+            return true;
+        }
+        if (yielded is WaitSeconds seconds)
+        {
+            Wait = WaitKind.ScaledSeconds;
+            Deadline = time.TimeExact + seconds.Seconds;
+            return true;
+        }
+        return SetOtherWait(yielded, time);
+    }
+
+    private bool SetOtherWait(object yielded, EngineTime time)
+    {
         switch (yielded)
         {
-            case null:
-                Wait = WaitKind.NextFrame;
-                return true;
-            case WaitSeconds w:
-                Wait = WaitKind.ScaledSeconds;
-                Deadline = time.TimeExact + w.Seconds;
-                return true;
             case WaitRealSeconds w:
                 Wait = WaitKind.UnscaledSeconds;
                 Deadline = time.UnscaledTimeExact + w.Seconds;
