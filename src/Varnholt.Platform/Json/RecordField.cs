@@ -8,6 +8,8 @@ namespace Varnholt.Platform;
 internal sealed class RecordField
 {
     private Action<Utf8JsonWriter, object>? scalarWriter;
+    private readonly Action<object, object?>? setter;
+    private readonly bool nullIsDefault;
 
     // Set after the writer, so a thread that sees it set sees the writer; two threads may both make one, which is harmless.
     private volatile bool scalarWriterMade;
@@ -20,6 +22,8 @@ internal sealed class RecordField
         Name = info.Name;
         Utf8Name = Encoding.UTF8.GetBytes(Name);
         IsRequired = info.IsDefined(typeof(RequiredKeyAttribute), inherit: false);
+        setter = RecordFieldSetter.For(info);
+        nullIsDefault = info.FieldType.IsValueType && Nullable.GetUnderlyingType(info.FieldType) is null;
     }
 
     public FieldInfo Info { get; }
@@ -35,6 +39,15 @@ internal sealed class RecordField
 
     /// <summary>Marked <see cref="RequiredKeyAttribute"/>: a record without the key is reported.</summary>
     public bool IsRequired { get; }
+
+    /// <summary>Stores a value read for this field, which is of the field's own type, into a record.</summary>
+    public void Set(object record, object? value)
+    {
+        // The value read is of the field's own type, so no binder is asked to convert it. Reflection stores a null
+        // into a plain struct field as its default; the setter's unboxing could not.
+        if (setter is not null && (value is not null || !nullIsDefault)) setter(record, value);
+        else Info.SetValue(record, value, BindingFlags.Default, null, null);
+    }
 
     /// <summary>
     /// Writes this field's boolean, number or enum of a record without boxing it; null for other fields. Made at the

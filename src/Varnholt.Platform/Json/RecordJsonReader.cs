@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Reflection;
 using System.Text.Json;
 
 namespace Varnholt.Platform;
@@ -106,8 +105,7 @@ internal static class RecordJsonReader
                 return false;
             }
             trail?.Leave();
-            // The value read is of the field's own type, so no binder is asked to convert it.
-            field.Info.SetValue(record, fieldValue, BindingFlags.Default, null, null);
+            field.Set(record, fieldValue);
             if (field.IsRequired && required.Length > 0)
             {
                 var place = System.Array.IndexOf(required, field);
