@@ -97,6 +97,9 @@ public sealed partial class AchievementsData
         }
     }
 
+    /// <summary>The record when one was loaded; null before the first use, which would read and write it.</summary>
+    internal static AchievementsData? Loaded => _instance;
+
     /// <summary>Reads ACHIEVEMENTS once; empty, unreadable (kept aside) or a first run gives a new record.</summary>
     public static void Load()
     {

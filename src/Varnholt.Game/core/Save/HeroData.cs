@@ -45,6 +45,9 @@ public sealed partial class HeroData
         }
     }
 
+    /// <summary>The party when one was loaded; null while there is none or only the stand-in of an early read.</summary>
+    internal static HeroData? Loaded => _loaded ? _instance : null;
+
     /// <summary>Reads and sets up the save once, replacing an early stand-in; nothing while a party is loaded.</summary>
     public static void Load()
     {

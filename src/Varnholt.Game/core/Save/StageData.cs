@@ -81,6 +81,9 @@ public sealed partial class StageData
         }
     }
 
+    /// <summary>The record when one was loaded; null while there is none or only the stand-in of an early read.</summary>
+    internal static StageData? Loaded => _loaded ? _instance : null;
+
     /// <summary>Reads the save once, replacing an early stand-in; nothing while a record is loaded.</summary>
     public static void Load()
     {
