@@ -4,9 +4,9 @@ using Varnholt.Platform;
 namespace Varnholt.Common;
 
 /// <summary>
-/// Writes a UI text only when it would read differently: the text is formatted into a stack buffer, compared with
-/// what is shown, and a string is built only on a change. Rows redrawn on every wallet change build nothing while
-/// their figures stay the same.
+/// Writes a text only when it would read differently: the text is formatted into a stack buffer, compared with
+/// what is shown, and a string is built only on a change. Rows redrawn on every wallet change, and overlays redrawn
+/// every frame, build nothing while their figures stay the same.
 /// </summary>
 public static class ShownText
 {
@@ -16,6 +16,17 @@ public static class ShownText
     /// <summary>Shows the formatted text on target; nothing without a target.</summary>
     public static void Set(Text? target, Span<char> buffer, [InterpolatedStringHandlerArgument(nameof(buffer))] ref ShownTextHandler shown) =>
         Show(target, ref shown);
+
+    /// <summary>The formatted text: the shown string itself while it reads the same, else a new one.</summary>
+    public static string Changed(string shown, Span<char> buffer, [InterpolatedStringHandlerArgument(nameof(buffer))] ref ShownTextHandler next)
+    {
+        if (next.Text.SequenceEqual(shown))
+        {
+            next.Clear();
+            return shown;
+        }
+        return next.ToStringAndClear();
+    }
 
     /// <summary>Shows what the handler holds on target and ends the handler.</summary>
     public static void Show(Text? target, ref ShownTextHandler shown)

@@ -1,3 +1,4 @@
+using Varnholt.Common;
 using Varnholt.Platform;
 
 namespace Varnholt.Game.Component;
@@ -20,7 +21,7 @@ public sealed class FPSUtil : Behaviour
     /// <summary>The label's text style.</summary>
     public GuiStyle style = new();
 
-    private readonly ChangedLabel label = new();
+    private string label = "";
 
     protected override void Start()
     {
@@ -36,7 +37,6 @@ public sealed class FPSUtil : Behaviour
         DebugGui.Of(Engine).Label(rect, Label(), style);
     }
 
-    // "{0:0.0} ms ({1:0.} fps)"
     private string Label() =>
-        label.Begin().Append(deltaTime * 1000f, "0.0").Append(" ms (").Append(1f / deltaTime, "0.").Append(" fps)").End();
+        label = ShownText.Changed(label, stackalloc char[ShownText.BufferLength], $"{deltaTime * 1000f:0.0} ms ({1f / deltaTime:0.} fps)");
 }

@@ -27,8 +27,6 @@ public sealed class FPSUtil2 : Behaviour
     /// <summary>The text that shows the reading.</summary>
     public Text? guiText;
 
-    private readonly ChangedLabel label = new();
-
     protected override void Start()
     {
         if (guiText is null)
@@ -58,7 +56,7 @@ public sealed class FPSUtil2 : Behaviour
     private void Show(float reading)
     {
         if (guiText is null) return;
-        guiText.text = label.Begin().Append(reading, "F2").Append(" FPS").End();
+        ShownText.Set(guiText, stackalloc char[ShownText.BufferLength], $"{reading:F2} FPS");
         // Coloured by the reading as shown, so "30.00" never comes out yellow from 29.999998.
         guiText.color = ColourOf(MathF.Round(reading, 2));
     }
