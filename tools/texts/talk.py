@@ -122,6 +122,17 @@ TALK = {
     1716: entry([("용들이다! 드래곤 로드가 가까이 있다는 뜻이겠지.", "Dragons! The Dragon Lord must be close.", "竜だ!ドラゴンロードが近いってことか。")], order=3, popup=True),
     1717: entry([("거대한 악마들이다! 정신 바짝 차려!", "Great demons! Stay on your toes!", "巨大な悪魔だ!気を引き締めろ!")], order=3, popup=True),
 
+    # A monster's spell on a hero: burning, lowered power, silence.
+    1710: entry([("뜨거워! 갑옷이 타고 있어!", "Hot! My armour is burning!", "熱い！鎧が燃えている！")]),
+    2710: entry([("불이야! 빨리 꺼 줘!", "Fire! Put it out, quick!", "火が！早く消して！")]),
+    3711: entry([("로브에 불이 붙었어!", "My robe is on fire!", "ローブに火が！")]),
+    1801: entry([("팔이 무거워... 저주인가?", "My arms feel heavy... a curse?", "腕が重い…呪いか？")]),
+    2801: entry([("조준이 흐트러져... 힘이 빠졌어.", "My aim is off... something drained me.", "狙いが定まらない…力が抜けたわ。")]),
+    3801: entry([("마력이 빠져나가고 있어!", "My mana is slipping away!", "魔力が抜けていく！")]),
+    1802: entry([("...! 목소리가 안 나와!", "...! I can't shout my orders!", "…！声が出ない！")]),
+    2802: entry([("읍! 목소리가 안 나와!", "Mmph! My voice is gone!", "んっ！声が出ない！")]),
+    3802: entry([("목소리가 없으면 주문도 못 외워... 서둘러!", "No voice, no spells... hurry!", "声が出ないと呪文が…急いで！")]),
+
     # The boss timer and the end of a boss fight.
     1803: entry([("10초 남았다! 전력을 다해!", "10 seconds left! Give it everything!", "残り10秒!全力でいけ!")], order=3, popup=True, focus=True),
     1804: entry([("휴... 정말 아슬아슬했어.", "Phew... that was way too close.", "ふう…本当にギリギリだった。")], order=2, popup=True),
@@ -138,6 +149,11 @@ TALK = {
     1813: entry([("힘이 넘친다! 쉬지 않고 몰아붙이자!", "I'm full of energy! Let's keep pushing!", "力がみなぎる!休まず押し切ろう!")], order=3, popup=True),
     1814: entry([("급소가 훤히 보이는군!", "I can see every weak spot!", "急所が丸見えだ!")], order=3, popup=True),
     1815: entry([("힘이 솟구친다! 한 방에 날려 주마!", "Power surges through me! One blow will do!", "力が湧き上がる!一撃で吹き飛ばしてやる!")], order=3, popup=True),
+
+    # A hero's fever starting.
+    1850: entry([("피버 타임이다! 모두 비켜라!", "Fever time! Out of my way!", "フィーバータイムだ!どけどけ!")], order=2, popup=True),
+    2850: entry([("피버다! 전부 꿰뚫어 주지!", "Fever! Every arrow finds its mark!", "フィーバー!全部撃ち抜くよ!")], order=2, popup=True),
+    3850: entry([("마력이 넘쳐흐른다! 피버 타임!", "My magic is overflowing! Fever time!", "魔力があふれる!フィーバータイム!")], order=2, popup=True),
 
     # Finishing blows.
     1911: entry([("받아라, 강타!", "Take this, Strike!", "食らえ、強打!")], order=2, popup=True),
