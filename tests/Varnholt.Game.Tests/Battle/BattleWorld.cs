@@ -5,16 +5,16 @@ using Varnholt.Game.Tests.Shell;
 using Varnholt.Platform;
 using Varnholt.Player;
 using Varnholt.Save;
+using Varnholt.Service;
 using static Varnholt.Common.CommonData;
 
 namespace Varnholt.Game.Tests.Battle;
 
 /// <summary>
-/// A battle scene from the real builders: the director first, the shared scene parts, the party of the three hero templates,
-/// the monster group over the 33 templates, the executor with its pools and background, the hub, the tutorial, the chatter
-/// with its boxes, the clear banner, the seller and the camera; the frame driver steps the HUD's parts as the scene's does. Nothing has started: the test sets the save, then
-/// <see cref="Start"/> runs the director's start-up on the first frame. Integer draws are scripted (unscripted: the
-/// bottom of the range); log lines are kept. The save goes to a memory store, or to the preference file given.
+/// The shipped battle scene, built by <see cref="GameScene.Build"/>; its parts are found through the director and the
+/// engine. Nothing has started: the test sets the save, then <see cref="Start"/> runs the director's start-up on the
+/// first frame. Integer draws are scripted (unscripted: the bottom of the range); log lines are kept. The save goes
+/// to a memory store, or to the preference file given.
 /// </summary>
 internal sealed class BattleWorld : IDisposable
 {
@@ -31,59 +31,15 @@ internal sealed class BattleWorld : IDisposable
         engine.BeginBuild();
         try
         {
-            Director = engine.CreateObject("GameDirector").AddBehaviour<GameDirector>();
-            Director.IsResumeProc = true;
-
-            Director.PlayView = engine.CreateObject("PlayView");
-            Director.PropertyView = engine.CreateObject("PropertyView", Director.PlayView);
-
-            Party = engine.CreateObject("PlayerManager", Director.PlayView).AddBehaviour<PlayerManager>();
-            Party.EffectPrefabs = [.. CombatEffectBuilder.PrefabsTable().Values];
-            Party.EffectPrefabNames = [.. CombatEffectBuilder.PrefabsTable().Keys];
-            Party.Barrier = BossSkillObjectBuilder.MagicBarrierTemplate;
-            Party.PetArea = engine.CreateObject("PetArea", Party.GameObject);
-            HERO[] types = { HERO.KNIGHT, HERO.ARCHER, HERO.WIZARD };
-            for (var i = 0; i < 3; i++)
-            {
-                var copy = engine.Resources.Instantiate(engine, HeroTemplateBuilder.TemplatePath(types[i]), Party.GameObject)!;
-                copy.LocalPosition = new Vector3(-1.5f * i, 0f, 0f);
-                Party.Heros[i] = copy.GetBehaviour<HeroManager>();
-            }
-
-            Group = engine.CreateObject("MonsterManager", Director.PlayView).AddBehaviour<MonsterManager>();
-            GroupWorld.SetTemplates(Group);
-            Group.EffectPrefabs = [.. CombatEffectBuilder.PrefabsTable().Values];
-            Group.EffectPrefabNames = [.. CombatEffectBuilder.PrefabsTable().Keys];
-
-            var pools = SkillPoolBuilder.Build(engine, null, Director.PlayView, Party, Group);
-            Director.SkillManager = pools.Executor;
-            Director.BackScrollManager = pools.Background;
-
-            Chatter = engine.CreateObject("CommunicationManager").AddBehaviour<CommunicationManager>();
-            Scene = DirectorSceneBuilder.Place(engine, Director, Group, Chatter, pools.Background);
-            TalkBoxBuilder.BuildAll(engine, null, Chatter);
-
-            Hub = BattleHudBuilder.Build(engine, Scene.UIView);
-            Director.UManager = Hub;
-            foreach (var stepper in BattleHudBuilder.Steppers(Hub)) Scene.Frame.AddUpdate(stepper);
-            Director.PManager = Party;
-            Director.MManager = Group;
-            Director.TutoManager = TutorialBuilder.Build(engine, Scene.UIView);
-            Director.ClearGoldManager = BattleServiceBuilder.BuildClearGold(engine, Scene.UIView);
-            Director.UnknownSellerView = BattleServiceBuilder.BuildUnknownSeller(engine, null);
-            BattleServiceBuilder.PlaceAdmob(engine);
-            BannerBuilder.Build(engine, Scene.UIView);
-            Director.BonfireView = engine.CreateObject("Bonfire");
-            Director.HitEffectBtn = engine.CreateObject("HitEffectBtn", Scene.UIView).AddBehaviour<UIButton>();
-            for (var i = 0; i < 3; i++)
-            {
-                var mark = engine.CreateObject("FireWarning" + i, Director.PlayView);
-                mark.SetActive(false);
-                Director.FireWarning[i] = mark;
-            }
-            var cam = engine.CreateObject("Cam");
-            Director.Cam = cam.AddBehaviour<CamDirector>();
-            Director.Cam.Anim = cam.AddBehaviour<Animator>();
+            GameScene.Build(engine);
+            Director = Built<GameDirector>();
+            Party = Director.PManager!;
+            Group = Director.MManager!;
+            Hub = Director.UManager!;
+            Chatter = Built<CommunicationManager>();
+            Scene = new DirectorScene(Director, Built<UpdateDirector>(), engine.Find(DirectorBase.UIViewName)!,
+                Built<SoundManager>(), Built<HeroResourceManager>(), Built<ScreenManager>(),
+                Built<MainCameraAspectRatio>(), Built<GameServiceManager>());
         }
         finally
         {
@@ -162,4 +118,8 @@ internal sealed class BattleWorld : IDisposable
     public List<string> Sounds() => Engine.Recorder.OfKind(RecordKind.SoundPlayed).Select(e => e.Detail).ToList();
 
     public void Dispose() => shell.Dispose();
+
+    // The one behaviour of the type the scene builder placed.
+    private T Built<T>() where T : class =>
+        Engine.FindBehaviour<T>() ?? throw new InvalidOperationException("the scene has no " + typeof(T).Name);
 }

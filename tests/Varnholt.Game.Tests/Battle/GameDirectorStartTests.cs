@@ -168,7 +168,7 @@ public sealed class GameDirectorStartTests : IDisposable
     public void The_first_roost_holds_the_game_for_its_tip_and_later_roosts_show_the_normal_or_boss_fail_tip(long roosts,
         bool bossFail, TIP_TYPE shown)
     {
-        var tip = TipBuilder.Place(world.Engine);
+        var tip = world.Engine.FindBehaviour<TipManager>()!;
         world.Returning(roosts);
         if (bossFail) StageData.Instance.SetBossFail();
         world.Start();

@@ -100,6 +100,28 @@ internal sealed class HubWorld : IDisposable
     /// <summary>The text of the open box; null when none is open.</summary>
     public string? BoxText => Box.IsActive ? Box.ContentText!.text : null;
 
+    /// <summary>The sounds played so far, by clip.</summary>
+    public List<string> Sounds() => Engine.Recorder.OfKind(RecordKind.SoundPlayed).Select(e => e.Detail).ToList();
+
+    /// <summary>The mode's result screen on show with the keys a retry takes and the keys in the wallet.</summary>
+    public GameObject ModeResult(GAME_MODE mode, int needed, int owned)
+    {
+        CommonState.SetGameMode(mode);
+        CommonState.timeAttackKeyCount = needed;
+        CommonState.bossRushKeyCount = needed;
+        PlayData.Instance.KEY = owned;
+        if (mode == GAME_MODE.TIME_ATTACK)
+        {
+            Hub.TARManager!.Show();
+            return Hub.TARManager.GameObject;
+        }
+        Hub.BRRManager!.Show();
+        return Hub.BRRManager.GameObject;
+    }
+
+    /// <summary>Events as a test table writes them: separated by "|", none for "".</summary>
+    public static string[] Events(string list) => list.Length == 0 ? [] : list.Split('|');
+
     public void Dispose() => Shell.Dispose();
 
     private HeroManager Hero(HERO type)
