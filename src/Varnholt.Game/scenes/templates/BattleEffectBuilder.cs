@@ -1,3 +1,4 @@
+using Varnholt.Common;
 using Varnholt.Platform;
 using Varnholt.Skill;
 
@@ -11,15 +12,15 @@ namespace Varnholt.Game;
 /// </summary>
 public static class BattleEffectBuilder
 {
-    public const string BattleFolder = "Prefabs/Game/Battle/";
-    public const string SkillFolder = "Prefabs/Game/Skill/";
+    public const string BattleFolder = TemplatePaths.BattleFolder;
+    public const string SkillFolder = TemplatePaths.SkillFolder;
 
-    public const string DamageNumberTemplate = BattleFolder + "DamageNumber";
-    public const string HitEffectTemplate = BattleFolder + "HitEffect";
-    public const string CriticalHitEffectTemplate = BattleFolder + "CriticalHitEffect";
-    public const string DieEffectTemplate = BattleFolder + "DieEffect";
+    public const string DamageNumberTemplate = TemplatePaths.DamageNumber;
+    public const string HitEffectTemplate = TemplatePaths.HitEffect;
+    public const string CriticalHitEffectTemplate = TemplatePaths.CriticalHitEffect;
+    public const string DieEffectTemplate = TemplatePaths.DieEffect;
 
-    public const string StrikeTemplate = SkillFolder + "Strike";
+    public const string StrikeTemplate = TemplatePaths.Strike;
     public const string SkillPlayEffectTemplate = SkillFolder + "SkillPlayEffect";
     public const string HealingEffectTemplate = SkillFolder + "HealingEffect";
     public const string CureDebuffEffectTemplate = SkillFolder + "CureDebuffEffect";

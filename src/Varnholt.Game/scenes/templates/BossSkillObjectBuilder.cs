@@ -1,3 +1,4 @@
+using Varnholt.Common;
 using Varnholt.Platform;
 using Varnholt.Player;
 using Varnholt.Skill;
@@ -15,14 +16,14 @@ namespace Varnholt.Game;
 /// </summary>
 public static class BossSkillObjectBuilder
 {
-    public const string Folder = "Prefabs/Game/BossSkill/";
+    public const string Folder = TemplatePaths.BossSkillFolder;
 
-    public const string SnakePoisonTemplate = Folder + "SnakePoison";
-    public const string BeeStingerTemplate = Folder + "BeeStinger";
-    public const string BandageLockTemplate = Folder + "BandageLock";
-    public const string MummyBatsTemplate = Folder + "MummyBats";
-    public const string DragonFireballTemplate = Folder + "DragonFireball";
-    public const string MagicBarrierTemplate = Folder + "MagicBarrier";
+    public const string SnakePoisonTemplate = TemplatePaths.SnakePoison;
+    public const string BeeStingerTemplate = TemplatePaths.BeeStinger;
+    public const string BandageLockTemplate = TemplatePaths.BandageLock;
+    public const string MummyBatsTemplate = TemplatePaths.MummyBats;
+    public const string DragonFireballTemplate = TemplatePaths.DragonFireball;
+    public const string MagicBarrierTemplate = TemplatePaths.MagicBarrier;
 
     public const string SnakePoisonSkeleton = "Skeleton/BossSkill/SnakePoison";
     public const string BandageLockSkeleton = "Skeleton/BossSkill/BandageLock";

@@ -1,3 +1,4 @@
+using Varnholt.Common;
 using Varnholt.Platform;
 using Varnholt.Player;
 using Varnholt.Skill;
@@ -15,7 +16,7 @@ public static class DragonBossTemplateBuilder
     /// <summary>Height of the dragon's body, in world units.</summary>
     public const float Height = 3.2f;
 
-    public static string TemplatePath => MonsterTemplateBuilder.TemplatePath(Name);
+    public const string TemplatePath = TemplatePaths.DragonBoss;
 
     public static void Register(Engine engine)
     {

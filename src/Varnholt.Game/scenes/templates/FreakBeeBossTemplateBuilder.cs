@@ -1,3 +1,4 @@
+using Varnholt.Common;
 using Varnholt.Platform;
 using Varnholt.Player;
 
@@ -14,7 +15,7 @@ public static class FreakBeeBossTemplateBuilder
     // The bee's body is far taller than a regular monster; the hit area is sized by it.
     private const float Height = 5f;
 
-    public static string TemplatePath => MonsterTemplateBuilder.TemplatePath(Name);
+    public const string TemplatePath = TemplatePaths.FreakBeeBoss;
 
     public static void Register(Engine engine)
     {

@@ -1,3 +1,4 @@
+using Varnholt.Common;
 using Varnholt.Platform;
 using Varnholt.Player;
 
@@ -20,9 +21,9 @@ public static class GoblinSnakeBossBuilder
     // The tap hint over the burrowed snake, in front of its body.
     private static readonly Vector3 TouchViewPosition = new(0f, 1.6f, -0.5f);
 
-    public static string GoblinBossTemplate => MonsterTemplateBuilder.TemplatePath(GoblinBossName);
+    public const string GoblinBossTemplate = TemplatePaths.GoblinBoss;
 
-    public static string DesertSnakeBossTemplate => MonsterTemplateBuilder.TemplatePath(DesertSnakeBossName);
+    public const string DesertSnakeBossTemplate = TemplatePaths.DesertSnakeBoss;
 
     public static void Register(Engine engine)
     {

@@ -1,3 +1,4 @@
+using Varnholt.Common;
 using Varnholt.Platform;
 using Varnholt.Skill;
 
@@ -9,7 +10,7 @@ namespace Varnholt.Game;
 /// </summary>
 public static class MarkerTemplateBuilder
 {
-    public const string AimTemplate = "Prefabs/Game/Skill/Aim";
+    public const string AimTemplate = TemplatePaths.Aim;
 
     public const string AimSkeleton = "Skeleton/Skill/Aim";
 

@@ -1,3 +1,4 @@
+using Varnholt.Common;
 using Varnholt.Platform;
 using Varnholt.Player;
 
@@ -25,7 +26,7 @@ namespace Varnholt.Game;
 /// </summary>
 public static class MonsterTemplateBuilder
 {
-    public const string Folder = "Prefabs/Game/Monster/";
+    public const string Folder = TemplatePaths.MonsterFolder;
 
     /// <summary>The tag of a monster's hit area.</summary>
     public const string HitAreaTag = "Monster";

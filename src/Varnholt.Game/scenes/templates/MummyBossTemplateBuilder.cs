@@ -1,3 +1,4 @@
+using Varnholt.Common;
 using Varnholt.Platform;
 using Varnholt.Player;
 
@@ -11,7 +12,7 @@ public static class MummyBossTemplateBuilder
 {
     public const string Name = "MummyBoss";
 
-    public const string Template = MonsterTemplateBuilder.Folder + Name;
+    public const string Template = TemplatePaths.MummyBoss;
 
     /// <summary>The mummy stands taller than a regular monster; its anchors follow.</summary>
     public const float Height = 2.4f;

@@ -1,3 +1,4 @@
+using Varnholt.Common;
 using Varnholt.Platform;
 
 namespace Varnholt.Game;
@@ -8,7 +9,7 @@ namespace Varnholt.Game;
 /// </summary>
 public static class PropertyBuilder
 {
-    public const string Template = BattleEffectBuilder.BattleFolder + "Property";
+    public const string Template = TemplatePaths.Property;
 
     public const string KeySkeleton = "Skeleton/Battle/PropertyKey";
     public const string ShadowSprite = "Battle/Property/Shadow";

@@ -1,3 +1,4 @@
+using Varnholt.Common;
 using Varnholt.Platform;
 using Varnholt.Skill;
 
@@ -12,12 +13,12 @@ namespace Varnholt.Game;
 /// </summary>
 public static class SkillProjectileBuilder
 {
-    public const string Folder = "Prefabs/Game/Skill/";
+    public const string Folder = TemplatePaths.SkillFolder;
 
-    public const string ArrowTemplate = Folder + "Arrow";
-    public const string FireballTemplate = Folder + "Fireball";
-    public const string HeadShotArrowTemplate = Folder + "HeadShotArrow";
-    public const string MeteorTemplate = Folder + "Meteor";
+    public const string ArrowTemplate = TemplatePaths.Arrow;
+    public const string FireballTemplate = TemplatePaths.Fireball;
+    public const string HeadShotArrowTemplate = TemplatePaths.HeadShotArrow;
+    public const string MeteorTemplate = TemplatePaths.Meteor;
 
     public const string FireballSkeleton = "Skeleton/Skill/Fireball";
     public const string FireballBurstSkeleton = "Skeleton/Skill/FireballBurst";
