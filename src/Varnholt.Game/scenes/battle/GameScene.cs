@@ -1,3 +1,4 @@
+using Varnholt.Common;
 using Varnholt.Component;
 using Varnholt.Component.UI;
 using Varnholt.Platform;
@@ -16,7 +17,7 @@ namespace Varnholt.Game;
 /// </summary>
 public static class GameScene
 {
-    public const string Name = "Game";
+    public const string Name = SceneNames.Game;
 
     /// <summary>The director's "STATE" 5 plays the breath shake, which ends in <c>OnLRShakeComplete</c>.</summary>
     public const string DirectorController = "Animation/GameDirector";

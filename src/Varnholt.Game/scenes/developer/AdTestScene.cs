@@ -1,3 +1,4 @@
+using Varnholt.Common;
 using Varnholt.Game.Component;
 using Varnholt.Platform;
 
@@ -6,7 +7,7 @@ namespace Varnholt.Game;
 /// <summary>"AdTest", a developer scene: the rewarded video test's message text and show button.</summary>
 public static class AdTestScene
 {
-    public const string Name = "AdTest";
+    public const string Name = SceneNames.AdTest;
 
     public static void Build(Engine engine)
     {

@@ -1,3 +1,4 @@
+using Varnholt.Common;
 using Varnholt.Component;
 using Varnholt.Component.UI;
 using Varnholt.Platform;
@@ -10,7 +11,7 @@ namespace Varnholt.Game;
 /// </summary>
 public static class ChatTestScene
 {
-    public const string Name = "ChatTest";
+    public const string Name = SceneNames.ChatTest;
 
     public static void Build(Engine engine)
     {

@@ -1,3 +1,4 @@
+using Varnholt.Common;
 using Varnholt.Component;
 using Varnholt.Game.Component;
 using Varnholt.Platform;
@@ -12,7 +13,7 @@ namespace Varnholt.Game;
 /// </summary>
 public static class CostumePreviewScene
 {
-    public const string Name = "CostumePreview";
+    public const string Name = SceneNames.CostumePreview;
     public const string Skeleton = "Skeleton/KnightCostume";
 
     private const float ButtonWidth = 160f;

@@ -1,3 +1,4 @@
+using Varnholt.Common;
 using Varnholt.Game.Component;
 using Varnholt.Platform;
 
@@ -6,7 +7,7 @@ namespace Varnholt.Game;
 /// <summary>"DrawTest", a developer scene: the circle drawn by a line renderer and the GUI line to the pointer.</summary>
 public static class DrawTestScene
 {
-    public const string Name = "DrawTest";
+    public const string Name = SceneNames.DrawTest;
 
     /// <summary>Where the GUI line starts, in GUI coordinates.</summary>
     public static readonly Vector3 LineStart = new(200f, 200f, 0f);

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Varnholt.Common;
 using Varnholt.Component;
 using Varnholt.Game.Component;
 using Varnholt.Platform;
@@ -16,7 +17,7 @@ namespace Varnholt.Game;
 /// </summary>
 public static class LobbySceneBuilder
 {
-    public const string Name = "Lobby";
+    public const string Name = SceneNames.Lobby;
     public const string PanelName = "LobbyUI";
     public const string FpsTextName = "FPSText";
 

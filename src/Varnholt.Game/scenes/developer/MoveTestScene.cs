@@ -1,3 +1,4 @@
+using Varnholt.Common;
 using Varnholt.Game.Component;
 using Varnholt.Platform;
 
@@ -6,7 +7,7 @@ namespace Varnholt.Game;
 /// <summary>"MoveTest", a developer scene: the motion tester between its two points, started by its GUI button.</summary>
 public static class MoveTestScene
 {
-    public const string Name = "MoveTest";
+    public const string Name = SceneNames.MoveTest;
 
     public static readonly Vector3 SunrisePosition = new(-5f, 0f, 0f);
     public static readonly Vector3 SunsetPosition = new(5f, 0f, 0f);

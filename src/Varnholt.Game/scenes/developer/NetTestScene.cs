@@ -1,3 +1,4 @@
+using Varnholt.Common;
 using Varnholt.Game.Component;
 using Varnholt.Platform;
 
@@ -6,7 +7,7 @@ namespace Varnholt.Game;
 /// <summary>"NetTest", a developer scene: the UDP test's director and its send button.</summary>
 public static class NetTestScene
 {
-    public const string Name = "NetTest";
+    public const string Name = SceneNames.NetTest;
 
     public static void Build(Engine engine)
     {

@@ -1,3 +1,4 @@
+using Varnholt.Common;
 using Varnholt.Component;
 using Varnholt.Game.Component;
 using Varnholt.Platform;
@@ -10,7 +11,7 @@ namespace Varnholt.Game;
 /// </summary>
 public static class ScrollTestScene
 {
-    public const string Name = "ScrollTest";
+    public const string Name = SceneNames.ScrollTest;
 
     /// <summary>The data row the show-item button scrolls to.</summary>
     public const int ShowItemIndex = 2;

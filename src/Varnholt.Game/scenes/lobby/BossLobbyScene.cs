@@ -1,3 +1,4 @@
+using Varnholt.Common;
 using Varnholt.Component;
 using Varnholt.Game.Component;
 using Varnholt.Platform;
@@ -15,7 +16,7 @@ namespace Varnholt.Game;
 /// </summary>
 public static class BossLobbyScene
 {
-    public const string Name = "BossLobby";
+    public const string Name = SceneNames.BossLobby;
     public const string TextsFile = "boss_lobby";
 
     public const string LobbyName = "BossLobbyUI";

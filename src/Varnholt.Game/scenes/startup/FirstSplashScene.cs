@@ -1,3 +1,4 @@
+using Varnholt.Common;
 using Varnholt.Platform;
 
 namespace Varnholt.Game;
@@ -5,7 +6,7 @@ namespace Varnholt.Game;
 /// <summary>The scene the app opens on: only its director, which counts the start and hands over to "Intro".</summary>
 public static class FirstSplashScene
 {
-    public const string Name = "FirstSplash";
+    public const string Name = SceneNames.FirstSplash;
 
     public static void Build(Engine engine)
     {

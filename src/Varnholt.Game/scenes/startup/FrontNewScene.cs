@@ -11,7 +11,7 @@ namespace Varnholt.Game;
 /// </summary>
 public static class FrontNewScene
 {
-    public const string Name = "Front_New";
+    public const string Name = SceneNames.FrontNew;
 
     public const string DirectorName = nameof(FrontNewDirector);
     public const string AppInfoName = nameof(AppInfoManager);

@@ -1,3 +1,4 @@
+using Varnholt.Common;
 using Varnholt.Component;
 using Varnholt.Platform;
 using Varnholt.Player;
@@ -13,7 +14,7 @@ namespace Varnholt.Game;
 /// </summary>
 public static class FrontScene
 {
-    public const string Name = "Front";
+    public const string Name = SceneNames.Front;
 
     public const string EntranceController = "Animation/HeroEntrance";
 

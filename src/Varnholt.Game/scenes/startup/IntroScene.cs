@@ -1,3 +1,4 @@
+using Varnholt.Common;
 using Varnholt.Component;
 using Varnholt.Platform;
 
@@ -9,7 +10,7 @@ namespace Varnholt.Game;
 /// </summary>
 public static class IntroScene
 {
-    public const string Name = "Intro";
+    public const string Name = SceneNames.Intro;
 
     public const string LogoName = "IntroLogo";
     public const string LogoControllerPath = "Animation/IntroLogo";

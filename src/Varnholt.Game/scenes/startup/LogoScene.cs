@@ -1,3 +1,4 @@
+using Varnholt.Common;
 using Varnholt.Platform;
 
 namespace Varnholt.Game;
@@ -5,7 +6,7 @@ namespace Varnholt.Game;
 /// <summary>The other start scene, which no build opens now: only its director, which hands over to "Intro".</summary>
 public static class LogoScene
 {
-    public const string Name = "Logo";
+    public const string Name = SceneNames.Logo;
 
     public static void Build(Engine engine)
     {

@@ -1,3 +1,4 @@
+using Varnholt.Common;
 using Varnholt.Component;
 using Varnholt.Platform;
 using Varnholt.StoryIntro;
@@ -11,7 +12,7 @@ namespace Varnholt.Game;
 /// </summary>
 public static class StoryIntroScene
 {
-    public const string Name = "StoryIntro";
+    public const string Name = SceneNames.StoryIntro;
 
     /// <summary>The cover: its fade-out on show calls <c>OnFadeoutComplete</c>, "FadeIn" calls <c>OnFadeInComplete</c>.</summary>
     public const string CoverController = "Animation/StoryIntroCover";
