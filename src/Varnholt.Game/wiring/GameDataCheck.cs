@@ -31,7 +31,7 @@ public static class GameDataCheck
         Varnholt.Game.TokenShopCheck.Run(armors, pets);
         Varnholt.Game.MonsterArtCheck.Run(roster);
         Varnholt.Game.StageBatchCheck.Run();
-        Varnholt.Game.TemplateDataCheck.Run();
+        Varnholt.Game.TemplateDataCheck.Run(Varnholt.Game.GameScenes.Register);
         Varnholt.Game.SceneTextsCheck.Run(Varnholt.Game.LobbyViewTexts.TextsFile, Varnholt.Game.LobbyViewTexts.Keys);
         Varnholt.Game.SceneTextsCheck.Run(Varnholt.Game.BossLobbyScene.TextsFile, []);
         Varnholt.Game.SceneTextsCheck.Run(Varnholt.Game.LetterViewBuilder.TextsFile,

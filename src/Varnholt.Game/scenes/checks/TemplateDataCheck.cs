@@ -20,8 +20,6 @@ internal static class TemplateDataCheck
     // The catalogues' warnings for a sprite or a clip the manifests lack.
     private static readonly string[] MissingAssetWarnings = { "No sprite at ", "No sound clip " };
 
-    public static void Run() => Run(GameScenes.Register);
-
     /// <summary>Checks the templates that register puts on a fresh engine.</summary>
     internal static void Run(Action<Engine> register)
     {
