@@ -13,9 +13,9 @@ namespace Varnholt.Game;
 // Mode starts, the walks in and out, the stage set-up behind the cover, scene exits and the first-run tutorial.
 public partial class GameDirector
 {
-    public const string LobbyScene = "Lobby";
-    public const string BossLobbyScene = "BossLobby";
-    public const string GameScene = "Game";
+    public const string LobbyScene = SceneNames.Lobby;
+    public const string BossLobbyScene = SceneNames.BossLobby;
+    public const string GameScene = SceneNames.Game;
 
     /// <summary>The walk speed of the party, in units per second.</summary>
     public const float WalkSpeed = 7f;

@@ -38,13 +38,13 @@ public partial class GameDirector : DirectorBase, IAnimationEventReceiver
     public Animator? Anim;
 
     // Object templates.
-    public string DamageDisplay = BattleEffectBuilder.DamageNumberTemplate;
-    public string NormalHitBase = BattleEffectBuilder.HitEffectTemplate;
-    public string CriticalHitBase = BattleEffectBuilder.CriticalHitEffectTemplate;
-    public string DieEffectBase = BattleEffectBuilder.DieEffectTemplate;
-    public string PropertyBase = PropertyBuilder.Template;
-    public string DragonFireballBase = BossSkillObjectBuilder.DragonFireballTemplate;
-    public string BarrierBase = BossSkillObjectBuilder.MagicBarrierTemplate;
+    public string DamageDisplay = TemplatePaths.DamageNumber;
+    public string NormalHitBase = TemplatePaths.HitEffect;
+    public string CriticalHitBase = TemplatePaths.CriticalHitEffect;
+    public string DieEffectBase = TemplatePaths.DieEffect;
+    public string PropertyBase = TemplatePaths.Property;
+    public string DragonFireballBase = TemplatePaths.DragonFireball;
+    public string BarrierBase = TemplatePaths.MagicBarrier;
 
     /// <summary>Parent of the loot pickups.</summary>
     public GameObject? PropertyView;

@@ -12,8 +12,8 @@ namespace Varnholt.Game;
 /// </summary>
 public sealed class LobbyDirector : DirectorBase
 {
-    public const string GameScene = "Game";
-    public const string BossLobbyScene = "BossLobby";
+    public const string GameScene = SceneNames.Game;
+    public const string BossLobbyScene = SceneNames.BossLobby;
 
     public LobbyUIManager? UIManager;
 

@@ -11,7 +11,7 @@ namespace Varnholt.Game;
 /// </summary>
 public sealed class BossLobbyDirector : DirectorBase
 {
-    public const string GameScene = "Game";
+    public const string GameScene = SceneNames.Game;
 
     public BossLobbyUIManager? UManager;
 

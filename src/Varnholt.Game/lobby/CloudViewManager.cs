@@ -15,7 +15,7 @@ namespace Varnholt.Game.Component;
 /// </summary>
 public sealed class CloudViewManager : UIBaseView
 {
-    public const string RestartScene = "Front_New";
+    public const string RestartScene = SceneNames.FrontNew;
 
     private const string StateFormat = "{0}\r\n{1}";
 

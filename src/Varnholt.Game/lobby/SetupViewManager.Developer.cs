@@ -16,7 +16,7 @@ public sealed partial class SetupViewManager
     public const string SaveClearText = "초기화?";
     public const string DeveloperConfirmCaption = "예";
     public const string DeveloperCancelCaption = "아니요";
-    public const string RestartAfterClearScene = "Front_New";
+    public const string RestartAfterClearScene = SceneNames.FrontNew;
 
     /// <summary>The phase the boss test puts the chosen area in: the last before its boss.</summary>
     public const int BossTestPhase = 9;

@@ -22,7 +22,7 @@ public sealed partial class SetupViewManager : UIBaseView
 {
     public delegate void SetupViewManagerDelegate();
 
-    public const string LogoutScene = "Front";
+    public const string LogoutScene = SceneNames.Front;
     public const string LogoutProgressText = "로그아웃 중...\r\n잠시만 기다려주세요";
     public const string LogoutDoneText = "로그아웃 되었습니다";
     public const string LogoutErrorText = "로그아웃 중 에러가 발생하였습니다.\r\n네트워크를 확인해주세요";

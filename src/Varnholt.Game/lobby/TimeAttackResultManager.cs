@@ -22,7 +22,7 @@ public sealed class TimeAttackResultManager : Behaviour
     public const float CurrentNumberTerm = 30f;
     public const string WaitMessage = "잠시만 기다려 주세요..";
     public const string EndedMessage = "종료된 타임어택입니다.\r\n전투의 전당으로 이동합니다";
-    public const string BossLobbyScene = "BossLobby";
+    public const string BossLobbyScene = SceneNames.BossLobby;
 
     /// <summary>Unscaled seconds the retry check waits for its reply before it gives up.</summary>
     public const float ConfirmGiveUpSeconds = ReplyWait.TimeLimit;

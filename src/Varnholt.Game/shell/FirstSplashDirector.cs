@@ -1,3 +1,4 @@
+using Varnholt.Common;
 using Varnholt.Platform;
 
 namespace Varnholt.Game;
@@ -10,7 +11,7 @@ public sealed class FirstSplashDirector : Behaviour
 {
     public const string FirstRunKey = "FIRST_RUN";
 
-    public const string NextScene = "Intro";
+    public const string NextScene = SceneNames.Intro;
 
     protected override void Start()
     {

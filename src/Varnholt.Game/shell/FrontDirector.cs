@@ -22,7 +22,7 @@ namespace Varnholt.Game;
 /// </summary>
 public partial class FrontDirector : DirectorBase
 {
-    public const string GameScene = "Game";
+    public const string GameScene = SceneNames.Game;
 
     internal const string LoggingInText = "로그인 중입니다..";
     internal const string WaitText = "잠시만 기다려 주세요";

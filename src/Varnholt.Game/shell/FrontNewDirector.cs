@@ -21,8 +21,8 @@ public sealed class FrontNewDirector : DirectorBase, IAnimationEventReceiver
     /// <summary>The preference that is 1 once the story intro has been started.</summary>
     public const string IntroKey = "Intro";
 
-    public const string StoryScene = "StoryIntro";
-    public const string GameScene = "Game";
+    public const string StoryScene = SceneNames.StoryIntro;
+    public const string GameScene = SceneNames.Game;
 
     /// <summary>The title animation's state that shows the title.</summary>
     public const string PopState = "Pop";

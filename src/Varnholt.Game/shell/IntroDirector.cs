@@ -1,4 +1,5 @@
 using System.Collections;
+using Varnholt.Common;
 using Varnholt.Platform;
 
 namespace Varnholt.Game;
@@ -10,7 +11,7 @@ namespace Varnholt.Game;
 /// </summary>
 public sealed class IntroDirector : Behaviour, IAnimationEventReceiver
 {
-    public const string NextScene = "Front_New";
+    public const string NextScene = SceneNames.FrontNew;
 
     /// <summary>The logo controller's integer that starts the fade-out at 1.</summary>
     public const string FadeParameter = "Fade";

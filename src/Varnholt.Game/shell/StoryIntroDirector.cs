@@ -14,7 +14,7 @@ namespace Varnholt.StoryIntro;
 /// </summary>
 public sealed class StoryIntroDirector : DirectorBase
 {
-    public const string GameScene = "Game";
+    public const string GameScene = SceneNames.Game;
 
     private const string FocusState = "Focus";
     private const string DefaultState = "Default";

@@ -15,7 +15,7 @@ public partial class SkillActManager : Behaviour
 {
     public const string SkillPoolName = "SkillPool";
 
-    public const string SkillFolder = "Prefabs/Game/Skill/";
+    public const string SkillFolder = TemplatePaths.SkillFolder;
 
     /// <summary>Animator parameter: 2 strike hit and earthquake, 3 meteor strike, 4 head-shot hit.</summary>
     public const string StateParameter = "STATE";
@@ -64,19 +64,19 @@ public partial class SkillActManager : Behaviour
 
     public MonsterManager? MManager;
 
-    public string StrikeBase = SkillFolder + "Strike";
+    public string StrikeBase = TemplatePaths.Strike;
 
-    public string HeadShotBase = SkillFolder + "HeadShotArrow";
+    public string HeadShotBase = TemplatePaths.HeadShotArrow;
 
-    public string SnakePoisonBase = BossSkillObjectBuilder.SnakePoisonTemplate;
+    public string SnakePoisonBase = TemplatePaths.SnakePoison;
 
-    public string BeeStingerBase = BossSkillObjectBuilder.BeeStingerTemplate;
+    public string BeeStingerBase = TemplatePaths.BeeStinger;
 
-    public string MummyBatsBase = BossSkillObjectBuilder.MummyBatsTemplate;
+    public string MummyBatsBase = TemplatePaths.MummyBats;
 
-    public string BandageLockBase = BossSkillObjectBuilder.BandageLockTemplate;
+    public string BandageLockBase = TemplatePaths.BandageLock;
 
-    public string MeteorBase = SkillFolder + "Meteor";
+    public string MeteorBase = TemplatePaths.Meteor;
 
     public int MeteorCount = 10;
 
@@ -85,7 +85,7 @@ public partial class SkillActManager : Behaviour
     /// <summary>Where the next meteor search starts.</summary>
     public int meteorPoolIndex;
 
-    public string AimBase = SkillFolder + "Aim";
+    public string AimBase = TemplatePaths.Aim;
 
     public int AimCount = 8;
 
@@ -101,7 +101,7 @@ public partial class SkillActManager : Behaviour
     /// <summary>Parent of the pooled arrows and fireballs.</summary>
     public GameObject? AttackWeaponArea;
 
-    public string ArrowBase = SkillFolder + "Arrow";
+    public string ArrowBase = TemplatePaths.Arrow;
 
     public int ArrowCount = 10;
 
@@ -110,7 +110,7 @@ public partial class SkillActManager : Behaviour
     /// <summary>The next arrow to use.</summary>
     public int arrowIndex;
 
-    public string FireballBase = SkillFolder + "Fireball";
+    public string FireballBase = TemplatePaths.Fireball;
 
     public int FireballCount = 10;
 

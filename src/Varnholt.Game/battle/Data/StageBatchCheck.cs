@@ -156,7 +156,7 @@ internal static class StageBatchCheck
         return Math.Max(toFill - capacity, 0);
     }
 
-    private static bool Known(MONSTER m) => m != MONSTER.NONE && RegularMonsterBuilder.TemplatePath(m) is not null;
+    private static bool Known(MONSTER m) => m != MONSTER.NONE && TemplatePaths.Monster(m) is not null;
 
     private static string Num(int n) => n.ToString(CultureInfo.InvariantCulture);
 }
