@@ -34,6 +34,7 @@ public sealed class Ostrel
     public string time = "";
 
     /// <summary>Whole seconds since 1970-01-01 00:00:00 UTC.</summary>
+    [SuppressMessage("ApiDesign", "RS0030", Justification = "The portal checks the signed time against its own clock, so it takes the real one, not the device clock a play may set.")]
     public static long GetCurrentTimestamp() => DateTimeOffset.UtcNow.ToUnixTimeSeconds();
 
     public void Init() => time = GetCurrentTimestamp().ToString(CultureInfo.InvariantCulture);

@@ -93,11 +93,21 @@ public class HeroStatFormulaTests
     {
         var wizard = Hero(HERO.WIZARD) with
         {
-            Str = 50, StagePower = 0.5f, POWER_ACT = true, EnchantPower = 0.1f, allEnchantCount = 5, WeaponDamage = 1000,
+            Str = 50,
+            StagePower = 0.5f,
+            POWER_ACT = true,
+            EnchantPower = 0.1f,
+            allEnchantCount = 5,
+            WeaponDamage = 1000,
         };
         var knight = Hero(HERO.KNIGHT) with
         {
-            Int = 50, StagePower = 0.5f, POWER_ACT = true, EnchantPower = 0.1f, allEnchantCount = 5, WeaponDamage = 1000,
+            Int = 50,
+            StagePower = 0.5f,
+            POWER_ACT = true,
+            EnchantPower = 0.1f,
+            allEnchantCount = 5,
+            WeaponDamage = 1000,
         };
 
         Assert.Equal(0L, HeroStatFormula.PhysicalAttackPower(wizard));
@@ -140,7 +150,11 @@ public class HeroStatFormulaTests
     {
         var hero = Hero(HERO.KNIGHT) with
         {
-            ability_damage = 0.5f, pet_damage = 0.5f, pet_fow_damage = 0.5f, AddAttackPowerPer = 0.5f, DebuffAttackPowerPer = 0.3f,
+            ability_damage = 0.5f,
+            pet_damage = 0.5f,
+            pet_fow_damage = 0.5f,
+            AddAttackPowerPer = 0.5f,
+            DebuffAttackPowerPer = 0.3f,
         };
 
         Assert.Equal(pow, HeroStatFormula.DamageOptionCal(hero, pow));

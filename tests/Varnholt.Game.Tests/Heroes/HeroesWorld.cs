@@ -55,15 +55,15 @@ internal sealed class HeroesWorld : IDisposable
     /// <summary>Lays a one-row weapon table for each hero over the shipped tables.</summary>
     public static WeaponData Row(WEAPON_CODE code, long baseDamage = 0, int levelDamage = 0, float enchantDamage = 0f,
         int basePrice = 0, int upgradePrice = 0) => new()
-    {
-        weaponCode = code,
-        baseDamage = baseDamage,
-        levelDamage = levelDamage,
-        enchantDamage = enchantDamage,
-        basePrice = basePrice,
-        upgradePrice = upgradePrice,
-        display = true,
-    };
+        {
+            weaponCode = code,
+            baseDamage = baseDamage,
+            levelDamage = levelDamage,
+            enchantDamage = enchantDamage,
+            basePrice = basePrice,
+            upgradePrice = upgradePrice,
+            display = true,
+        };
 
     /// <summary>Makes rows the built-in weapon table of their hero (by code block).</summary>
     public static void UseWeaponRows(params WeaponData[] rows)
