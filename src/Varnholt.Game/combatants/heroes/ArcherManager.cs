@@ -52,7 +52,7 @@ public sealed class ArcherManager : HeroManager, IPlayedAnimations
         ArgumentNullException.ThrowIfNull(into);
         foreach (var name in new[] { Idle, Run, Jump, Sick, SkillAttack, SkillState, SkillSpecial1 }) into.Add((SpineAnim, name));
         foreach (var name in Attacks) into.Add((SpineAnim, name));
-        into.Add((FeverAnim, HeroArt.FeverAnimation));
+        into.Add((FeverAnim, FeverAnimation));
     }
 
     public override void AttackMissileTarget(PlayerBase p) => onceTarget = p;

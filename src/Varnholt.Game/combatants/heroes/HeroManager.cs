@@ -209,6 +209,9 @@ public partial class HeroManager : PlayerBase
     /// <summary>The one-shot fever burst; set in the scene.</summary>
     public SkeletonAnimation? FeverAnim;
 
+    /// <summary>The fever burst's animation on <see cref="FeverAnim"/>.</summary>
+    public const string FeverAnimation = "Fever";
+
     /// <summary>The monster group.</summary>
     public MonsterManager? MManager;
 
@@ -800,7 +803,7 @@ public partial class HeroManager : PlayerBase
         if (FeverAnim is not null)
         {
             FeverAnim.GameObject.SetActive(true);
-            FeverAnim.SetAnimation(0, HeroArt.FeverAnimation, false);
+            FeverAnim.SetAnimation(0, FeverAnimation, false);
         }
         SoundManager.Instance?.Play(SoundManager.SOUND.BUFF);
         QuestData.Instance.AddFeverSkill();

@@ -44,7 +44,7 @@ public sealed class KnightManager : HeroManager, IPlayedAnimations
         ArgumentNullException.ThrowIfNull(into);
         foreach (var name in new[] { Idle, Run, Jump, Sick, SkillAttack, SkillState }) into.Add((SpineAnim, name));
         foreach (var name in Attacks) into.Add((SpineAnim, name));
-        into.Add((FeverAnim, HeroArt.FeverAnimation));
+        into.Add((FeverAnim, FeverAnimation));
     }
 
     protected override void InitHero()

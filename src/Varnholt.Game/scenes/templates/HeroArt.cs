@@ -1,3 +1,4 @@
+using Varnholt.Player;
 using static Varnholt.Common.CommonData;
 
 namespace Varnholt.Game;
@@ -16,7 +17,7 @@ public static class HeroArt
     public const string FeverSkeleton = "Skeleton/HeroFever";
 
     /// <summary>The burst's animation.</summary>
-    public const string FeverAnimation = "Fever";
+    public const string FeverAnimation = HeroManager.FeverAnimation;
 
     /// <summary>The knight's sword swing; the archer and the wizard have no attack sound.</summary>
     public const string KnightAttackClip = "Hero/Knight/Attack";
