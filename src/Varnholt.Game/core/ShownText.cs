@@ -17,6 +17,14 @@ public static class ShownText
     public static void Set(Text? target, Span<char> buffer, [InterpolatedStringHandlerArgument(nameof(buffer))] ref ShownTextHandler shown) =>
         Show(target, ref shown);
 
+    /// <summary>
+    /// Shows the formatted text on target as the other overload does; a row going back to the text it showed before
+    /// takes that string again, so a figure flipping between two values builds nothing. earlier keeps, for the row,
+    /// the text it showed before its current one.
+    /// </summary>
+    public static void Set(Text? target, ref string? earlier, Span<char> buffer,
+        [InterpolatedStringHandlerArgument(nameof(buffer))] ref ShownTextHandler shown) => Show(target, ref shown, ref earlier);
+
     /// <summary>The formatted text: the shown string itself while it reads the same, else a new one.</summary>
     public static string Changed(string shown, Span<char> buffer, [InterpolatedStringHandlerArgument(nameof(buffer))] ref ShownTextHandler next)
     {
@@ -33,5 +41,26 @@ public static class ShownText
     {
         if (target is not null && !shown.Text.SequenceEqual(target.text)) target.text = shown.ToStringAndClear();
         else shown.Clear();
+    }
+
+    /// <summary>Shows what the handler holds on target, taking the row's earlier string again when it reads the same, and ends the handler.</summary>
+    public static void Show(Text? target, ref ShownTextHandler shown, ref string? earlier)
+    {
+        if (target is null || shown.Text.SequenceEqual(target.text))
+        {
+            shown.Clear();
+            return;
+        }
+        var current = target.text;
+        if (earlier is not null && shown.Text.SequenceEqual(earlier))
+        {
+            shown.Clear();
+            target.text = earlier;
+        }
+        else
+        {
+            target.text = shown.ToStringAndClear();
+        }
+        earlier = current;
     }
 }

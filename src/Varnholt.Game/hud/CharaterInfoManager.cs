@@ -90,6 +90,11 @@ public sealed class CharaterInfoManager : Behaviour
     /// <summary>The hero shown; replaced by every <see cref="InitHero"/>.</summary>
     public HeroManager? Hero;
 
+    // Each figure's text before its current one: effects flip the figures back and forth, and the old string serves again.
+    private string? attackBefore;
+    private string? criticalBefore;
+    private string? speedBefore;
+
     private SkillIconManager? FirstIcon => SkillIcons.Length > 0 ? SkillIcons[0] : null;
 
     /// <summary>Shows the hero: face, fever, texts, skill buttons, class and grade.</summary>
@@ -157,15 +162,19 @@ public sealed class CharaterInfoManager : Behaviour
         if (Hero is not { } hero) return;
         var lang = Language.Instance;
         if (LevelText is not null) ShownText.Set(LevelText, stackalloc char[ShownText.BufferLength], $"{lang.UI_1} : {hero.Level}");
-        if (AttackText is not null) ShownText.Set(AttackText, stackalloc char[ShownText.BufferLength], $"{lang.UI_2} : {ShownNumber.Short(hero.AllAttackPower)}");
+        if (AttackText is not null)
+        {
+            ShownText.Set(AttackText, ref attackBefore, stackalloc char[ShownText.BufferLength], $"{lang.UI_2} : {ShownNumber.Short(hero.AllAttackPower)}");
+        }
         if (CriticalText is not null)
         {
-            ShownText.Set(CriticalText, stackalloc char[ShownText.BufferLength], $"{lang.UI_4} : {SaturatingConvert.ToInt32(hero.Critical() * 100f)}%");
+            ShownText.Set(CriticalText, ref criticalBefore, stackalloc char[ShownText.BufferLength],
+                $"{lang.UI_4} : {SaturatingConvert.ToInt32(hero.Critical() * 100f)}%");
         }
         if (AttackSpeedText is null) return;
         var speed = new ShownTextHandler(0, 0, stackalloc char[ShownText.BufferLength]);
         hero.AppendAttackSpeedDisplay(ref speed);
-        ShownText.Show(AttackSpeedText, ref speed);
+        ShownText.Show(AttackSpeedText, ref speed, ref speedBefore);
     }
 
     protected override void Start()

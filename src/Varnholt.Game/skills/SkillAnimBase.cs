@@ -42,6 +42,19 @@ public partial class SkillAnimBase : Behaviour, IPlayedAnimations
         SpineAnim?.SetAnimation(0, AnimName, false);
     }
 
+    /// <summary>
+    /// Plays a one-time effect that has run to its end again from its start, as its start played it; the handlers that
+    /// start subscribed stay subscribed, so none is added twice. False, and nothing done, for any other effect.
+    /// </summary>
+    public bool Replay()
+    {
+        if (!IsStarted || isPlay || PlayType != PLAY_TYPE.ONCE) return false;
+        isPlay = true;
+        SpineAnim?.SetAnimation(0, AnimName, false);
+        if (StartSoundPlay) PlaySound();
+        return true;
+    }
+
     /// <summary>Uniform scale s on the animation's object.</summary>
     public void SetSize(float s) => GameObject.LocalScale = new Vector3(s, s, s);
 

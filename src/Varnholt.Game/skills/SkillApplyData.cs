@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Varnholt.Platform;
 using Varnholt.Save;
 using static Varnholt.Common.CommonData;
@@ -20,11 +21,17 @@ public sealed class SkillApplyData
     public SkillBase Skill;
     public HERO hero;
 
-    public SkillApplyData(HERO h, SkillBase s)
+    public SkillApplyData(HERO h, SkillBase s) => Renew(h, s);
+
+    /// <summary>Makes a released entry stand for a new application of s, just as a new entry would.</summary>
+    [MemberNotNull(nameof(Skill))]
+    public void Renew(HERO h, SkillBase s)
     {
         Skill = s ?? throw new ArgumentNullException(nameof(s));
         hero = h;
         ActiveTime = s.SkillActiveTime;
+        isBlank = false;
+        EffectView = null;
         if (IsBlinkingType(s.skillType))
         {
             BlankTime = BlinkSeconds;
@@ -32,6 +39,8 @@ public sealed class SkillApplyData
         }
         else
         {
+            BlankTime = 0f;
+            isBlankIcon = false;
             ActiveTime = Adjusted(s, ActiveTime);
         }
     }

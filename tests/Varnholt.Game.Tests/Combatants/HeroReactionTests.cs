@@ -88,6 +88,39 @@ public sealed class HeroReactionTests : IDisposable
     }
 
     [Fact]
+    public void A_hero_cured_again_plays_its_finished_cure_from_the_start_and_makes_no_new_copy()
+    {
+        var hero = world.BattleHero();
+
+        var (first, firstPlay) = Cure(hero);
+        var (again, againPlay) = Cure(hero);
+
+        Assert.Same(first, again);
+        Assert.Equal(firstPlay, againPlay);
+        Assert.Equal(world.Frame, againPlay[0].Time, 5);
+        Assert.Empty(hero.SkillAnimList);
+    }
+
+    // Stuns the hero and taps it free, then follows the cure on the hero frame by frame until it has gone.
+    private (GameObject Copy, List<(float Time, Vector3 At)> Play) Cure(HeroManager hero)
+    {
+        hero.ApplySkill(new Skill_1001());
+        world.Run(1.1f);
+        hero.PlayerSelected();
+        var copy = hero.GameObject.FindChild("SkillCureDebuffEffect(Clone)")!;
+        var anim = copy.GetBehaviour<SkillAnimBase>()!;
+        Assert.Equal(new[] { anim }, hero.SkillAnimList);
+        var play = new List<(float, Vector3)>();
+        for (var frames = 0; ReferenceEquals(copy.Parent, hero.GameObject) && frames < 300; frames++)
+        {
+            world.Host.Step();
+            play.Add((anim.SpineAnim!.GetCurrent(0)?.TrackTime ?? -1f, copy.LocalPosition));
+        }
+        Assert.Null(hero.GameObject.FindChild(copy.Name));
+        return (copy, play);
+    }
+
+    [Fact]
     public void A_burning_hero_in_battle_is_stunned_after_every_one_and_a_half_seconds_there_and_says_its_burning_line_each_time()
     {
         var hero = world.BattleHero();

@@ -63,7 +63,8 @@ public partial class HeroManager
     {
         foreach (var type in StunTypes) ApplySkillRelease(type);
         if (ActiveSkill(SKILL_TYPE.FIRE_DAMAGE)) SetReleaseStanMotion();
-        AddSpineAnim(GetEffect(PrefabsName.SKILL_CURE_DEBUFF), 0f, 0f, false, false);
+        // Every tap on a stunned hero shows the cure: its finished copy plays again.
+        AddSpineAnim(ReplayedEffect(PrefabsName.SKILL_CURE_DEBUFF), 0f, 0f, false, false);
         SoundManager.Instance?.Play(SoundManager.SOUND.CURE_EFFECT);
         fireDamageAct = false;
     }

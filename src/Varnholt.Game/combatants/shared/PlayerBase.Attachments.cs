@@ -17,6 +17,10 @@ public partial class PlayerBase
     private SkillAnimBase.SkillAnimDelegate? attachedAttack;
     private SkillAnimBase.SkillAnimDelegate? attachedComplete;
 
+    // The copies made by ReplayedEffect, each with its effect and the placement a new copy takes; parked once it has
+    // finished, until it is played again.
+    private readonly List<(PrefabsName Effect, SkillAnimBase Anim, Vector3 Place, Vector3 Scale, float Turn, bool Parked)> replayedEffects = new();
+
     /// <summary>The template path of an effect; null when the table has none, or (logged) when no table was handed over.</summary>
     public string? GetBase(PrefabsName n)
     {
@@ -37,6 +41,43 @@ public partial class PlayerBase
         if (copy is null) return null;
         var at = copy.LocalPosition;
         copy.LocalPosition = new Vector3(at.x, at.y, EffectInstanceZ);
+        return copy;
+    }
+
+    /// <summary>
+    /// The effect of n for <see cref="AddSpineAnim"/>, placed as <see cref="GetEffect"/> places a new copy; a finished
+    /// copy of an earlier call plays again from its start in place of a new one. Only for one-time effects attached on
+    /// a tap or in an update: the copy's animation starts at once where a new copy's waits for the next start pass, and
+    /// both come before the skeletons move on; attached while the skeletons move, the copy could move a frame early.
+    /// </summary>
+    public GameObject? ReplayedEffect(PrefabsName n)
+    {
+        for (var i = replayedEffects.Count - 1; i >= 0; i--)
+        {
+            var kept = replayedEffects[i];
+            if (kept.Anim.IsDestroyed)
+            {
+                replayedEffects.RemoveAt(i);
+                continue;
+            }
+            if (kept.Effect != n || !kept.Parked) continue;
+            replayedEffects[i] = kept with { Parked = false };
+            var again = kept.Anim.GameObject;
+            again.SetParent(GameObject, false);
+            again.LocalPosition = kept.Place;
+            again.LocalScale = kept.Scale;
+            again.LocalRotationZ = kept.Turn;
+            if (kept.Anim.SpineAnim is { } body) body.Enabled = true;
+            kept.Anim.Replay();
+            return again;
+        }
+        var copy = GetEffect(n);
+        var anim = copy?.GetBehaviour<SkillAnimBase>();
+        // A start sound is left to new copies: played again, it would be heard before what a new copy's start follows.
+        if (copy is not null && anim is { PlayType: SkillAnimBase.PLAY_TYPE.ONCE, StartSoundPlay: false })
+        {
+            replayedEffects.Add((n, anim, copy.LocalPosition, copy.LocalScale, copy.LocalRotationZ, false));
+        }
         return copy;
     }
 
@@ -153,10 +194,10 @@ public partial class PlayerBase
         headShotManager.Shot(isHead);
     }
 
-    /// <summary>The attached effect ended: it leaves the list and is destroyed.</summary>
+    /// <summary>The attached effect ended: it leaves the list and is destroyed, or parked when it is to be played again.</summary>
     public void Anim_OnAnimCompleteEvent(SkillAnimBase anim)
     {
-        if (SkillAnimList.Remove(anim)) anim.GameObject.Destroy();
+        if (SkillAnimList.Remove(anim) && !Park(anim)) anim.GameObject.Destroy();
     }
 
     /// <summary>An attached effect's hit moment; nothing rides on it.</summary>
@@ -178,5 +219,24 @@ public partial class PlayerBase
         if (isHeadShot && isDead) GameObject.SetActive(false);
         // No target hangs on it any more: a later death takes the whole monster at once.
         isHeadShot = false;
+    }
+
+    // A finished copy of ReplayedEffect leaves the combatant for the root, its handlers off and its skeleton switched
+    // off, so it neither hangs on the combatant nor plays; hiding it would be recorded, where a destroyed copy leaves
+    // no trace.
+    private bool Park(SkillAnimBase anim)
+    {
+        for (var i = 0; i < replayedEffects.Count; i++)
+        {
+            var kept = replayedEffects[i];
+            if (!ReferenceEquals(kept.Anim, anim)) continue;
+            replayedEffects[i] = kept with { Parked = true };
+            anim.OnAttackEvent -= attachedAttack;
+            anim.OnAnimCompleteEvent -= attachedComplete;
+            if (anim.SpineAnim is { } body) body.Enabled = false;
+            anim.GameObject.SetParent(null, false);
+            return true;
+        }
+        return false;
     }
 }

@@ -17,6 +17,9 @@ public partial class PlayerBase
     // The tick's key snapshot, reused so the countdown allocates nothing.
     private readonly List<SKILL_TYPE> stateKeys = new();
 
+    // Released entries, renewed for the next kept effect: a boss stunning the party every few seconds would make one each time.
+    private readonly List<SkillApplyData> releasedEntries = new();
+
     /// <summary>
     /// Puts the effect of skill on this combatant. A hero may block it by its immunity roll (shown by the shield, and
     /// nothing else happens). An effect without time acts once and is not kept; a kept one is refreshed (burning adds
@@ -45,7 +48,7 @@ public partial class PlayerBase
             ApplySkillAct(kept);
             return;
         }
-        var added = new SkillApplyData(HeroType, skill);
+        var added = NewEntry(skill);
         applySkillList[type] = added;
         ApplySkillIcon(added);
         ApplySkillAct(added);
@@ -72,6 +75,7 @@ public partial class PlayerBase
         ApplySkillReleaseExpend(skill);
         if (d.EffectView is { } icon) icon.Destroy();
         applySkillList.Remove(skill);
+        releasedEntries.Add(d);
         ApplySkillReleaseAfter(skill);
         ReleaseSkillSay(skill);
         UpdateState();
@@ -84,8 +88,10 @@ public partial class PlayerBase
         foreach (var key in applySkillList.Keys) stateKeys.Add(key);
         for (var i = stateKeys.Count - 1; i >= 0; i--)
         {
-            if (applySkillList.TryGetValue(stateKeys[i], out var d) && d.EffectView is { } icon) icon.Destroy();
+            if (!applySkillList.TryGetValue(stateKeys[i], out var d)) continue;
+            if (d.EffectView is { } icon) icon.Destroy();
             applySkillList.Remove(stateKeys[i]);
+            releasedEntries.Add(d);
         }
     }
 
@@ -228,6 +234,17 @@ public partial class PlayerBase
         SKILL_TYPE.DEFENCE_UP => PrefabsName.DEFENCE_UP,
         _ => PrefabsName.NONE,
     };
+
+    // A kept effect's entry: a released one renewed, or a new one when none is left.
+    private SkillApplyData NewEntry(SkillBase skill)
+    {
+        var n = releasedEntries.Count;
+        if (n == 0) return new SkillApplyData(HeroType, skill);
+        var entry = releasedEntries[n - 1];
+        releasedEntries.RemoveAt(n - 1);
+        entry.Renew(HeroType, skill);
+        return entry;
+    }
 
     private static bool IsStateOverType(SKILL_TYPE type) => type is SKILL_TYPE.EARTHQUAKE or SKILL_TYPE.SNAKE_POISON
         or SKILL_TYPE.BEE_STINGER or SKILL_TYPE.BEE_SCRATCH;
