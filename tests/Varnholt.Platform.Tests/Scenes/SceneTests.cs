@@ -1,7 +1,8 @@
 using Varnholt.Platform;
-using Varnholt.Platform.Tests.Animation;
+using Varnholt.Platform.Tests.Core;
+using Varnholt.Platform.Tests.Resources;
 
-namespace Varnholt.Platform.Tests.Core;
+namespace Varnholt.Platform.Tests.Scenes;
 
 public class SceneTests
 {

@@ -1,7 +1,7 @@
 using System.Collections;
 using Varnholt.Platform;
 
-namespace Varnholt.Platform.Tests.Core;
+namespace Varnholt.Platform.Tests.Routines;
 
 public class RoutineTests
 {

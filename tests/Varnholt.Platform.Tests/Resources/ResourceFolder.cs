@@ -1,4 +1,4 @@
-namespace Varnholt.Platform.Tests.Animation;
+namespace Varnholt.Platform.Tests.Resources;
 
 /// <summary>A throw-away resource root for data fixtures.</summary>
 internal sealed class ResourceFolder : IDisposable

@@ -1,6 +1,7 @@
 using Varnholt.Platform;
+using Varnholt.Platform.Tests.Core;
 
-namespace Varnholt.Platform.Tests.Core;
+namespace Varnholt.Platform.Tests.Physics;
 
 public class PhysicsTests
 {
