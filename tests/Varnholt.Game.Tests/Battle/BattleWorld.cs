@@ -1,7 +1,6 @@
 using Varnholt.Common;
 using Varnholt.Component;
 using Varnholt.Game.Data;
-using Varnholt.Game.Tests.Shell;
 using Varnholt.Platform;
 using Varnholt.Player;
 using Varnholt.Save;
@@ -97,7 +96,7 @@ internal sealed class BattleWorld : IDisposable
         var at = new Vector3(2f + 1.5f * Group.Monsters.Count, 0f, 0f);
         var data = new MonsterData { Monster = mb, Position = at };
         Group.Monsters.Add(data);
-        Varnholt.Game.Tests.Combatants.MonsterWorld.Spawn(mb, at);
+        Varnholt.Game.Tests.Combatants.Monsters.MonsterWorld.Spawn(mb, at);
         if (Group.Monsters.Count == 1) Group.SetFront(data, true);
         return mb;
     }

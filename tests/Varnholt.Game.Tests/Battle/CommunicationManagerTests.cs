@@ -1,6 +1,5 @@
 using Varnholt.Common;
 using Varnholt.Component.Engine;
-using Varnholt.Game.Tests.Shell;
 using Varnholt.Player;
 using Varnholt.Save;
 using static Varnholt.Common.CommonData;

@@ -1,6 +1,5 @@
 using Varnholt.Common;
-using Varnholt.Game.Tests.Combatants;
-using Varnholt.Game.Tests.Shell;
+using Varnholt.Game.Tests.Combatants.Monsters;
 using Varnholt.Platform;
 using Varnholt.Player;
 using Varnholt.Save;

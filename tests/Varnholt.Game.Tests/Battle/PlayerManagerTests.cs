@@ -1,6 +1,6 @@
 using Varnholt.Api.Data.Pet;
 using Varnholt.Common;
-using Varnholt.Game.Tests.Combatants;
+using Varnholt.Game.Tests.Combatants.Shared;
 using Varnholt.Game.Tests.Skills;
 using Varnholt.Platform;
 using Varnholt.Save;

@@ -51,13 +51,13 @@ public class BalanceTableTests
         data.Remove("archer");
         scope.Set(Balance, data.ToJsonString());
 
-        var archer = GameData.Hero(CommonData.HERO.ARCHER);
+        var archer = GameData.Hero(Varnholt.Common.CommonData.HERO.ARCHER);
 
         Assert.NotNull(archer);
         Assert.True(archer.front_max_speed > 0f);
         Assert.True(archer.power > 0f);
         Assert.Contains(scope.Errors, line => line.Contains("no archer record", StringComparison.Ordinal));
-        Assert.Equal(20, GameData.Hero(CommonData.HERO.KNIGHT)!.str_base);
+        Assert.Equal(20, GameData.Hero(Varnholt.Common.CommonData.HERO.KNIGHT)!.str_base);
     }
 
     [Theory]
@@ -72,7 +72,7 @@ public class BalanceTableTests
 
         Assert.Equal(10, GameData.Phase.max_phase);
         Assert.Equal(10, GameData.Phase.boss_term);
-        Assert.NotNull(GameData.Hero(CommonData.HERO.WIZARD));
+        Assert.NotNull(GameData.Hero(Varnholt.Common.CommonData.HERO.WIZARD));
         Assert.True(GameData.GoblinBoss.min_energy > 0);
         Assert.Equal(0f, GameData.Monster.reward_gold!.drop);
         Assert.Contains(scope.Errors, line => line.Contains(Balance, StringComparison.Ordinal));
@@ -110,7 +110,7 @@ public class BalanceTableTests
 
         Assert.Same(builtIn, GameData.GoblinBoss);
         Assert.Equal("1.0.0", GameData.Version);
-        Assert.Equal(20, GameData.Hero(CommonData.HERO.KNIGHT)!.str_base);
+        Assert.Equal(20, GameData.Hero(Varnholt.Common.CommonData.HERO.KNIGHT)!.str_base);
     }
 
     [Theory]
@@ -133,7 +133,7 @@ public class BalanceTableTests
         GameData.Instance.SetBalanceData(set);
 
         Assert.Equal("1.0.0", GameData.Version);
-        Assert.Equal(20, GameData.Hero(CommonData.HERO.KNIGHT)!.str_base);
+        Assert.Equal(20, GameData.Hero(Varnholt.Common.CommonData.HERO.KNIGHT)!.str_base);
         Assert.Equal(10, GameData.Phase.max_phase);
         Assert.Contains(scope.Errors, line => line.Contains("refused", StringComparison.Ordinal) && line.Contains(missing, StringComparison.Ordinal));
     }
@@ -234,10 +234,10 @@ public class BalanceTableTests
     {
         using var scope = new TableScope();
 
-        Assert.Null(GameData.Hero(CommonData.HERO.MONSTER));
-        Assert.Null(GameData.Hero(CommonData.HERO.NONE));
-        Assert.Equal(5f, GameData.MaxSpeed(CommonData.HERO.NONE));
-        Assert.Equal(GameData.Hero(CommonData.HERO.ARCHER)!.front_max_speed, GameData.MaxSpeed(CommonData.HERO.ARCHER));
+        Assert.Null(GameData.Hero(Varnholt.Common.CommonData.HERO.MONSTER));
+        Assert.Null(GameData.Hero(Varnholt.Common.CommonData.HERO.NONE));
+        Assert.Equal(5f, GameData.MaxSpeed(Varnholt.Common.CommonData.HERO.NONE));
+        Assert.Equal(GameData.Hero(Varnholt.Common.CommonData.HERO.ARCHER)!.front_max_speed, GameData.MaxSpeed(Varnholt.Common.CommonData.HERO.ARCHER));
     }
 
     [Theory]

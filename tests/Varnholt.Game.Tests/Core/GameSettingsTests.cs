@@ -152,15 +152,15 @@ public sealed class GameSettingsTests : IDisposable
     {
         var settings = GameSettings.LoadDefault();
 
-        Assert.Equal(settings.ApiServerRoot, CommonState.API_SERVER_ROOT);
-        Assert.Equal(settings.TestApiServerRoot, CommonState.TEST_API_SERVER_ROOT);
-        Assert.Equal(settings.GameServer, CommonState.GAME_SERVER);
-        Assert.Equal(settings.GuidePath, CommonState.GUIDE_PATH);
-        Assert.Equal(settings.CafePath, CommonState.CAFE_PATH);
-        Assert.Equal(settings.HalyardAppKey, CommonState.HALYARD_APPKEY);
-        Assert.Equal(settings.OstrelCpid, CommonState.Ostrel_CPID);
-        Assert.Equal(settings.OstrelServiceId, CommonState.Ostrel_SERVICEID);
-        Assert.Equal(settings.OstrelKey, CommonState.Ostrel_KEY);
+        Assert.Equal(settings.ApiServerRoot, Varnholt.Common.CommonState.API_SERVER_ROOT);
+        Assert.Equal(settings.TestApiServerRoot, Varnholt.Common.CommonState.TEST_API_SERVER_ROOT);
+        Assert.Equal(settings.GameServer, Varnholt.Common.CommonState.GAME_SERVER);
+        Assert.Equal(settings.GuidePath, Varnholt.Common.CommonState.GUIDE_PATH);
+        Assert.Equal(settings.CafePath, Varnholt.Common.CommonState.CAFE_PATH);
+        Assert.Equal(settings.HalyardAppKey, Varnholt.Common.CommonState.HALYARD_APPKEY);
+        Assert.Equal(settings.OstrelCpid, Varnholt.Common.CommonState.Ostrel_CPID);
+        Assert.Equal(settings.OstrelServiceId, Varnholt.Common.CommonState.Ostrel_SERVICEID);
+        Assert.Equal(settings.OstrelKey, Varnholt.Common.CommonState.Ostrel_KEY);
     }
 
     /// <summary>Two letters, taken upper-cased; empty turns the built-in coupon off, anything else too, unlogged.</summary>

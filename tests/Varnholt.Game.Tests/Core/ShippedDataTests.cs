@@ -40,10 +40,10 @@ public class ShippedDataTests
     }
 
     [Theory]
-    [InlineData(CommonData.HERO.KNIGHT, 1001)]
-    [InlineData(CommonData.HERO.ARCHER, 2001)]
-    [InlineData(CommonData.HERO.WIZARD, 3001)]
-    public void Every_hero_has_thirty_weapons_in_code_order(CommonData.HERO hero, int first)
+    [InlineData(Varnholt.Common.CommonData.HERO.KNIGHT, 1001)]
+    [InlineData(Varnholt.Common.CommonData.HERO.ARCHER, 2001)]
+    [InlineData(Varnholt.Common.CommonData.HERO.WIZARD, 3001)]
+    public void Every_hero_has_thirty_weapons_in_code_order(Varnholt.Common.CommonData.HERO hero, int first)
     {
         using var scope = new TableScope();
         EquipmentData.Load();
@@ -51,7 +51,7 @@ public class ShippedDataTests
         var weapons = EquipmentData.GetWeaponList(hero)!;
 
         Assert.Equal(30, weapons.Count);
-        for (var i = 0; i < 30; i++) Assert.Equal((CommonData.WEAPON_CODE)(first + i), weapons[i].weaponCode);
+        for (var i = 0; i < 30; i++) Assert.Equal((Varnholt.Common.CommonData.WEAPON_CODE)(first + i), weapons[i].weaponCode);
     }
 
     [Fact]
@@ -59,11 +59,11 @@ public class ShippedDataTests
     {
         using var scope = new TableScope();
 
-        foreach (var code in Enum.GetValues<CommonData.ARMOR_CODE>())
+        foreach (var code in Enum.GetValues<Varnholt.Common.CommonData.ARMOR_CODE>())
         {
-            if (code == CommonData.ARMOR_CODE.NONE) continue;
+            if (code == Varnholt.Common.CommonData.ARMOR_CODE.NONE) continue;
             Assert.NotNull(ArmorDataManager.GetArmor(code));
-            Assert.NotEqual(CommonData.HERO.NONE, ArmorDataManager.GetArmorOwner(code));
+            Assert.NotEqual(Varnholt.Common.CommonData.HERO.NONE, ArmorDataManager.GetArmorOwner(code));
         }
     }
 
@@ -72,9 +72,9 @@ public class ShippedDataTests
     {
         using var scope = new TableScope();
 
-        foreach (var code in Enum.GetValues<CommonData.PET_CODE>())
+        foreach (var code in Enum.GetValues<Varnholt.Common.CommonData.PET_CODE>())
         {
-            if (code != CommonData.PET_CODE.NONE) Assert.NotNull(PetDataManager.GetPetData(code));
+            if (code != Varnholt.Common.CommonData.PET_CODE.NONE) Assert.NotNull(PetDataManager.GetPetData(code));
         }
         Assert.Equal(21, PetDataManager.Instance.pets!.Count);
     }

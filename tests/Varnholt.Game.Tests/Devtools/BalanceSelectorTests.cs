@@ -2,6 +2,7 @@ using System.Text.Json.Nodes;
 using Varnholt.Api.Data;
 using Varnholt.Common;
 using Varnholt.Game.Component;
+using Varnholt.Game.Tests.Core.Data;
 using static Varnholt.Common.CommonData;
 
 namespace Varnholt.Game.Tests.Devtools;

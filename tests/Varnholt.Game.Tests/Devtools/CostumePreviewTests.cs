@@ -1,6 +1,5 @@
 using Varnholt.Common;
 using Varnholt.Game.Component;
-using Varnholt.Game.Tests.Shell;
 using Varnholt.Platform;
 
 namespace Varnholt.Game.Tests.Devtools;

@@ -1,4 +1,3 @@
-using Varnholt.Game.Tests.Shell;
 using Varnholt.Platform;
 
 namespace Varnholt.Game.Tests.Devtools;

@@ -1,7 +1,7 @@
 using Varnholt.Common;
 using Varnholt.Component;
 using Varnholt.Game.Component;
-using Varnholt.Game.Tests.Combatants;
+using Varnholt.Game.Tests.Combatants.Heroes;
 using Varnholt.Platform;
 using Varnholt.Player;
 using Varnholt.Save;

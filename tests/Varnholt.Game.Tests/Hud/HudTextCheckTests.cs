@@ -1,6 +1,6 @@
 using System.Text.Json.Nodes;
 using Varnholt.Common;
-using Varnholt.Game.Tests.Core;
+using Varnholt.Game.Tests.Wiring;
 
 namespace Varnholt.Game.Tests.Hud;
 

@@ -1,7 +1,6 @@
 using Varnholt.Common;
 using Varnholt.Component;
 using Varnholt.Game.Component.Stage;
-using Varnholt.Game.Tests.Shell;
 using Varnholt.Save;
 using static Varnholt.Common.CommonData;
 using static Varnholt.Game.Component.Stage.StageNumberView;

@@ -1,7 +1,6 @@
 using Varnholt.Common;
 using Varnholt.Component;
 using Varnholt.Component.UI;
-using Varnholt.Game.Tests.Shell;
 using Varnholt.Save;
 
 namespace Varnholt.Game.Tests.Hud;

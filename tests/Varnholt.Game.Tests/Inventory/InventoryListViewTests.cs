@@ -1,6 +1,5 @@
 using Varnholt.Common;
 using Varnholt.Game.Component;
-using Varnholt.Game.Tests.Shell;
 using Varnholt.Platform;
 using Varnholt.Player;
 using Varnholt.Save;

@@ -1,7 +1,6 @@
 using Varnholt.Common;
 using Varnholt.Component;
 using Varnholt.Game.Component;
-using Varnholt.Game.Tests.Shell;
 using Varnholt.Player;
 using Varnholt.Save;
 using static Varnholt.Common.CommonData;

@@ -1,7 +1,6 @@
 using Varnholt.Common;
 using Varnholt.Component;
 using Varnholt.Component.Letter;
-using Varnholt.Game.Tests.Shell;
 using Varnholt.Platform;
 using Varnholt.Save;
 using static Varnholt.Common.CommonData;

@@ -435,7 +435,7 @@ public sealed class APIManagerTests : IDisposable
     [Fact]
     public void Named_requests_send_nothing_and_never_call_back()
     {
-        using var local = new LocalWebService(new LocalDevice());
+        using var local = new Varnholt.Api.LocalWebService(new LocalDevice());
         local.Start();
         host = OnlineTestHost.Start(local.BaseUrl);
         var client = APIManager.Instance;

@@ -1,6 +1,5 @@
 using Varnholt.Common;
 using Varnholt.Component;
-using Varnholt.Game.Tests.Shell;
 using Varnholt.Platform;
 using static Varnholt.Common.AdmobManager;
 

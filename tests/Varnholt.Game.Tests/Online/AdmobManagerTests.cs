@@ -1,5 +1,4 @@
 using Varnholt.Common;
-using Varnholt.Game.Tests.Shell;
 using Varnholt.Platform;
 using static Varnholt.Common.AdmobManager;
 

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Varnholt.Common;
 using Varnholt.Component;
-using Varnholt.Game.Tests.Scenes;
+using Varnholt.Game.Tests.Shell;
 using Varnholt.Platform;
 using Varnholt.Save;
 using static Varnholt.Common.CommonData;

@@ -1,4 +1,3 @@
-using Varnholt.Api;
 using Varnholt.Common;
 using Varnholt.Platform;
 
@@ -6,7 +5,7 @@ namespace Varnholt.Game.Tests.Online;
 
 public sealed class FirebaseHookTests : IDisposable
 {
-    private readonly LocalWebService service = new(new LocalDevice());
+    private readonly Varnholt.Api.LocalWebService service = new(new LocalDevice());
     private readonly EngineHost host;
 
     public FirebaseHookTests()

@@ -1,4 +1,4 @@
-using Varnholt.Game.Tests.Save;
+using Varnholt.Game.Tests.Core.Save;
 using Varnholt.Platform;
 using Varnholt.Service;
 using Varnholt.Service.Provider;

@@ -1,5 +1,5 @@
 using Varnholt.Common;
-using Varnholt.Game.Tests.Save;
+using Varnholt.Game.Tests.Core.Save;
 using Varnholt.Platform;
 using Varnholt.Service;
 using static Varnholt.Service.GameServiceManager;

@@ -1,4 +1,4 @@
-using Varnholt.Game.Tests.Save;
+using Varnholt.Game.Tests.Core.Save;
 using Varnholt.Service;
 
 namespace Varnholt.Game.Tests.Online;

@@ -1,4 +1,3 @@
-using Varnholt.Api;
 using Varnholt.Common;
 using Varnholt.Platform;
 
@@ -6,7 +5,7 @@ namespace Varnholt.Game.Tests.Online;
 
 public sealed class VersionCheckTests : IDisposable
 {
-    private LocalWebService? service;
+    private Varnholt.Api.LocalWebService? service;
     private WebServiceStandIn? standIn;
     private EngineHost? host;
 
@@ -38,7 +37,7 @@ public sealed class VersionCheckTests : IDisposable
     [InlineData(AppInfoManager.DefaultVersionCode + 1, true)]
     public void The_check_answers_true_only_when_the_service_names_a_newer_build(int serverVersion, bool isNew)
     {
-        service = new LocalWebService(new LocalDevice(), serverVersion);
+        service = new Varnholt.Api.LocalWebService(new LocalDevice(), serverVersion);
         service.Start();
         var running = Start(service.BaseUrl);
 

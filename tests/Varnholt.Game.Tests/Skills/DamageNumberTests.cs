@@ -1,6 +1,5 @@
 using System.Text;
 using Varnholt.Common;
-using Varnholt.Game.Tests.Shell;
 using Varnholt.Platform;
 using Varnholt.Skill;
 using static Varnholt.Common.CommonData;

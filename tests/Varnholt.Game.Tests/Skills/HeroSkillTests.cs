@@ -1,7 +1,7 @@
 using Varnholt.Api.Data.Skill;
 using Varnholt.Common;
 using Varnholt.Component;
-using Varnholt.Game.Tests.Heroes;
+using Varnholt.Game.Tests.Core.Save;
 using Varnholt.Save;
 using Varnholt.Skill;
 using static Varnholt.Common.CommonData;

@@ -1,5 +1,5 @@
 using Varnholt.Common;
-using Varnholt.Game.Tests.Combatants;
+using Varnholt.Game.Tests.Combatants.Shared;
 using Varnholt.Save;
 using Varnholt.Skill;
 using static Varnholt.Common.CommonData;

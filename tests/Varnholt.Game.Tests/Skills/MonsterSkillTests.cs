@@ -1,5 +1,5 @@
 using Varnholt.Component;
-using Varnholt.Game.Tests.Heroes;
+using Varnholt.Game.Tests.Core.Save;
 using Varnholt.Skill;
 using static Varnholt.Common.CommonData;
 

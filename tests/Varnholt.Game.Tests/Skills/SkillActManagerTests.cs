@@ -1,6 +1,5 @@
 using System.Globalization;
 using Varnholt.Common;
-using Varnholt.Game.Tests.Combatants;
 using Varnholt.Platform;
 using Varnholt.Player;
 using Varnholt.Save;

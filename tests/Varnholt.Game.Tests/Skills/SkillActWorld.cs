@@ -1,8 +1,7 @@
 using Varnholt.Common;
 using Varnholt.Component;
 using Varnholt.Game.Data;
-using Varnholt.Game.Tests.Combatants;
-using Varnholt.Game.Tests.Shell;
+using Varnholt.Game.Tests.Combatants.Monsters;
 using Varnholt.Platform;
 using Varnholt.Player;
 using Varnholt.Save;

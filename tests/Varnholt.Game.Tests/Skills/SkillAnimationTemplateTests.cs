@@ -1,5 +1,4 @@
-using Varnholt.Game.Tests.Combatants;
-using Varnholt.Game.Tests.Shell;
+using Varnholt.Game.Tests.Combatants.Shared;
 using Varnholt.Platform;
 using Varnholt.Skill;
 

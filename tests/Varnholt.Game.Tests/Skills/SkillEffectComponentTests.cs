@@ -1,4 +1,4 @@
-using Varnholt.Game.Tests.Combatants;
+using Varnholt.Game.Tests.Combatants.Shared;
 using Varnholt.Platform;
 using Varnholt.Skill;
 using static Varnholt.Common.CommonData;

@@ -1,4 +1,4 @@
-using Varnholt.Game.Tests.Combatants;
+using Varnholt.Game.Tests.Combatants.Heroes;
 using Varnholt.Platform;
 using Varnholt.Player;
 using Varnholt.Skill;

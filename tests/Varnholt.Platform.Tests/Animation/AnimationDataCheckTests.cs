@@ -1,4 +1,5 @@
 using Varnholt.Platform;
+using Varnholt.Platform.Tests.Resources;
 
 namespace Varnholt.Platform.Tests.Animation;
 

@@ -1,5 +1,6 @@
 using System.Collections;
 using Varnholt.Platform;
+using Varnholt.Platform.Tests.Resources;
 
 namespace Varnholt.Platform.Tests.Animation;
 

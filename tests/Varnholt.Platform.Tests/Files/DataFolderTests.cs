@@ -1,4 +1,4 @@
-namespace Varnholt.Platform.Tests;
+namespace Varnholt.Platform.Tests.Files;
 
 public sealed class DataFolderTests : IDisposable
 {

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Text;
 
-namespace Varnholt.Platform.Tests;
+namespace Varnholt.Platform.Tests.Http;
 
 public class HttpServiceTests
 {

@@ -2,7 +2,7 @@ using System.Net.Sockets;
 using System.Text;
 using Varnholt.Tests.Shared;
 
-namespace Varnholt.Platform.Tests;
+namespace Varnholt.Platform.Tests.Http;
 
 /// <summary>
 /// A one-address HTTP server on 127.0.0.1 that keeps every raw request it reads and answers each with the same

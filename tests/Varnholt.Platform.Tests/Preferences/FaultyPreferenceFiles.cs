@@ -1,4 +1,4 @@
-namespace Varnholt.Platform.Tests;
+namespace Varnholt.Platform.Tests.Preferences;
 
 /// <summary>The real file system, with the faults of a device switched on by the test.</summary>
 internal sealed class FaultyPreferenceFiles : PreferenceFileAccess

@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Text;
 using Varnholt.Platform;
 
-namespace Varnholt.Platform.Tests;
+namespace Varnholt.Platform.Tests.Preferences;
 
 public sealed class FilePreferenceStoreTests : IDisposable
 {

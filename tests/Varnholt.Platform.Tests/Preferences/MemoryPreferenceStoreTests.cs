@@ -1,6 +1,6 @@
 using Varnholt.Platform;
 
-namespace Varnholt.Platform.Tests;
+namespace Varnholt.Platform.Tests.Preferences;
 
 public class MemoryPreferenceStoreTests
 {

@@ -1,5 +1,3 @@
-using Varnholt.Platform.Tests.Animation;
-
 namespace Varnholt.Platform.Tests.Resources;
 
 public class ParsedResourceTests

@@ -1,4 +1,4 @@
-namespace Varnholt.Platform.Tests;
+namespace Varnholt.Platform.Tests.Services;
 
 public class LocalUrlOpenerTests
 {

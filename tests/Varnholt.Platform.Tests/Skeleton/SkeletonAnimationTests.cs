@@ -1,5 +1,5 @@
 using Varnholt.Platform;
-using Varnholt.Platform.Tests.Animation;
+using Varnholt.Platform.Tests.Resources;
 
 namespace Varnholt.Platform.Tests.Skeleton;
 

@@ -1,7 +1,8 @@
 using System.Diagnostics;
+using Varnholt.Platform.Tests.Http;
 using Varnholt.Tests.Shared;
 
-namespace Varnholt.Platform.Tests;
+namespace Varnholt.Platform.Tests.Websocket;
 
 public class WebSocketConnectionTests
 {

@@ -1,8 +1,0 @@
-using Varnholt.Platform;
-
-namespace Varnholt.Game.Tests.Core;
-
-/// <summary>A pooled effect component with no behaviour of its own.</summary>
-public sealed class Spark : Behaviour
-{
-}
