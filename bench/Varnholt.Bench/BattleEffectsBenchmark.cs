@@ -37,7 +37,7 @@ public class BattleEffectsBenchmark
         var monsters = new MonsterBase[Wave.Length];
         for (var i = 0; i < Wave.Length; i++)
         {
-            var monster = engine.Resources.Instantiate(engine, RegularMonsterBuilder.TemplatePath(Wave[i])!)!.GetBehaviour<MonsterBase>()!;
+            var monster = engine.Resources.Instantiate(engine, TemplatePaths.Monster(Wave[i])!)!.GetBehaviour<MonsterBase>()!;
             monster.PrefabsList = CombatEffectBuilder.PrefabsTable();
             monster.Init();
             monster.SetPosition(new Vector3(3f + i * 1.4f, 0f, 0f));
@@ -60,8 +60,8 @@ public class BattleEffectsBenchmark
         load.Executor = placed.Executor;
         load.Wizard = heroes[2];
         load.Meteor = heroes[2].Skills.First(s => s.skillType == SKILL_TYPE.METEOR);
-        load.Numbers = Pool<DamageDisplayManager>(engine, scene, BattleEffectBuilder.DamageNumberTemplate, 10);
-        load.Sparks = Pool<EffectHitManager>(engine, scene, BattleEffectBuilder.HitEffectTemplate, 20);
+        load.Numbers = Pool<DamageDisplayManager>(engine, scene, TemplatePaths.DamageNumber, 10);
+        load.Sparks = Pool<EffectHitManager>(engine, scene, TemplatePaths.HitEffect, 20);
 
         // Past the first shots, landings, impacts and every first-use allocation.
         host.StepSeconds(20f);

@@ -39,7 +39,7 @@ public class MonsterWaveBenchmark
         var monsters = new MonsterBase[Wave.Length];
         for (var i = 0; i < Wave.Length; i++)
         {
-            var monster = engine.Resources.Instantiate(engine, RegularMonsterBuilder.TemplatePath(Wave[i])!)!.GetBehaviour<MonsterBase>()!;
+            var monster = engine.Resources.Instantiate(engine, TemplatePaths.Monster(Wave[i])!)!.GetBehaviour<MonsterBase>()!;
             monster.PrefabsList = CombatEffectBuilder.PrefabsTable();
             monster.Init();
             monster.SetPosition(new Vector3(3f + i * 1.4f, 0f, 0f));

@@ -15,8 +15,6 @@ public partial class SkillActManager : Behaviour
 {
     public const string SkillPoolName = "SkillPool";
 
-    public const string SkillFolder = TemplatePaths.SkillFolder;
-
     /// <summary>Animator parameter: 2 strike hit and earthquake, 3 meteor strike, 4 head-shot hit.</summary>
     public const string StateParameter = "STATE";
 

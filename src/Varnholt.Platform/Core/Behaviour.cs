@@ -122,14 +122,12 @@ public abstract class Behaviour
     {
         gameObject = owner;
         engine = owner.Engine;
-        ObjectActive = owner.ActiveInHierarchy;
+        SetObjectActive(owner.ActiveInHierarchy);
     }
 
-    /// <summary>A copy of the object's activity in the hierarchy, kept by the object as it changes.</summary>
-    internal bool ObjectActive
-    {
-        set => state = value ? (byte)(state | ObjectActiveFlag) : (byte)(state & ~ObjectActiveFlag);
-    }
+    /// <summary>Keeps a copy of the object's activity in the hierarchy; the object calls it as that changes.</summary>
+    internal void SetObjectActive(bool active) =>
+        state = active ? (byte)(state | ObjectActiveFlag) : (byte)(state & ~ObjectActiveFlag);
 
     internal void RunAwake()
     {

@@ -227,7 +227,7 @@ public sealed class GameObject
         IsDestroyed = true;
         // A destroyed object counts as inactive.
         activeInHierarchy = false;
-        for (var i = 0; i < behaviours.Count; i++) behaviours[i].ObjectActive = false;
+        for (var i = 0; i < behaviours.Count; i++) behaviours[i].SetObjectActive(false);
     }
 
     /// <summary>
@@ -253,7 +253,7 @@ public sealed class GameObject
         if (nowActive == activeInHierarchy) return;
         activeInHierarchy = nowActive;
         // Every behaviour's copy changes with the object's, before any of them hears of it.
-        for (var i = 0; i < behaviours.Count; i++) behaviours[i].ObjectActive = nowActive;
+        for (var i = 0; i < behaviours.Count; i++) behaviours[i].SetObjectActive(nowActive);
         foreach (var b in behaviours)
         {
             if (nowActive) b.OnObjectActivated();

@@ -92,7 +92,7 @@ internal sealed class BattleWorld : IDisposable
     /// <summary>A monster of the kind joined to the wave in slot i, the first one in front.</summary>
     public MonsterBase Join(MONSTER kind)
     {
-        var mb = Group.MonsterClone(RegularMonsterBuilder.TemplatePath(kind)!)!;
+        var mb = Group.MonsterClone(TemplatePaths.Monster(kind)!)!;
         var at = new Vector3(2f + 1.5f * Group.Monsters.Count, 0f, 0f);
         var data = new MonsterData { Monster = mb, Position = at };
         Group.Monsters.Add(data);

@@ -93,7 +93,7 @@ internal sealed class GroupWorld : IDisposable
         {
             var name = group.GetMonsterBase(kind);
             var field = fields.FirstOrDefault(f => f.Name == name);
-            if (field is not null && RegularMonsterBuilder.TemplatePath(kind) is { } path) field.SetValue(group, path);
+            if (field is not null && TemplatePaths.Monster(kind) is { } path) field.SetValue(group, path);
         }
     }
 

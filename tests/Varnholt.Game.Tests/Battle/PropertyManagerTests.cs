@@ -16,7 +16,7 @@ public sealed class PropertyManagerTests
             SoundBuilder.Place(Engine);
             EngineFacts.RandomRange = (_, _) => pop;
             EngineFacts.RandomRangeFloat = (_, _) => 0f;
-            Pickup = Engine.Resources.Instantiate(Engine, PropertyBuilder.Template)!.GetBehaviour<PropertyManager>()!;
+            Pickup = Engine.Resources.Instantiate(Engine, TemplatePaths.Property)!.GetBehaviour<PropertyManager>()!;
             Pickup.OnStartMoveEvent += p => Log.Add("start " + p.IsPlay);
             Pickup.OnAddPropertyEvent += p => Log.Add("add " + p.PropertyCode + " " + p.Count);
             Host.Step();

@@ -1,3 +1,4 @@
+using Varnholt.Common;
 using Varnholt.Game.Tests.Combatants.Shared;
 using Varnholt.Platform;
 using Varnholt.Skill;
@@ -16,7 +17,7 @@ public sealed class BattleEffectPoolTests : IDisposable
     [Fact]
     public void Nine_deaths_at_once_show_eight_puffs_and_each_puff_puts_itself_away()
     {
-        var puffs = Enumerable.Range(0, 8).Select(_ => Copy<DieEffectManager>(BattleEffectBuilder.DieEffectTemplate)).ToList();
+        var puffs = Enumerable.Range(0, 8).Select(_ => Copy<DieEffectManager>(TemplatePaths.DieEffect)).ToList();
         foreach (var puff in puffs) puff.Hide();
         world.Host.Step();
 
@@ -42,8 +43,8 @@ public sealed class BattleEffectPoolTests : IDisposable
     }
 
     [Theory]
-    [InlineData(BattleEffectBuilder.HitEffectTemplate, 2.99f, 1f)]
-    [InlineData(BattleEffectBuilder.CriticalHitEffectTemplate, 2.98f, 1.5f)]
+    [InlineData(TemplatePaths.HitEffect, 2.99f, 1f)]
+    [InlineData(TemplatePaths.CriticalHitEffect, 2.98f, 1.5f)]
     public void A_spark_plays_just_in_front_of_the_blow_once_and_hides(string template, float z, float scale)
     {
         var spark = Copy<EffectHitManager>(template);
@@ -112,8 +113,8 @@ public sealed class BattleEffectPoolTests : IDisposable
     }
 
     [Theory]
-    [InlineData(BattleEffectBuilder.DieEffectTemplate)]
-    [InlineData(BattleEffectBuilder.HitEffectTemplate)]
+    [InlineData(TemplatePaths.DieEffect)]
+    [InlineData(TemplatePaths.HitEffect)]
     [InlineData(BattleEffectBuilder.HealingEffectTemplate)]
     [InlineData(BattleEffectBuilder.SkillPlayEffectTemplate)]
     public void An_effect_whose_skeleton_lacks_its_animation_is_free_again_at_once(string template)

@@ -14,7 +14,7 @@ public sealed class DamageNumberTests : IDisposable
     public DamageNumberTests()
     {
         BattleEffectBuilder.Register(shell.Engine);
-        number = shell.Engine.Resources.Instantiate(shell.Engine, BattleEffectBuilder.DamageNumberTemplate)!.GetBehaviour<DamageDisplayManager>()!;
+        number = shell.Engine.Resources.Instantiate(shell.Engine, TemplatePaths.DamageNumber)!.GetBehaviour<DamageDisplayManager>()!;
         // The motion draw takes the top of its range.
         EngineFacts.RandomRange = (min, max) => max - 1;
         shell.Host.Step();

@@ -1,3 +1,4 @@
+using Varnholt.Common;
 using Varnholt.Game.Tests.Combatants.Heroes;
 using Varnholt.Platform;
 using Varnholt.Player;
@@ -27,7 +28,7 @@ public sealed class DragonFireballTests : IDisposable
         hero.GameObject.Position = HeroAt;
         hero.HitArea!.Layer = layer;
         if (!wall) return hero;
-        hero.SetBarrier(BossSkillObjectBuilder.MagicBarrierTemplate);
+        hero.SetBarrier(TemplatePaths.MagicBarrier);
         world.Host.StepSeconds(0.6f);
         Assert.Equal(MagicBarrierManager.BARRIER_STATE.IDLE, hero.BManager!.state);
         Assert.Equal(MagicBarrierManager.B_GUARD_READY, hero.BManager.SpineAnim!.CurrentAnimationName);
@@ -36,7 +37,7 @@ public sealed class DragonFireballTests : IDisposable
 
     private DragonFireballManager Fire(int lane, HeroManager? hero)
     {
-        var ball = world.Engine.Resources.Instantiate(world.Engine, BossSkillObjectBuilder.DragonFireballTemplate)!
+        var ball = world.Engine.Resources.Instantiate(world.Engine, TemplatePaths.DragonFireball)!
             .GetBehaviour<DragonFireballManager>()!;
         ball.Fire(lane, hero, fire);
         ball.OnHitEvent += () => hits++;
@@ -149,7 +150,7 @@ public sealed class DragonFireballTests : IDisposable
     public void A_wall_that_cannot_play_its_motions_still_gets_ready_opens_on_a_tap_and_closes_half_a_second_later()
     {
         var hero = Hero(8, wall: false);
-        var wall = world.Engine.Resources.Instantiate(world.Engine, BossSkillObjectBuilder.MagicBarrierTemplate, hero.GameObject)!
+        var wall = world.Engine.Resources.Instantiate(world.Engine, TemplatePaths.MagicBarrier, hero.GameObject)!
             .GetBehaviour<MagicBarrierManager>()!;
         wall.SpineAnim!.Skeleton = null;
 

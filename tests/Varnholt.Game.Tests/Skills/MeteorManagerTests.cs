@@ -1,3 +1,4 @@
+using Varnholt.Common;
 using Varnholt.Platform;
 using Varnholt.Player;
 using Varnholt.Save;
@@ -19,7 +20,7 @@ public sealed class MeteorManagerTests
     public void A_meteor_strikes_its_impact_point_between_about_0_37_and_0_53_seconds_after_its_launch(int point, float speedRoll)
     {
         using var world = new MissileWorld();
-        var meteor = world.Copy<MeteorManager>(SkillProjectileBuilder.MeteorTemplate);
+        var meteor = world.Copy<MeteorManager>(TemplatePaths.Meteor);
         var wizard = world.Combatant(Vector3.zero);
         var skill = new SkillBase();
         world.Roll(speedRoll);
@@ -43,7 +44,7 @@ public sealed class MeteorManagerTests
     public void A_shot_on_a_live_meteor_changes_nothing_and_its_callbacks_are_never_called()
     {
         using var world = new MissileWorld();
-        var meteor = world.Copy<MeteorManager>(SkillProjectileBuilder.MeteorTemplate);
+        var meteor = world.Copy<MeteorManager>(TemplatePaths.Meteor);
         var wizard = world.Combatant(Vector3.zero);
         var other = world.Combatant(Vector3.one);
         meteor.Shot(wizard, new SkillBase(), Struck, Completed);
@@ -64,7 +65,7 @@ public sealed class MeteorManagerTests
     {
         using var world = new MissileWorld();
         SetupData.Instance.EffectPlay = effectSound;
-        var meteor = world.Copy<MeteorManager>(SkillProjectileBuilder.MeteorTemplate);
+        var meteor = world.Copy<MeteorManager>(TemplatePaths.Meteor);
         var wizard = world.Combatant(Vector3.zero);
         meteor.SetReady();
 
@@ -91,7 +92,7 @@ public sealed class MeteorManagerTests
     public void A_meteor_whose_impact_is_missing_ends_at_its_strike()
     {
         using var world = new MissileWorld();
-        var meteor = world.Copy<MeteorManager>(SkillProjectileBuilder.MeteorTemplate);
+        var meteor = world.Copy<MeteorManager>(TemplatePaths.Meteor);
         meteor.EffectSpineAnim!.LoadData(SkillProjectileBuilder.MeteorSkeleton);
         var wizard = world.Combatant(Vector3.zero);
         meteor.SetReady();

@@ -1,3 +1,4 @@
+using Varnholt.Common;
 using Varnholt.Platform;
 using Varnholt.Skill;
 using Xunit;
@@ -16,7 +17,7 @@ public sealed class MissileTests
         using var world = new MissileWorld();
         var archer = world.Combatant(new Vector3(0f, 1f, 0f));
         var monster = world.Combatant(new Vector3(8f, 0.5f, 0f));
-        var arrow = world.Copy<ArrowManager>(SkillProjectileBuilder.ArrowTemplate);
+        var arrow = world.Copy<ArrowManager>(TemplatePaths.Arrow);
         world.Roll(-0.3f, 0.02f);
 
         arrow.Shot(MISSILE_TYPE.CURVE, archer, monster, 120L, 30L, DAMAGE_TYPE.CRITICAL, SKILL_TYPE.ARROW, 1f);
@@ -39,7 +40,7 @@ public sealed class MissileTests
         using var world = new MissileWorld();
         var wizard = world.Combatant(new Vector3(0f, 0f, 0f));
         var monster = world.Combatant(new Vector3(5.6f, 0.7f, 0f));
-        var fireball = world.Copy<FireballManager>(SkillProjectileBuilder.FireballTemplate);
+        var fireball = world.Copy<FireballManager>(TemplatePaths.Fireball);
         world.Roll(-0.1f, 0f);
 
         // From (1.5, 0.7) to (5.5, 0.7): four units, half a second.
@@ -64,8 +65,8 @@ public sealed class MissileTests
         var stand = world.Engine.CreateObject("MonsterDummy");
         stand.Position = new Vector3(6f, 0.5f, -0.1f);
         MissileBase missile = type == MISSILE_TYPE.CURVE
-            ? world.Copy<ArrowManager>(SkillProjectileBuilder.ArrowTemplate)
-            : world.Copy<FireballManager>(SkillProjectileBuilder.FireballTemplate);
+            ? world.Copy<ArrowManager>(TemplatePaths.Arrow)
+            : world.Copy<FireballManager>(TemplatePaths.Fireball);
         if (dummy) missile.SetDummy(stand);
         if (deadAtShot) monster.isDead = true;
 
@@ -90,7 +91,7 @@ public sealed class MissileTests
         using var world = new MissileWorld();
         var archer = world.Combatant(new Vector3(0f, y, 0f));
         var monster = world.Combatant(new Vector3(7f, 0.5f, 0f));
-        var arrow = world.Copy<ArrowManager>(SkillProjectileBuilder.ArrowTemplate);
+        var arrow = world.Copy<ArrowManager>(TemplatePaths.Arrow);
 
         arrow.Shot(MISSILE_TYPE.CURVE, archer, monster, 1L, 0L, DAMAGE_TYPE.NORMAL, SKILL_TYPE.ARROW, 1f);
 
@@ -110,7 +111,7 @@ public sealed class MissileTests
         using var world = new MissileWorld();
         var archer = world.Combatant(new Vector3(0f, 1f, 0f));
         var monster = world.Combatant(new Vector3(6f, 0.5f, 0.4f));
-        var arrow = world.Copy<ArrowManager>(SkillProjectileBuilder.ArrowTemplate);
+        var arrow = world.Copy<ArrowManager>(TemplatePaths.Arrow);
         arrow.SetFever(fever);
 
         arrow.Shot(MISSILE_TYPE.CURVE, archer, monster, 1L, 0L, DAMAGE_TYPE.NORMAL, SKILL_TYPE.ARROW, 1f);
@@ -139,7 +140,7 @@ public sealed class MissileTests
         using var world = new MissileWorld();
         var wizard = world.Combatant(new Vector3(0f, 0f, 0f));
         var monster = world.Combatant(new Vector3(3f, 0.7f, 0f));
-        var fireball = world.Copy<FireballManager>(SkillProjectileBuilder.FireballTemplate);
+        var fireball = world.Copy<FireballManager>(TemplatePaths.Fireball);
         world.Pick(1);
 
         fireball.Shot(MISSILE_TYPE.STRAIGHT, wizard, monster, 0L, 50L, DAMAGE_TYPE.NORMAL, SKILL_TYPE.FIREBALL, size);
@@ -168,7 +169,7 @@ public sealed class MissileTests
         using var world = new MissileWorld();
         var wizard = world.Combatant(new Vector3(0f, 0f, 0f));
         var monster = world.Combatant(new Vector3(3f, 0.7f, 0f));
-        var fireball = world.Copy<FireballManager>(SkillProjectileBuilder.FireballTemplate);
+        var fireball = world.Copy<FireballManager>(TemplatePaths.Fireball);
         fireball.EffectSpineAnim!.LoadData(SkillProjectileBuilder.FireballSkeleton);
 
         fireball.Shot(MISSILE_TYPE.STRAIGHT, wizard, monster, 0L, 50L, DAMAGE_TYPE.NORMAL, SKILL_TYPE.FIREBALL, 1f);
@@ -185,7 +186,7 @@ public sealed class MissileTests
         using var world = new MissileWorld();
         var archer = world.Combatant(new Vector3(0f, 1f, 0f));
         var monster = world.Combatant(new Vector3(5f, 0.5f, 0f));
-        var arrow = world.Copy<HeadShotArrowManager>(SkillProjectileBuilder.HeadShotArrowTemplate);
+        var arrow = world.Copy<HeadShotArrowManager>(TemplatePaths.HeadShotArrow);
 
         arrow.Shot(MISSILE_TYPE.STRAIGHT, archer, monster, 0L, 0L, DAMAGE_TYPE.SKILL, SKILL_TYPE.HEAD_SHOT, 1f);
         Assert.Equal(new Vector3(1.5f, 1.5f, -0.1f), arrow.GameObject.Position);
@@ -202,9 +203,9 @@ public sealed class MissileTests
     }
 
     [Theory]
-    [InlineData(SkillProjectileBuilder.ArrowTemplate, MISSILE_TYPE.CURVE)]
-    [InlineData(SkillProjectileBuilder.FireballTemplate, MISSILE_TYPE.STRAIGHT)]
-    [InlineData(SkillProjectileBuilder.HeadShotArrowTemplate, MISSILE_TYPE.STRAIGHT)]
+    [InlineData(TemplatePaths.Arrow, MISSILE_TYPE.CURVE)]
+    [InlineData(TemplatePaths.Fireball, MISSILE_TYPE.STRAIGHT)]
+    [InlineData(TemplatePaths.HeadShotArrow, MISSILE_TYPE.STRAIGHT)]
     public void Starting_a_flight_on_a_projectile_never_shot_leaves_it_free_and_hidden(string template, MISSILE_TYPE type)
     {
         using var world = new MissileWorld();
@@ -224,7 +225,7 @@ public sealed class MissileTests
     {
         using var world = new MissileWorld();
         var archer = world.Combatant(new Vector3(0f, 1f, 0f));
-        var arrow = world.Copy<ArrowManager>(SkillProjectileBuilder.ArrowTemplate);
+        var arrow = world.Copy<ArrowManager>(TemplatePaths.Arrow);
 
         arrow.Shot(MISSILE_TYPE.CURVE, archer);
 

@@ -25,13 +25,13 @@ internal sealed class SkillActWorld : IDisposable
     public SkillActWorld(int monsters = 2)
     {
         GameScenes.Register(Engine);
-        Engine.Resources.RegisterTemplate(SkillActManager.SkillFolder + "Strike", e =>
+        Engine.Resources.RegisterTemplate(TemplatePaths.SkillFolder + "Strike", e =>
         {
             var root = e.CreateObject("Strike");
             root.AddBehaviour<SkillAnimBase>().PlayType = SkillAnimBase.PLAY_TYPE.TIME;
             return root;
         });
-        Engine.Resources.RegisterTemplate(SkillActManager.SkillFolder + "Aim", e =>
+        Engine.Resources.RegisterTemplate(TemplatePaths.SkillFolder + "Aim", e =>
         {
             var root = e.CreateObject("Aim");
             root.AddBehaviour<AimManager>();
@@ -74,7 +74,7 @@ internal sealed class SkillActWorld : IDisposable
         Group.PlayFormation = new[] { new Vector3(2f, 0f, 0f), new Vector3(3.5f, 0f, 0f), new Vector3(5f, 0f, 0f) };
         for (var i = 0; i < monsters; i++)
         {
-            var mb = Group.MonsterClone(RegularMonsterBuilder.TemplatePath(MONSTER.SLIME_BLUE)!)!;
+            var mb = Group.MonsterClone(TemplatePaths.Monster(MONSTER.SLIME_BLUE)!)!;
             Group.Monsters.Add(new MonsterData { Monster = mb, Position = Group.PlayFormation[i] });
             MonsterWorld.Spawn(mb, Group.PlayFormation[i]);
         }

@@ -1,3 +1,4 @@
+using Varnholt.Common;
 using Varnholt.Game.Tests.Combatants.Shared;
 using Varnholt.Platform;
 using Varnholt.Skill;
@@ -15,7 +16,7 @@ public sealed class SkillAnimationTemplateTests : IDisposable
     [Fact]
     public void The_strike_reports_its_hit_and_its_end_once_per_play_and_plays_its_slash_when_played()
     {
-        var strike = Copy<SkillAnimBase>(BattleEffectBuilder.StrikeTemplate);
+        var strike = Copy<SkillAnimBase>(TemplatePaths.Strike);
         var (hits, ends) = (0, 0);
         strike.OnAttackEvent += _ => hits++;
         strike.OnAnimCompleteEvent += _ => ends++;

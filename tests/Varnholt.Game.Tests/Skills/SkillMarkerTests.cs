@@ -1,3 +1,4 @@
+using Varnholt.Common;
 using Varnholt.Game.Tests.Combatants.Heroes;
 using Varnholt.Platform;
 using Varnholt.Player;
@@ -14,7 +15,7 @@ public sealed class SkillMarkerTests : IDisposable
 
     private AimManager PooledAim(GameObject pool)
     {
-        var aim = world.Engine.Resources.Instantiate(world.Engine, MarkerTemplateBuilder.AimTemplate)!.GetBehaviour<AimManager>()!;
+        var aim = world.Engine.Resources.Instantiate(world.Engine, TemplatePaths.Aim)!.GetBehaviour<AimManager>()!;
         aim.Init(pool);
         return aim;
     }

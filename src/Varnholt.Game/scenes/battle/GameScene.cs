@@ -87,13 +87,13 @@ public static class GameScene
         scene.Frame.AddUpdate(chatter);
         scene.Frame.AddUpdate(pools.Background);
 
-        director.DamageDisplay = BattleEffectBuilder.DamageNumberTemplate;
-        director.NormalHitBase = BattleEffectBuilder.HitEffectTemplate;
-        director.CriticalHitBase = BattleEffectBuilder.CriticalHitEffectTemplate;
-        director.DieEffectBase = BattleEffectBuilder.DieEffectTemplate;
-        director.PropertyBase = PropertyBuilder.Template;
-        director.DragonFireballBase = BossSkillObjectBuilder.DragonFireballTemplate;
-        director.BarrierBase = BossSkillObjectBuilder.MagicBarrierTemplate;
+        director.DamageDisplay = TemplatePaths.DamageNumber;
+        director.NormalHitBase = TemplatePaths.HitEffect;
+        director.CriticalHitBase = TemplatePaths.CriticalHitEffect;
+        director.DieEffectBase = TemplatePaths.DieEffect;
+        director.PropertyBase = TemplatePaths.Property;
+        director.DragonFireballBase = TemplatePaths.DragonFireball;
+        director.BarrierBase = TemplatePaths.MagicBarrier;
 
         director.PropertyView = engine.CreateObject(PropertyViewName, playView);
         director.FireWarning = PlaceFireWarnings(engine, playView);
@@ -136,7 +136,7 @@ public static class GameScene
         var pets = engine.CreateObject(nameof(PlayerManager.PetArea), obj);
         pets.LocalPosition = PetAreaPosition;
         party.PetArea = pets;
-        party.Barrier = BossSkillObjectBuilder.MagicBarrierTemplate;
+        party.Barrier = TemplatePaths.MagicBarrier;
         return party;
     }
 
@@ -180,7 +180,7 @@ public static class GameScene
         return group;
     }
 
-    private static string Monster(MONSTER kind) => RegularMonsterBuilder.TemplatePath(kind) ?? "";
+    private static string Monster(MONSTER kind) => TemplatePaths.Monster(kind) ?? "";
 
     private static void SetEffects(GroupManagerBase group)
     {

@@ -1,3 +1,4 @@
+using Varnholt.Common;
 using Varnholt.Platform;
 using Varnholt.Skill;
 
@@ -51,20 +52,20 @@ public static class SkillPoolBuilder
         dummy.LocalPosition = DummyPosition;
         executor.MonsterDummy = dummy;
 
-        executor.StrikeBase = BattleEffectBuilder.StrikeTemplate;
-        executor.HeadShotBase = SkillProjectileBuilder.HeadShotArrowTemplate;
-        executor.MeteorBase = SkillProjectileBuilder.MeteorTemplate;
+        executor.StrikeBase = TemplatePaths.Strike;
+        executor.HeadShotBase = TemplatePaths.HeadShotArrow;
+        executor.MeteorBase = TemplatePaths.Meteor;
         executor.MeteorCount = MeteorCount;
-        executor.AimBase = MarkerTemplateBuilder.AimTemplate;
+        executor.AimBase = TemplatePaths.Aim;
         executor.AimCount = AimCount;
-        executor.ArrowBase = SkillProjectileBuilder.ArrowTemplate;
+        executor.ArrowBase = TemplatePaths.Arrow;
         executor.ArrowCount = ArrowCount;
-        executor.FireballBase = SkillProjectileBuilder.FireballTemplate;
+        executor.FireballBase = TemplatePaths.Fireball;
         executor.FireballCount = FireballCount;
-        executor.SnakePoisonBase = BossSkillObjectBuilder.SnakePoisonTemplate;
-        executor.BeeStingerBase = BossSkillObjectBuilder.BeeStingerTemplate;
-        executor.MummyBatsBase = BossSkillObjectBuilder.MummyBatsTemplate;
-        executor.BandageLockBase = BossSkillObjectBuilder.BandageLockTemplate;
+        executor.SnakePoisonBase = TemplatePaths.SnakePoison;
+        executor.BeeStingerBase = TemplatePaths.BeeStinger;
+        executor.MummyBatsBase = TemplatePaths.MummyBats;
+        executor.BandageLockBase = TemplatePaths.BandageLock;
 
         var effects = SkillEffectPoolBuilder.Build(engine, parent);
         var clicks = ClickEffectBuilder.Build(engine, parent);

@@ -12,20 +12,11 @@ namespace Varnholt.Game;
 /// </summary>
 public static class BattleEffectBuilder
 {
-    public const string BattleFolder = TemplatePaths.BattleFolder;
-    public const string SkillFolder = TemplatePaths.SkillFolder;
-
-    public const string DamageNumberTemplate = TemplatePaths.DamageNumber;
-    public const string HitEffectTemplate = TemplatePaths.HitEffect;
-    public const string CriticalHitEffectTemplate = TemplatePaths.CriticalHitEffect;
-    public const string DieEffectTemplate = TemplatePaths.DieEffect;
-
-    public const string StrikeTemplate = TemplatePaths.Strike;
-    public const string SkillPlayEffectTemplate = SkillFolder + "SkillPlayEffect";
-    public const string HealingEffectTemplate = SkillFolder + "HealingEffect";
-    public const string CureDebuffEffectTemplate = SkillFolder + "CureDebuffEffect";
-    public const string DebuffEffectTemplate = SkillFolder + "DebuffEffect";
-    public const string ProvokeEffectTemplate = SkillFolder + "ProvokeEffect";
+    public const string SkillPlayEffectTemplate = TemplatePaths.SkillFolder + "SkillPlayEffect";
+    public const string HealingEffectTemplate = TemplatePaths.SkillFolder + "HealingEffect";
+    public const string CureDebuffEffectTemplate = TemplatePaths.SkillFolder + "CureDebuffEffect";
+    public const string DebuffEffectTemplate = TemplatePaths.SkillFolder + "DebuffEffect";
+    public const string ProvokeEffectTemplate = TemplatePaths.SkillFolder + "ProvokeEffect";
 
     public const string HitSkeleton = "Skeleton/Battle/HitSpark";
     public const string CriticalHitSkeleton = "Skeleton/Battle/CriticalHitSpark";
@@ -43,8 +34,8 @@ public static class BattleEffectBuilder
 
     private static readonly (string Template, string Name, string Skeleton, string Animation, bool Critical)[] Sparks =
     {
-        (HitEffectTemplate, "HitEffect", HitSkeleton, "Hit", false),
-        (CriticalHitEffectTemplate, "CriticalHitEffect", CriticalHitSkeleton, "CriticalHit", true),
+        (TemplatePaths.HitEffect, "HitEffect", HitSkeleton, "Hit", false),
+        (TemplatePaths.CriticalHitEffect, "CriticalHitEffect", CriticalHitSkeleton, "CriticalHit", true),
     };
 
     private static readonly (string Template, string Name, string Skeleton, string Animation, Func<GameObject, SkillComponent> Kind)[] PooledEffects =
@@ -60,13 +51,13 @@ public static class BattleEffectBuilder
         ArgumentNullException.ThrowIfNull(engine);
         var art = engine.Sprites;
         var clips = engine.Clips;
-        engine.Resources.RegisterTemplate(DamageNumberTemplate, e => BuildDamageNumber(e, art));
+        engine.Resources.RegisterTemplate(TemplatePaths.DamageNumber, e => BuildDamageNumber(e, art));
         foreach (var spark in Sparks)
         {
             engine.Resources.RegisterTemplate(spark.Template, e => BuildSpark(e, spark.Name, spark.Skeleton, spark.Animation, spark.Critical));
         }
-        engine.Resources.RegisterTemplate(DieEffectTemplate, BuildDieEffect);
-        engine.Resources.RegisterTemplate(StrikeTemplate, e => BuildStrike(e, clips));
+        engine.Resources.RegisterTemplate(TemplatePaths.DieEffect, BuildDieEffect);
+        engine.Resources.RegisterTemplate(TemplatePaths.Strike, e => BuildStrike(e, clips));
         engine.Resources.RegisterTemplate(SkillPlayEffectTemplate, BuildSkillPlayEffect);
         foreach (var effect in PooledEffects)
         {

@@ -16,15 +16,6 @@ namespace Varnholt.Game;
 /// </summary>
 public static class BossSkillObjectBuilder
 {
-    public const string Folder = TemplatePaths.BossSkillFolder;
-
-    public const string SnakePoisonTemplate = TemplatePaths.SnakePoison;
-    public const string BeeStingerTemplate = TemplatePaths.BeeStinger;
-    public const string BandageLockTemplate = TemplatePaths.BandageLock;
-    public const string MummyBatsTemplate = TemplatePaths.MummyBats;
-    public const string DragonFireballTemplate = TemplatePaths.DragonFireball;
-    public const string MagicBarrierTemplate = TemplatePaths.MagicBarrier;
-
     public const string SnakePoisonSkeleton = "Skeleton/BossSkill/SnakePoison";
     public const string BandageLockSkeleton = "Skeleton/BossSkill/BandageLock";
     public const string DragonFireballSkeleton = "Skeleton/BossSkill/DragonFireball";
@@ -62,13 +53,13 @@ public static class BossSkillObjectBuilder
     {
         ArgumentNullException.ThrowIfNull(engine);
         var art = engine.Sprites;
-        engine.Resources.RegisterTemplate(SnakePoisonTemplate, BuildSnakePoison);
-        engine.Resources.RegisterTemplate(BeeStingerTemplate, e => BuildBeeStinger(e, art));
-        engine.Resources.RegisterTemplate(BandageLockTemplate, BuildBandageLock);
-        engine.Resources.RegisterTemplate(MummyBatsTemplate, e => BuildMummyBats(e, art));
+        engine.Resources.RegisterTemplate(TemplatePaths.SnakePoison, BuildSnakePoison);
+        engine.Resources.RegisterTemplate(TemplatePaths.BeeStinger, e => BuildBeeStinger(e, art));
+        engine.Resources.RegisterTemplate(TemplatePaths.BandageLock, BuildBandageLock);
+        engine.Resources.RegisterTemplate(TemplatePaths.MummyBats, e => BuildMummyBats(e, art));
         var clips = engine.Clips;
-        engine.Resources.RegisterTemplate(DragonFireballTemplate, e => BuildDragonFireball(e, clips));
-        engine.Resources.RegisterTemplate(MagicBarrierTemplate, BuildMagicBarrier);
+        engine.Resources.RegisterTemplate(TemplatePaths.DragonFireball, e => BuildDragonFireball(e, clips));
+        engine.Resources.RegisterTemplate(TemplatePaths.MagicBarrier, BuildMagicBarrier);
     }
 
     private static GameObject BuildSnakePoison(Engine engine)

@@ -16,14 +16,12 @@ public static class DragonBossTemplateBuilder
     /// <summary>Height of the dragon's body, in world units.</summary>
     public const float Height = 3.2f;
 
-    public const string TemplatePath = TemplatePaths.DragonBoss;
-
     public static void Register(Engine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
         var art = engine.Sprites;
         var clips = engine.Clips;
-        engine.Resources.RegisterTemplate(TemplatePath, e => Build(e, art, clips).GameObject);
+        engine.Resources.RegisterTemplate(TemplatePaths.DragonBoss, e => Build(e, art, clips).GameObject);
     }
 
     private static DragonBoss Build(Engine engine, SpriteCatalog art, AudioClips clips)

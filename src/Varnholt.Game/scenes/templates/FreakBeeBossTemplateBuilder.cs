@@ -15,14 +15,12 @@ public static class FreakBeeBossTemplateBuilder
     // The bee's body is far taller than a regular monster; the hit area is sized by it.
     private const float Height = 5f;
 
-    public const string TemplatePath = TemplatePaths.FreakBeeBoss;
-
     public static void Register(Engine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
         var art = engine.Sprites;
         var clips = engine.Clips;
-        engine.Resources.RegisterTemplate(TemplatePath, e => Build(e, art, clips).GameObject);
+        engine.Resources.RegisterTemplate(TemplatePaths.FreakBeeBoss, e => Build(e, art, clips).GameObject);
     }
 
     public static FreakBeeBoss Build(Engine engine, SpriteCatalog art, AudioClips clips)

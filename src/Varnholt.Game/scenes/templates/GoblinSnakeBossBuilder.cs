@@ -21,17 +21,13 @@ public static class GoblinSnakeBossBuilder
     // The tap hint over the burrowed snake, in front of its body.
     private static readonly Vector3 TouchViewPosition = new(0f, 1.6f, -0.5f);
 
-    public const string GoblinBossTemplate = TemplatePaths.GoblinBoss;
-
-    public const string DesertSnakeBossTemplate = TemplatePaths.DesertSnakeBoss;
-
     public static void Register(Engine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
         var art = engine.Sprites;
         var clips = engine.Clips;
-        engine.Resources.RegisterTemplate(GoblinBossTemplate, e => BuildGoblinBoss(e, art, clips).GameObject);
-        engine.Resources.RegisterTemplate(DesertSnakeBossTemplate, e => BuildDesertSnakeBoss(e, art, clips).GameObject);
+        engine.Resources.RegisterTemplate(TemplatePaths.GoblinBoss, e => BuildGoblinBoss(e, art, clips).GameObject);
+        engine.Resources.RegisterTemplate(TemplatePaths.DesertSnakeBoss, e => BuildDesertSnakeBoss(e, art, clips).GameObject);
     }
 
     private static GoblinBoss BuildGoblinBoss(Engine engine, SpriteCatalog art, AudioClips clips) =>

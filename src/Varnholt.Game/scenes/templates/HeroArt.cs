@@ -1,4 +1,3 @@
-using Varnholt.Player;
 using static Varnholt.Common.CommonData;
 
 namespace Varnholt.Game;
@@ -15,9 +14,6 @@ public static class HeroArt
 
     /// <summary>The one-shot burst over a hero whose fever starts.</summary>
     public const string FeverSkeleton = "Skeleton/HeroFever";
-
-    /// <summary>The burst's animation.</summary>
-    public const string FeverAnimation = HeroManager.FeverAnimation;
 
     /// <summary>The knight's sword swing; the archer and the wizard have no attack sound.</summary>
     public const string KnightAttackClip = "Hero/Knight/Attack";

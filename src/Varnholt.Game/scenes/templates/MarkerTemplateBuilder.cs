@@ -10,8 +10,6 @@ namespace Varnholt.Game;
 /// </summary>
 public static class MarkerTemplateBuilder
 {
-    public const string AimTemplate = TemplatePaths.Aim;
-
     public const string AimSkeleton = "Skeleton/Skill/Aim";
 
     public const string AimAnimation = "Aim";
@@ -19,7 +17,7 @@ public static class MarkerTemplateBuilder
     public static void Register(Engine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
-        engine.Resources.RegisterTemplate(AimTemplate, BuildAim);
+        engine.Resources.RegisterTemplate(TemplatePaths.Aim, BuildAim);
     }
 
     private static GameObject BuildAim(Engine engine)

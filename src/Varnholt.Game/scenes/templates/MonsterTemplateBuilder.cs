@@ -26,8 +26,6 @@ namespace Varnholt.Game;
 /// </summary>
 public static class MonsterTemplateBuilder
 {
-    public const string Folder = TemplatePaths.MonsterFolder;
-
     /// <summary>The tag of a monster's hit area.</summary>
     public const string HitAreaTag = "Monster";
 
@@ -56,7 +54,7 @@ public static class MonsterTemplateBuilder
     private const float HitAreaWidthShare = 0.75f;
 
     /// <summary>The path of the template named name.</summary>
-    public static string TemplatePath(string name) => Folder + name;
+    public static string TemplatePath(string name) => TemplatePaths.MonsterFolder + name;
 
     /// <summary>
     /// Builds the object of a monster template named name with component T, its body read from skeleton (a resource

@@ -12,8 +12,6 @@ public static class MummyBossTemplateBuilder
 {
     public const string Name = "MummyBoss";
 
-    public const string Template = TemplatePaths.MummyBoss;
-
     /// <summary>The mummy stands taller than a regular monster; its anchors follow.</summary>
     public const float Height = 2.4f;
 
@@ -22,7 +20,7 @@ public static class MummyBossTemplateBuilder
         ArgumentNullException.ThrowIfNull(engine);
         var art = engine.Sprites;
         var clips = engine.Clips;
-        engine.Resources.RegisterTemplate(Template, e =>
+        engine.Resources.RegisterTemplate(TemplatePaths.MummyBoss, e =>
             MonsterTemplateBuilder.Build<MummyBoss>(e, art, clips, Name, MonsterArt.MummyBossSkeleton, false, Height).GameObject);
     }
 }

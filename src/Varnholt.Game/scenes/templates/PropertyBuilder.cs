@@ -9,8 +9,6 @@ namespace Varnholt.Game;
 /// </summary>
 public static class PropertyBuilder
 {
-    public const string Template = TemplatePaths.Property;
-
     public const string KeySkeleton = "Skeleton/Battle/PropertyKey";
     public const string ShadowSprite = "Battle/Property/Shadow";
 
@@ -35,7 +33,7 @@ public static class PropertyBuilder
     {
         ArgumentNullException.ThrowIfNull(engine);
         var art = engine.Sprites;
-        engine.Resources.RegisterTemplate(Template, e => Build(e, art));
+        engine.Resources.RegisterTemplate(TemplatePaths.Property, e => Build(e, art));
     }
 
     private static GameObject Build(Engine engine, SpriteCatalog art)

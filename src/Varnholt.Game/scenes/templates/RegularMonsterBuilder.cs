@@ -8,7 +8,7 @@ namespace Varnholt.Game;
 /// <summary>
 /// The templates of the 28 regular monster kinds ("Prefabs/Game/Monster/&lt;class name&gt;"), each made by the shared
 /// monster build with its kind's class, its body skeleton from <see cref="MonsterArt"/> and an energy bar. The monster
-/// group copies them, and the bosses' templates, by monster number through <see cref="TemplatePath"/>.
+/// group copies them, and the bosses' templates, by monster number through <see cref="TemplatePaths.Monster"/>.
 /// </summary>
 public static class RegularMonsterBuilder
 {
@@ -54,12 +54,6 @@ public static class RegularMonsterBuilder
             engine.Resources.RegisterTemplate(TemplatePaths.Monster(kind.Kind)!, e => kind.Build(e, art, clips).GameObject);
         }
     }
-
-    /// <summary>
-    /// The template of a monster number, a regular kind's or a boss's, from <see cref="TemplatePaths.Monster"/>: null
-    /// for NONE and numbers without a monster.
-    /// </summary>
-    public static string? TemplatePath(MONSTER monster) => TemplatePaths.Monster(monster);
 
     private static T Build<T>(Engine engine, SpriteCatalog art, AudioClips clips, MONSTER kind) where T : RegularMonster, new() =>
         MonsterTemplateBuilder.Build<T>(engine, art, clips, typeof(T).Name, MonsterArt.BodySkeleton(kind)!, true);

@@ -13,13 +13,6 @@ namespace Varnholt.Game;
 /// </summary>
 public static class SkillProjectileBuilder
 {
-    public const string Folder = TemplatePaths.SkillFolder;
-
-    public const string ArrowTemplate = TemplatePaths.Arrow;
-    public const string FireballTemplate = TemplatePaths.Fireball;
-    public const string HeadShotArrowTemplate = TemplatePaths.HeadShotArrow;
-    public const string MeteorTemplate = TemplatePaths.Meteor;
-
     public const string FireballSkeleton = "Skeleton/Skill/Fireball";
     public const string FireballBurstSkeleton = "Skeleton/Skill/FireballBurst";
     public const string MeteorSkeleton = "Skeleton/Skill/Meteor";
@@ -44,10 +37,10 @@ public static class SkillProjectileBuilder
         ArgumentNullException.ThrowIfNull(engine);
         var art = engine.Sprites;
         var clips = engine.Clips;
-        engine.Resources.RegisterTemplate(ArrowTemplate, e => BuildArrow(e, art));
-        engine.Resources.RegisterTemplate(FireballTemplate, BuildFireball);
-        engine.Resources.RegisterTemplate(HeadShotArrowTemplate, e => BuildHeadShotArrow(e, art));
-        engine.Resources.RegisterTemplate(MeteorTemplate, e => BuildMeteor(e, clips));
+        engine.Resources.RegisterTemplate(TemplatePaths.Arrow, e => BuildArrow(e, art));
+        engine.Resources.RegisterTemplate(TemplatePaths.Fireball, BuildFireball);
+        engine.Resources.RegisterTemplate(TemplatePaths.HeadShotArrow, e => BuildHeadShotArrow(e, art));
+        engine.Resources.RegisterTemplate(TemplatePaths.Meteor, e => BuildMeteor(e, clips));
     }
 
     private static GameObject BuildArrow(Engine engine, SpriteCatalog art)

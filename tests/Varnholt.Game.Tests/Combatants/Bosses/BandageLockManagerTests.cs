@@ -22,7 +22,7 @@ public sealed class BandageLockManagerTests : IDisposable
     // As the skill executor binds a hero: a bandage copy, one tap, the skill's time.
     private BandageLockManager Bind(HeroManager hero, int taps = 1)
     {
-        var band = world.Copy<BandageLockManager>(BossSkillObjectBuilder.BandageLockTemplate);
+        var band = world.Copy<BandageLockManager>(TemplatePaths.BandageLock);
         band.Binding(hero, taps, bandages.SkillActiveTime);
         return band;
     }
@@ -154,7 +154,7 @@ public sealed class BandageLockManagerTests : IDisposable
     public void A_bandage_whose_skeleton_cannot_play_its_fall_frees_its_hero_and_goes_at_once()
     {
         var hero = world.Hero(HERO.KNIGHT);
-        var band = world.Copy<BandageLockManager>(BossSkillObjectBuilder.BandageLockTemplate);
+        var band = world.Copy<BandageLockManager>(TemplatePaths.BandageLock);
         // Skeleton data that could not be read: no wrap to wait for, no fall to end.
         band.SpineAnim!.Skeleton = null;
         band.Binding(hero, 1, bandages.SkillActiveTime);

@@ -24,7 +24,7 @@ public sealed class BeeStingerManagerTests : IDisposable
 
     private BeeStingerManager Launch(int slot)
     {
-        var s = world.Copy<BeeStingerManager>(BossSkillObjectBuilder.BeeStingerTemplate);
+        var s = world.Copy<BeeStingerManager>(TemplatePaths.BeeStinger);
         s.Act(bee, Targets[slot], world.Heroes.Slots[slot], stinger);
         return s;
     }

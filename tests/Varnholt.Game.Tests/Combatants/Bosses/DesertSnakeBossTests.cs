@@ -24,7 +24,7 @@ public sealed class DesertSnakeBossTests : IDisposable
     // A snake of 3000 full energy with the given energy left, no defences and its thresholds at 2000 and 1000.
     private DesertSnakeBoss Boss(long energy = 3000)
     {
-        var boss = world.Boss<DesertSnakeBoss>(GoblinSnakeBossBuilder.DesertSnakeBossTemplate);
+        var boss = world.Boss<DesertSnakeBoss>(TemplatePaths.DesertSnakeBoss);
         boss.fullEnergy = 3000;
         boss.currentEnergy = energy;
         boss.Defence = 0;

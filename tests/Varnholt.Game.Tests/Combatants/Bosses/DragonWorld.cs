@@ -87,7 +87,7 @@ internal sealed class DragonWorld : IDisposable
 
     private DragonBoss Copy()
     {
-        var dragon = World.Engine.Resources.Instantiate(World.Engine, DragonBossTemplateBuilder.TemplatePath)!.GetBehaviour<DragonBoss>()!;
+        var dragon = World.Engine.Resources.Instantiate(World.Engine, TemplatePaths.DragonBoss)!.GetBehaviour<DragonBoss>()!;
         dragon.PrefabsList = CombatEffectBuilder.PrefabsTable();
         dragon.Init();
         dragon.Hide();

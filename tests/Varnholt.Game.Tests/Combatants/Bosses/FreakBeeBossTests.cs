@@ -39,7 +39,7 @@ public sealed class FreakBeeBossTests : IDisposable
     private FreakBeeBoss Bee(int level = 10)
     {
         MonsterWorld.Level(level);
-        var bee = world.Engine.Resources.Instantiate(world.Engine, FreakBeeBossTemplateBuilder.TemplatePath)!.GetBehaviour<FreakBeeBoss>()!;
+        var bee = world.Engine.Resources.Instantiate(world.Engine, TemplatePaths.FreakBeeBoss)!.GetBehaviour<FreakBeeBoss>()!;
         bee.PrefabsList = CombatEffectBuilder.PrefabsTable();
         bee.Init();
         bee.Hide();
@@ -77,7 +77,7 @@ public sealed class FreakBeeBossTests : IDisposable
     [Fact]
     public void The_template_carries_the_bee_body_without_a_bar_and_its_anchors_in_their_flying_places()
     {
-        var copy = world.Engine.Resources.Instantiate(world.Engine, FreakBeeBossTemplateBuilder.TemplatePath)!;
+        var copy = world.Engine.Resources.Instantiate(world.Engine, TemplatePaths.FreakBeeBoss)!;
         var bee = copy.GetBehaviour<FreakBeeBoss>()!;
 
         Assert.Equal("FreakBeeBoss(Clone)", copy.Name);

@@ -14,7 +14,7 @@ public sealed class GoblinBossTests : IDisposable
 
     public void Dispose() => world.Dispose();
 
-    private GoblinBoss Boss() => world.Boss<GoblinBoss>(GoblinSnakeBossBuilder.GoblinBossTemplate);
+    private GoblinBoss Boss() => world.Boss<GoblinBoss>(TemplatePaths.GoblinBoss);
 
     private static string? Playing(MonsterBase boss) => boss.SpineAnim!.CurrentAnimationName;
 

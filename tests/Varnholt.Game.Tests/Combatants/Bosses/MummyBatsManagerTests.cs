@@ -24,7 +24,7 @@ public sealed class MummyBatsManagerTests : IDisposable
     {
         party = world.Party();
         foreach (var hero in party) hero.ApplySkill(new Skill_1009());
-        bats = world.Copy<MummyBatsManager>(BossSkillObjectBuilder.MummyBatsTemplate);
+        bats = world.Copy<MummyBatsManager>(TemplatePaths.MummyBats);
         bats.OnHitBatEvent += p => hits.Add(p);
         bats.OnTurnoutEvent += () =>
         {

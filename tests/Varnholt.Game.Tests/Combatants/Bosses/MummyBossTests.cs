@@ -30,7 +30,7 @@ public sealed class MummyBossTests : IDisposable
     // A boss copied from its template, set up, spawned in play on its idle loop and stepped from the next frame.
     private MummyBoss Boss()
     {
-        var boss = world.Engine.Resources.Instantiate(world.Engine, MummyBossTemplateBuilder.Template)!.GetBehaviour<MummyBoss>()!;
+        var boss = world.Engine.Resources.Instantiate(world.Engine, TemplatePaths.MummyBoss)!.GetBehaviour<MummyBoss>()!;
         // Heard before the boss's own handlers, so an event is written down before what it starts.
         boss.SpineAnim!.OnEvent += (_, value, _, _) => log.Add(value!);
         boss.SpineAnim.OnComplete += name => log.Add("end " + name);
@@ -234,7 +234,7 @@ public sealed class MummyBossTests : IDisposable
             if (s.skillType != SKILL_TYPE.BANDAGE_LOCK) return;
             foreach (var hero in party)
             {
-                var band = world.Engine.Resources.Instantiate(world.Engine, BossSkillObjectBuilder.BandageLockTemplate)!.GetBehaviour<BandageLockManager>()!;
+                var band = world.Engine.Resources.Instantiate(world.Engine, TemplatePaths.BandageLock)!.GetBehaviour<BandageLockManager>()!;
                 band.Binding(hero, 1, s.skillActiveTime);
                 bandages.Add(band);
             }

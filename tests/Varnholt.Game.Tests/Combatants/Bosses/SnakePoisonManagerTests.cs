@@ -17,7 +17,7 @@ public sealed class SnakePoisonManagerTests : IDisposable
 
     public SnakePoisonManagerTests()
     {
-        blob = world.Copy<SnakePoisonManager>(BossSkillObjectBuilder.SnakePoisonTemplate);
+        blob = world.Copy<SnakePoisonManager>(TemplatePaths.SnakePoison);
         blob.OnEffectCompleteEvent += (h, s) => landings.Add((h, s, blob.GameObject.Position));
     }
 

@@ -40,7 +40,7 @@ public sealed class RegularMonsterTests : IDisposable
 
         var monster = world.SetUp(kind);
 
-        Assert.Equal("Prefabs/Game/Monster/" + className, RegularMonsterBuilder.TemplatePath(kind));
+        Assert.Equal("Prefabs/Game/Monster/" + className, TemplatePaths.Monster(kind));
         Assert.Equal((className, className + "(Clone)"), (monster.GetType().Name, monster.GameObject.Name));
         Assert.Equal((kind, row.standType), (monster.Monster, monster.StandType));
         Assert.Equal((balance.min_energy, balance.max_energy, (long)balance.p_defence, (long)balance.m_defence),
@@ -70,7 +70,7 @@ public sealed class RegularMonsterTests : IDisposable
     {
         GameScenes.Register(world.World.Engine);
 
-        var path = RegularMonsterBuilder.TemplatePath(number)!;
+        var path = TemplatePaths.Monster(number)!;
         var monster = world.World.Engine.Resources.Instantiate(world.World.Engine, path)!.GetBehaviour<MonsterBase>()!;
         monster.PrefabsList = CombatEffectBuilder.PrefabsTable();
         monster.Init();

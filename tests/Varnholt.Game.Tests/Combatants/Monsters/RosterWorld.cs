@@ -23,7 +23,7 @@ internal sealed class RosterWorld : IDisposable
 
     /// <summary>A copy of the kind's template, not set up.</summary>
     public RegularMonster Copy(CommonData.MONSTER kind) =>
-        World.Engine.Resources.Instantiate(World.Engine, RegularMonsterBuilder.TemplatePath(kind)!)!.GetBehaviour<RegularMonster>()!;
+        World.Engine.Resources.Instantiate(World.Engine, TemplatePaths.Monster(kind)!)!.GetBehaviour<RegularMonster>()!;
 
     /// <summary>A copy set up (before, what the test wants done to the bare copy) and stepped from the next frame.</summary>
     public RegularMonster SetUp(CommonData.MONSTER kind, Action<RegularMonster>? before = null)

@@ -77,7 +77,7 @@ public sealed class GameSceneTests : IDisposable
 
         foreach (var kind in Enum.GetValues<Varnholt.Common.CommonData.MONSTER>())
         {
-            if (RegularMonsterBuilder.TemplatePath(kind) is not { } expected) continue;
+            if (TemplatePaths.Monster(kind) is not { } expected) continue;
             Assert.Equal(expected, group.GetMonsterBase(kind));
         }
         Assert.Equal(CombatEffectBuilder.PrefabsTable().Count, group.EffectPrefabs.Length);

@@ -162,14 +162,14 @@ public class TemplateDataCheckTests
     public static TheoryData<string, string, string?, string[]> BossEvents => new()
     {
         {
-            GoblinSnakeBossBuilder.GoblinBossTemplate, "GB_Attack", null,
+            TemplatePaths.GoblinBoss, "GB_Attack", null,
             ["an event of any value, which 'GB_Attack'", "the event 'Voice', which 'GB_Attack'"]
         },
-        { GoblinSnakeBossBuilder.DesertSnakeBossTemplate, "B_Snake_Attack", "Skill", ["the event 'Skill', which 'B_Snake_Attack'"] },
-        { GoblinSnakeBossBuilder.DesertSnakeBossTemplate, "B_Snake_Idle", "Voice", ["the event 'Voice', which any animation"] },
-        { FreakBeeBossTemplateBuilder.TemplatePath, "B_Bee_Attack2", "Shot1", ["the event 'Shot1', which 'B_Bee_Attack2'"] },
-        { MummyBossTemplateBuilder.Template, "B_Mira_Attack3", "Skill3", ["the event 'Skill3', which 'B_Mira_Attack3'"] },
-        { DragonBossTemplateBuilder.TemplatePath, "B_Dragon_Up", "FLY2", ["the event 'FLY2', which 'B_Dragon_Up'"] },
+        { TemplatePaths.DesertSnakeBoss, "B_Snake_Attack", "Skill", ["the event 'Skill', which 'B_Snake_Attack'"] },
+        { TemplatePaths.DesertSnakeBoss, "B_Snake_Idle", "Voice", ["the event 'Voice', which any animation"] },
+        { TemplatePaths.FreakBeeBoss, "B_Bee_Attack2", "Shot1", ["the event 'Shot1', which 'B_Bee_Attack2'"] },
+        { TemplatePaths.MummyBoss, "B_Mira_Attack3", "Skill3", ["the event 'Skill3', which 'B_Mira_Attack3'"] },
+        { TemplatePaths.DragonBoss, "B_Dragon_Up", "FLY2", ["the event 'FLY2', which 'B_Dragon_Up'"] },
     };
 
     [Theory]

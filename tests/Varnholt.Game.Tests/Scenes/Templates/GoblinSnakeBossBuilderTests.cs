@@ -14,7 +14,7 @@ public sealed class GoblinSnakeBossBuilderTests : IDisposable
     [Fact]
     public void The_snake_carries_its_shake_animator_on_its_root_a_hidden_tap_hint_and_its_hit_area_as_its_hit_box()
     {
-        var boss = world.Boss<DesertSnakeBoss>(GoblinSnakeBossBuilder.DesertSnakeBossTemplate);
+        var boss = world.Boss<DesertSnakeBoss>(TemplatePaths.DesertSnakeBoss);
 
         Assert.Same(boss.GameObject, boss.Anim!.GameObject);
         Assert.Contains(boss.Anim.Controller!.parameters, p => p.name == DesertSnakeBoss.ShakeParameter);

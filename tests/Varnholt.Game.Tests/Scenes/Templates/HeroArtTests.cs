@@ -1,4 +1,5 @@
 using Varnholt.Platform;
+using Varnholt.Player;
 using static Varnholt.Common.CommonData;
 
 namespace Varnholt.Game.Tests.Scenes.Templates;
@@ -41,7 +42,7 @@ public class HeroArtTests
         var burst = shell.Place<SkeletonAnimation>("FeverAnim");
 
         Assert.True(burst.LoadData(HeroArt.FeverSkeleton));
-        Assert.NotNull(burst.SetAnimation(0, HeroArt.FeverAnimation, false));
+        Assert.NotNull(burst.SetAnimation(0, HeroManager.FeverAnimation, false));
     }
 
     [Theory]

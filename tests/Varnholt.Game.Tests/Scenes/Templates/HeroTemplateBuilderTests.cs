@@ -66,7 +66,7 @@ public sealed class HeroTemplateBuilderTests : IDisposable
         hero.Init();
 
         foreach (var (skeleton, name) in played) Assert.Contains(name, skeleton!.Skeleton!.animations.Select(a => a.name));
-        Assert.Contains((hero.FeverAnim, HeroArt.FeverAnimation), played);
+        Assert.Contains((hero.FeverAnim, HeroManager.FeverAnimation), played);
         var named = new[]
         {
             hero.IDLE_NAME, hero.RUN_NAME, hero.JUMP_NAME, hero.STATE_OVER_NAME, hero.MULTI_ATTACK_NAME ?? "",
