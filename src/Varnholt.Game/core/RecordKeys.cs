@@ -16,20 +16,24 @@ internal static class RecordKeys
 
     /// <summary>
     /// Adds to unknown the paths of the keys text holds and record does not, and to missing those of the record's
-    /// fields text lacks; either list may be null. Text the record was not read from gives nothing.
+    /// fields text lacks; either list may be null. Text the record was not read from gives nothing. False, with a
+    /// log line, when the text cannot be compared (it is not JSON, or holds a lone surrogate); empty text is true.
     /// </summary>
-    public static void Compare(string? text, object record, List<string>? unknown, List<string>? missing)
+    public static bool Compare(string? text, object record, List<string>? unknown, List<string>? missing)
     {
-        if (string.IsNullOrEmpty(text)) return;
+        if (string.IsNullOrEmpty(text)) return true;
         try
         {
             using var read = JsonDocument.Parse(text, options);
             using var written = JsonDocument.Parse(RecordJson.ToJson(record), options);
             Walk(read.RootElement, written.RootElement, "", unknown, missing);
+            return true;
         }
-        catch (Exception e) when (e is JsonException or InvalidOperationException)
+        // A lone surrogate cannot be transcoded to UTF-8: the parser throws ArgumentException for it.
+        catch (Exception e) when (e is JsonException or InvalidOperationException or ArgumentException)
         {
             EngineFacts.Log(LogLevel.Warning, "RecordKeys: the keys of a " + record.GetType().Name + " cannot be compared: " + e.Message);
+            return false;
         }
     }
 

@@ -193,7 +193,11 @@ public sealed class CloudViewManager : UIBaseView
             return null;
         }
         var unknown = new List<string>();
-        RecordKeys.Compare(result, record, unknown, null);
+        if (!RecordKeys.Compare(result, record, unknown, null))
+        {
+            EngineFacts.Log(LogLevel.Warning, "Cloud: the cloud record's text cannot be compared with its fields; shown as no record.");
+            return null;
+        }
         if (unknown.Count > 0) CloudData.LogUnknownFields("the cloud record", unknown);
         return record;
     }

@@ -13,6 +13,7 @@ namespace Varnholt.Common;
 public static class BalanceSetCheck
 {
     private const string EmptySet = "the set is empty";
+    private const string Uncompared = "the set's text cannot be compared with its fields";
 
     // Upper bounds of a balance set's values: a hundred times or more the largest value the shipped tables hold (after
     // each), so any tuning passes and a value that would overflow the formulas or stall play does not.
@@ -75,14 +76,14 @@ public static class BalanceSetCheck
 
     /// <summary>
     /// The faults of a balance set read from text: those of <see cref="Faults(BalanceData?)"/> and every field the
-    /// text lacks, which would read as 0.
+    /// text lacks, which would read as 0; text that cannot be compared with the set is a fault too.
     /// </summary>
     public static List<string> Faults(BalanceData? set, string? text)
     {
         var faults = Faults(set);
         if (set == null) return faults;
         var missing = new List<string>();
-        RecordKeys.Compare(text, set, null, missing);
+        if (!RecordKeys.Compare(text, set, null, missing)) faults.Add(Uncompared);
         foreach (var key in missing)
         {
             // A missing record is already named by the check.

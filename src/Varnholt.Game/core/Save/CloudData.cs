@@ -72,12 +72,11 @@ public sealed class CloudData
         {
             var text = GetEntry(k);
             if (string.IsNullOrEmpty(text)) continue;
-            if (RecordJson.TryFromJson(text, RecordType(k), out var read))
+            var from = unknown.Count;
+            if (RecordJson.TryFromJson(text, RecordType(k), out var read) && RecordKeys.Compare(text, read, unknown, null))
             {
                 play ??= read as PlayRecord;
                 stage ??= read as StageRecord;
-                var from = unknown.Count;
-                RecordKeys.Compare(text, read, unknown, null);
                 Prefix(unknown, from, k.ToString());
                 continue;
             }

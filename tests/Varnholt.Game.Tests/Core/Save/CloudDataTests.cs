@@ -224,12 +224,18 @@ public sealed class CloudDataTests : IDisposable
         { SaveKeys.KEY.HERO_DATA, "{\"warrior\":{\"level\":" },
         { SaveKeys.KEY.SETUP_DATA, "[true,false]" },
         { SaveKeys.KEY.GAME_SERVICE_ACHIEVEMENTS, "not json" },
+        // Reads as a record, but its text, with a lone surrogate, cannot be compared with it.
+        { SaveKeys.KEY.PLAY_DATA, "{\"GOLD\":5,\"note\":\"" + LoneSurrogate + "\"}" },
     };
+
+    // xunit hands a case's strings over as UTF-8, which turns a lone surrogate into U+FFFD; the test puts it back.
+    private const string LoneSurrogate = "<lone surrogate>";
 
     [Theory]
     [MemberData(nameof(Unreadable))]
     public void A_snapshot_with_an_unreadable_entry_is_refused_and_every_entry_stays(SaveKeys.KEY broken, string text)
     {
+        text = text.Replace(LoneSurrogate, "\uD800", StringComparison.Ordinal);
         scope.PlayedGame();
         var snapshot = Sent(Gather());
         PlayData.Instance.GOLD = 64;
