@@ -4,7 +4,9 @@ namespace Varnholt.Common;
 
 /// <summary>
 /// The resource paths of the object templates that behaviours copy at run time. The scene builders register each
-/// template under its path here and the behaviours' fields default to the same path, so neither reads the other.
+/// template under its path here and the behaviours' fields default to the same path, so neither reads the other;
+/// <c>MonsterManager</c>'s monster fields start empty, and the battle scene's builder sets them from
+/// <see cref="Monster(MONSTER)"/>.
 /// </summary>
 public static class TemplatePaths
 {

@@ -64,7 +64,7 @@ public sealed class PlayerManagerTests
         w.Archer.OnAttackEventAct(w.Archer, 12, 3, DAMAGE_TYPE.CRITICAL, HERO_ATTACK_TYPE.ARROW, NORMAL_ATTACK_TYPE.ALL, SKILL_TYPE.ARROW);
 
         Assert.Equal(new[] { "ARCHER 12 3 CRITICAL ARROW ALL ARROW" }, seen);
-        Assert.Equal(new Vector3(-1.5f, 0f, 0f), w.Party.Position[1]);
+        Assert.Equal(GameScene.HeroSlots[1], w.Party.Position[1]);
     }
 
     [Theory]

@@ -4,9 +4,6 @@ using Varnholt.Tests.Shared;
 
 namespace Varnholt.Game.Tests.Online;
 
-/// <summary>One request as the stand-in read it.</summary>
-internal sealed record StandInRequest(string Method, string Path, IReadOnlyDictionary<string, string> Headers, string Body);
-
 /// <summary>
 /// A stand-in of the game's web service on 127.0.0.1: every request is kept, and the reply (status and body) comes
 /// from the current <see cref="Reply"/>.

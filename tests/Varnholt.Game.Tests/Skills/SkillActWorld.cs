@@ -57,7 +57,7 @@ internal sealed class SkillActWorld : IDisposable
         for (var i = 0; i < 3; i++)
         {
             var copy = Engine.Resources.Instantiate(Engine, HeroTemplateBuilder.TemplatePath(types[i]), Party.GameObject)!;
-            copy.LocalPosition = new Vector3(-1.5f * i, 0f, 0f);
+            copy.LocalPosition = GameScene.HeroSlots[i];
             var hero = copy.GetBehaviour<HeroManager>()!;
             hero.PrefabsList = CombatEffectBuilder.PrefabsTable();
             hero.Init();

@@ -241,13 +241,3 @@ public class LifecycleTests
         protected internal override void Update() => throw new InvalidOperationException("boom");
     }
 }
-
-internal static class ProbeExtensions
-{
-    public static Probe Set(this Probe probe, List<string> journal, string label)
-    {
-        probe.Journal = journal;
-        probe.Label = label;
-        return probe;
-    }
-}

@@ -19,8 +19,8 @@ namespace Varnholt.Game.Tests.Combatants.Heroes;
 /// </summary>
 internal sealed class HeroWorld : IDisposable
 {
-    /// <summary>The three formation slots.</summary>
-    public readonly Vector3[] Slots = { new(0f, 0f, 0f), new(-1.5f, 0f, 0f), new(-3f, 0f, 0f) };
+    /// <summary>The three formation slots, as the battle scene places them.</summary>
+    public readonly Vector3[] Slots = (Vector3[])GameScene.HeroSlots.Clone();
 
     private readonly ShellHost shell = new();
     private readonly Queue<float> rolls = new();
