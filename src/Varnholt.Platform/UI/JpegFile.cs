@@ -30,12 +30,14 @@ internal static class JpegFile
                 error = "the picture is cut short (it ends before its JPEG end marker)";
                 return false;
             }
-            if (data[at] != Marker)
+            // Stray bytes before a marker are passed over, as decoders do; fill bytes may stand before it too.
+            var next = data[at..].IndexOf(Marker);
+            if (next < 0)
             {
-                error = "the picture has bytes where a JPEG marker should be";
+                error = "the picture is cut short (it ends before its JPEG end marker)";
                 return false;
             }
-            // Fill bytes may stand before a marker.
+            at += next;
             while (at < data.Length && data[at] == Marker) at++;
             if (at >= data.Length)
             {
