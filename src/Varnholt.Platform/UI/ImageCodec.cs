@@ -4,7 +4,8 @@ namespace Varnholt.Platform;
 
 /// <summary>
 /// Turns downloaded picture bytes (PNG, JPEG, GIF, BMP) into textures and textures into PNG files. The size is read
-/// from the header before anything is decoded, so an oversize picture costs no memory.
+/// from the header before anything is decoded, so an oversize picture costs no memory, and the file's container is
+/// walked to its end, so a cut picture is refused rather than filled in.
 /// </summary>
 public static class ImageCodec
 {
@@ -33,7 +34,7 @@ public static class ImageCodec
             return false;
         }
         byte[]? readable = data;
-        if (png && !PngFile.TryBound(data, out readable, out error)) return false;
+        if (png ? !PngFile.TryBound(data, out readable, out error) : !IsWhole(data, out error)) return false;
         ImageResult result;
         try
         {
@@ -62,8 +63,16 @@ public static class ImageCodec
         return PngFile.Encode(texture.Width, texture.Height, texture.Pixels);
     }
 
+    // A JPEG, GIF or BMP picture walked to its end before it is decoded: the decoder fills in whatever a cut file is
+    // missing.
+    private static bool IsWhole(byte[] data, out string error) =>
+        JpegFile.IsJpeg(data) ? JpegFile.TryWalk(data, out error)
+        : GifFile.IsGif(data) ? GifFile.TryWalk(data, out error)
+        : BmpFile.TryWalk(data, out error);
+
     // The size of a JPEG, GIF or BMP picture from the decoder's own reading of its header, so the limit holds for
-    // what the decoder will allocate.
+    // what the decoder will allocate. A BMP stored top row first has a negative height (one of int.MinValue has no
+    // number of rows).
     private static bool TryReadHeader(byte[] data, out int width, out int height, out string error)
     {
         width = 0;
@@ -74,7 +83,7 @@ public static class ImageCodec
             error = "a WebP picture, which is not read (only PNG, JPEG, GIF and BMP are)";
             return false;
         }
-        var known = bytes.StartsWith((ReadOnlySpan<byte>)[0xFF, 0xD8]) || bytes.StartsWith("GIF8"u8) || bytes.StartsWith("BM"u8);
+        var known = JpegFile.IsJpeg(bytes) || GifFile.IsGif(bytes) || BmpFile.IsBmp(bytes);
         if (!known)
         {
             error = "not a PNG, JPEG, GIF or BMP picture";
@@ -89,13 +98,13 @@ public static class ImageCodec
         {
             info = null;
         }
-        if (info is not { Width: > 0, Height: > 0 } header)
+        if (info is not { Width: > 0, Height: not 0 and not int.MinValue } header || (header.Height < 0 && !BmpFile.IsBmp(bytes)))
         {
             error = "the picture's header does not read";
             return false;
         }
         width = header.Width;
-        height = header.Height;
+        height = Math.Abs(header.Height);
         error = "";
         return true;
     }

@@ -134,6 +134,60 @@ public sealed class ImageCodecTests
         Assert.Equal(width * height * 4, texture.Pixels.Length);
     }
 
+    [Theory]
+    [InlineData("jpeg", null)]
+    [InlineData("jpeg cut inside its scan", "cut short (it ends inside a JPEG scan)")]
+    [InlineData("progressive jpeg", null)]
+    [InlineData("progressive jpeg cut between scans", "cut short (it ends before its JPEG end marker)")]
+    [InlineData("jpeg with bytes after its end marker", null)]
+    [InlineData("gif", null)]
+    [InlineData("gif cut inside its image data", "cut short (it ends inside a GIF image)")]
+    [InlineData("bmp", null)]
+    [InlineData("bmp short of its rows", "cut short (its BMP pixel data holds 1 of the 2 rows of its header)")]
+    [InlineData("bmp claiming more rows than it holds", "cut short (its BMP pixel data holds 2 of the 3 rows of its header)")]
+    [InlineData("top-down bmp", null)]
+    [InlineData("top-down bmp without its rows", "cut short (its BMP pixel data holds 0 of the 2 rows of its header)")]
+    [InlineData("bmp of height int.MinValue", "header does not read")]
+    public void A_jpeg_gif_or_bmp_picture_decodes_only_when_whole(string kind, string? reason)
+    {
+        var jpeg = File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "Services", "Fixtures", "tiny-7x4.jpg"));
+        var progressive = File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "Services", "Fixtures", "tiny-7x4-progressive.jpg"));
+        // The first scan's entropy-coded data follows its marker and its header.
+        var scanData = ScanStart(jpeg, 1) + 2 + BinaryPrimitives.ReadUInt16BigEndian(jpeg.AsSpan(ScanStart(jpeg, 1) + 2));
+        byte[] red = [255, 0, 0, 255], blue = [0, 0, 255, 255];
+        (byte[] Data, byte[]? Pixels) picture = kind switch
+        {
+            "jpeg" => (jpeg, null),
+            "jpeg cut inside its scan" => (jpeg[..(scanData + 3)], null),
+            "progressive jpeg" => (progressive, null),
+            "progressive jpeg cut between scans" => (progressive[..ScanStart(progressive, 2)], null),
+            "jpeg with bytes after its end marker" => ([.. jpeg, .. "trailing bytes"u8], null),
+            "gif" => (Gif, [.. red, .. blue]),
+            // Inside the one sub-block of image data, before its terminator and the trailer.
+            "gif cut inside its image data" => (Gif[..^3], null),
+            // Stored bottom row first: the file's last row is on top.
+            "bmp" => (Bmp(2, BmpRows), [.. blue, .. blue, .. red, .. red]),
+            "bmp short of its rows" => (Bmp(2, BmpRows[..12]), null),
+            "bmp claiming more rows than it holds" => (Bmp(3, BmpRows), null),
+            "top-down bmp" => (Bmp(-2, BmpRows), [.. red, .. red, .. blue, .. blue]),
+            "top-down bmp without its rows" => (Bmp(-2, []), null),
+            "bmp of height int.MinValue" => (Bmp(int.MinValue, BmpRows), null),
+            _ => throw new ArgumentOutOfRangeException(nameof(kind)),
+        };
+
+        var ok = ImageCodec.TryDecode(picture.Data, kind, out var texture, out var error);
+
+        if (reason is not null)
+        {
+            Assert.False(ok);
+            Assert.Null(texture);
+            Assert.Contains(reason, error, StringComparison.Ordinal);
+            return;
+        }
+        Assert.True(ok, error);
+        if (picture.Pixels is not null) Assert.Equal(picture.Pixels, texture!.Pixels);
+    }
+
     [Fact]
     public void A_sprite_made_from_a_texture_takes_its_size_name_and_pivot()
     {
@@ -145,6 +199,43 @@ public sealed class ImageCodecTests
         Assert.Equal("banner", sprite.Name);
         Assert.Equal(new Vector2(64f, 16f), sprite.NativeSize);
         Assert.Equal(new Vector2(0.5f, 0.5f), sprite.Pivot);
+    }
+
+    // Two pixels wide and one high: a red and a blue one from a global colour table, after a graphic control
+    // extension; the image data is the codes clear, 0, 1 and end, three bits each.
+    private static readonly byte[] Gif =
+    [
+        .. "GIF89a"u8, 2, 0, 1, 0, 0x80, 0, 0, 255, 0, 0, 0, 0, 255,
+        0x21, 0xF9, 4, 0, 0, 0, 0, 0,
+        0x2C, 0, 0, 0, 0, 2, 0, 1, 0, 0, 2, 2, 0x44, 0x0A, 0,
+        0x3B,
+    ];
+
+    // Two rows of two 24-bit pixels (blue, green, red), each padded to 8 bytes: red, then blue in the file.
+    private static readonly byte[] BmpRows = [0, 0, 255, 0, 0, 255, 0, 0, 255, 0, 0, 255, 0, 0, 0, 0];
+
+    // A BMP two pixels wide, 24 bits a pixel, with a 40-byte info header, the height given and the rows given.
+    private static byte[] Bmp(int height, byte[] rows)
+    {
+        var bmp = new byte[54 + rows.Length];
+        "BM"u8.CopyTo(bmp);
+        BinaryPrimitives.WriteInt32LittleEndian(bmp.AsSpan(2), bmp.Length);
+        bmp[10] = 54;
+        bmp[14] = 40;
+        bmp[18] = 2;
+        BinaryPrimitives.WriteInt32LittleEndian(bmp.AsSpan(22), height);
+        bmp[26] = 1;
+        bmp[28] = 24;
+        rows.CopyTo(bmp, 54);
+        return bmp;
+    }
+
+    // Where the JPEG's scan of that number (from 1) starts: its start-of-scan marker.
+    private static int ScanStart(byte[] jpeg, int number)
+    {
+        var at = -1;
+        for (var i = 0; i < number; i++) at += 1 + jpeg.AsSpan(at + 1).IndexOf([(byte)0xFF, (byte)0xDA]);
+        return at;
     }
 
     private static byte[] Png(params byte[][] chunks) => [.. Signature, .. chunks.SelectMany(chunk => chunk)];
