@@ -10,10 +10,12 @@ namespace Varnholt.Game.Component;
 /// <summary>
 /// A paid package from the confirm to the grant: the device's store is asked, and only a verified success for the
 /// product asked for, under a well-formed transaction not granted before, puts the package into the save. The grant,
-/// its transaction and the one-per-account marks are stored in one flush, and only a stored grant is finished with
-/// the store. One purchase runs at a time; a progress box shows while it does, for at most
-/// <see cref="AnswerTimeLimit"/> unscaled seconds. Transactions the store delivers outside a running purchase (left
-/// unfinished by an earlier run, or answered after the wait gave up) go through the same checks without a box.
+/// its transaction and the one-per-account marks are stored in one flush, and only a grant known to be on disk is
+/// finished with the store: one whose flush failed stays unfinished, so the store delivers it again at the next
+/// start, where the granted-transaction record tells a lost grant from a stored one. One purchase runs at a time; a
+/// progress box shows while it does, for at most <see cref="AnswerTimeLimit"/> unscaled seconds. Transactions the
+/// store delivers outside a running purchase (left unfinished by an earlier run, or answered after the wait gave up)
+/// go through the same checks without a box.
 /// </summary>
 public sealed class PackagePurchase
 {
@@ -106,8 +108,8 @@ public sealed class PackagePurchase
     }
 
     /// <summary>
-    /// Asks the store for the transactions it holds unfinished (a charge whose grant an earlier run never stored)
-    /// and takes each as a delivered transaction; the battle scene asks once the save is loaded.
+    /// Asks the store for the transactions it holds unfinished (a charge whose grant an earlier run never got on
+    /// disk) and takes each as a delivered transaction; the battle scene asks once the save is loaded.
     /// </summary>
     public void TakeUnfinished() => purchases().DeliverUnfinished(onDelivered);
 
@@ -192,7 +194,13 @@ public sealed class PackagePurchase
         var play = PlayData.Instance;
         if (play.IsTransactionGranted(id))
         {
-            // Settled already: finishing it stops the store delivering it again.
+            // Settled already: finishing it stops the store delivering it again, once its grant's record is on disk.
+            if (!GrantRecordOnDisk())
+            {
+                EngineFacts.Log(LogLevel.Warning, "Store: " + code + " not granted: the transaction was granted before, "
+                    + "but its record is not known to be on disk; left unfinished to come again.");
+                return;
+            }
             EngineFacts.Log(LogLevel.Warning, "Store: " + code + " not granted: the transaction was granted before; finished again.");
             purchases().Finish(id);
             return;
@@ -207,7 +215,7 @@ public sealed class PackagePurchase
             Refuse(code, "the save is held while a cloud load restarts the game; left unfinished to come again", asked);
             return;
         }
-        SaveKeys.InOneFlush(() =>
+        var stored = SaveKeys.InOneFlush(() =>
         {
             ProductGrants.Grant(code, eventCount);
             play.AddGrantedTransaction(id);
@@ -215,9 +223,21 @@ public sealed class PackagePurchase
             SaveKeys.SaveData();
         });
         item?.UpdateStoreInfo();
-        purchases().Finish(id);
+        if (stored)
+        {
+            purchases().Finish(id);
+        }
+        else
+        {
+            // The player keeps the grant in memory; a kill before a later save succeeds is made good by the replay.
+            EngineFacts.Log(LogLevel.Warning, "Store: " + code + " granted, but its save is not known to be on disk; "
+                + "left unfinished for the store to deliver again.");
+        }
         OnGrantedEvent?.Invoke(code);
     }
+
+    // Flushes what the store holds, the granted-transaction record with it; with no store nothing is on disk.
+    private static bool GrantRecordOnDisk() => EngineFacts.Preferences()?.Flush() ?? false;
 
     private static void Refuse(IAP_CODE code, string fault, bool asked)
     {

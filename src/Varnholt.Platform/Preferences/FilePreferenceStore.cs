@@ -61,8 +61,10 @@ public sealed class FilePreferenceStore : TablePreferenceStore, IDisposable
     /// <param name="log">Receives the fallback, refusal and write-failure lines.</param>
     /// <param name="recorder">Receives every set and delete as <see cref="RecordKind.PreferenceWritten"/> with the
     /// key as detail ("*" for delete-all); values are never recorded.</param>
-    public FilePreferenceStore(string filePath, EngineLog? log = null, Recorder? recorder = null)
-        : this(filePath, log, recorder, PreferenceFileAccess.Real, MaxStringLength)
+    /// <param name="files">The file operations the store uses; the real file system when null.</param>
+    public FilePreferenceStore(string filePath, EngineLog? log = null, Recorder? recorder = null,
+        PreferenceFileAccess? files = null)
+        : this(filePath, log, recorder, files ?? PreferenceFileAccess.Real, MaxStringLength)
     {
     }
 
@@ -91,10 +93,11 @@ public sealed class FilePreferenceStore : TablePreferenceStore, IDisposable
     public bool LastFlushFailed { get; private set; }
 
     /// <summary>
-    /// Writes the changes since the last flush, if any. Never throws: a failed write is logged, the temp file
-    /// removed, and the changes stay in memory for the next flush; the files on disk are left as they were.
+    /// Writes the changes since the last flush, if any; true when the content is on disk (in the file, or in the side
+    /// file the next open loads). Never throws: a failed write is logged, the temp file removed, and the changes stay
+    /// in memory for the next flush; the files on disk are left as they were and the answer is false.
     /// </summary>
-    public override void Flush()
+    public override bool Flush()
     {
         lock (flushGate)
         {
@@ -102,7 +105,7 @@ public sealed class FilePreferenceStore : TablePreferenceStore, IDisposable
             if (version == writtenVersion)
             {
                 snapshot.Clear();
-                return;
+                return true;
             }
             var target = writingAside ? sidePath : FilePath;
             try
@@ -116,7 +119,7 @@ public sealed class FilePreferenceStore : TablePreferenceStore, IDisposable
                     {
                         writtenVersion = version;
                         LastFlushFailed = false;
-                        return;
+                        return true;
                     }
                     target = FilePath;
                     Install(sidePath);
@@ -129,6 +132,7 @@ public sealed class FilePreferenceStore : TablePreferenceStore, IDisposable
                 }
                 writtenVersion = version;
                 LastFlushFailed = false;
+                return true;
             }
             catch (Exception e)
             {
@@ -137,6 +141,7 @@ public sealed class FilePreferenceStore : TablePreferenceStore, IDisposable
                     + "); the changes are kept in memory and the next flush tries again.");
                 LastFlushFailed = true;
                 TryDelete(tempPath);
+                return false;
             }
             finally
             {

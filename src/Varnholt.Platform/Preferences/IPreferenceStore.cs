@@ -22,6 +22,9 @@ public interface IPreferenceStore
 
     void DeleteAll();
 
-    /// <summary>Makes every change so far durable.</summary>
-    void Flush();
+    /// <summary>
+    /// Makes every change so far durable; true when the store's content is on disk, which a flush with nothing left
+    /// to write is too.
+    /// </summary>
+    bool Flush();
 }

@@ -1,6 +1,6 @@
 namespace Varnholt.Platform;
 
-/// <summary>A preference store that lives only in memory, for tests; flushing does nothing.</summary>
+/// <summary>A preference store that lives only in memory, for tests; flushing does nothing and answers true.</summary>
 public sealed class MemoryPreferenceStore : TablePreferenceStore
 {
     /// <param name="recorder">Receives every set and delete as <see cref="RecordKind.PreferenceWritten"/> with the
@@ -11,7 +11,5 @@ public sealed class MemoryPreferenceStore : TablePreferenceStore
     {
     }
 
-    public override void Flush()
-    {
-    }
+    public override bool Flush() => true;
 }

@@ -6,7 +6,7 @@ namespace Varnholt.Platform;
 /// The few file operations <see cref="FilePreferenceStore"/> uses, on the real file system. Tests override one
 /// to make it fail the way a device can (a file that cannot be read, a write that breaks half-way).
 /// </summary>
-internal class PreferenceFileAccess
+public class PreferenceFileAccess
 {
     public static readonly PreferenceFileAccess Real = new();
 
@@ -15,6 +15,10 @@ internal class PreferenceFileAccess
 
     // Cleared when the C library cannot be reached, so later flushes do not try again.
     private static volatile bool folderSyncAvailable = !OperatingSystem.IsWindows();
+
+    protected PreferenceFileAccess()
+    {
+    }
 
     public virtual void CreateDirectory(string path) => Directory.CreateDirectory(path);
 

@@ -65,7 +65,7 @@ public abstract class TablePreferenceStore : IPreferenceStore
 
     public void DeleteAll() => Table.DeleteAll();
 
-    public abstract void Flush();
+    public abstract bool Flush();
 
     private static bool HasLoneSurrogate(string value)
     {

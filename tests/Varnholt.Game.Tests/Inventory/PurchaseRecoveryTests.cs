@@ -3,6 +3,7 @@ using Varnholt.Game.Component;
 using Varnholt.Game.Tests.Core.Save;
 using Varnholt.Platform;
 using Varnholt.Save;
+using Varnholt.Tests.Shared;
 using IAP_CODE = Varnholt.Common.CommonIAP.IAP_CODE;
 
 namespace Varnholt.Game.Tests.Inventory;
@@ -69,6 +70,49 @@ public sealed class PurchaseRecoveryTests
         Assert.Contains("t-2", recovered.PurchasedTransactions);
         Assert.Contains("\"t-2\"", second.OnDisk(PurchaseData.PURCHASE_KEY), StringComparison.Ordinal);
         Assert.Equal(new[] { "DeliverUnfinished", "Finish t-2" }, delivering.Calls);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_grant_whose_flush_failed_stays_unfinished_and_the_next_start_settles_it_once(bool savedLater)
+    {
+        var files = new FaultyPreferenceFiles();
+        using var first = new SaveObjectHost(files);
+        SaveKeys.SaveData();
+        var diamonds = PlayData.Instance.DIAMOND;
+        var charging = Store(first);
+        charging.ScriptNext(new PurchaseResult(PurchaseStatus.Success, "101", "t-3", true));
+        var purchase = new PackagePurchase();
+        var shown = new List<IAP_CODE>();
+        purchase.OnGrantedEvent += shown.Add;
+        files.BreakWrites = true;
+        Assert.True(purchase.Start(Entry(first, IAP_CODE.DIAMOND_1), 0));
+        first.Host.Step();
+
+        // The player sees the grant, but the store keeps the charge: the file does not hold it.
+        Assert.Equal(diamonds + 60, PlayData.Instance.DIAMOND);
+        Assert.Equal(new[] { IAP_CODE.DIAMOND_1 }, shown);
+        Assert.Empty(charging.Finished);
+        var charged = Assert.Single(charging.Unfinished);
+        Assert.Contains(first.Host.Engine.Log.Lines,
+            l => l.Level == LogLevel.Warning && l.Message.Contains("not known to be on disk", StringComparison.Ordinal));
+        Assert.DoesNotContain("t-3", first.OnDisk("PLAY_DATA"), StringComparison.Ordinal);
+        files.BreakWrites = false;
+        if (savedLater) SaveKeys.SaveData();
+
+        using var second = first.Restart();
+        var delivering = Store(second);
+        delivering.ScriptUnfinished(charged);
+        new PackagePurchase().TakeUnfinished();
+        second.Host.Step();
+
+        Assert.True(RecordJson.TryFromJson<PlayData>(second.OnDisk("PLAY_DATA"), out var stored));
+        Assert.Equal(diamonds + 60, stored.DIAMOND);
+        Assert.Contains("t-3", stored.PurchasedTransactions);
+        Assert.Equal(new[] { "t-3" }, delivering.Finished);
+        Assert.Equal(savedLater, second.Host.Engine.Log.Lines.Any(
+            l => l.Message.Contains("granted before; finished again", StringComparison.Ordinal)));
     }
 
     private static LocalPurchases Store(SaveObjectHost device) => (LocalPurchases)device.Host.Engine.Services.Purchases;

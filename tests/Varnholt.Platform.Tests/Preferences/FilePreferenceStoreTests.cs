@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using Varnholt.Platform;
+using Varnholt.Tests.Shared;
 
 namespace Varnholt.Platform.Tests.Preferences;
 
@@ -345,7 +346,7 @@ public sealed class FilePreferenceStoreTests : IDisposable
         var store = Open(log, files);
 
         store.SetInt("A", 3);
-        store.Flush();
+        Assert.False(store.Flush());
         store.Dispose();
 
         Assert.Contains(log.Lines, l => l.Level == LogLevel.Error && l.Message.Contains("too large", StringComparison.Ordinal));
@@ -353,7 +354,7 @@ public sealed class FilePreferenceStoreTests : IDisposable
         Assert.Equal(before, File.ReadAllBytes(path));
 
         files.BreakWrites = false;
-        store.Flush();
+        Assert.True(store.Flush());
         Assert.Equal(3, new FilePreferenceStore(path).GetInt("A"));
     }
 

@@ -95,10 +95,13 @@ public static partial class SaveKeys
 
     /// <summary>
     /// Runs writes that belong together, such as save-everything, and flushes the store once when they are done
-    /// instead of after each one; nested calls flush with the outermost.
+    /// instead of after each one; nested calls flush with the outermost. True when the flush answers that the store's
+    /// content is on disk; false for a nested call (its writes are not flushed yet) and when there is no preference
+    /// store, since then nothing reached a disk.
     /// </summary>
-    internal static void InOneFlush(Action writes)
+    internal static bool InOneFlush(Action writes)
     {
+        var flushed = false;
         batchDepth++;
         try
         {
@@ -107,8 +110,9 @@ public static partial class SaveKeys
         finally
         {
             batchDepth--;
-            if (batchDepth == 0) EngineFacts.Preferences()?.Flush();
+            if (batchDepth == 0) flushed = EngineFacts.Preferences()?.Flush() ?? false;
         }
+        return flushed;
     }
 
     /// <summary>Forgets any open <see cref="InOneFlush"/>, so the next write flushes at once.</summary>

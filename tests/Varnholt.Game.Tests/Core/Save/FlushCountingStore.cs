@@ -47,10 +47,10 @@ internal sealed class FlushCountingStore : IPreferenceStore
 
     public void DeleteAll() => inner.DeleteAll();
 
-    public void Flush()
+    public bool Flush()
     {
         Flushes.Add(new List<string>(pending));
         pending.Clear();
-        inner.Flush();
+        return inner.Flush();
     }
 }

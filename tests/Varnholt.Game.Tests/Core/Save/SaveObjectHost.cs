@@ -18,19 +18,28 @@ public sealed class SaveObjectHost : IDisposable
     // Only the first host over a folder removes it.
     private readonly bool ownsDirectory;
 
+    private readonly PreferenceFileAccess files;
+
     public SaveObjectHost()
-        : this(Path.Combine(Path.GetTempPath(), "varnholt-saveobj-" + Guid.NewGuid().ToString("N")), ownsDirectory: true)
+        : this(PreferenceFileAccess.Real)
     {
     }
 
-    private SaveObjectHost(string directory, bool ownsDirectory)
+    /// <param name="files">The file system the preference file is kept on, such as one whose writes a test breaks.</param>
+    public SaveObjectHost(PreferenceFileAccess files)
+        : this(Path.Combine(Path.GetTempPath(), "varnholt-saveobj-" + Guid.NewGuid().ToString("N")), ownsDirectory: true, files)
+    {
+    }
+
+    private SaveObjectHost(string directory, bool ownsDirectory, PreferenceFileAccess files)
     {
         this.directory = directory;
         this.ownsDirectory = ownsDirectory;
+        this.files = files;
         GameReset.ResetAll();
         Host = new EngineHost(new EngineOptions
         {
-            PreferenceFactory = (log, recorder) => new FilePreferenceStore(PrefsPath, log, recorder),
+            PreferenceFactory = (log, recorder) => new FilePreferenceStore(PrefsPath, log, recorder, files),
             HttpHandler = new OfflineHandler(),
         });
     }
@@ -42,11 +51,11 @@ public sealed class SaveObjectHost : IDisposable
     public string PrefsPath => Path.Combine(directory, "prefs.json");
 
     /// <summary>
-    /// The app killed and started again: a fresh host over the same preference file, with every singleton of the
-    /// game put back. This host is left as the kill left it, neither paused nor flushed, so nothing it did not flush
-    /// reaches the file; dispose the new host first.
+    /// The app killed and started again: a fresh host over the same preference file and file system, with every
+    /// singleton of the game put back. This host is left as the kill left it, neither paused nor flushed, so nothing
+    /// it did not flush reaches the file; dispose the new host first.
     /// </summary>
-    public SaveObjectHost Restart() => new(directory, ownsDirectory: false);
+    public SaveObjectHost Restart() => new(directory, ownsDirectory: false, files);
 
     /// <summary>What another run of the game would read from disk under key.</summary>
     public string OnDisk(string key)

@@ -1,4 +1,6 @@
-namespace Varnholt.Platform.Tests.Preferences;
+using Varnholt.Platform;
+
+namespace Varnholt.Tests.Shared;
 
 /// <summary>The real file system, with the faults of a device switched on by the test.</summary>
 internal sealed class FaultyPreferenceFiles : PreferenceFileAccess
