@@ -12,9 +12,9 @@ namespace Varnholt.Bench;
 /// <summary>
 /// The killing blow that clears a wave and saves: the real "Game" scene in a NORMAL stage of the first area at level
 /// 100, on the file preference store in a temporary folder, a wave of five held alive (as in
-/// <see cref="FullBattleBenchmark"/>) for over a minute of game time since the last checkpoint save, four of it
-/// killed; the measured call kills the fifth, so the director's clear saves everything (temp file, sync, backup,
-/// rename, folder sync). Before each kill the next wave is fought for that minute, on the same early phase.
+/// <see cref="FullBattleBenchmark"/>) for over a minute of game time, four of it killed; the measured call kills the
+/// fifth, and the director's clear of an ordinary wave saves everything (temp file, sync, backup, rename, folder
+/// sync). Before each kill the next wave is fought for that minute, on the same early phase.
 /// </summary>
 [MemoryDiagnoser]
 [InvocationCount(1)]
@@ -23,6 +23,7 @@ public class WaveClearSaveBenchmark
 {
     private const int WaveSize = 5;
     private const int StageLevel = 100;
+    private const float HoldSeconds = 61f;
 
     private EngineHost host = null!;
     private string folder = "";
@@ -73,7 +74,7 @@ public class WaveClearSaveBenchmark
             throw new InvalidOperationException("No wave of " + WaveSize + " arrived: " + group.Monsters.Count + " monsters, group "
                 + group.state + ", game " + CommonState.gameState + ".");
         }
-        host.StepSeconds((float)GameDirector.ClearSaveSeconds + 1f);
+        host.StepSeconds(HoldSeconds);
         if (group.Monsters.Count != WaveSize) throw new InvalidOperationException("The wave changed while it was held.");
         while (group.Monsters.Count > 1) group.Monsters[^1].Monster!.Die(SKILL_TYPE.SWORD);
         last = group.Monsters[0].Monster!;

@@ -21,7 +21,10 @@ public partial class GameDirector
     /// <summary>The stage level from which a cleared area pays its one-off reward.</summary>
     public const int ClearRewardLevel = 10;
 
-    /// <summary>A wave's clear saves everything when the last checkpoint save is this many seconds of game time old.</summary>
+    /// <summary>
+    /// In the time attack and the boss rush a wave's clear saves everything when the last checkpoint save is this many
+    /// seconds of game time old.
+    /// </summary>
     public const double ClearSaveSeconds = 60d;
 
     public const string ClearCompleteLog = "ClearComplete";
@@ -32,7 +35,7 @@ public partial class GameDirector
     private readonly WaitSeconds clearWait = new(0.5f);
     private readonly WaitSeconds lobbyWait = new(0.5f);
 
-    // Scaled engine time from which a wave's clear saves again.
+    // Scaled engine time from which a boss mode's clear saves again.
     private double clearSaveDue;
 
     // The first-encounter talks: the first row whose kinds are in the wave decides.
@@ -77,6 +80,8 @@ public partial class GameDirector
                 case GAME_MODE.NORMAL:
                     UManager?.StartBossTimer(CommonState.NORMAL_BOSS_TIME);
                     FirstBossJoinTalk();
+                    // The limit then bounds the fighting to the time-out's save.
+                    SaveCheckpoint();
                     break;
                 case GAME_MODE.TIME_ATTACK:
                     UManager?.InitTimeAttackScore(CommonState.timeAttackTime);
@@ -144,7 +149,7 @@ public partial class GameDirector
         SkillManager?.ReleaseTargetSkill();
         PManager?.ClearStateOver();
         UManager?.BonusClear();
-        if (Engine.Time.TimeExact >= clearSaveDue) SaveCheckpoint();
+        if (ClearSaves()) SaveCheckpoint();
 
         if (StageData.Instance.IsBossBattle)
         {
@@ -162,6 +167,18 @@ public partial class GameDirector
         }
 
         StartRoutine(ClearDelay());
+    }
+
+    /// <summary>
+    /// Whether this clear saves. A normal wave has no limit, so only a save at its clear bounds the fighting to the next
+    /// save; a normal-mode clear skips it only when a save comes before the next fight: the stage clear after the
+    /// level's last wave, the arrival of the boss that comes next. The boss modes save at a clear once a minute.
+    /// </summary>
+    private bool ClearSaves()
+    {
+        if (CommonState.gameMode != GAME_MODE.NORMAL) return Engine.Time.TimeExact >= clearSaveDue;
+        var stage = StageData.Instance;
+        return !stage.IsStageClear && !stage.BossBattleChecker(stage.StagePhase + 1);
     }
 
     public IEnumerator ClearDelay()
@@ -285,8 +302,8 @@ public partial class GameDirector
     }
 
     /// <summary>
-    /// Save-everything at a natural checkpoint (a stage clear, a boss time-out, the camp, a wave's clear once a minute),
-    /// so a process that dies without its pause save loses little play; the next wave's clear waits a minute of game time.
+    /// Save-everything at a natural checkpoint (a stage clear, a boss's arrival and time-out, the camp, a wave's clear),
+    /// so a process that dies without its pause save loses at most one wave's fighting or a boss's limit.
     /// </summary>
     private void SaveCheckpoint()
     {

@@ -50,28 +50,46 @@ public sealed class CheckpointSaveTests : IDisposable
         Assert.Equal(297_755, GoldAfterKill());
     }
 
-    [Fact]
-    public void A_wave_clear_saves_only_once_the_last_checkpoint_is_a_minute_of_game_time_old()
+    [Theory]
+    [InlineData(GAME_MODE.NORMAL, 1, 0f, true)]
+    [InlineData(GAME_MODE.NORMAL, 8, 0f, true)]
+    // The boss's arrival saves before the next fight.
+    [InlineData(GAME_MODE.NORMAL, 9, 0f, false)]
+    // The stage clear saves.
+    [InlineData(GAME_MODE.NORMAL, 10, 0f, false)]
+    [InlineData(GAME_MODE.BOSS_RUSH, 1, 0f, false)]
+    [InlineData(GAME_MODE.BOSS_RUSH, 1, 61f, true)]
+    public void A_normal_wave_clear_saves_unless_a_save_comes_before_the_next_fight_and_a_boss_mode_clear_once_a_minute(
+        GAME_MODE mode, int phase, float secondsAfterCamp, bool saves)
     {
         // This world's group holds no batch table, so no wave follows a clear: the clears are the test's own.
+        world.InBattle(mode);
+        GroupWorld.Stage(3, phase);
+        world.Run(secondsAfterCamp);
+        var before = GoldAfterKill();
+        PlayData.Instance.GOLD = before + 1_000;
+        Director.MManager_OnMonsterClearEvent();
+        Assert.Equal(saves ? before + 1_000 : before, GoldAfterKill());
+    }
+
+    [Fact]
+    public void A_kill_just_before_a_boss_time_out_keeps_the_gold_of_the_boss_arrival()
+    {
         world.InBattle(GAME_MODE.NORMAL);
         var play = PlayData.Instance;
-        // At four times the speed a minute of game time passes in a quarter of the frames.
-        world.Engine.Time.TimeScale = 4f;
-        var minute = (float)GameDirector.ClearSaveSeconds / 4f;
-        world.Run(minute + 1f);
-        play.GOLD = 1_000;
-        Director.MManager_OnMonsterClearEvent();
-        Assert.Equal(1_000, GoldAfterKill());
+        // The waves since the camp's save.
+        play.GOLD = 40_000;
+        world.Run(45f);
+        GroupWorld.Stage(3, 10);
+        var boss = world.Join(MONSTER.GOBLIN_BOSS);
+        boss.fullEnergy = boss.currentEnergy = long.MaxValue / 4;
+        world.Hub.InitBossBattle(boss);
+        Director.MManager_OnMonsterArriveEvent(true);
 
-        play.GOLD = 2_000;
-        world.Run(minute * 5f / 6f);
-        Director.MManager_OnMonsterClearEvent();
-        Assert.Equal(1_000, GoldAfterKill());
-
-        world.Run(minute / 5f);
-        Director.MManager_OnMonsterClearEvent();
-        Assert.Equal(play.GOLD, GoldAfterKill());
+        play.GOLD = 90_000;
+        world.Run(CommonState.NORMAL_BOSS_TIME - 0.5f);
+        Assert.NotEqual(PLAY_STATE.TIME_OVER, CommonState.state);
+        Assert.Equal(40_000, GoldAfterKill());
     }
 
     // The gold a start after a kill at this moment would read.
