@@ -195,7 +195,7 @@ public sealed class PackagePurchase
         if (play.IsTransactionGranted(id))
         {
             // Settled already: finishing it stops the store delivering it again, once its grant's record is on disk.
-            if (!GrantRecordOnDisk())
+            if (!SaveKeys.FlushToDisk())
             {
                 EngineFacts.Log(LogLevel.Warning, "Store: " + code + " not granted: the transaction was granted before, "
                     + "but its record is not known to be on disk; left unfinished to come again.");
@@ -235,9 +235,6 @@ public sealed class PackagePurchase
         }
         OnGrantedEvent?.Invoke(code);
     }
-
-    // Flushes what the store holds, the granted-transaction record with it; with no store nothing is on disk.
-    private static bool GrantRecordOnDisk() => EngineFacts.Preferences()?.Flush() ?? false;
 
     private static void Refuse(IAP_CODE code, string fault, bool asked)
     {

@@ -56,9 +56,9 @@ internal static class GifFile
             }
             else if (block == ImageSeparator)
             {
-                // The descriptor and its colour table, the code size, then the sub-blocks of image data.
-                var codeSize = data.Length - at < ImageDescriptorLength ? data.Length : at + ImageDescriptorLength + ColourTableLength(data[at + 8]);
-                at = codeSize < data.Length ? AfterSubBlocks(data, codeSize + 1) : -1;
+                // The descriptor and its colour table, the one-byte code size, then the sub-blocks of image data.
+                at = data.Length - at < ImageDescriptorLength ? -1
+                    : AfterSubBlocks(data, at + ImageDescriptorLength + ColourTableLength(data[at + 8]) + 1);
                 if (at < 0)
                 {
                     error = "the picture is cut short (it ends inside a GIF image)";

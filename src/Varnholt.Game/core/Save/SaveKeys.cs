@@ -110,10 +110,16 @@ public static partial class SaveKeys
         finally
         {
             batchDepth--;
-            if (batchDepth == 0) flushed = EngineFacts.Preferences()?.Flush() ?? false;
+            flushed = FlushToDisk();
         }
         return flushed;
     }
+
+    /// <summary>
+    /// Flushes the store, unless an <see cref="InOneFlush"/> is open (it flushes when it ends); true when the store's
+    /// content is on disk, false inside <see cref="InOneFlush"/> and when there is no preference store.
+    /// </summary>
+    internal static bool FlushToDisk() => EngineFacts.Preferences() is { } store && Flush(store);
 
     /// <summary>Forgets any open <see cref="InOneFlush"/>, so the next write flushes at once.</summary>
     internal static void ResetBatch() => batchDepth = 0;
@@ -235,10 +241,7 @@ public static partial class SaveKeys
     private static string KeptCopyKey(string key, int copy) =>
         copy == 1 ? key + CORRUPT_SUFFIX : key + CORRUPT_SUFFIX + "." + copy.ToString(CultureInfo.InvariantCulture);
 
-    private static void Flush(IPreferenceStore store)
-    {
-        if (batchDepth == 0) store.Flush();
-    }
+    private static bool Flush(IPreferenceStore store) => batchDepth == 0 && store.Flush();
 
     private static bool IsEntry(KEY k) => k != KEY.ALL && Enum.IsDefined(k);
 
