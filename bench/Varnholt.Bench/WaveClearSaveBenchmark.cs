@@ -3,18 +3,17 @@ using BenchmarkDotNet.Attributes;
 using Varnholt.Common;
 using Varnholt.Game;
 using Varnholt.Platform;
-using Varnholt.Player;
 using Varnholt.Save;
 using static Varnholt.Common.CommonData;
 
 namespace Varnholt.Bench;
 
 /// <summary>
-/// The killing blow that clears a wave and saves: the real "Game" scene in a NORMAL stage of the first area at level
+/// The frame that calls the next wave and saves: the real "Game" scene in a NORMAL stage of the first area at level
 /// 100, on the file preference store in a temporary folder, a wave of five held alive (as in
-/// <see cref="FullBattleBenchmark"/>) for over a minute of game time, four of it killed; the measured call kills the
-/// fifth, and the director's clear of an ordinary wave saves everything (temp file, sync, backup, rename, folder
-/// sync). Before each kill the next wave is fought for that minute, on the same early phase.
+/// <see cref="FullBattleBenchmark"/>) for half a minute of game time, under the minute after which a fall saves, then
+/// killed; the measured frame is the one half a second on that calls the next wave, where the director saves
+/// everything (temp file, sync, backup, rename, folder sync). A save at a fall is the same save.
 /// </summary>
 [MemoryDiagnoser]
 [InvocationCount(1)]
@@ -23,14 +22,17 @@ public class WaveClearSaveBenchmark
 {
     private const int WaveSize = 5;
     private const int StageLevel = 100;
-    private const float HoldSeconds = 61f;
+    private const float HoldSeconds = 30f;
 
     private EngineHost host = null!;
     private string folder = "";
     private MonsterManager group = null!;
-    private MonsterBase? last;
     private string file = "";
     private DateTime written;
+
+    // Frames from the wave's clear to the frame that calls the next one, counted once in the set-up.
+    private int framesToCall;
+    private bool callPending;
 
     [GlobalSetup]
     public void Setup()
@@ -46,6 +48,13 @@ public class WaveClearSaveBenchmark
         hold.Director = director;
         hold.Heroes = director.PManager!.Heros;
         hold.Case = FullBattleBenchmark.BattleCase.Wave;
+
+        ClearedWave();
+        while (StageData.Instance.StagePhase == 1)
+        {
+            if (++framesToCall > EngineHost.FramesFor(2f)) throw new InvalidOperationException("The clear called no next wave.");
+            host.Step();
+        }
     }
 
     [GlobalCleanup]
@@ -56,18 +65,29 @@ public class WaveClearSaveBenchmark
     }
 
     /// <summary>
-    /// A fresh wave of the first phases, fought for over a minute of game time, then all of it but one killed. The
-    /// runner's empty overhead iterations leave the last one standing: it is killed by the next measured one.
+    /// A fresh wave of the first phase, fought for half a minute, killed, and stepped to the frame before the next
+    /// wave's call. The runner's empty overhead iterations leave that frame waiting: the next measured one steps it.
     /// </summary>
     [IterationSetup]
     public void NextWave()
     {
-        if (last is { isDead: false }) return;
-        if (last is not null && (group.Monsters.Count != 0 || File.GetLastWriteTimeUtc(file) == written))
+        if (callPending)
         {
-            throw new InvalidOperationException("The kill did not clear the wave with a save.");
+            if (StageData.Instance.StagePhase == 1) return;
+            if (File.GetLastWriteTimeUtc(file) == written) throw new InvalidOperationException("The next wave's call did not save.");
         }
-        // The last clear's next step comes half a second on: it must call an ordinary wave, not the boss.
+        ClearedWave();
+        host.Step(framesToCall - 1);
+        if (StageData.Instance.StagePhase != 1) throw new InvalidOperationException("The next wave was called before the measured frame.");
+        callPending = true;
+    }
+
+    [Benchmark]
+    public void CallThatSaves() => host.Step();
+
+    // The wave of the first phase arrived, held and killed; a kill that saved fails, since it would not be the call's.
+    private void ClearedWave()
+    {
         StageData.Instance.SetStagePhase(STAGE_TYPE.FOREST_OF_WARRIOR, 0);
         if (!host.RunUntil(() => group.state == MONSTER_GROUP_STATE.PLAY && group.Monsters.Count == WaveSize, EngineHost.FramesFor(20f)))
         {
@@ -76,11 +96,8 @@ public class WaveClearSaveBenchmark
         }
         host.StepSeconds(HoldSeconds);
         if (group.Monsters.Count != WaveSize) throw new InvalidOperationException("The wave changed while it was held.");
-        while (group.Monsters.Count > 1) group.Monsters[^1].Monster!.Die(SKILL_TYPE.SWORD);
-        last = group.Monsters[0].Monster!;
         written = File.GetLastWriteTimeUtc(file);
+        while (group.Monsters.Count > 0) group.Monsters[^1].Monster!.Die(SKILL_TYPE.SWORD);
+        if (File.GetLastWriteTimeUtc(file) != written) throw new InvalidOperationException("A kill of the held wave saved.");
     }
-
-    [Benchmark]
-    public void ClearThatSaves() => last!.Die(SKILL_TYPE.SWORD);
 }

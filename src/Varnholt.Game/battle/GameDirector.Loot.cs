@@ -71,7 +71,15 @@ public partial class GameDirector
             if (PManager?.FrontHero == HERO.KNIGHT) KnightSkillCheck();
         }
         stage.AddTravelPoint(mb.IsBoss ? 5 : 1);
+        if (IsSaveDueAtFall(mb)) SaveCheckpoint();
     }
+
+    /// <summary>
+    /// Whether a normal-mode fall saves: the boss's, since its limit no longer bounds its escorts, and any other once
+    /// the last checkpoint save is a minute old, since a normal wave has no limit of its own.
+    /// </summary>
+    private bool IsSaveDueAtFall(PlayerBase fallen) =>
+        CommonState.gameMode == GAME_MODE.NORMAL && (fallen.IsBoss || Engine.Time.TimeExact >= checkpointSaveDue);
 
     public void PlayDieEffect(PlayerBase mb)
     {

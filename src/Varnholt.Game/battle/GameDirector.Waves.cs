@@ -22,10 +22,10 @@ public partial class GameDirector
     public const int ClearRewardLevel = 10;
 
     /// <summary>
-    /// In the time attack and the boss rush a wave's clear saves everything when the last checkpoint save is this many
-    /// seconds of game time old.
+    /// A wave's clear in the time attack and the boss rush, and a monster's fall in normal mode, save everything when
+    /// the last checkpoint save is this many seconds of game time old.
     /// </summary>
-    public const double ClearSaveSeconds = 60d;
+    public const double ClearOrFallSaveSeconds = 60d;
 
     public const string ClearCompleteLog = "ClearComplete";
     public const string PropertyClearFieldLog = "IsPropertyClearField ";
@@ -35,8 +35,8 @@ public partial class GameDirector
     private readonly WaitSeconds clearWait = new(0.5f);
     private readonly WaitSeconds lobbyWait = new(0.5f);
 
-    // Scaled engine time from which a boss mode's clear saves again.
-    private double clearSaveDue;
+    // Scaled engine time from which a boss mode's clear or a normal-mode fall saves again.
+    private double checkpointSaveDue;
 
     // The first-encounter talks: the first row whose kinds are in the wave decides.
     private static readonly (MONSTER[] Kinds, Func<StageData, bool> Said, Action<StageData> Mark, int Talk)[] EncounterTalks =
@@ -149,7 +149,7 @@ public partial class GameDirector
         SkillManager?.ReleaseTargetSkill();
         PManager?.ClearStateOver();
         UManager?.BonusClear();
-        if (ClearSaves()) SaveCheckpoint();
+        if (IsSaveDueAtClear()) SaveCheckpoint();
 
         if (StageData.Instance.IsBossBattle)
         {
@@ -170,16 +170,12 @@ public partial class GameDirector
     }
 
     /// <summary>
-    /// Whether this clear saves. A normal wave has no limit, so only a save at its clear bounds the fighting to the next
-    /// save; a normal-mode clear skips it only when a save comes before the next fight: the stage clear after the
-    /// level's last wave, the arrival of the boss that comes next. The boss modes save at a clear once a minute.
+    /// Whether this clear saves: in the boss modes once a minute. A normal-mode clear saves at the next wave's call
+    /// instead, once the phase has moved on, so a restart fights the wave under way and not the one just cleared.
     /// </summary>
-    private bool ClearSaves()
-    {
-        if (CommonState.gameMode != GAME_MODE.NORMAL) return Engine.Time.TimeExact >= clearSaveDue;
-        var stage = StageData.Instance;
-        return !stage.IsStageClear && !stage.BossBattleChecker(stage.StagePhase + 1);
-    }
+    private bool IsSaveDueAtClear() =>
+        CommonState.gameMode != GAME_MODE.NORMAL && Engine.Time.TimeExact >= checkpointSaveDue;
+
 
     public IEnumerator ClearDelay()
     {
@@ -216,6 +212,9 @@ public partial class GameDirector
         }
         else
         {
+            // The phase on disk is the wave now called: the stage clear saves after the level's last wave, the boss's
+            // arrival before the boss.
+            SaveCheckpoint();
             SetStage(STAGE_STATE.NORMAL);
         }
     }
@@ -302,13 +301,13 @@ public partial class GameDirector
     }
 
     /// <summary>
-    /// Save-everything at a natural checkpoint (a stage clear, a boss's arrival and time-out, the camp, a wave's clear),
-    /// so a process that dies without its pause save loses at most one wave's fighting or a boss's limit.
+    /// Save-everything at a natural checkpoint (the camp, a wave's call, a boss's arrival, fall and time-out, the stage
+    /// clear, a late fall), so a process that dies without its pause save loses about a minute of fighting at most.
     /// </summary>
     private void SaveCheckpoint()
     {
         SaveKeys.SaveData();
-        clearSaveDue = Engine.Time.TimeExact + ClearSaveSeconds;
+        checkpointSaveDue = Engine.Time.TimeExact + ClearOrFallSaveSeconds;
     }
 
     public void UManager_OnNextEvent()

@@ -206,6 +206,8 @@ public partial class GameDirector : DirectorBase, IAnimationEventReceiver
         UManager?.InitStageManager();
 
         WriteInterstitialDates();
+        // A normal stage starts on what was just loaded from disk, so its first minute needs no save at a fall.
+        if (CommonState.gameMode == GAME_MODE.NORMAL) checkpointSaveDue = Engine.Time.TimeExact + ClearOrFallSaveSeconds;
 
         if (PlayData.Instance.isNewMember)
         {
