@@ -17,6 +17,10 @@ public sealed class RunOptions
 
     private const int MaxScreenSide = 16384;
 
+    // The options that take a value, so one at the end of the line is told from an unknown one.
+    private static readonly string[] ValueOptions =
+        ["--scene", "--seconds", "--frames", "--seed", "--play", "--until-step", "--screen", "--prefs", "--record", "--date", "--service"];
+
     /// <summary>How "--date" is written: the device's local time, to the minute.</summary>
     public const string DateFormat = "yyyy-MM-dd HH:mm";
 
@@ -78,7 +82,7 @@ public sealed class RunOptions
             }
             if (i + 1 >= args.Count)
             {
-                error = "option " + name + " needs a value";
+                error = Array.IndexOf(ValueOptions, name) >= 0 ? "option " + name + " needs a value" : "unknown option " + name;
                 return null;
             }
             var value = args[++i];

@@ -361,6 +361,7 @@ public sealed class PlayRunTests : IDisposable
     [InlineData(new[] { "run", "--scene", "Second", "--until-step", "2" }, "error: --until-step needs a play script (--play FILE)")]
     [InlineData(new[] { "run", "--play", "a.json", "--until-step", "0" }, "error: --until-step needs a step number from 1, not '0'")]
     [InlineData(new[] { "run", "--scene", "Second", "--quiet", "--verbose" }, "error: give --quiet or --verbose, not both")]
+    [InlineData(new[] { "run", "--scene", "Second", "--bogus" }, "error: unknown option --bogus")]
     public void Wrong_run_options_give_one_error_line(string[] args, string line)
     {
         var run = RunnerFolder.Run(args);

@@ -73,9 +73,10 @@ public sealed class PurchaseRecoveryTests
     }
 
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void A_grant_whose_flush_failed_stays_unfinished_and_the_next_start_settles_it_once(bool savedLater)
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void A_grant_whose_flush_failed_stays_unfinished_and_the_next_start_settles_it_once(bool savedLater, bool deliveredAgainFirst)
     {
         var files = new FaultyPreferenceFiles();
         using var first = new SaveObjectHost(files);
@@ -98,6 +99,16 @@ public sealed class PurchaseRecoveryTests
         Assert.Contains(first.Host.Engine.Log.Lines,
             l => l.Level == LogLevel.Warning && l.Message.Contains("not known to be on disk", StringComparison.Ordinal));
         Assert.DoesNotContain("t-3", first.OnDisk("PLAY_DATA"), StringComparison.Ordinal);
+        if (deliveredAgainFirst)
+        {
+            // Granted before, but its flush fails again: finishing it now could lose the grant for good.
+            purchase.TakeUnfinished();
+            first.Host.Step();
+            Assert.Equal(diamonds + 60, PlayData.Instance.DIAMOND);
+            Assert.Empty(charging.Finished);
+            Assert.Contains(first.Host.Engine.Log.Lines,
+                l => l.Message.Contains("granted before, but its record is not known to be on disk", StringComparison.Ordinal));
+        }
         files.BreakWrites = false;
         if (savedLater) SaveKeys.SaveData();
 

@@ -46,8 +46,8 @@ public sealed class DirectorBaseTests : IDisposable
     {
         var director = host.Load();
 
-        // What the bootstrap leaves in the recorder, in order: the game data tables (step 8), the stage progress
-        // (11), the new achievement and quest records written by their loads (15, 16) and the migration (19).
+        // What the bootstrap leaves in the recorder, in order: the game data tables' version line, the stage
+        // progress's load, the new achievement and quest records written by their loads, and the migration.
         var marks = Engine.Recorder.All()
             .Select(e => e.Kind == RecordKind.PreferenceWritten ? "write " + e.Detail : e.Detail)
             .Where(d => d is "Info: version : 1.0.0" or "Info: StageLoad" or "write ACHIEVEMENTS" or "write QUEST_DATA"

@@ -9,19 +9,25 @@ namespace Varnholt.Game;
 /// </summary>
 internal static class MonsterArtCheck
 {
-    public static void Run(MonsterRoster roster)
+    public static void Run(MonsterRoster roster) => Run(roster, MonsterBalance.Kinds, MonsterArt.Bodies);
+
+    /// <summary>The same over the given kinds and the monster numbers that have a body; a kind without one is a fault.</summary>
+    internal static void Run(MonsterRoster roster, IReadOnlyList<CommonData.MONSTER> kinds, IReadOnlyList<CommonData.MONSTER> withBodies)
     {
         var bodies = new Dictionary<string, SkeletonData?>(StringComparer.Ordinal);
-        foreach (var monster in MonsterArt.Bodies)
+        foreach (var monster in withBodies)
         {
-            var path = MonsterArt.BodySkeleton(monster)!;
-            if (!bodies.ContainsKey(path)) bodies[path] = Read(path, monster);
+            if (MonsterArt.BodySkeleton(monster) is { } path && !bodies.ContainsKey(path)) bodies[path] = Read(path, monster);
         }
         var file = DataFaults.FileOf(MonsterRoster.ResourcePath);
-        foreach (var kind in MonsterBalance.Kinds)
+        foreach (var kind in kinds)
         {
             if (roster.RowOf(kind) is not { } row || roster.PlaceOf(kind) is not { } place) continue;
-            var path = MonsterArt.BodySkeleton(kind)!;
+            if (!withBodies.Contains(kind) || MonsterArt.BodySkeleton(kind) is not { } path)
+            {
+                DataFaults.Error(file, place, nameof(row.monster), "is " + kind + ", a kind with no body", "its animations are not checked");
+                continue;
+            }
             if (bodies[path] is not { } body) continue;
             Expect(body, path, row.idleName, file, place, nameof(row.idleName));
             if (row.damagedName.Length > 0) Expect(body, path, row.damagedName, file, place, nameof(row.damagedName));
