@@ -4,7 +4,7 @@ using System.IO.Hashing;
 using System.Text;
 using Varnholt.Platform;
 
-namespace Varnholt.Platform.Tests.UI;
+namespace Varnholt.Platform.Tests.Images;
 
 public sealed class ImageCodecTests
 {
@@ -126,7 +126,7 @@ public sealed class ImageCodecTests
     [InlineData("tiny-7x4-progressive.jpg", 7, 4)]
     public void Png_and_jpeg_files_decode_to_their_size(string file, int width, int height)
     {
-        var data = File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "Services", "Fixtures", file));
+        var data = Fixture(file);
 
         Assert.True(ImageCodec.TryDecode(data, file, out var texture, out var error), error);
 
@@ -150,8 +150,8 @@ public sealed class ImageCodecTests
     [InlineData("bmp of height int.MinValue", "header does not read")]
     public void A_jpeg_gif_or_bmp_picture_decodes_only_when_whole(string kind, string? reason)
     {
-        var jpeg = File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "Services", "Fixtures", "tiny-7x4.jpg"));
-        var progressive = File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "Services", "Fixtures", "tiny-7x4-progressive.jpg"));
+        var jpeg = Fixture("tiny-7x4.jpg");
+        var progressive = Fixture("tiny-7x4-progressive.jpg");
         // The first scan's entropy-coded data follows its marker and its header.
         var scanData = ScanStart(jpeg, 1) + 2 + BinaryPrimitives.ReadUInt16BigEndian(jpeg.AsSpan(ScanStart(jpeg, 1) + 2));
         byte[] red = [255, 0, 0, 255], blue = [0, 0, 255, 255];
@@ -237,6 +237,8 @@ public sealed class ImageCodecTests
         for (var i = 0; i < number; i++) at += 1 + jpeg.AsSpan(at + 1).IndexOf([(byte)0xFF, (byte)0xDA]);
         return at;
     }
+
+    private static byte[] Fixture(string file) => File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "Images", "Fixtures", file));
 
     private static byte[] Png(params byte[][] chunks) => [.. Signature, .. chunks.SelectMany(chunk => chunk)];
 

@@ -34,7 +34,7 @@ public static class ImageCodec
             return false;
         }
         byte[]? readable = data;
-        if (png ? !PngFile.TryBound(data, out readable, out error) : !IsWhole(data, out error)) return false;
+        if (png ? !PngFile.TryWalk(data, out readable, out error) : !IsWhole(data, out error)) return false;
         ImageResult result;
         try
         {
@@ -71,8 +71,7 @@ public static class ImageCodec
         : BmpFile.TryWalk(data, out error);
 
     // The size of a JPEG, GIF or BMP picture from the decoder's own reading of its header, so the limit holds for
-    // what the decoder will allocate. A BMP stored top row first has a negative height (one of int.MinValue has no
-    // number of rows).
+    // what the decoder will allocate.
     private static bool TryReadHeader(byte[] data, out int width, out int height, out string error)
     {
         width = 0;
@@ -98,13 +97,15 @@ public static class ImageCodec
         {
             info = null;
         }
-        if (info is not { Width: > 0, Height: not 0 and not int.MinValue } header || (header.Height < 0 && !BmpFile.IsBmp(bytes)))
+        var header = info.GetValueOrDefault();
+        var rows = BmpFile.IsBmp(bytes) ? BmpFile.RowCount(header.Height) : header.Height;
+        if (info is null || header.Width <= 0 || rows <= 0)
         {
             error = "the picture's header does not read";
             return false;
         }
         width = header.Width;
-        height = Math.Abs(header.Height);
+        height = rows;
         error = "";
         return true;
     }

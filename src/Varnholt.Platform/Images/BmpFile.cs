@@ -17,6 +17,12 @@ internal static class BmpFile
     public static bool IsBmp(ReadOnlySpan<byte> data) => data.StartsWith("BM"u8);
 
     /// <summary>
+    /// The rows of a header's height, which is negative for a picture stored top row first; none for a height of
+    /// int.MinValue, which has no number of rows.
+    /// </summary>
+    public static int RowCount(int height) => height == int.MinValue ? 0 : Math.Abs(height);
+
+    /// <summary>
     /// True when the pixel data, from the offset in the file header, holds a row of width x bits per pixel, rounded
     /// up to 4 bytes, for each of the header's rows (its height, which is negative for a picture stored top row
     /// first); false with the reason otherwise. Compressed pixel data has no such size and is left to the decoder.
