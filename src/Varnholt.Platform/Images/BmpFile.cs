@@ -17,9 +17,16 @@ internal static class BmpFile
     public static bool IsBmp(ReadOnlySpan<byte> data) => data.StartsWith("BM"u8);
 
     /// <summary>
-    /// True when the pixel data, from the offset in the file header, holds a row of width x bits per pixel, rounded
-    /// up to 4 bytes, for each of the header's rows (its height, which is negative for a picture stored top row
-    /// first); false with the reason otherwise. Compressed pixel data has no such size and is left to the decoder.
+    /// The rows of a header's height, which is negative for a picture stored top row first; none for a height of
+    /// int.MinValue, which has no number of rows.
+    /// </summary>
+    public static int RowCount(int height) => height == int.MinValue ? 0 : Math.Abs(height);
+
+    /// <summary>
+    /// True when the pixel data, from the offset in the file header to the end, starts after the headers and holds
+    /// a row of width x bits per pixel, rounded up to 4 bytes, for each of the header's rows (its height, which is
+    /// negative for a picture stored top row first); false with the reason otherwise, and for a compression of no
+    /// known kind. Compressed pixel data has no such size and is left to the decoder, which refuses it.
     /// </summary>
     public static bool TryWalk(ReadOnlySpan<byte> data, out string error)
     {
@@ -56,12 +63,17 @@ internal static class BmpFile
             bitsPerPixel = BinaryPrimitives.ReadUInt16LittleEndian(info[14..]);
             compression = BinaryPrimitives.ReadInt32LittleEndian(info[16..]);
         }
-        // Rows are stored as they are with no compression (0) and with colour masks (3, 6); run-length coded, JPEG
-        // or PNG pixel data is not.
-        if (compression is not (0 or 3 or 6))
+        // Rows are stored as they are with no compression (0) and with colour masks (3, 6); run-length coded (1, 2),
+        // JPEG (4) or PNG (5) pixel data is not.
+        if (compression is 1 or 2 or 4 or 5)
         {
             error = "";
             return true;
+        }
+        if (compression is not (0 or 3 or 6))
+        {
+            error = "the picture has a BMP compression of no known kind";
+            return false;
         }
         var rowBytes = (width * bitsPerPixel + 31) / 32 * 4;
         if (width <= 0 || height <= 0 || rowBytes <= 0)
@@ -70,6 +82,12 @@ internal static class BmpFile
             return false;
         }
         var offset = BinaryPrimitives.ReadUInt32LittleEndian(data[PixelOffset..]);
+        // An offset inside the headers would count them, and the palette, as rows.
+        if (offset < FileHeaderLength + infoLength)
+        {
+            error = "the picture's BMP pixel data starts inside its headers";
+            return false;
+        }
         var rows = offset > data.Length ? 0 : (data.Length - offset) / rowBytes;
         if (rows < height)
         {

@@ -1,4 +1,4 @@
-namespace Varnholt.Platform.Tests.Services;
+namespace Varnholt.Platform.Tests.Images;
 
 public class ImageDecoderTests
 {
@@ -8,7 +8,7 @@ public class ImageDecoderTests
     [InlineData("tiny-7x4-progressive.jpg", 7, 4)]
     public void Size_is_read_from_the_header(string file, int width, int height)
     {
-        var data = File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "Services", "Fixtures", file));
+        var data = File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "Images", "Fixtures", file));
 
         Assert.True(ImageDecoder.TryReadSize(data, out var w, out var h));
         Assert.Equal((width, height), (w, h));
@@ -16,8 +16,8 @@ public class ImageDecoderTests
 
     public static TheoryData<byte[]?> Garbage()
     {
-        var png = File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "Services", "Fixtures", "tiny-5x3.png"));
-        var jpeg = File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "Services", "Fixtures", "tiny-7x4.jpg"));
+        var png = File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "Images", "Fixtures", "tiny-5x3.png"));
+        var jpeg = File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "Images", "Fixtures", "tiny-7x4.jpg"));
         var data = new TheoryData<byte[]?>
         {
             null,

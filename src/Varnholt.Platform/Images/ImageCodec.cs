@@ -5,7 +5,7 @@ namespace Varnholt.Platform;
 /// <summary>
 /// Turns downloaded picture bytes (PNG, JPEG, GIF, BMP) into textures and textures into PNG files. The size is read
 /// from the header before anything is decoded, so an oversize picture costs no memory, and the file's container is
-/// walked to its end, so a cut picture is refused rather than filled in.
+/// walked to its end (a JPEG's before its header is read), so a cut picture is refused rather than filled in.
 /// </summary>
 public static class ImageCodec
 {
@@ -25,6 +25,10 @@ public static class ImageCodec
             return false;
         }
         var png = PngFile.IsPng(data);
+        // The decoder's reading of a JPEG header never returns on a segment that runs past the end, so a JPEG is
+        // walked before its header is read.
+        var jpeg = JpegFile.IsJpeg(data);
+        if (jpeg && !JpegFile.TryWalk(data, out error)) return false;
         int width, height;
         var headerRead = png ? PngFile.TryReadHeader(data, out width, out height, out error) : TryReadHeader(data, out width, out height, out error);
         if (!headerRead) return false;
@@ -34,7 +38,7 @@ public static class ImageCodec
             return false;
         }
         byte[]? readable = data;
-        if (png ? !PngFile.TryBound(data, out readable, out error) : !IsWhole(data, out error)) return false;
+        if (png ? !PngFile.TryWalk(data, out readable, out error) : !jpeg && !IsWhole(data, out error)) return false;
         ImageResult result;
         try
         {
@@ -63,16 +67,13 @@ public static class ImageCodec
         return PngFile.Encode(texture.Width, texture.Height, texture.Pixels);
     }
 
-    // A JPEG, GIF or BMP picture walked to its end before it is decoded: the decoder fills in whatever a cut file is
+    // A GIF or BMP picture walked to its end before it is decoded: the decoder fills in whatever a cut file is
     // missing.
     private static bool IsWhole(byte[] data, out string error) =>
-        JpegFile.IsJpeg(data) ? JpegFile.TryWalk(data, out error)
-        : GifFile.IsGif(data) ? GifFile.TryWalk(data, out error)
-        : BmpFile.TryWalk(data, out error);
+        GifFile.IsGif(data) ? GifFile.TryWalk(data, out error) : BmpFile.TryWalk(data, out error);
 
     // The size of a JPEG, GIF or BMP picture from the decoder's own reading of its header, so the limit holds for
-    // what the decoder will allocate. A BMP stored top row first has a negative height (one of int.MinValue has no
-    // number of rows).
+    // what the decoder will allocate.
     private static bool TryReadHeader(byte[] data, out int width, out int height, out string error)
     {
         width = 0;
@@ -98,13 +99,15 @@ public static class ImageCodec
         {
             info = null;
         }
-        if (info is not { Width: > 0, Height: not 0 and not int.MinValue } header || (header.Height < 0 && !BmpFile.IsBmp(bytes)))
+        var header = info.GetValueOrDefault();
+        var rows = BmpFile.IsBmp(bytes) ? BmpFile.RowCount(header.Height) : header.Height;
+        if (info is null || header.Width <= 0 || rows <= 0)
         {
             error = "the picture's header does not read";
             return false;
         }
         width = header.Width;
-        height = Math.Abs(header.Height);
+        height = rows;
         error = "";
         return true;
     }

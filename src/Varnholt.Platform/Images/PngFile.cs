@@ -70,7 +70,7 @@ internal static class PngFile
     /// matching checksum, refused before anything is allocated) and gives a copy of the file whose image data
     /// cannot inflate past what the header needs; false with the reason for a cut, damaged or unreadable file.
     /// </summary>
-    public static bool TryBound(byte[] data, [NotNullWhen(true)] out byte[]? readable, out string error)
+    public static bool TryWalk(byte[] data, [NotNullWhen(true)] out byte[]? readable, out string error)
     {
         readable = null;
         var bytes = new ReadOnlySpan<byte>(data);

@@ -4,11 +4,14 @@ using System.IO.Hashing;
 using System.Text;
 using Varnholt.Platform;
 
-namespace Varnholt.Platform.Tests.UI;
+namespace Varnholt.Platform.Tests.Images;
 
 public sealed class ImageCodecTests
 {
     private static readonly byte[] Signature = [0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A];
+
+    // Far more than any of these small pictures takes; a decode still running then never returns.
+    private static readonly TimeSpan DecodeLimit = TimeSpan.FromSeconds(5);
 
     [Theory]
     [InlineData(3, 2)]
@@ -126,7 +129,7 @@ public sealed class ImageCodecTests
     [InlineData("tiny-7x4-progressive.jpg", 7, 4)]
     public void Png_and_jpeg_files_decode_to_their_size(string file, int width, int height)
     {
-        var data = File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "Services", "Fixtures", file));
+        var data = Fixture(file);
 
         Assert.True(ImageCodec.TryDecode(data, file, out var texture, out var error), error);
 
@@ -136,6 +139,7 @@ public sealed class ImageCodecTests
 
     [Theory]
     [InlineData("jpeg", null)]
+    [InlineData("jpeg cut inside its first segment", "cut short (its JPEG segment of 16 bytes runs past the end)")]
     [InlineData("jpeg cut inside its scan", "cut short (it ends inside a JPEG scan)")]
     [InlineData("progressive jpeg", null)]
     [InlineData("progressive jpeg cut between scans", "cut short (it ends before its JPEG end marker)")]
@@ -148,16 +152,20 @@ public sealed class ImageCodecTests
     [InlineData("top-down bmp", null)]
     [InlineData("top-down bmp without its rows", "cut short (its BMP pixel data holds 0 of the 2 rows of its header)")]
     [InlineData("bmp of height int.MinValue", "header does not read")]
+    [InlineData("bmp of no known compression", "a BMP compression of no known kind")]
+    [InlineData("paletted bmp whose pixel data starts inside its headers", "BMP pixel data starts inside its headers")]
     public void A_jpeg_gif_or_bmp_picture_decodes_only_when_whole(string kind, string? reason)
     {
-        var jpeg = File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "Services", "Fixtures", "tiny-7x4.jpg"));
-        var progressive = File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "Services", "Fixtures", "tiny-7x4-progressive.jpg"));
+        var jpeg = Fixture("tiny-7x4.jpg");
+        var progressive = Fixture("tiny-7x4-progressive.jpg");
         // The first scan's entropy-coded data follows its marker and its header.
         var scanData = ScanStart(jpeg, 1) + 2 + BinaryPrimitives.ReadUInt16BigEndian(jpeg.AsSpan(ScanStart(jpeg, 1) + 2));
         byte[] red = [255, 0, 0, 255], blue = [0, 0, 255, 255];
         (byte[] Data, byte[]? Pixels) picture = kind switch
         {
             "jpeg" => (jpeg, null),
+            // Inside the JFIF segment that follows the start-of-image marker, before any frame header.
+            "jpeg cut inside its first segment" => (jpeg[..12], null),
             "jpeg cut inside its scan" => (jpeg[..(scanData + 3)], null),
             "progressive jpeg" => (progressive, null),
             "progressive jpeg cut between scans" => (progressive[..ScanStart(progressive, 2)], null),
@@ -172,10 +180,12 @@ public sealed class ImageCodecTests
             "top-down bmp" => (Bmp(-2, BmpRows), [.. red, .. red, .. blue, .. blue]),
             "top-down bmp without its rows" => (Bmp(-2, []), null),
             "bmp of height int.MinValue" => (Bmp(int.MinValue, BmpRows), null),
+            "bmp of no known compression" => (Bmp(2, BmpRows, compression: 0xFFFF_FFFF), null),
+            "paletted bmp whose pixel data starts inside its headers" => (Bmp(2, [], BmpPalette, pixelOffset: 0), null),
             _ => throw new ArgumentOutOfRangeException(nameof(kind)),
         };
 
-        var ok = ImageCodec.TryDecode(picture.Data, kind, out var texture, out var error);
+        var ok = DecodeWithin(picture.Data, kind, out var texture, out var error);
 
         if (reason is not null)
         {
@@ -186,6 +196,34 @@ public sealed class ImageCodecTests
         }
         Assert.True(ok, error);
         if (picture.Pixels is not null) Assert.Equal(picture.Pixels, texture!.Pixels);
+    }
+
+    [Fact]
+    public void Damaged_copies_of_whole_pictures_decode_or_are_refused_without_throwing_or_hanging()
+    {
+        (string Name, byte[] Data)[] pictures =
+        [
+            ("tiny-5x3.png", Fixture("tiny-5x3.png")),
+            ("tiny-7x4.jpg", Fixture("tiny-7x4.jpg")),
+            ("tiny-7x4-progressive.jpg", Fixture("tiny-7x4-progressive.jpg")),
+            ("gif", Gif),
+            ("bmp", Bmp(2, BmpRows)),
+        ];
+        var random = new SeededRandom(20_240);
+
+        foreach (var (name, whole) in pictures)
+        {
+            for (var i = 0; i < 600; i++)
+            {
+                var (data, damage) = Damaged(whole, random);
+                var label = name + " " + damage;
+
+                var ok = DecodeWithin(data, label, out var texture, out var error);
+
+                if (ok) Assert.True(texture!.Pixels.Length == texture.Width * texture.Height * 4, label + " decodes to a texture of the wrong size");
+                else Assert.True(texture is null && error.Length > 0, label + " is refused without a reason");
+            }
+        }
     }
 
     [Fact]
@@ -214,20 +252,63 @@ public sealed class ImageCodecTests
     // Two rows of two 24-bit pixels (blue, green, red), each padded to 8 bytes: red, then blue in the file.
     private static readonly byte[] BmpRows = [0, 0, 255, 0, 0, 255, 0, 0, 255, 0, 0, 255, 0, 0, 0, 0];
 
-    // A BMP two pixels wide, 24 bits a pixel, with a 40-byte info header, the height given and the rows given.
-    private static byte[] Bmp(int height, byte[] rows)
+    // Red and blue (blue, green, red and a spare byte each), for a BMP of 8 bits a pixel.
+    private static readonly byte[] BmpPalette = [0, 0, 255, 0, 255, 0, 0, 0];
+
+    // A BMP two pixels wide with a 40-byte info header, 24 bits a pixel or 8 with a palette, the height given and
+    // the rows given, which start right after the headers and the palette unless another pixel offset is given.
+    private static byte[] Bmp(int height, byte[] rows, byte[]? palette = null, uint compression = 0, uint? pixelOffset = null)
     {
-        var bmp = new byte[54 + rows.Length];
+        palette ??= [];
+        var bmp = new byte[54 + palette.Length + rows.Length];
         "BM"u8.CopyTo(bmp);
         BinaryPrimitives.WriteInt32LittleEndian(bmp.AsSpan(2), bmp.Length);
-        bmp[10] = 54;
+        BinaryPrimitives.WriteUInt32LittleEndian(bmp.AsSpan(10), pixelOffset ?? (uint)(54 + palette.Length));
         bmp[14] = 40;
         bmp[18] = 2;
         BinaryPrimitives.WriteInt32LittleEndian(bmp.AsSpan(22), height);
         bmp[26] = 1;
-        bmp[28] = 24;
-        rows.CopyTo(bmp, 54);
+        bmp[28] = (byte)(palette.Length == 0 ? 24 : 8);
+        BinaryPrimitives.WriteUInt32LittleEndian(bmp.AsSpan(30), compression);
+        palette.CopyTo(bmp, 54);
+        rows.CopyTo(bmp, 54 + palette.Length);
         return bmp;
+    }
+
+    // The decode on a thread other than the test's: one that has not returned within the limit fails the test
+    // rather than stalling the run.
+    private static bool DecodeWithin(byte[] data, string name, out Texture2D? texture, out string error)
+    {
+        var decode = Task.Run(() => (Ok: ImageCodec.TryDecode(data, name, out var decoded, out var reason), Texture: decoded, Error: reason));
+
+        Assert.True(decode.Wait(DecodeLimit), "decoding " + name + " had not returned after " + DecodeLimit.TotalSeconds + " s");
+        (var ok, texture, error) = decode.Result;
+        return ok;
+    }
+
+    // A copy cut short, with a few bytes flipped, or with a few random bytes put in, and what was done to it.
+    private static (byte[] Data, string Damage) Damaged(byte[] whole, SeededRandom random)
+    {
+        switch (random.Next(3))
+        {
+            case 0:
+                var length = random.Next(whole.Length);
+                return (whole[..length], "cut to " + length + " bytes");
+            case 1:
+                var flipped = (byte[])whole.Clone();
+                var at = new List<int>();
+                for (var i = 1 + random.Next(4); i > 0; i--)
+                {
+                    at.Add(random.Next(flipped.Length));
+                    flipped[at[^1]] ^= (byte)random.Range(1, 256);
+                }
+                return (flipped, "with bytes flipped at " + string.Join(", ", at));
+            default:
+                var inserted = new byte[1 + random.Next(16)];
+                for (var i = 0; i < inserted.Length; i++) inserted[i] = (byte)random.Next(256);
+                var where = random.Next(whole.Length + 1);
+                return ([.. whole[..where], .. inserted, .. whole[where..]], "with " + inserted.Length + " bytes put in at " + where);
+        }
     }
 
     // Where the JPEG's scan of that number (from 1) starts: its start-of-scan marker.
@@ -237,6 +318,8 @@ public sealed class ImageCodecTests
         for (var i = 0; i < number; i++) at += 1 + jpeg.AsSpan(at + 1).IndexOf([(byte)0xFF, (byte)0xDA]);
         return at;
     }
+
+    private static byte[] Fixture(string file) => File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "Images", "Fixtures", file));
 
     private static byte[] Png(params byte[][] chunks) => [.. Signature, .. chunks.SelectMany(chunk => chunk)];
 
