@@ -15,18 +15,23 @@ public class FolderDependencyTests
     private static readonly (string From, string To, string? Why)[] Allowed =
     [
         ("core", "ui", "the achievement and quest records show a toast when one is done"),
-        ("core", "online", "the save records report to the game services and the game log, and the prices read the app information: singletons that call each other"),
+        ("core", "online", "the save records report to the game services, the game log and the analytics hooks and keep the game"
+            + " services' achievement record among their entries (the cloud snapshot's entry types, the save reset's reload);"
+            + " the prices read the app information; the game clock's date request and the mailbox's letter count go through"
+            + " the web client, and the save reset at a logout stops its ping: singletons that call each other"),
         ("core", "skills", "the monster skill table makes the skills it lists"),
         ("core", "battle", "the booster record has the chatter announce a booster"),
         ("ui", "core", null),
-        ("ui", "shell", "the kit's buttons, tips and toasts play their sounds and take hero icons through the shell"),
+        ("ui", "shell", "the kit's buttons, tips and toasts play their sounds through the shell, and the toast takes its reward's icon from the shell's icon catalogue"),
         ("ui", "combatants", "the loading screen shows the running hero"),
         ("ui", "skills", "the scroll button plays the click effect"),
         ("shell", "core", null),
         ("shell", "ui", null),
-        ("shell", "online", "the director base starts, pauses and resumes the web, ad and game services"),
-        ("shell", "combatants", "the title director walks the party on the title screen"),
-        ("shell", "skills", "the title director scrolls the battle background"),
+        ("shell", "online", "the director base starts, pauses and resumes the web, ad and game services; the title directors sign in"
+            + " to the game services, send the account requests, check the version and clear the notifications, and the name"
+            + " check sends its request through the web client"),
+        ("shell", "combatants", "the account title's director walks the party on the title screen"),
+        ("shell", "skills", "the account title's director scrolls the battle background"),
         ("online", "core", null),
         ("online", "ui", null),
         ("online", "shell", null),
@@ -34,7 +39,8 @@ public class FolderDependencyTests
         ("combatants", "ui", null),
         ("combatants", "shell", null),
         ("combatants", "online", null),
-        ("combatants", "skills", "heroes and bosses hold the skills they cast"),
+        ("combatants", "skills", "heroes and bosses hold the skills they cast, the monster base its timed skill rows, the combatant"
+            + " base its status-effect, aim and head-shot objects, and the hit areas take the skill of what strikes them"),
         ("combatants", "hud", "combatants speak through the hub's talk boxes"),
         ("combatants", "battle", "heroes, bosses and regular monsters have the chatter speak, and heroes find the monster group they fight"),
         ("skills", "core", null),
@@ -42,7 +48,7 @@ public class FolderDependencyTests
         ("skills", "shell", null),
         ("skills", "online", null),
         ("skills", "combatants", null),
-        ("skills", "battle", "the skill executor aims at the party and the monster group"),
+        ("skills", "battle", "the skill executor aims at the party and the monster group and has the chatter speak"),
         ("inventory", "core", null),
         ("inventory", "ui", null),
         ("inventory", "shell", null),
