@@ -176,7 +176,6 @@ public partial class GameDirector
     private bool IsSaveDueAtClear() =>
         CommonState.gameMode != GAME_MODE.NORMAL && Engine.Time.TimeExact >= checkpointSaveDue;
 
-
     public IEnumerator ClearDelay()
     {
         while (!isClear) yield return null;
@@ -302,7 +301,8 @@ public partial class GameDirector
 
     /// <summary>
     /// Save-everything at a natural checkpoint (the camp, a wave's call, a boss's arrival, fall and time-out, the stage
-    /// clear, a late fall), so a process that dies without its pause save loses about a minute of fighting at most.
+    /// clear, a late fall), so a process that dies without its pause save loses little: a boss's limit at most, or
+    /// about a minute of falls in a long wave.
     /// </summary>
     private void SaveCheckpoint()
     {
