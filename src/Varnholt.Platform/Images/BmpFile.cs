@@ -59,7 +59,7 @@ internal static class BmpFile
         else
         {
             width = BinaryPrimitives.ReadInt32LittleEndian(info[4..]);
-            height = Math.Abs((long)BinaryPrimitives.ReadInt32LittleEndian(info[8..]));
+            height = RowCount(BinaryPrimitives.ReadInt32LittleEndian(info[8..]));
             bitsPerPixel = BinaryPrimitives.ReadUInt16LittleEndian(info[14..]);
             compression = BinaryPrimitives.ReadInt32LittleEndian(info[16..]);
         }

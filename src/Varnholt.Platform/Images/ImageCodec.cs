@@ -37,8 +37,8 @@ public static class ImageCodec
             error = "a picture of " + width + "x" + height + " pixels is over the limit of " + maxPixels;
             return false;
         }
-        byte[]? readable = data;
-        if (png ? !PngFile.TryWalk(data, out readable, out error) : !jpeg && !IsWhole(data, out error)) return false;
+        var readable = data;
+        if (!jpeg && !IsWhole(data, out readable, out error)) return false;
         ImageResult result;
         try
         {
@@ -67,10 +67,16 @@ public static class ImageCodec
         return PngFile.Encode(texture.Width, texture.Height, texture.Pixels);
     }
 
-    // A GIF or BMP picture walked to its end before it is decoded: the decoder fills in whatever a cut file is
-    // missing.
-    private static bool IsWhole(byte[] data, out string error) =>
-        GifFile.IsGif(data) ? GifFile.TryWalk(data, out error) : BmpFile.TryWalk(data, out error);
+    // A PNG, GIF or BMP picture walked to its end before it is decoded, since the decoder fills in whatever a cut
+    // file is missing; readable is what the decoder is given (for a PNG, a copy bounded to what its header needs).
+    private static bool IsWhole(byte[] data, out byte[] readable, out string error)
+    {
+        readable = data;
+        if (!PngFile.IsPng(data)) return GifFile.IsGif(data) ? GifFile.TryWalk(data, out error) : BmpFile.TryWalk(data, out error);
+        if (!PngFile.TryWalk(data, out var bounded, out error)) return false;
+        readable = bounded;
+        return true;
+    }
 
     // The size of a JPEG, GIF or BMP picture from the decoder's own reading of its header, so the limit holds for
     // what the decoder will allocate.

@@ -25,11 +25,6 @@ internal static class JpegFile
         var scans = 0;
         for (var at = 2; ;)
         {
-            if (at >= data.Length)
-            {
-                error = "the picture is cut short (it ends before its JPEG end marker)";
-                return false;
-            }
             // Stray bytes before a marker are passed over, as decoders do; fill bytes may stand before it too.
             var next = data[at..].IndexOf(Marker);
             if (next < 0)

@@ -11,6 +11,9 @@ namespace Varnholt.Game.Tests.Battle;
 /// </summary>
 public sealed class CheckpointSaveTests : IDisposable
 {
+    // A normal clear's next step, the next wave's call, comes half a second on.
+    private const float ClearToCallSeconds = 0.6f;
+
     private readonly string folder = Path.Combine(Path.GetTempPath(), "varnholt-checkpoint-" + Guid.NewGuid().ToString("N"));
     private readonly BattleWorld world;
 
@@ -139,9 +142,6 @@ public sealed class CheckpointSaveTests : IDisposable
         Assert.False(wave[2].isDead);
         Assert.Equal(before + 1_000, GoldAfterKill());
     }
-
-    // A normal clear's next step, the next wave's call, comes half a second on.
-    private const float ClearToCallSeconds = 0.6f;
 
     // The gold a start after a kill at this moment would read.
     private long GoldAfterKill()

@@ -101,7 +101,7 @@ public static partial class SaveKeys
     /// </summary>
     internal static bool InOneFlush(Action writes)
     {
-        var flushed = false;
+        bool flushed;
         batchDepth++;
         try
         {
